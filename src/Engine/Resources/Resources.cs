@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Steamhaven.Engine;
+
+/// <summary>A named picture of an atlas; the platform draws it, the game only refers to it.</summary>
+public sealed class Sprite
+{
+    public Sprite(string atlas, string name, Vector2 size)
+    {
+        Atlas = atlas;
+        Name = name;
+        Size = size;
+    }
+
+    public string Atlas { get; }
+    public string Name { get; }
+    /// <summary>Native size in reference pixels.</summary>
+    public Vector2 Size { get; }
+}
+
+/// <summary>
+/// Packaged resources: node templates by path (each a factory building a fresh tree), text assets
+/// from the assets folder, and sprites by atlas and name.
+/// </summary>
+public static class Resources
+{
+    static readonly Dictionary<string, Func<Node>> templates = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+
+    /// <summary>Folder holding packaged text assets; next to the executable by default.</summary>
+    public static string AssetRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public static void RegisterTemplate(string path, Func<Node> factory) => templates[path] = factory;
+    public static bool HasTemplate(string path) => templates.ContainsKey(path);
+    public static IEnumerable<string> TemplatePaths => templates.Keys;
+
+    /// <summary>Builds the template at <paramref name="path"/>; logs an error and returns null when missing.</summary>
+    public static Node? Instantiate(string path, Node? parent = null)
+    {
+        if (!templates.TryGetValue(path, out var factory))
+        {
+            Log.Error("resource not found: " + path);
+            return null;
+        }
+        return Scene.Build(() =>
+        {
+            var node = factory();
+            if (parent != null) node.SetParent(parent, false);
+            return node;
+        });
+    }
+
+    /// <summary>Text of "assets/{path}.txt", or null (with an error line) when it cannot be read.</summary>
+    public static string? LoadText(string path)
+    {
+        var file = Path.Combine(AssetRoot, path + ".txt");
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("text asset not found: " + path);
+            return null;
+        }
+    }
+
+    public static Sprite RegisterSprite(string atlas, string name, Vector2 size)
+    {
+        var sprite = new Sprite(atlas, name, size);
+        sprites["Atlas/" + atlas + "/" + name] = sprite;
+        return sprite;
+    }
+
+    /// <summary>Sprite at "Atlas/{atlas}/{name}", or null.</summary>
+    public static Sprite? LoadSprite(string path) => sprites.TryGetValue(path, out var s) ? s : null;
+
+    public static IEnumerable<Sprite> Sprites => sprites.Values;
+
+    internal static void Reset()
+    {
+        templates.Clear();
+        sprites.Clear();
+    }
+}

@@ -1,0 +1,74 @@
+using Steamhaven.Engine;
+
+namespace Steamhaven.Engine.Tests.Scene;
+
+[Collection("Engine")]
+public class LifecycleTests
+{
+    public LifecycleTests() => Runtime.Reset();
+
+    sealed class Probe : Component
+    {
+        public readonly List<string> Calls = new();
+        public string? ChildSeenInAwake;
+        protected override void Awake()
+        {
+            Calls.Add("awake");
+            ChildSeenInAwake = Node.Find("child")?.Name;
+        }
+        protected override void OnEnable() => Calls.Add("enable");
+        protected override void OnDisable() => Calls.Add("disable");
+        protected override void Start() => Calls.Add("start");
+        protected override void Update() => Calls.Add("tick");
+        protected override void LateUpdate() => Calls.Add("late");
+        protected override void OnDestroy() => Calls.Add("destroy");
+    }
+
+    [Fact]
+    public void Hooks_run_in_order_and_follow_activation()
+    {
+        var node = new Node("n");
+        var probe = node.AddComponent<Probe>();
+        Runtime.Frame(0.016f);
+        node.SetActive(false);
+        Runtime.Frame(0.016f);
+        node.SetActive(true);
+        probe.Enabled = false;
+        probe.Enabled = true;
+        node.Destroy();
+        Runtime.Frame(0.016f);
+        Assert.Equal(new[] { "awake", "enable", "start", "tick", "late", "disable", "enable", "disable", "enable", "disable", "destroy" }, probe.Calls);
+    }
+
+    [Fact]
+    public void Inactive_node_awakes_on_first_activation_and_built_trees_awake_after_construction()
+    {
+        var node = new Node("n");
+        node.SetActive(false);
+        var probe = node.AddComponent<Probe>();
+        Assert.Empty(probe.Calls);
+        node.SetActive(true);
+        Assert.Equal(new[] { "awake", "enable" }, probe.Calls);
+
+        Probe? built = null;
+        Engine.Scene.Build(() =>
+        {
+            var root = new Node("root");
+            built = root.AddComponent<Probe>();
+            new Node("child", root);
+            return root;
+        });
+        Assert.Equal("child", built!.ChildSeenInAwake);
+    }
+
+    [Fact]
+    public void Frame_clamps_game_time_and_scales_it()
+    {
+        Runtime.Frame(0.5f);
+        Assert.Equal(0.1f, GameTime.DeltaTime, 5);
+        GameTime.TimeScale = 0f;
+        Runtime.Frame(0.05f);
+        Assert.Equal(0f, GameTime.DeltaTime);
+        Assert.Equal(0.05f, GameTime.UnscaledDeltaTime, 5);
+    }
+}
