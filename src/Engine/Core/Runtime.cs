@@ -13,6 +13,7 @@ public static class Runtime
         GameTime.Reset();
         GameRandom.Seed(seed);
         Input.Reset();
+        Screen.Reset();
         Triggers.Reset();
         Navigation.Reset();
         Routines.Reset();
