@@ -1,0 +1,39 @@
+using System.Collections;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>Loads the reference tables the game needs at boot.</summary>
+public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
+{
+    /// <summary>
+    /// Stepped routine loading the units, world and house tables in that order, one step per table.
+    /// Draining it with MoveNext loads everything synchronously.
+    /// </summary>
+    public IEnumerator Init()
+    {
+        Log.Info("RefDataMgr Init Start!!!");
+        var loads = new List<IEnumerator>
+        {
+            Co_LoadGeneric(RefUnits.cacheMap),
+            Co_LoadGeneric(RefWorld.cacheMap),
+            Co_LoadGeneric(RefHouse.cacheMap),
+        };
+        for (int i = 0; i < loads.Count; i++)
+        {
+            var load = loads[i];
+            while (load.MoveNext()) yield return load.Current;
+            if (i < loads.Count - 1) yield return null;
+        }
+        Log.Info("RefDataMgr Init End!!!");
+    }
+
+    /// <summary>Loads the shop, units, world and house tables at once.</summary>
+    public void InitBasic()
+    {
+        LoadGeneric(RefShop.cacheMap);
+        LoadGeneric(RefUnits.cacheMap);
+        LoadGeneric(RefWorld.cacheMap);
+        LoadGeneric(RefHouse.cacheMap);
+    }
+}
