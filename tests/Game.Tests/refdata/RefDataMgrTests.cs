@@ -1,0 +1,155 @@
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game.Tests.Refdata;
+
+[Collection("Game")]
+public sealed class RefDataMgrTests : IDisposable
+{
+    static readonly string shippedAssets = Path.Combine(AppContext.BaseDirectory, "assets");
+    readonly string tempAssets = Path.Combine(Path.GetTempPath(), "steamhaven-refdata-" + Guid.NewGuid().ToString("N"));
+
+    public RefDataMgrTests()
+    {
+        ProcessState.ResetAll(1);
+        Log.ClearCapture();
+        Resources.AssetRoot = shippedAssets;
+    }
+
+    public void Dispose()
+    {
+        Resources.AssetRoot = shippedAssets;
+        if (Directory.Exists(tempAssets)) Directory.Delete(tempAssets, true);
+    }
+
+    static void Drain(System.Collections.IEnumerator routine)
+    {
+        while (routine.MoveNext()) { }
+    }
+
+    void UseTempAssets(string table, string text)
+    {
+        Directory.CreateDirectory(Path.Combine(tempAssets, "refdata"));
+        File.WriteAllText(Path.Combine(tempAssets, "refdata", table + ".txt"), text);
+        Resources.AssetRoot = tempAssets;
+    }
+
+    [Fact]
+    public void Init_loads_units_world_and_house_one_step_each_in_order()
+    {
+        var init = RefDataMgr.Instance.Init();
+
+        Assert.True(init.MoveNext());
+        Assert.NotEmpty(RefUnits.cacheMap);
+        Assert.Empty(RefWorld.cacheMap);
+        Assert.True(init.MoveNext());
+        Assert.NotEmpty(RefWorld.cacheMap);
+        Assert.Empty(RefHouse.cacheMap);
+        Assert.False(init.MoveNext());
+        Assert.NotEmpty(RefHouse.cacheMap);
+
+        var messages = Log.Lines.Select(l => l.Message).ToList();
+        Assert.Equal(new[]
+        {
+            "RefDataMgr Init Start!!!",
+            "LoadTable:<units> end !!! cnt:30",
+            "LoadTable:<world> end !!! cnt:1",
+            "LoadTable:<house> end !!! cnt:24",
+            "RefDataMgr Init End!!!",
+        }, messages);
+    }
+
+    [Fact]
+    public void Shipped_tables_describe_world_one_with_eight_areas_of_three_houses()
+    {
+        Drain(RefDataMgr.Instance.Init());
+
+        Assert.Empty(RefSample.Errors());
+        var world = RefWorld.GetRef(1)!;
+        Assert.Equal(1, world.Index);
+        Assert.False(string.IsNullOrEmpty(world.WorldName));
+        Assert.Equal("World_1", world.SceneName);
+
+        int expectedIndex = 1;
+        foreach (var pair in RefHouse.cacheMap)
+        {
+            var house = pair.Value;
+            int area = (expectedIndex - 1) / 3 + 1;
+            int number = (expectedIndex - 1) % 3 + 1;
+            Assert.Equal((expectedIndex, expectedIndex, number, area, 1), (pair.Key, house.Index, house.HouseID, house.AreaID, house.WorldID));
+            expectedIndex++;
+        }
+        Assert.Equal(25, expectedIndex);
+    }
+
+    [Fact]
+    public void Shipped_units_run_from_thousands_upwards()
+    {
+        Drain(RefDataMgr.Instance.Init());
+
+        Assert.True(RefUnits.cacheMap.Count >= 20);
+        int id = 0;
+        foreach (var pair in RefUnits.cacheMap)
+        {
+            Assert.Equal(id, pair.Key);
+            Assert.Equal(id, pair.Value.UnitsID);
+            Assert.False(string.IsNullOrEmpty(pair.Value.Part));
+            id++;
+        }
+        var parts = RefUnits.cacheMap.Values.Select(u => u.Part).Take(7);
+        Assert.Equal(new[] { "K", "M", "B", "T", "aa", "ab", "ac" }, parts);
+    }
+
+    [Fact]
+    public void A_missing_table_file_is_reported_and_leaves_an_empty_cache()
+    {
+        Resources.AssetRoot = tempAssets;
+
+        RefDataMgr.Instance.LoadGeneric(RefWorld.cacheMap);
+
+        Assert.Empty(RefWorld.cacheMap);
+        Assert.Contains("Failed Load_RefData from refdata/world", RefSample.Errors());
+        var messages = Log.Lines.Select(l => l.Message).ToList();
+        Assert.Equal("LoadTable:<world> start ...", messages[0]);
+        Assert.Equal("LoadTable:<world> end !!! cnt:0", messages[^1]);
+    }
+
+    [Fact]
+    public void A_missing_table_still_lets_the_boot_load_finish()
+    {
+        UseTempAssets("units", "d\nUnitsID\tPart\n0\tK\n");
+
+        Drain(RefDataMgr.Instance.Init());
+
+        Assert.Single(RefUnits.cacheMap);
+        Assert.Empty(RefWorld.cacheMap);
+        Assert.Empty(RefHouse.cacheMap);
+        Assert.Equal("RefDataMgr Init End!!!", Log.Lines[^1].Message);
+        Assert.Contains("Failed Load_RefData from refdata/house", RefSample.Errors());
+    }
+
+    [Fact]
+    public void Load_RefData_hands_over_the_text_or_nothing()
+    {
+        UseTempAssets("sample", "d\nId\n1\n");
+        string? found = "unset";
+        string? missing = "unset";
+
+        LocalAssetMgr.Instance.Load_RefData("sample", text => found = text);
+        LocalAssetMgr.Instance.Load_RefData("absent", text => missing = text);
+
+        Assert.Equal("d\nId\n1\n", found);
+        Assert.Null(missing);
+        Assert.Contains("Failed Load_RefData from refdata/absent", RefSample.Errors());
+    }
+
+    [Fact]
+    public void A_table_file_loads_through_its_record_class_name()
+    {
+        UseTempAssets("sample", RefSample.Header + "3\tpool\n");
+
+        Drain(RefDataMgr.Instance.Co_LoadGeneric(RefSample.cacheMap));
+
+        Assert.Equal("pool", RefSample.GetRef(3)!.Name);
+        Assert.Empty(RefSample.Errors());
+    }
+}
