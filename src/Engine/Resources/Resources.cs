@@ -34,21 +34,28 @@ public static class Resources
     public static bool HasTemplate(string path) => templates.ContainsKey(path);
     public static IEnumerable<string> TemplatePaths => templates.Keys;
 
+    /// <summary>The template at <paramref name="path"/>; logs an error and returns null when missing.</summary>
+    public static Func<Node>? LoadTemplate(string path)
+    {
+        if (templates.TryGetValue(path, out var factory)) return factory;
+        Log.Error("resource not found: " + path);
+        return null;
+    }
+
     /// <summary>Builds the template at <paramref name="path"/>; logs an error and returns null when missing.</summary>
     public static Node? Instantiate(string path, Node? parent = null)
     {
-        if (!templates.TryGetValue(path, out var factory))
-        {
-            Log.Error("resource not found: " + path);
-            return null;
-        }
-        return Scene.Build(() =>
-        {
-            var node = factory();
-            if (parent != null) node.SetParent(parent, false);
-            return node;
-        });
+        var factory = LoadTemplate(path);
+        return factory == null ? null : Instantiate(factory, parent);
     }
+
+    /// <summary>Builds a fresh tree from a template under <paramref name="parent"/>, awake calls after the whole tree exists.</summary>
+    public static Node Instantiate(Func<Node> template, Node? parent = null) => Scene.Build(() =>
+    {
+        var node = template();
+        if (parent != null) node.SetParent(parent, false);
+        return node;
+    });
 
     /// <summary>Text of "assets/{path}.txt", or null (with an error line) when it cannot be read.</summary>
     public static string? LoadText(string path)
