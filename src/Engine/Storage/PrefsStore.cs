@@ -33,6 +33,7 @@ public sealed class PrefsStore
     string FilePath => Path.Combine(Folder!, FileName);
     string BackupPath => FilePath + ".bak";
     string TempPath => FilePath + ".tmp";
+    string BackupTempPath => BackupPath + ".tmp";
 
     public int GetInt(string key, int defaultValue = 0) =>
         entries.TryGetValue(key, out var e) && e.Kind == PrefsKind.Int ? e.Int : defaultValue;
@@ -95,10 +96,9 @@ public sealed class PrefsStore
     void KeepBackup()
     {
         // Copied under a temporary name first so that a crash never leaves a half-copied backup.
-        var pending = BackupPath + ".tmp";
-        File.Copy(FilePath, pending, overwrite: true);
-        using (var stream = new FileStream(pending, FileMode.Open, FileAccess.ReadWrite)) stream.Flush(flushToDisk: true);
-        File.Move(pending, BackupPath, overwrite: true);
+        File.Copy(FilePath, BackupTempPath, overwrite: true);
+        using (var stream = new FileStream(BackupTempPath, FileMode.Open, FileAccess.ReadWrite)) stream.Flush(flushToDisk: true);
+        File.Move(BackupTempPath, BackupPath, overwrite: true);
     }
 
     /// <summary>
@@ -115,7 +115,7 @@ public sealed class PrefsStore
 
     void DropUnfinishedFlush()
     {
-        foreach (var path in new[] { TempPath, BackupPath + ".tmp" })
+        foreach (var path in new[] { TempPath, BackupTempPath })
         {
             if (!File.Exists(path)) continue;
             Log.Warning("prefs: removing " + path + " left by an unfinished save");
