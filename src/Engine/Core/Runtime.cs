@@ -22,6 +22,7 @@ public static class Runtime
         ParticleSystems.Reset();
         UISystem.Reset();
         Resources.Reset();
+        Prefs.Reset();
         Scene.Reset();
     }
 

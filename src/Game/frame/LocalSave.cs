@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Text.Json;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// The doorway of every record to the preference store, and the formats of every stored key:
+/// {0} world number, {1} area number (from 1), {2} house number (from 1) or machine number (from 0).
+/// </summary>
+public static class LocalSave
+{
+    public const string CUR_WORLD_ID_KEY = "CurWorldID";
+    public const string TUTORIAL_ID_KEY = "TutorialID";
+    public const string RATE_COUNT_KEY = "RateCount";
+    public const string CUR_LANGUAGE_KEY = "CurLanguage";
+    public const string GRADE_KEY = "Grade";
+    public const string BEST_SCORE_KEY = "BestScore";
+    public const string LAST_SIGNED_TIME_KEY = "LastSignedTime";
+    /// <summary>{0} is the boost type's name.</summary>
+    public const string AD_REWARD_TIME_KEY = "AD_{0}_RewardTime";
+    public const string CASH_KEY = "{0}_Cash";
+    public const string DIAMOND_KEY = "{0}_Diamond";
+    public const string WORLD_UNLOCK_KEY = "World_{0}_Unlock";
+    public const string WORLD_CUR_CASH_KEY = "World_{0}_CurCash";
+    public const string UTILITY_UNLOCK_KEY = "World_{0}_Utility_Unlock_Key";
+    public const string RECEPTION_COUNT_KEY = "World_{0}_ReceptionCount_Key";
+    public const string RECEPTION_MONEY_NUM_KEY = "World_{0}_MoneyNum";
+    public const string RECEPTION_LV_KEY = "World_{0}_Reception_LV";
+    public const string RECEPTION_CUR_CASH_KEY = "World_{0}_Reception_CurCash";
+    public const string WATER_PORTER_LV_KEY = "World_{0}_WaterPorter_LV";
+    public const string WATER_PORTER_CUR_CASH_KEY = "World_{0}_WaterPorter_CurCash";
+    public const string AREA_LV_KEY = "World_{0}_AREA_{1}_LV";
+    public const string AREA_CUR_CASH_KEY = "World_{0}_AREA_{1}_CurCash";
+    /// <summary>The service room's level (integer) and, while it is locked, its paid-in cash (text).</summary>
+    public const string AREA_ROOM_LV_KEY = "World_{0}_AREA_{1}_AREAROOM_LV";
+    public const string AREA_MONEY_NUM_KEY = "World_{0}_AREA_{1}_MONEY_NUM";
+    public const string PORTER_LV_KEY = "World_{0}_Porter_{1}_LV";
+    public const string PORTER_CUR_CASH_KEY = "World_{0}_Porter_{1}_CurCash";
+    public const string HOUSE_LV_KEY = "World_{0}_AREA_{1}_HOUSE_{2}_LV";
+    public const string HOUSE_CUR_CASH_KEY = "World_{0}_AREA_{1}_HOUSE_{2}_CurCash";
+    public const string MACHINE_PROP_NUM_KEY = "World_{0}_AREA_{1}_MACHINE_{2}_PROP_NUM";
+    public const string MACHINE_MONEY_NUM_KEY = "World_{0}_AREA_{1}_MACHINE_{2}_MONEY_NUM";
+    /// <summary>{1} is the water point number.</summary>
+    public const string WATER_COUNT_KEY = "World_{0}_TakeWaterArea_{1}_Water_Count";
+
+    /// <summary>The pattern of stored amounts: at most 15 significant digits, exponent form when needed.</summary>
+    public const string AMOUNT_FORMAT = "G15";
+
+    static readonly CultureInfo enUs = CultureInfo.GetCultureInfo("en-US");
+
+    static PrefsStore Store => Prefs.Current;
+
+    public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
+    public static int GetInt(object obj, int defaultValue) => Store.GetInt(KeyOf(obj), defaultValue);
+    public static float GetFloat(string key, float defaultValue) => Store.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue) => Store.GetString(key, defaultValue);
+
+    /// <summary>True only when the stored integer is exactly 1.</summary>
+    public static bool GetBool(string key, bool defaultValue) => Store.GetInt(key, defaultValue ? 1 : 0) == 1;
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static void SetInt(object obj, int value) => Store.SetInt(KeyOf(obj), value);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public static void SetBool(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
+
+    public static void DeleteAll() => Store.DeleteAll();
+
+    public static void SaveAll() => Store.Flush();
+
+    /// <summary>An amount stored as text (read with <paramref name="defaultValue"/> when absent), 0 when it does not parse.</summary>
+    public static double GetAmount(string key, string defaultValue) => ParseAmount(Store.GetString(key, defaultValue));
+
+    public static void SetAmount(string key, double value, string format = AMOUNT_FORMAT) =>
+        Store.SetString(key, FormatAmount(value, format));
+
+    /// <summary>A time stamp stored as decimal text, 0 when absent or when it does not parse.</summary>
+    public static long GetLong(string key) =>
+        long.TryParse(Store.GetString(key, "0"), NumberStyles.Integer, enUs, out var value) ? value : 0;
+
+    public static void SetLong(string key, long value) => Store.SetString(key, value.ToString(enUs));
+
+    /// <summary>Lenient: text that is not a finite number gives 0.</summary>
+    public static double ParseAmount(string? text) =>
+        double.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, enUs, out var value) && double.IsFinite(value)
+            ? value
+            : 0;
+
+    public static string FormatAmount(double value, string format = AMOUNT_FORMAT) => value.ToString(format, enUs);
+
+    /// <summary>A list stored as {"target": [...]}; absent, empty or unreadable text gives an empty list.</summary>
+    public static List<T> GetList<T>(string key) => Read<ListRecord<T>>(key)?.Target ?? new List<T>();
+
+    public static void SetList<T>(string key, List<T> list) =>
+        Store.SetString(key, JsonSerializer.Serialize(new ListRecord<T> { Target = list }));
+
+    /// <summary>A dictionary stored as {"keys": [...], "values": [...]}, paired up to the shorter list.</summary>
+    public static Dictionary<TKey, TValue> GetDictionary<TKey, TValue>(string key) where TKey : notnull
+    {
+        var result = new Dictionary<TKey, TValue>();
+        var record = Read<DictionaryRecord<TKey, TValue>>(key);
+        if (record?.Keys == null || record.Values == null) return result;
+        var count = Math.Min(record.Keys.Count, record.Values.Count);
+        for (var i = 0; i < count; i++) result[record.Keys[i]] = record.Values[i];
+        return result;
+    }
+
+    public static void SetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> dictionary) where TKey : notnull =>
+        Store.SetString(key, JsonSerializer.Serialize(new DictionaryRecord<TKey, TValue>
+        {
+            Keys = new List<TKey>(dictionary.Keys),
+            Values = new List<TValue>(dictionary.Values),
+        }));
+
+    static T? Read<T>(string key) where T : class
+    {
+        var text = Store.GetString(key, "");
+        if (text.Length == 0) return null;
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text);
+        }
+        catch (JsonException e)
+        {
+            Log.Error("LocalSave: the stored record under \"" + key + "\" is unreadable: " + e.Message);
+            return null;
+        }
+    }
+
+    // An enumeration value's text form is its name, so TaskType.BestScore is the key "BestScore".
+    static string KeyOf(object obj) => obj.ToString() ?? "";
+}

@@ -1,0 +1,11 @@
+namespace Steamhaven.Game;
+
+/// <summary>The game's message bus.</summary>
+public sealed class Send : BaseSend<SendType, Send>
+{
+    public static void RegisterMsg(SendType type, BroadcastCallBack callback) => Instance.BaseRegisterMsg(type, callback);
+
+    public static void UnregisterMsg(SendType type, BroadcastCallBack callback) => Instance.BaseUnregisterMsg(type, callback);
+
+    public static void SendMsg(SendType type, params object[] args) => Instance.BaseSendMsg(type, args);
+}

@@ -1,0 +1,283 @@
+using System.Text.Json;
+
+namespace Steamhaven.Engine.Tests.Storage;
+
+[Collection("Engine")]
+public sealed class PrefsStoreTests : IDisposable
+{
+    readonly TempFolder folder = new();
+
+    public PrefsStoreTests()
+    {
+        Runtime.Reset();
+        Log.ClearCapture();
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    string SavePath => folder.File("prefs.json");
+
+    PrefsStore SavedStore()
+    {
+        var store = PrefsStore.Open(folder.Path);
+        store.SetInt("lv", 3);
+        store.SetFloat("speed", 1.5f);
+        store.SetString("cash", "1234.5");
+        store.Flush();
+        return store;
+    }
+
+    [Fact]
+    public void Writes_stay_in_memory_until_a_flush()
+    {
+        var store = PrefsStore.Open(folder.Path);
+        store.SetInt("a", 1);
+
+        Assert.True(store.IsDirty);
+        Assert.Empty(folder.Names());
+
+        store.Flush();
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(new[] { "prefs.json" }, folder.Names());
+    }
+
+    [Fact]
+    public void Kinds_and_values_survive_a_flush_and_reopen()
+    {
+        var store = PrefsStore.Open(folder.Path);
+        store.SetInt("i", int.MinValue);
+        store.SetFloat("third", 1f / 3f);
+        store.SetFloat("tiny", float.Epsilon);
+        store.SetFloat("big", float.MaxValue);
+        store.SetFloat("nan", float.NaN);
+        store.SetFloat("inf", float.NegativeInfinity);
+        store.SetString("t", "Sauna \"Ödön\" ×2\n");
+        store.SetString("empty", "");
+        store.Flush();
+
+        var reopened = PrefsStore.Open(folder.Path);
+
+        Assert.Equal(int.MinValue, reopened.GetInt("i"));
+        Assert.Equal(1f / 3f, reopened.GetFloat("third"));
+        Assert.Equal(float.Epsilon, reopened.GetFloat("tiny"));
+        Assert.Equal(float.MaxValue, reopened.GetFloat("big"));
+        Assert.True(float.IsNaN(reopened.GetFloat("nan")));
+        Assert.Equal(float.NegativeInfinity, reopened.GetFloat("inf"));
+        Assert.Equal("Sauna \"Ödön\" ×2\n", reopened.GetString("t", "x"));
+        Assert.Equal(PrefsKind.Text, reopened.KindOf("empty"));
+        Assert.Equal(8, reopened.Count);
+        Assert.Empty(Log.Lines);
+    }
+
+    [Fact]
+    public void The_save_is_one_object_of_typed_entries()
+    {
+        SavedStore();
+
+        using var document = JsonDocument.Parse(File.ReadAllText(SavePath));
+        var root = document.RootElement;
+
+        Assert.Equal(3, root.GetProperty("lv").GetProperty("int").GetInt32());
+        Assert.Equal(1.5f, root.GetProperty("speed").GetProperty("float").GetSingle());
+        Assert.Equal("1234.5", root.GetProperty("cash").GetProperty("text").GetString());
+    }
+
+    [Theory]
+    [InlineData("lv")]
+    [InlineData("speed")]
+    [InlineData("cash")]
+    [InlineData("absent")]
+    public void A_read_of_another_kind_gives_the_default(string key)
+    {
+        var store = SavedStore();
+        var kind = store.KindOf(key);
+
+        Assert.Equal(kind == PrefsKind.Int ? 3 : -7, store.GetInt(key, -7));
+        Assert.Equal(kind == PrefsKind.Float ? 1.5f : -7f, store.GetFloat(key, -7f));
+        Assert.Equal(kind == PrefsKind.Text ? "1234.5" : "none", store.GetString(key, "none"));
+    }
+
+    [Fact]
+    public void Writing_a_key_replaces_its_kind_across_a_reopen()
+    {
+        var store = PrefsStore.Open(folder.Path);
+        store.SetString("room", "12.5");
+        store.Flush();
+        store.SetInt("room", 2);
+        store.Flush();
+
+        var reopened = PrefsStore.Open(folder.Path);
+
+        Assert.Equal(PrefsKind.Int, reopened.KindOf("room"));
+        Assert.Equal(2, reopened.GetInt("room"));
+        Assert.Equal("0", reopened.GetString("room", "0"));
+    }
+
+    [Fact]
+    public void Deleting_entries_is_saved()
+    {
+        var store = SavedStore();
+        store.DeleteKey("lv");
+        Assert.False(store.HasKey("lv"));
+        Assert.True(store.HasKey("cash"));
+        store.Flush();
+
+        Assert.False(PrefsStore.Open(folder.Path).HasKey("lv"));
+
+        store.DeleteAll();
+        store.Flush();
+
+        Assert.Equal(0, PrefsStore.Open(folder.Path).Count);
+    }
+
+    [Fact]
+    public void A_flush_keeps_the_previous_save_as_backup()
+    {
+        var store = SavedStore();
+        var first = File.ReadAllText(SavePath);
+        store.SetInt("lv", 4);
+        store.Flush();
+
+        Assert.Equal(first, File.ReadAllText(folder.File("prefs.json.bak")));
+        Assert.Equal(4, PrefsStore.Open(folder.Path).GetInt("lv"));
+        Assert.Equal(new[] { "prefs.json", "prefs.json.bak" }, folder.Names());
+    }
+
+    [Theory]
+    [InlineData("prefs.json.tmp")]
+    [InlineData("prefs.json.bak.tmp")]
+    public void A_half_written_file_of_an_interrupted_flush_leaves_the_save_intact(string leftover)
+    {
+        SavedStore();
+        var saved = File.ReadAllText(SavePath);
+        File.WriteAllText(folder.File(leftover), saved.Substring(0, saved.Length / 2));
+
+        var store = PrefsStore.Open(folder.Path);
+
+        Assert.Equal(3, store.GetInt("lv"));
+        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.DoesNotContain(leftover, folder.Names());
+
+        store.SetInt("lv", 5);
+        store.Flush();
+
+        Assert.Equal(5, PrefsStore.Open(folder.Path).GetInt("lv"));
+        Assert.Equal(saved, File.ReadAllText(folder.File("prefs.json.bak")));
+    }
+
+    [Fact]
+    public void A_missing_save_is_an_empty_store()
+    {
+        var store = PrefsStore.Open(folder.Path);
+
+        Assert.Equal(0, store.Count);
+        Assert.False(store.IsDirty);
+        Assert.Empty(Log.Lines);
+    }
+
+    public static TheoryData<string> Damage => new()
+    {
+        "{\"lv\": {\"int\": 3}, \"cash\": {\"te",
+        "",
+        "not json at all",
+        "[1, 2]",
+        "{\"lv\": 3}",
+        "{\"lv\": {\"bool\": true}}",
+        "{\"lv\": {\"int\": 1.5}}",
+        "{\"lv\": {\"int\": 1, \"text\": \"1\"}}",
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_save_is_kept_aside_and_the_backup_used(string garbage)
+    {
+        var store = SavedStore();
+        store.SetInt("lv", 4);
+        store.Flush();
+        File.WriteAllText(SavePath, garbage);
+
+        var recovered = PrefsStore.Open(folder.Path);
+
+        Assert.Equal(3, recovered.GetInt("lv"));
+        Assert.Equal("1234.5", recovered.GetString("cash"));
+        var error = Assert.Single(Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains(SavePath, error.Message);
+        var aside = Assert.Single(folder.Names(), n => n.StartsWith("prefs.json.damaged-", StringComparison.Ordinal));
+        Assert.Matches(@"^prefs\.json\.damaged-\d{8}T\d{6}$", aside);
+        Assert.Equal(garbage, File.ReadAllText(folder.File(aside)));
+
+        // The recovered state is saved again at once and opens cleanly.
+        Log.ClearCapture();
+        Assert.Equal(3, PrefsStore.Open(folder.Path).GetInt("lv"));
+        Assert.Empty(Log.Lines);
+    }
+
+    [Fact]
+    public void A_damaged_save_without_a_usable_backup_gives_an_empty_store()
+    {
+        File.WriteAllText(SavePath, "{\"lv\":");
+        File.WriteAllText(folder.File("prefs.json.bak"), "{{");
+
+        var store = PrefsStore.Open(folder.Path);
+
+        Assert.Equal(0, store.Count);
+        var error = Assert.Single(Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains("prefs.json.bak", error.Message);
+        Assert.Equal("{{", File.ReadAllText(folder.File("prefs.json.bak")));
+    }
+
+    [Fact]
+    public void Repeated_damage_keeps_every_damaged_file()
+    {
+        File.WriteAllText(SavePath, "first");
+        PrefsStore.Open(folder.Path);
+        File.WriteAllText(SavePath, "second");
+        PrefsStore.Open(folder.Path);
+
+        var asides = Array.FindAll(folder.Names(), n => n.StartsWith("prefs.json.damaged-", StringComparison.Ordinal));
+        Assert.Equal(2, asides.Length);
+    }
+
+    [Fact]
+    public void A_failed_flush_is_logged_and_the_store_stays_dirty()
+    {
+        var store = PrefsStore.Open(folder.File("sub"));
+        store.SetInt("a", 1);
+        File.WriteAllText(folder.File("sub"), "a file where the folder should be");
+
+        store.Flush();
+
+        Assert.True(store.IsDirty);
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("prefs.json"));
+        Assert.Equal(1, store.GetInt("a"));
+    }
+
+    [Fact]
+    public void Without_a_folder_the_store_lives_in_memory()
+    {
+        var store = Prefs.Current;
+        store.SetInt("a", 1);
+        store.Flush();
+
+        Assert.Null(store.Folder);
+        Assert.Equal(1, store.GetInt("a"));
+        Assert.True(store.IsDirty);
+
+        Runtime.Reset();
+
+        Assert.NotSame(store, Prefs.Current);
+        Assert.False(Prefs.Current.HasKey("a"));
+    }
+
+    [Fact]
+    public void Opening_a_folder_makes_its_store_current()
+    {
+        SavedStore();
+
+        var store = Prefs.Open(folder.Path);
+
+        Assert.Same(store, Prefs.Current);
+        Assert.Equal(3, Prefs.Current.GetInt("lv"));
+    }
+}
