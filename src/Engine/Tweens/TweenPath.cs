@@ -77,8 +77,6 @@ internal sealed class TweenPath
         return 0.5f * (2f * b + (c - a) * s + (2f * a - 5f * b + 4f * c - e) * s2 + (3f * b - a - 3f * c + e) * s3);
     }
 
-    internal float Length => total;
-
     /// <summary>The point at this fraction of the track's length.</summary>
     internal Vector3 PointAt(float fraction)
     {

@@ -133,6 +133,7 @@ public class RoutineTests
         Assert.False(byIterator.IsRunning);
         Assert.False(byOwner.IsRunning);
         Assert.True(other.IsRunning);
+        Assert.Equal(1, Engine.Routines.RunningCount);
     }
 
     [Fact]

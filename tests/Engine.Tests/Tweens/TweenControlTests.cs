@@ -1,3 +1,4 @@
+using System.Numerics;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Engine.Tests.Tweens;
@@ -167,6 +168,23 @@ public class TweenControlTests
         Frames(2);
         Assert.True(fresh.IsPlaying);
         Assert.Equal(2f, value, 3);
+    }
+
+    [Fact]
+    public void Value_vector_and_colour_tweens_hand_out_their_values()
+    {
+        var seen = new List<float>();
+        var vector = Vector3.Zero;
+        var color = Color.Black;
+        Engine.Tweens.Value(2f, 4f, 0.2f, seen.Add).SetEase(Ease.Linear);
+        Engine.Tweens.To(() => vector, v => vector = v, new Vector3(2, 4, 6), 0.2f).SetEase(Ease.Linear);
+        Engine.Tweens.To(() => color, c => color = c, Color.Clear with { A = 0.5f }, 0.2f).SetEase(Ease.Linear);
+        Frames(1);
+        Assert.Equal(new Vector3(1, 2, 3), vector);
+        Assert.Equal(0.75f, color.A, 4);
+        Frames(2);
+        Assert.Equal(new[] { 3f, 4f }, seen);
+        Assert.Equal(0.5f, color.A);
     }
 
     [Fact]
