@@ -39,19 +39,27 @@ public readonly struct Tween
     /// <summary>Seconds before the tween starts; its start value is taken when the delay ends.</summary>
     public Tween SetDelay(float seconds)
     {
-        if (Live is { } c && !c.Started) c.Delay = MathF.Max(0f, seconds);
+        if (Live is { } c && !c.Started && Timed(c)) c.Delay = MathF.Max(0f, seconds);
         return this;
     }
 
     /// <summary>Runs the tween <paramref name="loops"/> times (−1: forever). Sequences always restart.</summary>
     public Tween SetLoops(int loops, LoopType type = LoopType.Restart)
     {
-        if (Live is { } c && !c.Started)
+        if (Live is { } c && !c.Started && Timed(c))
         {
             c.Loops = loops < 0 ? -1 : Math.Max(1, loops);
             c.LoopType = type;
         }
         return this;
+    }
+
+    // A sequence places its children by their length when they join, so that length is fixed from then on.
+    static bool Timed(TweenCore c)
+    {
+        if (c.Parent == null) return true;
+        Log.Error("set a tween's delay and loops before it joins a sequence");
+        return false;
     }
 
     /// <summary>Runs on unscaled time, unaffected by the game's time scale.</summary>
