@@ -28,8 +28,8 @@ public class CanvasTests
         UiBuild.Image(other.Node, "cover", Vector2.Zero, new Vector2(100, 100));
 
         Assert.Equal(expected, UISystem.Raycast(Middle)?.Name);
-        Assert.Empty(main.Graphics);
-        Assert.Equal(2, nested.Graphics.Count);
+        Assert.Equal(0, main.Graphics.Length);
+        Assert.Equal(2, nested.Graphics.Length);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public class CanvasTests
         Assert.Equal(2f, panel.WorldSize.X, 4);
         Assert.Equal(1f, panel.WorldSize.Y, 4);
         Assert.Equal(new Vector3(375, 667, 0), panel.Node.Position);
-        Assert.Single(panel.Graphics);
+        Assert.Equal(1, panel.Graphics.Length);
         Assert.Null(UISystem.Raycast(Middle));
     }
 
