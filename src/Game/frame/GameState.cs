@@ -1,0 +1,11 @@
+namespace Steamhaven.Game;
+
+/// <summary>Top-level state of the application.</summary>
+public enum GameState
+{
+    None = 0,
+    Loading = 1,
+    Main = 2,
+    Battle = 3,
+    GameOver = 4,
+}
