@@ -24,8 +24,12 @@ public class BaseTakeProxy : BaseMoveProxy
 
     readonly Vector3[] path = new Vector3[3];
 
+    /// <summary>The child the node templates carry their stack at, taken when no point was set.</summary>
+    public const string ProductPointName = "ProductPoint";
+
     public override void Init()
     {
+        productPoint ??= Node.Find(ProductPointName);
         defaultParent = Node.Parent;
         Kind(CollectType.Coal);
         Kind(CollectType.Water);

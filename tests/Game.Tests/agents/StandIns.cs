@@ -29,9 +29,7 @@ static class StandIns
         var guide = new Node("guide", root);
         new Node("arrow", guide);
         new Node("Balance bikes", root);
-        var hands = new Node("hands", root) { LocalPosition = new Vector3(0f, 1f, 0.4f) };
-        var proxy = root.AddComponent<PlayerMoveProxy>();
-        proxy.productPoint = hands;
+        new Node(BaseTakeProxy.ProductPointName, root) { LocalPosition = new Vector3(0f, 1f, 0.4f) };
         return root;
     }
 }
