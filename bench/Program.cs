@@ -1,15 +1,18 @@
+using BenchmarkDotNet.Running;
+
 namespace Steamhaven.Bench;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    // dotnet run -c Release --project bench -- ui            the UI frame runner
+    // dotnet run -c Release --project bench -- --filter '*'  every BenchmarkDotNet benchmark (or pick from the menu)
+    public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "ui")
         {
             UiFrameBench.Run();
-            return 0;
+            return;
         }
-        Console.WriteLine("usage: dotnet run -c Release --project bench -- <benchmark>");
-        return 0;
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
