@@ -6,6 +6,7 @@ namespace Steamhaven.Bench.Navigation;
 /// <summary>Frames of agents walking between random blocks; arrivals are sent on at once, so the frame includes their path requests.</summary>
 [ShortRunJob]
 [MemoryDiagnoser]
+[MedianColumn]
 public class AgentStepBench
 {
     NavAgent[] agents = Array.Empty<NavAgent>();

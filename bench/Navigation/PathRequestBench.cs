@@ -7,6 +7,7 @@ namespace Steamhaven.Bench.Navigation;
 /// <summary>Path requests between random blocks of the world: A* at 0.25-unit cells and string pulling.</summary>
 [ShortRunJob]
 [MemoryDiagnoser]
+[MedianColumn]
 public class PathRequestBench
 {
     const int Pairs = 64;
