@@ -1,12 +1,180 @@
+using System.Numerics;
+
 namespace Steamhaven.Engine;
 
+/// <summary>
+/// The walkable grid of the loaded world and the agents on it. A world builder calls
+/// <see cref="Build(Node, float, float)"/> once its floors and obstacles are in place; agents move
+/// in <see cref="Step"/>, after the component ticks.
+/// </summary>
 public static partial class Navigation
 {
+    public const float DefaultCellSize = 0.2f;
+    /// <summary>How far agents' centres keep from obstacles: half the width of a slim character.</summary>
+    public const float DefaultClearance = 0.15f;
+    // Share of the overlap of two agents removed per second; light enough that a crowd yields.
+    const float SeparationRate = 10f;
+
+    static readonly List<NavAgent> agents = new();
+    static readonly List<NavSurface> surfaceScan = new();
+    static readonly List<NavObstacle> obstacleScan = new();
+    static Vector3[] pushes = new Vector3[64];
+    static PathFinder? finder;
+
+    /// <summary>The grid in use; null until a world with floors is built.</summary>
+    public static NavGrid? Grid { get; private set; }
+
+    /// <summary>Rasterises the floors and obstacles found on active nodes under <paramref name="root"/>.</summary>
+    public static NavGrid? Build(Node root, float cellSize = DefaultCellSize, float clearance = DefaultClearance)
+    {
+        surfaceScan.Clear();
+        obstacleScan.Clear();
+        Collect(root);
+        return Build(surfaceScan, obstacleScan, cellSize, clearance);
+    }
+
+    /// <summary>Rasterises the floors and obstacles of every active node in the scene.</summary>
+    public static NavGrid? Build(float cellSize = DefaultCellSize, float clearance = DefaultClearance)
+    {
+        surfaceScan.Clear();
+        obstacleScan.Clear();
+        var roots = Scene.Roots;
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
+        return Build(surfaceScan, obstacleScan, cellSize, clearance);
+    }
+
+    static void Collect(Node node)
+    {
+        if (!node.ActiveInHierarchy) return;
+        node.GetComponents(surfaceScan);
+        node.GetComponents(obstacleScan);
+        for (var i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i));
+    }
+
+    static NavGrid? Build(List<NavSurface> surfaces, List<NavObstacle> obstacles, float cellSize, float clearance)
+    {
+        if (!(cellSize > 0f))
+        {
+            Log.Error($"navigation cell size {cellSize} is not positive; using {DefaultCellSize}");
+            cellSize = DefaultCellSize;
+        }
+        clearance = MathF.Max(0f, clearance);
+        var floors = new List<OrientedBox>();
+        var blocks = new List<OrientedBox>();
+        foreach (var s in surfaces) if (s.Enabled) floors.Add(new OrientedBox(s.Node, s.Center, s.Size));
+        foreach (var o in obstacles) if (o.Enabled) blocks.Add(new OrientedBox(o.Node, o.Center, o.Size));
+        if (floors.Count == 0)
+        {
+            Log.Error("navigation grid built without any walkable surface; agents walk freely");
+            Grid = null;
+            finder = null;
+            return null;
+        }
+        Grid = new NavGrid(floors, blocks, cellSize, clearance);
+        finder = new PathFinder(Grid);
+        return Grid;
+    }
+
+    /// <summary>
+    /// Corners of a walk between two points, the first being the start moved onto the grid.
+    /// A goal off the walkable cells is replaced by the nearest reachable point; false when the
+    /// goal lies on cells the start cannot reach.
+    /// </summary>
+    public static bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners)
+    {
+        if (finder != null) return finder.Find(from, to, corners);
+        corners.Clear();
+        corners.Add(from);
+        corners.Add(to);
+        return true;
+    }
+
+    /// <summary>The walkable point nearest to <paramref name="position"/>; false when there is none or no grid.</summary>
+    public static bool SamplePosition(Vector3 position, out Vector3 onGrid)
+    {
+        if (Grid != null) return Grid.TryNearestPoint(position, out onGrid);
+        onGrid = position;
+        return false;
+    }
+
+    internal static bool PlaceOnGrid(Vector3 position, out Vector3 point)
+    {
+        if (Grid == null)
+        {
+            point = position;
+            return true;
+        }
+        return Grid.TryNearestPoint(position, out point);
+    }
+
+    internal static void Add(NavAgent agent)
+    {
+        if (agent.Registered) return;
+        agent.Registered = true;
+        agents.Add(agent);
+    }
+
+    internal static void Remove(NavAgent agent)
+    {
+        if (!agent.Registered) return;
+        agent.Registered = false;
+        agents.Remove(agent);
+    }
+
     internal static void Step()
     {
+        var dt = GameTime.DeltaTime;
+        if (dt <= 0f || agents.Count == 0) return;
+        var grid = Grid;
+        for (var i = 0; i < agents.Count; i++) agents[i].Move(grid, dt);
+        Separate(grid, dt);
+        for (var i = 0; i < agents.Count; i++) agents[i].Finish(grid, dt);
+    }
+
+    /// <summary>Pushes overlapping agents apart on the ground, each by half the shared overlap times the rate.</summary>
+    static void Separate(NavGrid? grid, float dt)
+    {
+        var count = agents.Count;
+        if (pushes.Length < count) pushes = new Vector3[Math.Max(count, pushes.Length * 2)];
+        Array.Clear(pushes, 0, count);
+        var share = 0.5f * MathF.Min(1f, SeparationRate * dt);
+        for (var i = 0; i < count; i++)
+        {
+            var a = agents[i].Node.Position;
+            var ra = agents[i].Radius;
+            for (var j = i + 1; j < count; j++)
+            {
+                var b = agents[j].Node.Position;
+                var reach = ra + agents[j].Radius;
+                var dx = b.X - a.X;
+                var dz = b.Z - a.Z;
+                var d2 = dx * dx + dz * dz;
+                if (d2 >= reach * reach) continue;
+                var d = MathF.Sqrt(d2);
+                Vector3 away;
+                if (d > 1e-5f) away = new Vector3(dx / d, 0f, dz / d);
+                else away = Vector3.UnitX; // exactly on top of each other: split along x
+                var push = away * ((reach - d) * share);
+                pushes[i] -= push;
+                pushes[j] += push;
+            }
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var p = pushes[i];
+            if (p.X == 0f && p.Z == 0f) continue;
+            var node = agents[i].Node;
+            var pos = node.Position;
+            node.Position = grid != null ? grid.Slide(pos, p.X, p.Z) : pos + p;
+        }
     }
 
     internal static void Reset()
     {
+        agents.Clear();
+        surfaceScan.Clear();
+        obstacleScan.Clear();
+        Grid = null;
+        finder = null;
     }
 }

@@ -1,0 +1,221 @@
+using System.Numerics;
+
+namespace Steamhaven.Engine;
+
+/// <summary>
+/// A character that walks on the navigation grid: along a path to a destination, or by a velocity
+/// set directly each frame. It moves in <see cref="Navigation"/>'s step, after the component ticks,
+/// and stays on walkable cells, its height following the floor. Without a built grid the whole
+/// plane is open and the agent walks straight to its destination.
+/// </summary>
+public sealed class NavAgent : Component
+{
+    // Within this ground distance of a corner the agent heads for the next one.
+    const float CornerReach = 0.05f;
+    // After losing sight of its next corner an agent plans again, at most this often.
+    const float ReplanInterval = 0.5f;
+
+    readonly List<Vector3> corners = new();
+    int nextCorner;
+    Vector3 velocity;
+    Vector3 forcedVelocity;
+    bool velocityForced;
+    float replanWait;
+
+    internal bool Registered;
+    internal Vector3 StepStart;
+    internal Vector3 Heading;
+
+    public float Speed { get; set; } = 3.5f;
+    /// <summary>Degrees per second.</summary>
+    public float AngularSpeed { get; set; } = 120f;
+    public float Acceleration { get; set; } = 8f;
+    public float Radius { get; set; } = 0.5f;
+    public float StoppingDistance { get; set; }
+    /// <summary>Whether the agent turns its node toward the way it moves.</summary>
+    public bool UpdateRotation { get; set; } = true;
+    /// <summary>Holds the agent still on its path; the path is kept.</summary>
+    public bool IsStopped { get; set; }
+
+    /// <summary>The point the agent walks to: the one asked for, moved onto the grid when it lay off it.</summary>
+    public Vector3 Destination { get; private set; }
+    public bool HasPath => corners.Count > 0;
+    /// <summary>Paths are planned at once, so none is ever waiting.</summary>
+    public bool PathPending => false;
+    /// <summary>The planned path from where it started to the destination.</summary>
+    public IReadOnlyList<Vector3> PathCorners => corners;
+    /// <summary>The corner the agent is heading for; its own position without a path.</summary>
+    public Vector3 SteeringTarget => HasPath ? corners[nextCorner] : Node.Position;
+
+    /// <summary>Distance left along the path; 0 without a path.</summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            if (!HasPath) return 0f;
+            var d = Vector3.Distance(Node.Position, corners[nextCorner]);
+            for (var i = nextCorner + 1; i < corners.Count; i++) d += Vector3.Distance(corners[i - 1], corners[i]);
+            return d;
+        }
+    }
+
+    /// <summary>
+    /// The agent's motion over the last step. Setting it moves the agent at that velocity in the
+    /// coming step instead of following its path; it keeps to walkable cells, sliding along edges.
+    /// </summary>
+    public Vector3 Velocity
+    {
+        get => velocity;
+        set
+        {
+            velocity = value;
+            forcedVelocity = value;
+            velocityForced = true;
+        }
+    }
+
+    /// <summary>Plans a path to <paramref name="target"/>. False, with the agent left standing, when it cannot be reached.</summary>
+    public bool SetDestination(Vector3 target)
+    {
+        Destination = target;
+        if (!IsActiveAndEnabled)
+        {
+            Log.Warning($"agent on '{Node.Name}' was given a destination while it is not active and enabled");
+            return false;
+        }
+        return Plan(target);
+    }
+
+    bool Plan(Vector3 target)
+    {
+        nextCorner = 0;
+        if (!Navigation.FindPath(Node.Position, target, corners))
+        {
+            corners.Clear();
+            return false;
+        }
+        Destination = corners[^1];
+        nextCorner = corners.Count > 1 ? 1 : 0;
+        replanWait = 0f;
+        return true;
+    }
+
+    /// <summary>Drops the path; the agent comes to rest.</summary>
+    public void ResetPath()
+    {
+        corners.Clear();
+        nextCorner = 0;
+    }
+
+    /// <summary>Places the agent at once (on the nearest walkable point), dropping its path and motion.</summary>
+    public bool Warp(Vector3 position)
+    {
+        var placed = Navigation.PlaceOnGrid(position, out var point);
+        Node.Position = point;
+        ResetPath();
+        velocity = Vector3.Zero;
+        velocityForced = false;
+        return placed;
+    }
+
+    protected internal override void OnEnable() => Navigation.Add(this);
+
+    protected internal override void OnDisable()
+    {
+        Navigation.Remove(this);
+        ResetPath();
+        velocity = Vector3.Zero;
+        velocityForced = false;
+    }
+
+    /// <summary>First half of a step: path following or the set velocity, kept on the grid.</summary>
+    internal void Move(NavGrid? grid, float dt)
+    {
+        var pos = Node.Position;
+        if (grid != null && !grid.IsWalkable(pos) && grid.TryNearestPoint(pos, out var onGrid)) pos = onGrid;
+        StepStart = pos;
+        Heading = Vector3.Zero;
+        Vector3 delta;
+        if (velocityForced)
+        {
+            velocityForced = false;
+            velocity = forcedVelocity;
+            Heading = forcedVelocity;
+            delta = forcedVelocity * dt;
+        }
+        else if (HasPath && !IsStopped)
+        {
+            delta = FollowPath(grid, pos, dt);
+        }
+        else
+        {
+            velocity = MoveTowards(velocity, Vector3.Zero, Acceleration * dt);
+            delta = velocity * dt;
+        }
+        Node.Position = grid != null ? grid.Slide(pos, delta.X, delta.Z) : pos + delta;
+    }
+
+    Vector3 FollowPath(NavGrid? grid, Vector3 pos, float dt)
+    {
+        var reach = MathF.Max(CornerReach, velocity.Length() * dt);
+        while (nextCorner < corners.Count - 1 && Ground(corners[nextCorner] - pos).Length() <= reach) nextCorner++;
+
+        replanWait -= dt;
+        if (grid != null && replanWait <= 0f && !grid.LineOfSight(pos, corners[nextCorner]))
+        {
+            // Pushed out of sight of the next corner: plan again from here.
+            replanWait = ReplanInterval;
+            var destination = Destination;
+            if (!Navigation.FindPath(pos, destination, corners)) { ResetPath(); return Vector3.Zero; }
+            nextCorner = corners.Count > 1 ? 1 : 0;
+        }
+
+        var remaining = Vector3.Distance(pos, corners[nextCorner]);
+        for (var i = nextCorner + 1; i < corners.Count; i++) remaining += Vector3.Distance(corners[i - 1], corners[i]);
+        var left = remaining - StoppingDistance;
+        if (left <= 1e-3f)
+        {
+            velocity = Vector3.Zero;
+            return Vector3.Zero;
+        }
+
+        var toCorner = corners[nextCorner] - pos;
+        if (grid != null) toCorner = Ground(toCorner);
+        var distance = toCorner.Length();
+        var direction = distance > 1e-6f ? toCorner / distance : Vector3.Zero;
+        // Brake so as to come to rest where the path ends, short of it by the stopping distance.
+        var speed = MathF.Min(Speed, MathF.Sqrt(2f * Acceleration * left));
+        var desired = direction * speed;
+        Heading = desired;
+        velocity = MoveTowards(velocity, desired, Acceleration * dt);
+        var delta = velocity * dt;
+        var step = delta.Length();
+        if (nextCorner == corners.Count - 1 && step > left)
+        {
+            delta = direction * left;
+        }
+        return delta;
+    }
+
+    /// <summary>Second half of a step, after agents were pushed apart: the velocity actually walked, and facing.</summary>
+    internal void Finish(NavGrid? grid, float dt)
+    {
+        var pos = Node.Position;
+        var moved = pos - StepStart;
+        if (grid != null) moved = Ground(moved);
+        velocity = moved / dt;
+        if (!UpdateRotation) return;
+        var look = Ground(Heading);
+        if (look.LengthSquared() < 1e-8f) return;
+        Node.Rotation = Euler.RotateTowards(Node.Rotation, Euler.LookRotation(look), AngularSpeed * dt);
+    }
+
+    static Vector3 Ground(Vector3 v) => new(v.X, 0f, v.Z);
+
+    static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxStep)
+    {
+        var d = target - current;
+        var len = d.Length();
+        return len <= maxStep || len < 1e-9f ? target : current + d / len * maxStep;
+    }
+}
