@@ -8,7 +8,7 @@ namespace Steamhaven.Game;
 /// its four level looks, the two water points north of it, the entry and exit changing rooms,
 /// the water porter's station, the spawn point and the blocked tip.
 /// </summary>
-internal static class ReceptionBuilder
+public static class ReceptionBuilder
 {
     public const int Levels = 4;
 
@@ -22,7 +22,7 @@ internal static class ReceptionBuilder
         Palette.Curtain, new("CurtainBlue", Color.FromRgb(70, 110, 190)), new("CurtainGreen", Color.FromRgb(60, 150, 110)), new("CurtainPurple", Color.FromRgb(140, 70, 170)),
     };
 
-    public static Node Build(Node parent, ReceptionLayout layout)
+    internal static Node Build(Node parent, ReceptionLayout layout)
     {
         var reception = Prims.Empty("ReceptionArea", parent, Vector3.Zero);
         var desk = layout.Desk;

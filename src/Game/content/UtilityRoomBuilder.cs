@@ -9,14 +9,14 @@ namespace Steamhaven.Game;
 /// "CokeArea", each with the node new items are made under ("Spawn", the room's `parentTrList`
 /// in the order coal, water, toilet paper, cola).
 /// </summary>
-internal static class UtilityRoomBuilder
+public static class UtilityRoomBuilder
 {
     public static readonly string[] ItemParents =
     {
         "Unlock/CoalArea/Spawn", "Unlock/WaterArea/Spawn", "Unlock/ToiletPaper/Spawn", "Unlock/CokeArea/Spawn",
     };
 
-    public static Node Build(Node parent, UtilityRoomLayout layout)
+    internal static Node Build(Node parent, UtilityRoomLayout layout)
     {
         var deviceRoom = Prims.Empty("DeviceRoom", parent, Vector3.Zero);
         var room = Prims.Empty("UtilityRoom", deviceRoom, Vector3.Zero);
