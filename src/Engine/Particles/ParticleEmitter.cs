@@ -146,33 +146,49 @@ public sealed class ParticleEmitter : Component
         }
     }
 
+    // Walks the frame through the cycle, wrapping into the next one when looping, so that
+    // bursts at the start of a cycle fire every time.
     void Emission(float dt)
     {
-        var duration = Duration > 0f ? Duration : 0f;
-        var prev = cycleTime;
-        var now = prev + dt;
-        var count = 0;
-        for (var i = 0; i < bursts.Count; i++)
+        var duration = Duration;
+        var remaining = dt;
+        for (var cycles = 0; cycles < MaxCyclesPerStep; cycles++)
         {
-            var t = bursts[i].Time;
-            if (t >= prev && t < now && t <= duration) count += bursts[i].Count;
-        }
-        var emitTime = Math.Min(now, duration) - prev;
-        if (emitTime > 0f) emitDebt += EmissionRate * emitTime;
-        // Float steps such as 1/60 sum a hair short of whole numbers; the tolerance keeps counts exact.
-        var fromRate = (int)(emitDebt + 1e-3f);
-        emitDebt -= fromRate;
-        Emit(count + fromRate);
+            var prev = cycleTime;
+            var end = prev + remaining;
+            var spanEnd = Math.Min(end, duration);
+            var reachedEnd = end >= duration;
+            var count = 0;
+            for (var i = 0; i < bursts.Count; i++)
+            {
+                var t = bursts[i].Time;
+                if (t >= prev && (t < spanEnd || (reachedEnd && !Looping && t <= duration))) count += bursts[i].Count;
+            }
+            if (spanEnd > prev) emitDebt += EmissionRate * (spanEnd - prev);
+            // Float steps such as 1/60 sum a hair short of whole numbers; the tolerance keeps counts exact.
+            var fromRate = (int)(emitDebt + 1e-3f);
+            emitDebt -= fromRate;
+            Emit(count + fromRate);
 
-        cycleTime = now;
-        if (now < duration) return;
-        if (Looping && duration > 0f)
-        {
-            cycleTime = now - duration;
-            return;
+            if (!reachedEnd)
+            {
+                cycleTime = end;
+                return;
+            }
+            if (!Looping || duration <= 0f)
+            {
+                emitting = false;
+                return;
+            }
+            remaining = end - duration;
+            cycleTime = 0f;
+            if (remaining <= 0f) return;
         }
-        emitting = false;
+        // The rest of a frame far longer than a short looping cycle is dropped; the emitter goes on.
     }
+
+    // A frame far longer than a short looping cycle runs at most this many cycles.
+    const int MaxCyclesPerStep = 8;
 
     void Spawn(Matrix4x4 toWorld, Quaternion rotation)
     {

@@ -66,6 +66,7 @@ public sealed class Node
         else
         {
             for (var i = 0; i < components.Count; i++) components[i].NodeDeactivated();
+            Routines.NodeDeactivated(this);
         }
         for (var i = 0; i < children.Count; i++) children[i].RefreshActive();
     }
