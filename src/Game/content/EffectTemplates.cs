@@ -42,8 +42,9 @@ public static class EffectTemplates
     /// <summary>One flying coin of the interface: its picture is the child "imgIcon".</summary>
     static Node BuildFlyingCoin()
     {
-        var node = new Node("FxFly");
-        new Node("imgIcon", node);
+        var node = UiBuilder.Rect("FxFly", null, UiBuilder.Centre, Vector2.Zero, new Vector2(56f, 56f));
+        var icon = UiBuilder.Rect("imgIcon", node, UiBuilder.Centre, Vector2.Zero, new Vector2(56f, 56f));
+        UiBuilder.Image(icon, Color.White, "coin_37");
         return node;
     }
 
@@ -53,7 +54,15 @@ public static class EffectTemplates
         var node = new Node("coinCount");
         var animator = node.AddComponent<Animator>();
         animator.Controller = EarnAnimation;
-        new Node(EarnText, node) { LocalPosition = new Vector3(0f, 0.2f, 0f) };
+        // A small world-space canvas: 100 interface units to the metre.
+        var canvas = node.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.Rect.SizeDelta = new Vector2(200f, 80f);
+        node.LocalScale = new Vector3(0.01f);
+        var text = UiBuilder.Stretch(EarnText, node);
+        text.LocalPosition = new Vector3(0f, 20f, 0f);
+        text.Layer = node.Layer;
+        UiBuilder.Label(text, "+5", 56, Palette.Money.Color);
         return node;
     }
 
