@@ -1,0 +1,177 @@
+using Raylib_cs;
+using Steamhaven.Engine;
+using Steamhaven.Platform.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Steamhaven.Platform;
+
+/// <summary>
+/// The desktop window: opens it, feeds the engine's input and screen size, draws the scene and the
+/// canvases, remembers its size and position. One per process (Raylib has a single window).
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    readonly WindowOptions options;
+    readonly SceneRenderer scene;
+    // Last windowed placement; kept as plain numbers so that tracking it allocates nothing.
+    int placeX, placeY, placeWidth, placeHeight;
+    bool focused = true;
+    bool disposed;
+    int appliedFrameRate;
+
+    public DesktopWindow(WindowOptions options)
+    {
+        this.options = options;
+        var saved = options.StateFolder != null && !options.IgnoreSavedPlacement ? WindowPlacement.Load(options.StateFolder) : null;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        InitWindow(saved?.Width ?? options.Width, saved?.Height ?? options.Height, options.Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        if (saved != null && IsOnAMonitor(saved)) SetWindowPosition(saved.X, saved.Y);
+        SetWindowMinSize(180, 320);
+        // Escape belongs to the game (it closes windows), not to Raylib.
+        SetExitKey(KeyboardKey.Null);
+        ApplyFrameRate();
+        Screen.RefreshRate = Math.Max(1, GetMonitorRefreshRate(GetCurrentMonitor()));
+        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        RememberPlacement();
+        scene = new SceneRenderer();
+    }
+
+    /// <summary>True once the user asked to close the window.</summary>
+    public bool ShouldClose { get; private set; }
+
+    public bool IsFocused => focused;
+
+    /// <summary>Raised from <see cref="PumpInput"/> when the window gains (true) or loses (false) focus.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Raised once from <see cref="PumpInput"/> when the user closes the window.</summary>
+    public event Action? CloseRequested;
+
+    /// <summary>Seconds the last frame took, as measured by Raylib.</summary>
+    public float FrameDelta => GetFrameTime();
+
+    /// <summary>Mesh draw calls of the last rendered frame.</summary>
+    public int MeshDrawCalls => scene.MeshDrawCalls;
+
+    /// <summary>Height of the ground the shadow discs lie on.</summary>
+    public float ShadowGround
+    {
+        get => scene.Shadows.GroundHeight;
+        set => scene.Shadows.GroundHeight = value;
+    }
+
+    /// <summary>Feeds this frame's window events to the engine: keys, the pointer, size, focus, close.</summary>
+    public void PumpInput()
+    {
+        if (!ShouldClose && WindowShouldClose())
+        {
+            ShouldClose = true;
+            CloseRequested?.Invoke();
+        }
+        if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreenMode();
+        var nowFocused = IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            if (!focused) InputPump.ReleaseAll();
+            FocusChanged?.Invoke(focused);
+        }
+        InputPump.Pump();
+        if (IsWindowResized()) Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        RememberPlacement();
+        ApplyFrameRate();
+    }
+
+    /// <summary>Draws the current state of the scene and presents it.</summary>
+    public void Render()
+    {
+        BeginDrawing();
+        DrawFrame();
+        EndDrawing();
+    }
+
+    /// <summary>
+    /// Writes a PNG of the current state, drawn exactly as the last frame was. Returns false (and logs
+    /// why) when the file cannot be written.
+    /// </summary>
+    public bool SaveScreenshot(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error("screenshot not written, bad path " + path + ": " + e.Message);
+            return false;
+        }
+        BeginDrawing();
+        DrawFrame();
+        Rlgl.DrawRenderBatchActive();
+        // Read the back buffer before it is presented: after the swap its contents are undefined.
+        var image = LoadImageFromScreen();
+        EndDrawing();
+        var ok = ExportImage(image, full);
+        UnloadImage(image);
+        if (!ok) Log.Error("screenshot not written: " + full);
+        return ok;
+    }
+
+    void DrawFrame()
+    {
+        scene.Prepare();
+        scene.Draw(null);
+    }
+
+    void ToggleFullscreenMode()
+    {
+        if (!IsWindowState(ConfigFlags.BorderlessWindowMode)) RememberPlacement();
+        ToggleBorderlessWindowed();
+        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+    }
+
+    void ApplyFrameRate()
+    {
+        var fps = Math.Clamp(GameTime.TargetFrameRate <= 0 ? 60 : GameTime.TargetFrameRate, 1, 60);
+        if (fps == appliedFrameRate) return;
+        appliedFrameRate = fps;
+        SetTargetFPS(fps);
+    }
+
+    void RememberPlacement()
+    {
+        if (IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowMinimized() || IsWindowFullscreen()) return;
+        var pos = GetWindowPosition();
+        placeX = (int)pos.X;
+        placeY = (int)pos.Y;
+        placeWidth = GetScreenWidth();
+        placeHeight = GetScreenHeight();
+    }
+
+    static bool IsOnAMonitor(WindowPlacement p)
+    {
+        for (var m = 0; m < GetMonitorCount(); m++)
+        {
+            var origin = GetMonitorPosition(m);
+            var w = GetMonitorWidth(m);
+            var h = GetMonitorHeight(m);
+            // The title bar's corner must be reachable, or the window would be lost off-screen.
+            if (p.X + 40 >= origin.X && p.X + 40 < origin.X + w && p.Y >= origin.Y && p.Y + 20 < origin.Y + h) return true;
+        }
+        return false;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (options.StateFolder != null && placeWidth > 0) new WindowPlacement(placeX, placeY, placeWidth, placeHeight).Save(options.StateFolder);
+        scene.Dispose();
+        CloseWindow();
+    }
+}
