@@ -38,24 +38,39 @@ sealed class Painter
     public void Fill(Shape shape, Paint paint)
     {
         var scale = 1f / width;
-        for (var y = 0; y < height; y++)
+        // Shapes are distance bounds, so a block whose centre lies farther out than its half diagonal is skipped whole.
+        var skip = (Block * 0.75f + 1f) * scale;
+        for (var by = 0; by < height; by += Block)
         {
-            for (var x = 0; x < width; x++)
+            for (var bx = 0; bx < width; bx += Block)
             {
-                var p = new Vector2((x + 0.5f) * scale, (y + 0.5f) * scale);
-                var coverage = Math.Clamp(0.5f - shape(p) * width, 0f, 1f);
-                if (coverage <= 0f) continue;
-                var src = paint(p);
-                var a = src.W * coverage;
-                ref var dst = ref pixels[(top + y) * stride + left + x];
-                var outA = a + dst.W * (1 - a);
-                // Straight alpha; an empty pixel takes the colour so filtered edges do not darken.
-                var rgb = outA <= 1e-6f ? new Vector3(src.X, src.Y, src.Z)
-                    : (new Vector3(src.X, src.Y, src.Z) * a + new Vector3(dst.X, dst.Y, dst.Z) * dst.W * (1 - a)) / outA;
-                if (dst.W <= 0f) rgb = new Vector3(src.X, src.Y, src.Z);
-                dst = new Vector4(rgb, outA);
+                var centre = new Vector2((bx + Block * 0.5f) * scale, (by + Block * 0.5f) * scale);
+                if (shape(centre) > skip) continue;
+                var yEnd = Math.Min(by + Block, height);
+                var xEnd = Math.Min(bx + Block, width);
+                for (var y = by; y < yEnd; y++)
+                {
+                    for (var x = bx; x < xEnd; x++) Blend(shape, paint, x, y, scale);
+                }
             }
         }
+    }
+
+    const int Block = 8;
+
+    void Blend(Shape shape, Paint paint, int x, int y, float scale)
+    {
+        var p = new Vector2((x + 0.5f) * scale, (y + 0.5f) * scale);
+        var coverage = Math.Clamp(0.5f - shape(p) * width, 0f, 1f);
+        if (coverage <= 0f) return;
+        var src = paint(p);
+        var a = src.W * coverage;
+        ref var dst = ref pixels[(top + y) * stride + left + x];
+        var outA = a + dst.W * (1 - a);
+        var srcRgb = new Vector3(src.X, src.Y, src.Z);
+        // Straight alpha; an empty pixel takes the colour so filtered edges do not darken.
+        var rgb = dst.W <= 0f || outA <= 1e-6f ? srcRgb : (srcRgb * a + new Vector3(dst.X, dst.Y, dst.Z) * dst.W * (1 - a)) / outA;
+        dst = new Vector4(rgb, outA);
     }
 
     // ---- shapes ----
@@ -86,7 +101,7 @@ sealed class Painter
         return Vector2.Distance(p, a + ab * t) - r;
     }
 
-    /// <summary>A convex polygon, corners in either winding.</summary>
+    /// <summary>A convex polygon, corners in either winding; exact outside so that outlines keep round corners.</summary>
     public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> corners)
     {
         var area = 0f;
@@ -97,7 +112,8 @@ sealed class Painter
             area += a.X * b.Y - b.X * a.Y;
         }
         var sign = area > 0 ? 1f : -1f;
-        var d = float.MinValue;
+        var inside = float.MinValue;
+        var outside = float.MaxValue;
         for (var i = 0; i < corners.Length; i++)
         {
             var a = corners[i];
@@ -105,9 +121,10 @@ sealed class Painter
             var edge = Vector2.Normalize(b - a);
             // Outward normal of edge a→b for the polygon's winding (y points down).
             var normal = new Vector2(edge.Y, -edge.X) * sign;
-            d = MathF.Max(d, Vector2.Dot(p - a, normal));
+            inside = MathF.Max(inside, Vector2.Dot(p - a, normal));
+            outside = MathF.Min(outside, Segment(p, a, b, 0f));
         }
-        return d;
+        return inside <= 0f ? inside : outside;
     }
 
     public static Vector4 Rgb(byte r, byte g, byte b, float a = 1f) => new(r / 255f, g / 255f, b / 255f, a);
