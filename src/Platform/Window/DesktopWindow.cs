@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Steamhaven.Engine;
 using Steamhaven.Platform.Rendering;
@@ -11,6 +12,47 @@ namespace Steamhaven.Platform;
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
+    /// <summary>
+    /// Opens the window and runs it: every frame feeds input, calls <paramref name="frame"/> with the
+    /// frame's seconds, and draws. Ends when the window is closed, <paramref name="shouldStop"/> answers
+    /// true, the process gets SIGTERM or Ctrl+C, or <see cref="WindowOptions.Frames"/> frames have run
+    /// (writing the screenshot, if asked, of the last one). <paramref name="focusChanged"/> hears focus
+    /// changes (false: lost), so the caller can flush what it keeps; after the return the window is closed.
+    /// Returns 0, or 1 when the screenshot could not be written.
+    /// </summary>
+    public static int Run(WindowOptions options, Action<float> frame, Func<bool> shouldStop, Action<bool>? focusChanged = null)
+    {
+        var stop = false;
+        void OnSignal(PosixSignalContext context)
+        {
+            // Leave the loop and close normally instead of dying mid-frame.
+            context.Cancel = true;
+            stop = true;
+        }
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var window = new DesktopWindow(options);
+        if (focusChanged != null) window.FocusChanged += focusChanged;
+        var result = 0;
+        for (var n = 1; ; n++)
+        {
+            window.PumpInput();
+            if (window.ShouldClose || stop || shouldStop()) break;
+            frame(options.FixedDelta > 0 ? options.FixedDelta : window.FrameDelta);
+            var last = options.Frames > 0 && n >= options.Frames;
+            if (last && options.ScreenshotPath != null)
+            {
+                if (!window.SaveScreenshot(options.ScreenshotPath)) result = 1;
+            }
+            else
+            {
+                window.Render();
+            }
+            if (last) break;
+        }
+        return result;
+    }
+
     readonly WindowOptions options;
     readonly SceneRenderer scene;
     // Last windowed placement; kept as plain numbers so that tracking it allocates nothing.
@@ -32,8 +74,6 @@ public sealed class DesktopWindow : IDisposable
         // Escape belongs to the game (it closes windows), not to Raylib.
         SetExitKey(KeyboardKey.Null);
         ApplyFrameRate();
-        Screen.RefreshRate = Math.Max(1, GetMonitorRefreshRate(GetCurrentMonitor()));
-        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         RememberPlacement();
         scene = new SceneRenderer();
     }
@@ -45,9 +85,6 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>Raised from <see cref="PumpInput"/> when the window gains (true) or loses (false) focus.</summary>
     public event Action<bool>? FocusChanged;
-
-    /// <summary>Raised once from <see cref="PumpInput"/> when the user closes the window.</summary>
-    public event Action? CloseRequested;
 
     /// <summary>Seconds the last frame took, as measured by Raylib.</summary>
     public float FrameDelta => GetFrameTime();
@@ -65,11 +102,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Feeds this frame's window events to the engine: keys, the pointer, size, focus, close.</summary>
     public void PumpInput()
     {
-        if (!ShouldClose && WindowShouldClose())
-        {
-            ShouldClose = true;
-            CloseRequested?.Invoke();
-        }
+        if (WindowShouldClose()) ShouldClose = true;
         if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreenMode();
         var nowFocused = IsWindowFocused();
         if (nowFocused != focused)
@@ -79,7 +112,11 @@ public sealed class DesktopWindow : IDisposable
             FocusChanged?.Invoke(focused);
         }
         InputPump.Pump();
-        if (IsWindowResized()) Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        // Every frame, not only on resize: an engine reset puts the default size back.
+        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        // Xvfb and some drivers report 0 Hz; the game caps its frame rate by this, so assume 60.
+        var hz = GetMonitorRefreshRate(GetCurrentMonitor());
+        Screen.RefreshRate = hz > 0 ? hz : 60;
         RememberPlacement();
         ApplyFrameRate();
     }

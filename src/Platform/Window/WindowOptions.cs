@@ -1,6 +1,6 @@
 namespace Steamhaven.Platform;
 
-/// <summary>How the desktop window opens.</summary>
+/// <summary>How the desktop window opens and how long <see cref="DesktopWindow.Run"/> runs.</summary>
 public sealed class WindowOptions
 {
     public string Title { get; init; } = "Steamhaven";
@@ -10,4 +10,10 @@ public sealed class WindowOptions
     public string? StateFolder { get; init; }
     /// <summary>Ignore the remembered size and position (screenshots and benchmarks want the default).</summary>
     public bool IgnoreSavedPlacement { get; init; }
+    /// <summary>Stop after this many frames; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+    /// <summary>With <see cref="Frames"/>: write a PNG of the last frame here.</summary>
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Seconds passed to every frame instead of the measured frame time; 0 measures.</summary>
+    public float FixedDelta { get; init; }
 }

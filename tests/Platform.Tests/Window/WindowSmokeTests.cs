@@ -1,0 +1,56 @@
+using System.Numerics;
+using Raylib_cs;
+using Steamhaven.Engine;
+using Xunit.Abstractions;
+
+namespace Steamhaven.Platform.Tests.Window;
+
+[Collection("Window")]
+public class WindowSmokeTests(ITestOutputHelper output)
+{
+    static bool HasDisplay(out string reason)
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            reason = "";
+            return true;
+        }
+        reason = "skipped: no display (neither DISPLAY nor WAYLAND_DISPLAY is set); run under xvfb-run -a";
+        return false;
+    }
+
+    [Fact]
+    public void The_window_draws_the_scene_into_its_screenshot()
+    {
+        if (!HasDisplay(out var reason))
+        {
+            output.WriteLine(reason);
+            return;
+        }
+        var folder = Directory.CreateTempSubdirectory("steamhaven-window-");
+        var shot = Path.Combine(folder.FullName, "shot.png");
+        try
+        {
+            Runtime.Reset();
+            DemoScene.Build();
+            var frames = 0;
+            var code = DesktopWindow.Run(
+                new WindowOptions { Frames = 60, ScreenshotPath = shot, FixedDelta = 1f / 60, StateFolder = folder.FullName, IgnoreSavedPlacement = true },
+                dt => { Runtime.Frame(dt); frames++; },
+                () => false);
+
+            Assert.Equal(0, code);
+            Assert.Equal(60, frames);
+            var colors = Screenshot.Read(shot, out var width, out var height);
+            Assert.Equal((Screen.DefaultWidth, Screen.DefaultHeight), (width, height));
+            Assert.True(Screenshot.DistinctColors(colors) > 200, "the picture is nearly flat");
+            // The placement is remembered for the next start.
+            Assert.True(File.Exists(Path.Combine(folder.FullName, WindowPlacement.FileName)));
+        }
+        finally
+        {
+            folder.Delete(true);
+        }
+    }
+}
