@@ -59,14 +59,14 @@ public sealed class DesktopWindow : IDisposable
     int placeX, placeY, placeWidth, placeHeight;
     bool focused = true;
     bool disposed;
-    int appliedFrameRate;
+    int appliedFrameRate = -1;
 
     public DesktopWindow(WindowOptions options)
     {
         this.options = options;
         var saved = options.StateFolder != null && !options.IgnoreSavedPlacement ? WindowPlacement.Load(options.StateFolder) : null;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        SetConfigFlags(options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(saved?.Width ?? options.Width, saved?.Height ?? options.Height, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         if (saved != null && IsOnAMonitor(saved)) SetWindowPosition(saved.X, saved.Y);
@@ -174,7 +174,7 @@ public sealed class DesktopWindow : IDisposable
 
     void ApplyFrameRate()
     {
-        var fps = Math.Clamp(GameTime.TargetFrameRate <= 0 ? 60 : GameTime.TargetFrameRate, 1, 60);
+        var fps = options.Unthrottled ? 0 : Math.Clamp(GameTime.TargetFrameRate <= 0 ? 60 : GameTime.TargetFrameRate, 1, 60);
         if (fps == appliedFrameRate) return;
         appliedFrameRate = fps;
         SetTargetFPS(fps);

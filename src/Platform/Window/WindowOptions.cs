@@ -14,6 +14,8 @@ public sealed class WindowOptions
     public int Frames { get; init; }
     /// <summary>With <see cref="Frames"/>: write a PNG of the last frame here.</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>No vertical sync and no frame cap: benchmarks measure how fast frames can go.</summary>
+    public bool Unthrottled { get; init; }
     /// <summary>Seconds passed to every frame instead of the measured frame time; 0 measures.</summary>
     public float FixedDelta { get; init; }
 }
