@@ -7,7 +7,8 @@ namespace Steamhaven.Platform.Rendering;
 
 /// <summary>
 /// Draws the scene for every active camera in ascending depth: static geometry merged per root,
-/// moving renderers merged per frame, shadow discs, then see-through geometry.
+/// moving renderers merged per frame, shadow discs, see-through geometry, particles, then what the
+/// caller draws in the world (panels, 3D text).
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
@@ -16,6 +17,7 @@ sealed class SceneRenderer : IDisposable
     readonly MergedGeometry moving = new(true);
     readonly GeometryScratch scratch = new();
     readonly ShadowDiscs shadows = new();
+    readonly ParticleRenderer particles = new();
     readonly List<MeshRenderer> renderers = new();
     readonly List<MeshRenderer> movingRenderers = new();
     readonly List<Camera> cameras = new();
@@ -88,6 +90,7 @@ sealed class SceneRenderer : IDisposable
             moving.Draw(camera, true, shader.Material);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
+            particles.Draw(camera);
             inWorld?.Invoke(camera);
             EndMode3D();
             calls += statics.DrawCalls + moving.DrawCalls;
@@ -125,6 +128,7 @@ sealed class SceneRenderer : IDisposable
         statics.Dispose();
         moving.Dispose();
         shadows.Dispose();
+        particles.Dispose();
         shader.Dispose();
     }
 }

@@ -11,9 +11,9 @@ sealed unsafe class SpriteAtlas : IDisposable
     // Sprites are registered afresh on every engine reset; remember each instance's cell once.
     readonly Dictionary<Sprite, AtlasCell> bySprite = new(ReferenceEqualityComparer.Instance);
 
-    public SpriteAtlas()
+    public SpriteAtlas(AtlasImage painted)
     {
-        image = AtlasImage.Paint();
+        image = painted;
         fixed (byte* data = image.Rgba)
         {
             var cpu = new Image
@@ -41,6 +41,9 @@ sealed unsafe class SpriteAtlas : IDisposable
         bySprite[sprite] = cell;
         return cell.Width > 0;
     }
+
+    /// <summary>The plain white square that untextured images sample.</summary>
+    public bool TryGetWhite(out AtlasCell cell) => image.Cells.TryGetValue("white", out cell);
 
     public void Dispose() => UnloadTexture(Texture);
 }

@@ -2,6 +2,8 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Steamhaven.Engine;
 using Steamhaven.Platform.Rendering;
+using Steamhaven.Platform.Sprites;
+using Steamhaven.Platform.UI;
 using static Raylib_cs.Raylib;
 
 namespace Steamhaven.Platform;
@@ -55,6 +57,8 @@ public sealed class DesktopWindow : IDisposable
 
     readonly WindowOptions options;
     readonly SceneRenderer scene;
+    readonly UiRenderer ui;
+    readonly Action<Camera> drawInWorld;
     // Last windowed placement; kept as plain numbers so that tracking it allocates nothing.
     int placeX, placeY, placeWidth, placeHeight;
     bool focused = true;
@@ -64,6 +68,8 @@ public sealed class DesktopWindow : IDisposable
     public DesktopWindow(WindowOptions options)
     {
         this.options = options;
+        // The atlas is painted on the CPU while the window opens.
+        var painting = Task.Run(AtlasImage.Paint);
         var saved = options.StateFolder != null && !options.IgnoreSavedPlacement ? WindowPlacement.Load(options.StateFolder) : null;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -76,6 +82,10 @@ public sealed class DesktopWindow : IDisposable
         ApplyFrameRate();
         RememberPlacement();
         scene = new SceneRenderer();
+        var font = new UiFont(UiFont.AssetTexts());
+        TextMeasure.Current = font;
+        ui = new UiRenderer(new SpriteAtlas(painting.GetAwaiter().GetResult()), font);
+        drawInWorld = ui.DrawInWorld;
     }
 
     /// <summary>True once the user asked to close the window.</summary>
@@ -162,7 +172,9 @@ public sealed class DesktopWindow : IDisposable
     void DrawFrame()
     {
         scene.Prepare();
-        scene.Draw(null);
+        ui.Prepare();
+        scene.Draw(drawInWorld);
+        ui.DrawScreen();
     }
 
     void ToggleFullscreenMode()
@@ -208,6 +220,7 @@ public sealed class DesktopWindow : IDisposable
         if (disposed) return;
         disposed = true;
         if (options.StateFolder != null && placeWidth > 0) new WindowPlacement(placeX, placeY, placeWidth, placeHeight).Save(options.StateFolder);
+        ui.Dispose();
         scene.Dispose();
         CloseWindow();
     }

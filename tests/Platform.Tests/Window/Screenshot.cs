@@ -29,4 +29,23 @@ static unsafe class Screenshot
     }
 
     public static int DistinctColors(uint[] pixels) => new HashSet<uint>(pixels).Count;
+
+    public static uint Pack(Steamhaven.Engine.Color c) =>
+        (uint)((int)MathF.Round(c.R * 255) | (int)MathF.Round(c.G * 255) << 8 | (int)MathF.Round(c.B * 255) << 16 | 255 << 24);
+
+    /// <summary>Pixels within <paramref name="tolerance"/> of <paramref name="color"/> on every channel.</summary>
+    public static int CountNear(uint[] pixels, uint color, int tolerance)
+    {
+        var n = 0;
+        foreach (var p in pixels)
+        {
+            var near = true;
+            for (var shift = 0; shift < 24 && near; shift += 8)
+            {
+                near = Math.Abs((int)(p >> shift & 255) - (int)(color >> shift & 255)) <= tolerance;
+            }
+            if (near) n++;
+        }
+        return n;
+    }
 }

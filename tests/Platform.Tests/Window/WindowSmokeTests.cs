@@ -1,5 +1,3 @@
-using System.Numerics;
-using Raylib_cs;
 using Steamhaven.Engine;
 using Xunit.Abstractions;
 
@@ -45,6 +43,10 @@ public class WindowSmokeTests(ITestOutputHelper output)
             var colors = Screenshot.Read(shot, out var width, out var height);
             Assert.Equal((Screen.DefaultWidth, Screen.DefaultHeight), (width, height));
             Assert.True(Screenshot.DistinctColors(colors) > 200, "the picture is nearly flat");
+            // The HUD bar across the top is drawn over the scene in its own colour.
+            Assert.Equal(Screenshot.Pack(DemoScene.HudColor), colors[10 * width + 10]);
+            // The coin picture of the cash counter shows its gold.
+            Assert.True(Screenshot.CountNear(colors, Screenshot.Pack(Color.FromRgb(250, 200, 50)), 40) > 500, "no coin on the HUD");
             // The placement is remembered for the next start.
             Assert.True(File.Exists(Path.Combine(folder.FullName, WindowPlacement.FileName)));
         }
