@@ -15,7 +15,8 @@ public sealed class AtlasImage
 {
     public const int PixelsPerUnit = 2;
     const int Width = 2048;
-    const int Gap = 2;
+    // Wide enough that neighbours do not bleed into each other in the smaller mipmaps.
+    const int Gap = 8;
 
     readonly Dictionary<string, AtlasCell> cells = new(StringComparer.Ordinal);
 

@@ -24,9 +24,12 @@ sealed unsafe class SpriteAtlas : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            Texture = LoadTextureFromImage(cpu);
+            var texture = LoadTextureFromImage(cpu);
+            // Pictures are painted at twice their size; mipmaps keep them smooth when shown small.
+            GenTextureMipmaps(ref texture);
+            Texture = texture;
         }
-        SetTextureFilter(Texture, TextureFilter.Bilinear);
+        SetTextureFilter(Texture, TextureFilter.Trilinear);
     }
 
     public Texture2D Texture { get; }

@@ -33,13 +33,25 @@ public class WindowSmokeTests(ITestOutputHelper output)
             Runtime.Reset();
             DemoScene.Build();
             var frames = 0;
+            ITextMeasurer? measurer = null;
+            float narrow = 0, wide = 0;
             var code = DesktopWindow.Run(
                 new WindowOptions { Frames = 60, ScreenshotPath = shot, FixedDelta = 1f / 60, StateFolder = folder.FullName, IgnoreSavedPlacement = true },
-                dt => { Runtime.Frame(dt); frames++; },
+                dt =>
+                {
+                    Runtime.Frame(dt);
+                    measurer = TextMeasure.Current;
+                    narrow = measurer.Width("iiii", 40);
+                    wide = measurer.Width("WWWW", 40);
+                    frames++;
+                },
                 () => false);
 
             Assert.Equal(0, code);
             Assert.Equal(60, frames);
+            // Labels were measured with the window's font, which tells narrow letters from wide ones.
+            Assert.IsNotType<ApproximateTextMeasurer>(measurer);
+            Assert.True(narrow < wide * 0.6f, $"iiii {narrow}, WWWW {wide}");
             var colors = Screenshot.Read(shot, out var width, out var height);
             Assert.Equal((Screen.DefaultWidth, Screen.DefaultHeight), (width, height));
             Assert.True(Screenshot.DistinctColors(colors) > 200, "the picture is nearly flat");
