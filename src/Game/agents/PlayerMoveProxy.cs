@@ -111,6 +111,7 @@ public sealed class PlayerMoveProxy : BaseTakeProxy
         else SetTargetTip(target.Position);
     }
 
+    // The water point step points once the reception has its water points.
     static Node? TutorialTarget()
     {
         var world = WorldCtrl.Instance;
@@ -120,8 +121,6 @@ public sealed class PlayerMoveProxy : BaseTakeProxy
                 return world.GetReceptionView()?.ReceptionArea?.Node;
             case TutorialType.TakeWater:
                 return world.GetUtilityArea(CollectType.Water)?.Node;
-            case TutorialType.PutWater:
-                return world.GetReceptionView()?.GetNeedWaterArea()?.Node;
             default:
                 return null;
         }
