@@ -8,9 +8,7 @@ public sealed class PlayingGame : IDisposable
 {
     public PlayingGame()
     {
-        Game = new BootedGame(toPlay: false);
-        StandIns.RegisterMissing();
-        Game.StepUntil(() => GameStateMgr.Instance.curState == GameState.Battle, 10f);
+        Game = new BootedGame();
         Game.Host.Step();
     }
 
