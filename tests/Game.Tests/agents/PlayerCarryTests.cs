@@ -44,6 +44,8 @@ public class PlayerCarryTests : IDisposable
         play.Host.StepSeconds(0.25f);
         Assert.Empty(Player.collectProductDic[CollectType.Water]);
         Assert.Equal(0.75f, Player.height, 4);
+        var splash = ObjectPool.Instance.PoolTrans.Find("Fx_water_splash(Clone)");
+        Assert.True(splash is { ActiveSelf: true }, "the pour splashes");
 
         play.Host.StepSeconds(0.1f);
         Assert.Equal(new[] { bucket }, Player.collectProductDic[CollectType.Water]);
@@ -53,6 +55,9 @@ public class PlayerCarryTests : IDisposable
 
         play.Host.StepSeconds(0.2f);
         Assert.Equal(new Vector3(0f, 0.75f, 0f), bucket.Node.LocalPosition);
+        play.Host.StepSeconds(0.6f);
+        Assert.False(splash.ActiveSelf);
+        Assert.Equal(1, ObjectPool.Instance.IdleCount("Fx_water_splash(Clone)"));
     }
 
     [Fact]

@@ -16,17 +16,12 @@ public sealed class PlayingGame : IDisposable
     public GameHost Host => Game.Host;
     public PlayerMoveProxy Player => PlayerMgr.Instance.moveProxy ?? throw new InvalidOperationException("no player");
 
-    /// <summary>An item of the kind, standing at <paramref name="position"/> in the world.</summary>
+    /// <summary>A pooled item of the kind, standing at <paramref name="position"/> in the world.</summary>
     public static ProductView Item(CollectType type, Vector3 position)
     {
-        var node = new Node(type.ToString()) { Position = position };
-        ProductView item;
-        if (type == CollectType.Water)
-        {
-            new Node("plan", node);
-            item = node.AddComponent<WaterProductView>();
-        }
-        else item = node.AddComponent<ProductView>();
+        var node = ObjectPool.Instance.Get("Model", type.ToString(), false) ?? throw new InvalidOperationException("no template Model/" + type);
+        node.Position = position;
+        ProductView item = type == CollectType.Water ? node.GetOrAddComponent<WaterProductView>() : node.GetOrAddComponent<ProductView>();
         item.Init(type, 1, 0);
         return item;
     }
