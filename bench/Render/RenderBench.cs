@@ -101,8 +101,15 @@ static class RenderBench
         }
         for (var i = 0; i < 10; i++)
         {
-            var label = new Node("Label" + i) { LocalPosition = new Vector3(i * 2 - 9, 2f, -4) }.AddComponent<TextMesh>();
-            label.Text = "+" + (i * 5) + "<size=20>$</size>";
+            var sign = new Node("Label" + i);
+            var canvas = sign.AddComponent<Canvas>();
+            canvas.RenderMode = CanvasRenderMode.WorldSpace;
+            sign.LocalPosition = new Vector3(i * 2 - 9, 2f, -4);
+            sign.LocalScale = new Vector3(0.01f);
+            var label = new Node("Text", sign).AddComponent<UILabel>();
+            label.Rect.SizeDelta = new Vector2(200, 80);
+            label.FontSize = 56;
+            label.Text = "+" + (i * 5) + "<size=28>$</size>";
         }
         BuildHud();
         var eye = new Node("Camera") { Tag = "MainCamera", LocalPosition = new Vector3(0, 14, -16) };
