@@ -1,13 +1,145 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
 namespace Steamhaven.Game;
 
-/// <summary>Creates the player at the start of play and steers it from the joystick messages.</summary>
+/// <summary>
+/// Creates the player at the start of play, turns the joystick messages into camera-relative
+/// walking, applies the speed boost and pays toward unlocks with a flying coin.
+/// </summary>
 public sealed class PlayerMgr : Singleton<PlayerMgr>
 {
+    public PlayerMoveProxy? moveProxy;
+    /// <summary>2 while the speed boost is in use, else 1.</summary>
+    public float speedMul = 1f;
+    /// <summary>Where a paid coin appears, relative to the player.</summary>
+    public Vector3 getOffset = new(0f, 1f, 0f);
+    /// <summary>Taken off the target's position to get the coin's landing point.</summary>
+    public Vector3 setOffset = new(0f, 0.5f, 0f);
+
     public void Init()
     {
+        RegisterCtrl();
+        Send.RegisterMsg(SendType.MoveActive, OnMoveActive);
+        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
+        Send.RegisterMsg(SendType.ADRewardStateChange, OnADRewardStateChange);
     }
 
     public void StartBattle()
     {
+        var node = ObjectPool.Instance.Get("Player", "Player", false);
+        if (node == null)
+        {
+            Log.Error("player template Player/Player is missing; play starts without a player");
+            return;
+        }
+        moveProxy = node.GetOrAddComponent<PlayerMoveProxy>();
+        moveProxy.Init();
+        CameraCtrl.Instance.SetTarget(node, isPlayer: true, init: true);
+        CheckMul();
     }
+
+    public void CheckMul()
+    {
+        var info = ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp);
+        if (info == null) return;
+        speedMul = info.state == ADRewardState.InUse ? 2f : 1f;
+        moveProxy?.RefreshData();
+    }
+
+    /// <summary>
+    /// Pays up to <paramref name="needNum"/> of what the purse holds toward <paramref name="target"/>:
+    /// deducted at once, while a coin flies there; <paramref name="action"/> runs when it lands.
+    /// </summary>
+    public double GetObject(double needNum, UnLockType unLockType, Node target, Action? action)
+    {
+        double amount = unLockType switch
+        {
+            UnLockType.Gold => Math.Min(needNum, CurrencyMgr.Instance.GetCash()),
+            UnLockType.Diamond => Math.Min(needNum, CurrencyMgr.Instance.GetDiamond()),
+            _ => 0,
+        };
+        var gold = unLockType == UnLockType.Gold;
+        var coin = ObjectPool.Instance.Get("Model", gold ? "gold_1" : "diamond", false);
+        if (coin == null)
+        {
+            Log.Error("coin template Model/" + (gold ? "gold_1" : "diamond") + " is missing; paying without a coin");
+            action?.Invoke();
+        }
+        else
+        {
+            var start = moveProxy != null ? moveProxy.Node.Position : target.Position;
+            coin.Position = start + getOffset;
+            coin.LocalScale = Vector3.Zero;
+            coin.LocalEulerAngles = new Vector3(GameRandom.Range(0, 360), GameRandom.Range(0, 360), GameRandom.Range(0, 360));
+            coin.SetActive(true);
+            coin.TweenScale(gold ? 0.3f : 0.6f, 0.3f);
+            BezierMgr.Instance.AddFollow(coin, target.Position - setOffset, 1.2f, 0.5f, () =>
+            {
+                action?.Invoke();
+                ObjectPool.Instance.Recycle(coin, true);
+            }, false);
+        }
+        if (unLockType == UnLockType.Gold) CurrencyMgr.Instance.AddCash(-amount);
+        else if (unLockType == UnLockType.Diamond) CurrencyMgr.Instance.AddDiamond(-amount);
+        return amount;
+    }
+
+    void RegisterCtrl()
+    {
+        Send.RegisterMsg(SendType.CtrlDown, OnCtrlDown);
+        Send.RegisterMsg(SendType.CtrlDrag, OnCtrlDrag);
+        Send.RegisterMsg(SendType.CtrlUp, OnCtrlUp);
+    }
+
+    void OnCtrlDown(object[] args)
+    {
+        if (moveProxy == null) return;
+        moveProxy.PointDown();
+        if (!TutorialMgr.Instance.InTutorial()) return;
+        if (TutorialMgr.Instance.TutorialID == (int)TutorialType.DragCtrl) TutorialMgr.Instance.NextTutorial(TutorialType.DragCtrl);
+        moveProxy.RefreshTutorial();
+    }
+
+    void OnCtrlDrag(object[] args)
+    {
+        if (moveProxy == null) return;
+        if (args.Length == 0 || args[0] is not Vector2 dir)
+        {
+            Log.Error("CtrlDrag without a joystick vector");
+            return;
+        }
+        moveProxy.Move(CameraCtrl.Instance.GetCalcMoveDir(dir));
+    }
+
+    void OnCtrlUp(object[] args) => moveProxy?.PointUp();
+
+    /// <summary>Input follows the camera: live while it follows the player, off during camera shots.</summary>
+    void OnMoveActive(object[] args)
+    {
+        if (args.Length == 0 || args[0] is not bool active)
+        {
+            Log.Error("MoveActive without a bool");
+            return;
+        }
+        if (active)
+        {
+            RegisterCtrl();
+            return;
+        }
+        Send.UnregisterMsg(SendType.CtrlDown, OnCtrlDown);
+        Send.UnregisterMsg(SendType.CtrlDrag, OnCtrlDrag);
+        Send.UnregisterMsg(SendType.CtrlUp, OnCtrlUp);
+        moveProxy?.PointUp();
+    }
+
+    void OnWorldChange(object[] args)
+    {
+        if (moveProxy == null) return;
+        moveProxy.Recycle();
+        CameraCtrl.Instance.SetRotate(Vector3.Zero);
+        CameraCtrl.Instance.SetOffset(false, null, null, Vector3.Zero);
+    }
+
+    void OnADRewardStateChange(object[] args) => CheckMul();
 }

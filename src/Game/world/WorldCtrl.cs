@@ -1,13 +1,158 @@
+using Steamhaven.Engine;
+
 namespace Steamhaven.Game;
 
-/// <summary>Puts the current world on stage and routes world-level messages to its views.</summary>
+/// <summary>
+/// Puts the current world on stage, routes world-level messages to its views and finds the
+/// current world's views for agents and windows.
+/// </summary>
 public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
 {
+    const string WorldTemplate = "World/World_";
+
+    public WorldView? curWorldView;
+    public readonly Dictionary<int, WorldView> viewDic = new();
+
+    bool listening;
+
     public void Init()
     {
+        ChangeWorldView();
+        RebuildNavigation();
+        InitMsg();
     }
 
-    public void StartBattle()
+    public void ChangeWorldView()
     {
+        var worldID = WorldMgr.Instance.CurWorldID;
+        var view = GetWorldView(worldID);
+        if (view == null) return;
+        curWorldView = view;
+        view.Init(worldID);
     }
+
+    /// <summary>The world's view, built from its scene template on first request.</summary>
+    public WorldView? GetWorldView(int worldID)
+    {
+        if (viewDic.TryGetValue(worldID, out var view)) return view;
+        var node = ObjectPool.Instance.Get(WorldTemplate + worldID, false);
+        if (node == null)
+        {
+            Log.Error("world scene " + WorldTemplate + worldID + " is missing");
+            return null;
+        }
+        view = node.GetOrAddComponent<WorldView>();
+        viewDic[worldID] = view;
+        return view;
+    }
+
+    /// <summary>
+    /// The walkable grid from the current world's active floors and obstacles; built again whenever
+    /// areas change their looks, since lock walls and unlocked blocks come and go.
+    /// </summary>
+    public void RebuildNavigation()
+    {
+        if (curWorldView != null) Navigation.Build(curWorldView.Node);
+    }
+
+    public void StartBattle() => curWorldView?.StartBattle();
+
+    public AreaView? GetAreaWithID(int AreaID) => curWorldView?.GetAreaWithID(AreaID);
+
+    public ReceptionView? GetReceptionView() => curWorldView?.receptionView;
+
+    public UtilityRoomView? GetUtilityRoomView() => curWorldView?.utilityRoomView;
+
+    public AreaTriggerProxy? GetUtilityArea(CollectType collectType) => curWorldView?.GetUtilityArea(collectType);
+
+    public SaunaView? GetCanUseSaunaView(bool isHotSpring) => curWorldView?.GetCanUseSaunaView(isHotSpring);
+
+    /// <summary>Stores the current world's model; views call it when the player leaves a paying or collecting zone.</summary>
+    public void SaveDate() => curWorldView?.SaveDate();
+
+    void InitMsg()
+    {
+        if (listening) return;
+        listening = true;
+        Send.RegisterMsg(SendType.RefreshArea, OnRefreshArea);
+        Send.RegisterMsg(SendType.HouseUnlock, OnHouseUnlock);
+        Send.RegisterMsg(SendType.HouseUpgrade, OnHouseUpgrade);
+        Send.RegisterMsg(SendType.RefreshHouseOtherRoom, OnRefreshHouseOtherRoom);
+        Send.RegisterMsg(SendType.ReceptionUpgrade, OnReceptionUpgrade);
+        Send.RegisterMsg(SendType.RefreshOtherRoom, OnRefreshOtherRoom);
+        Send.RegisterMsg(SendType.RefreshUIToward, OnRefreshUIToward);
+        Send.RegisterMsg(SendType.ADRewardStateChange, OnADRewardStateChange);
+        Send.RegisterMsg(SendType.CheckTutorial, OnCheckTutorial);
+    }
+
+    void ClearMsg()
+    {
+        if (!listening) return;
+        listening = false;
+        Send.UnregisterMsg(SendType.RefreshArea, OnRefreshArea);
+        Send.UnregisterMsg(SendType.HouseUnlock, OnHouseUnlock);
+        Send.UnregisterMsg(SendType.HouseUpgrade, OnHouseUpgrade);
+        Send.UnregisterMsg(SendType.RefreshHouseOtherRoom, OnRefreshHouseOtherRoom);
+        Send.UnregisterMsg(SendType.ReceptionUpgrade, OnReceptionUpgrade);
+        Send.UnregisterMsg(SendType.RefreshOtherRoom, OnRefreshOtherRoom);
+        Send.UnregisterMsg(SendType.RefreshUIToward, OnRefreshUIToward);
+        Send.UnregisterMsg(SendType.ADRewardStateChange, OnADRewardStateChange);
+        Send.UnregisterMsg(SendType.CheckTutorial, OnCheckTutorial);
+    }
+
+    protected override void OnDestroy() => ClearMsg();
+
+    /// <summary>With an argument (an unlocked area's record) every area refreshes, so the next pad shows; without, the first locked one.</summary>
+    void OnRefreshArea(object[] args)
+    {
+        if (curWorldView == null) return;
+        curWorldView.RefreshArea(args.Length > 0 ? -2 : -1);
+        RebuildNavigation();
+    }
+
+    void OnHouseUnlock(object[] args) => HouseArea(args)?.RefreshHouse(true);
+
+    void OnHouseUpgrade(object[] args) => HouseArea(args)?.RefreshHouse(false);
+
+    AreaView? HouseArea(object[] args)
+    {
+        if (args.Length == 0 || args[0] is not HouseInfo house)
+        {
+            Log.Error("house message without its HouseInfo");
+            return null;
+        }
+        return curWorldView?.GetAreaWithID(house.IndexID);
+    }
+
+    void OnRefreshHouseOtherRoom(object[] args)
+    {
+        if (curWorldView == null) return;
+        if (args.Length > 0)
+        {
+            if (args[0] is not int areaID)
+            {
+                Log.Error("RefreshHouseOtherRoom with an argument that is not an area number");
+                return;
+            }
+            curWorldView.GetAreaWithID(areaID)?.RefreshHouseOtherRoom();
+            curWorldView.receptionView?.Refresh(false);
+            curWorldView.utilityRoomView?.Refresh(false);
+            return;
+        }
+        curWorldView.receptionView?.Refresh(false);
+    }
+
+    void OnReceptionUpgrade(object[] args) => curWorldView?.receptionView?.Refresh(false);
+
+    void OnRefreshOtherRoom(object[] args) => curWorldView?.utilityRoomView?.Refresh(false);
+
+    void OnRefreshUIToward(object[] args) => curWorldView?.RefreshUIToward(false);
+
+    void OnADRewardStateChange(object[] args)
+    {
+        var type = args.Length > 0 && args[0] is ADRewardType t ? t : ADRewardType.FlyCoin;
+        curWorldView?.ADRewardStatChange(type);
+    }
+
+    void OnCheckTutorial(object[] args) => curWorldView?.RefreshArea(1);
 }

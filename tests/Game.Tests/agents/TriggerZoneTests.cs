@@ -13,7 +13,9 @@ public class TriggerZoneTests : IDisposable
     [Fact]
     public void A_zone_keeps_its_first_callback_and_reports_entries_and_exits_with_its_value()
     {
-        var zoneNode = new Node("Zone");
+        // Away from the world, where the player stands at play start.
+        var here = new Vector3(0, -50, 0);
+        var zoneNode = new Node("Zone") { Position = here };
         var box = zoneNode.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(2, 2, 2);
@@ -22,17 +24,17 @@ public class TriggerZoneTests : IDisposable
         zone.Init((t, other, o) => reports.Add((t, other.Name, o)), "coal");
         zone.Init((t, other, o) => reports.Add((t, "second", o)), "water");
 
-        var walker = new Node("Walker") { Position = new Vector3(5, 0, 0) };
+        var walker = new Node("Walker") { Position = here + new Vector3(5, 0, 0) };
         walker.AddComponent<SphereCollider>().Radius = 0.3f;
         game.Host.Step();
-        walker.Position = Vector3.Zero;
+        walker.Position = here;
         game.Host.Step();
-        walker.Position = new Vector3(5, 0, 0);
+        walker.Position = here + new Vector3(5, 0, 0);
         game.Host.Step();
         Assert.Equal(new (AreaTriggerType, string, object?)[] { (AreaTriggerType.In, "Walker", "coal"), (AreaTriggerType.Out, "Walker", "coal") }, reports);
 
         zone.ShowArea(false);
-        walker.Position = Vector3.Zero;
+        walker.Position = here;
         game.Host.Step();
         Assert.Equal(2, reports.Count);
         zone.ShowArea(true);

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// The visible stack of items an agent carries at its <see cref="productPoint"/>, bottom first, with
+/// the items of each kind in the order they joined. Stations ask <see cref="IsProductFull"/> before giving.
+/// </summary>
+public class BaseTakeProxy : BaseMoveProxy
+{
+    const float FlyTime = 0.4f;
+    const float RelayTime = 0.2f;
+    static readonly Vector3 CokeEuler = new(-90f, 0f, 0f);
+
+    /// <summary>Top of the stack above <see cref="productPoint"/>: the stack heights of the items laid on it.</summary>
+    public float height;
+    public int productCapacity = 3;
+    /// <summary>Where the stack stands (the hands); without it the agent cannot carry.</summary>
+    public Node? productPoint;
+    public readonly List<ProductView> productList = new();
+    public readonly Dictionary<CollectType, List<ProductView>> collectProductDic = new();
+    public Node? defaultParent;
+
+    readonly Vector3[] path = new Vector3[3];
+
+    /// <summary>The child the node templates carry their stack at, taken when no point was set.</summary>
+    public const string ProductPointName = "ProductPoint";
+
+    public override void Init()
+    {
+        productPoint ??= Node.Find(ProductPointName);
+        defaultParent = Node.Parent;
+        Kind(CollectType.Coal);
+        Kind(CollectType.Water);
+        Kind(CollectType.ToiletPaper);
+        Kind(CollectType.Coke);
+    }
+
+    public virtual bool IsProductFull() => productList.Count >= productCapacity;
+
+    public virtual void AddProduct(ProductView product)
+    {
+        if (productPoint == null)
+        {
+            product.Recycle();
+            return;
+        }
+        MoveProduct(product);
+    }
+
+    /// <summary>Puts the item on top; it counts toward the capacity and can be taken at once, still flying.</summary>
+    public virtual void MoveProduct(ProductView product)
+    {
+        LayOnTop(product, FlyTime);
+        Kind(product.collectType).Add(product);
+        productList.Add(product);
+    }
+
+    /// <summary>One item off: the top one for <see cref="CollectType.None"/>, else the last of that kind.</summary>
+    public virtual ProductView? ReduceProduct(CollectType type, bool isFull)
+    {
+        if (isFull) return null;
+        if (type == CollectType.None)
+        {
+            if (productList.Count == 0) return null;
+            var top = productList[^1];
+            productList.RemoveAt(productList.Count - 1);
+            // An item still being poured is not on the stack yet and adds nothing to its height.
+            if (Kind(top.collectType).Remove(top)) height -= GetHeight(top.collectType);
+            return top;
+        }
+        var list = Kind(type);
+        if (list.Count == 0) return null;
+        var item = list[^1];
+        list.RemoveAt(list.Count - 1);
+        var index = productList.IndexOf(item);
+        productList.RemoveAt(index);
+        ResetProductPos(index);
+        height -= GetHeight(type);
+        return item;
+    }
+
+    /// <summary>Closes the gap from <paramref name="index"/> up; items below it stay.</summary>
+    public void ResetProductPos(int index)
+    {
+        float y = 0f;
+        for (int i = 0; i < productList.Count; i++)
+        {
+            var item = productList[i];
+            // A bucket still being poured lands on the top later; it holds no place yet.
+            if (item.Node.Parent != productPoint) continue;
+            if (i >= index)
+            {
+                // An item still flying in would stop mid-air with only its height corrected; land it on its slot.
+                if (item.moveTW.IsActive) item.DoLocalMove(new Vector3(0f, y, 0f), RelayTime, null);
+                else item.DoLocalMoveY(y, RelayTime, null);
+            }
+            y += GetHeight(item.collectType);
+        }
+    }
+
+    public static float GetHeight(CollectType type) => type switch
+    {
+        CollectType.Coal => 0.75f,
+        CollectType.Water => 0.95f,
+        CollectType.ToiletPaper => 0.92f,
+        CollectType.Coke => 1.5f,
+        _ => 0.5f,
+    };
+
+    public static Vector3 GetEuler(CollectType type) => type == CollectType.Coke ? CokeEuler : Vector3.Zero;
+
+    /// <summary>Empties the stack and returns the agent to the pool, keeping its parent.</summary>
+    public override void Recycle()
+    {
+        ClearProducts();
+        ObjectPool.Instance.Recycle(Node, false);
+    }
+
+    /// <summary>Every carried item back to the pool; the next item lands at the bottom.</summary>
+    protected void ClearProducts()
+    {
+        for (int i = 0; i < productList.Count; i++) productList[i].Recycle();
+        productList.Clear();
+        foreach (var list in collectProductDic.Values) list.Clear();
+        height = 0f;
+        if (m_anim != null && m_anim.GetBool("Take")) m_anim.SetBool("Take", false);
+    }
+
+    /// <summary>Flies the item from where it is onto the top of the stack: up, over, and down.</summary>
+    protected void LayOnTop(ProductView product, float flyTime)
+    {
+        var point = productPoint!;
+        var node = product.Node;
+        node.SetParent(point, true);
+        var target = new Vector3(0f, height, 0f);
+        path[0] = node.LocalPosition + new Vector3(0f, 1.5f, 0f);
+        path[1] = target + new Vector3(0f, 0.5f, 0f);
+        path[2] = target;
+        height += GetHeight(product.collectType);
+        var euler = GetEuler(product.collectType);
+        node.LocalEulerAngles = euler;
+        product.MoveLocalPath(path, flyTime, () =>
+        {
+            node.LocalPosition = target;
+            node.LocalEulerAngles = euler;
+        });
+    }
+
+    protected List<ProductView> Kind(CollectType type)
+    {
+        if (!collectProductDic.TryGetValue(type, out var list))
+        {
+            list = new List<ProductView>();
+            collectProductDic[type] = list;
+        }
+        return list;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// A carried supply item. Each kind of motion (move, rotation, scale) runs at most one tween: a new
+/// one stops the running one of its kind first, so a stopped motion never calls back.
+/// </summary>
+public class ProductView : Component
+{
+    public CollectType collectType;
+    public double price;
+    public int productCoin;
+    /// <summary>Called when the current move ends.</summary>
+    public Action? action;
+    /// <summary>Called when the current rotation ends.</summary>
+    public Action? rotAction;
+    public Tween moveTW;
+    public Tween rotTW;
+    public Tween scaleTW;
+    public bool inShake;
+    public Vector3 defaultRotate;
+
+    readonly Action moveDone;
+    readonly Action rotDone;
+
+    public ProductView()
+    {
+        moveDone = MoveDone;
+        rotDone = RotDone;
+    }
+
+    public virtual void Init(CollectType collectType, double price, int productCoin)
+    {
+        this.collectType = collectType;
+        this.price = price < 1 ? 1 : price;
+        this.productCoin = productCoin;
+        defaultRotate = Node.EulerAngles;
+    }
+
+    /// <summary>Flies through world points; a time below 1 ms calls back at once without moving.</summary>
+    public void MovePath(IReadOnlyList<Vector3> path, float time, Action? action)
+    {
+        scaleTW.Kill();
+        moveTW.Kill();
+        inShake = false;
+        this.action = action;
+        if (time < 0.001f)
+        {
+            action?.Invoke();
+            return;
+        }
+        moveTW = Node.TweenPath(path, time, PathType.CatmullRom, 10).SetEase(Ease.Linear).OnComplete(moveDone);
+    }
+
+    /// <summary>As <see cref="MovePath"/>, through points in the parent's space; the scale keeps running.</summary>
+    public void MoveLocalPath(IReadOnlyList<Vector3> path, float time, Action? action)
+    {
+        moveTW.Kill();
+        inShake = false;
+        this.action = action;
+        if (time < 0.001f)
+        {
+            action?.Invoke();
+            return;
+        }
+        moveTW = Node.TweenLocalPath(path, time, PathType.CatmullRom, 10).SetEase(Ease.Linear).OnComplete(moveDone);
+    }
+
+    public void DoLocalMove(Vector3 target, float time, Action? action)
+    {
+        moveTW.Kill();
+        this.action = action;
+        moveTW = Node.TweenLocalMove(target, time).OnComplete(moveDone);
+    }
+
+    public void DoLocalMoveY(float y, float time, Action? action)
+    {
+        moveTW.Kill();
+        this.action = action;
+        moveTW = Node.TweenLocalMoveY(y, time).OnComplete(moveDone);
+    }
+
+    public void DoLocalRotota(Vector3 endValue, float time, Action? action)
+    {
+        rotTW.Kill();
+        rotAction = action;
+        rotTW = Node.TweenLocalRotate(endValue, time).OnComplete(rotDone);
+    }
+
+    public void DoScale(Vector3 targetScale, float time)
+    {
+        scaleTW.Kill();
+        scaleTW = Node.TweenScale(targetScale, time).SetEase(Ease.Linear);
+    }
+
+    public void DoShake()
+    {
+        scaleTW.Kill();
+        inShake = true;
+        scaleTW = Node.TweenShakeScale(0.3f, new Vector3(0.15f, 0.3f, 0.15f), 10, 90f, true);
+    }
+
+    public void Reset()
+    {
+        moveTW.Kill();
+        scaleTW.Kill();
+    }
+
+    /// <summary>Back to the pool. The rotation stops too, so a half-done pour cannot call back on a pooled item.</summary>
+    public virtual void Recycle()
+    {
+        moveTW.Kill();
+        scaleTW.Kill();
+        rotTW.Kill();
+        inShake = false;
+        Node.EulerAngles = defaultRotate;
+        ObjectPool.Instance.Recycle(Node, true);
+    }
+
+    void MoveDone() => action?.Invoke();
+
+    void RotDone() => rotAction?.Invoke();
+}

@@ -1,0 +1,40 @@
+using System.Collections;
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>A water bucket: a product whose water surface hides while it is poured.</summary>
+public class WaterProductView : ProductView
+{
+    static readonly Vector3 SplashOffset = new(-0.2f, 0.3f, 0.15f);
+
+    /// <summary>Child "plan": the water surface inside the bucket.</summary>
+    public Node? water;
+
+    public override void Init(CollectType collectType, double price, int productCoin)
+    {
+        base.Init(collectType, price, productCoin);
+        water = Node.Find("plan");
+    }
+
+    /// <summary>Splash beside the bucket; the effect goes back to the pool once it has played.</summary>
+    public void PlayWaterPs()
+    {
+        var fx = ObjectPool.Instance.Get("Particle", "Fx_water_splash", false);
+        if (fx == null)
+        {
+            Log.Error("water splash effect Particle/Fx_water_splash is missing");
+            return;
+        }
+        fx.Position = Node.Position + SplashOffset;
+        var emitter = fx.GetComponentInChildren<ParticleEmitter>();
+        CoDelegator.Coroutine(ReturnAfter(fx, emitter?.Duration ?? 0f));
+    }
+
+    static IEnumerator ReturnAfter(Node fx, float duration)
+    {
+        yield return new WaitSeconds(duration);
+        ObjectPool.Instance.Recycle(fx, true);
+    }
+}

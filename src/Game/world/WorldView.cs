@@ -1,0 +1,124 @@
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// The root of one world's scene: binds its areas, utility room and reception to the world's model
+/// once, and fans world-level refreshes out to them.
+/// </summary>
+public sealed class WorldView : Component
+{
+    public int worldID;
+    public WorldInfo? worldInfo;
+    /// <summary>Area views keyed 1, 2, 3, … in scene order.</summary>
+    public readonly OrderedDictionary<int, AreaView> areaViewDic = new();
+    public ReceptionView? receptionView;
+    public UtilityRoomView? utilityRoomView;
+
+    /// <summary>Binds the views the first time only; every call re-activates the world.</summary>
+    public void Init(int worldID)
+    {
+        this.worldID = worldID;
+        worldInfo = WorldMgr.Instance.GetInfo(worldID);
+        if (worldInfo == null) Log.Error("WorldView: world " + worldID + " has no model");
+        else if (receptionView == null) Bind(worldInfo);
+        Node.SetActive(true);
+    }
+
+    // Order matters: areas build their sub-views, the utility room exists before the areas bind
+    // their porters to it, and the reception comes last.
+    void Bind(WorldInfo info)
+    {
+        var areaRoot = Node.Find("Area");
+        if (areaRoot == null) Log.Error("WorldView: world " + worldID + " has no \"Area\"");
+        else
+        {
+            for (int i = 0; i < areaRoot.ChildCount; i++)
+            {
+                var area = areaRoot.GetChild(i).GetOrAddComponent<AreaView>();
+                area.Init(worldID);
+                areaViewDic[i + 1] = area;
+            }
+        }
+        var utility = Node.Find("DeviceRoom/UtilityRoom");
+        if (utility == null) Log.Error("WorldView: world " + worldID + " has no \"DeviceRoom/UtilityRoom\"");
+        else
+        {
+            utilityRoomView = utility.GetOrAddComponent<UtilityRoomView>();
+            utilityRoomView.Init(worldID);
+            utilityRoomView.SetData(this);
+        }
+        for (int id = 1; id <= areaViewDic.Count; id++)
+        {
+            var areaInfo = info.GetAreaInfoWithID(id);
+            if (areaInfo == null) Log.Error("WorldView: world " + worldID + " has no record for area " + id);
+            else areaViewDic[id].SetData(this, areaInfo);
+        }
+        var reception = Node.Find("ReceptionArea");
+        if (reception == null)
+        {
+            Log.Error("WorldView: world " + worldID + " has no \"ReceptionArea\"");
+            return;
+        }
+        receptionView = reception.GetOrAddComponent<ReceptionView>();
+        receptionView.Init(worldID);
+        receptionView.SetDate(this, info.ReceptionInfo);
+    }
+
+    public void StartBattle()
+    {
+        // The boost state does not depend on the type passed.
+        ADRewardStatChange(ADRewardType.FlySpeedUp);
+        ADRewardStatChange(ADRewardType.FlySpeedUp);
+        foreach (var area in areaViewDic.Values) area.Refresh();
+        RefreshUIToward(false);
+    }
+
+    /// <summary>−2 refreshes every area; any other number the area <see cref="GetAreaWithID"/> finds.</summary>
+    public void RefreshArea(int AreaID)
+    {
+        if (AreaID == -2)
+        {
+            foreach (var area in areaViewDic.Values) area.Refresh();
+            return;
+        }
+        GetAreaWithID(AreaID)?.Refresh();
+    }
+
+    public void RefreshUIToward(bool force)
+    {
+        foreach (var area in areaViewDic.Values) area.RefreshUIToward(force);
+    }
+
+    public void ADRewardStatChange(ADRewardType type)
+    {
+        receptionView?.CheckMul();
+        foreach (var area in areaViewDic.Values) area.CheckMul();
+    }
+
+    /// <summary>The area with that number; for −1 the first area not yet unlocked.</summary>
+    public AreaView? GetAreaWithID(int AreaID)
+    {
+        if (areaViewDic.TryGetValue(AreaID, out var view)) return view;
+        if (AreaID != -1) return null;
+        foreach (var area in areaViewDic.Values)
+            if (area.AreaInfo != null && !area.AreaInfo.IsUnlock()) return area;
+        return null;
+    }
+
+    /// <summary>A free seat, searched area by area up to the first area not yet unlocked.</summary>
+    public SaunaView? GetCanUseSaunaView(bool isHotSpring)
+    {
+        foreach (var area in areaViewDic.Values)
+        {
+            if (area.AreaInfo == null || !area.AreaInfo.IsUnlock()) return null;
+            var seat = area.GetCanUseSaunaView(isHotSpring);
+            if (seat != null) return seat;
+        }
+        return null;
+    }
+
+    public AreaTriggerProxy? GetUtilityArea(CollectType collectType) => utilityRoomView?.GetUtilityArea(collectType);
+
+    public void SaveDate() => worldInfo?.SaveData();
+}

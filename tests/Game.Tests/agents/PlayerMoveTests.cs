@@ -1,0 +1,141 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game.Tests.agents;
+
+[Collection("Game")]
+public class PlayerMoveTests : IDisposable
+{
+    readonly PlayingGame play = new();
+
+    public void Dispose() => play.Dispose();
+
+    PlayerMoveProxy Player => play.Player;
+
+    [Theory]
+    [InlineData(20f, 0f, 0.5f, 1f, 0f)]
+    [InlineData(0f, -70f, 0.7f, 0f, 1f)]
+    [InlineData(-600f, -800f, 1f, -0.6f, 0.8f)]
+    public void A_drag_walks_at_its_strength_with_weak_pushes_at_half(float dx, float dy, float strength, float x, float z)
+    {
+        var joystick = PlayingGame.Joystick();
+        var down = new Vector2(300f, 500f);
+        Send.SendMsg(SendType.CtrlDown, joystick.CtrlDown(new PointerEventData(PointerEventType.Down, down, down, Vector2.Zero)));
+        var at = down + new Vector2(dx, dy);
+        var v = joystick.CtrlDrag(new PointerEventData(PointerEventType.Drag, at, down, at - down));
+        Send.SendMsg(SendType.CtrlDrag, v);
+        play.Host.Step();
+
+        var expected = new Vector3(x, 0f, z) * strength;
+        Assert.Equal(PlayerState.Walk, Player.state);
+        Assert.True(Vector3.Distance(expected, Player.moveDir) < 1e-4f, $"walking vector {Player.moveDir}, expected {expected}");
+        Assert.True(Vector3.Distance(expected * Player.moveSpeed, Player.m_agent!.Velocity) < 1e-3f, $"velocity {Player.m_agent.Velocity}");
+        Assert.Equal(strength, Player.m_anim!.Speed, 4);
+        Assert.False(Player.m_anim.GetBool("Idle"));
+
+        Send.SendMsg(SendType.CtrlUp);
+        Assert.Equal(PlayerState.Idle, Player.state);
+        Assert.True(Player.m_anim.GetBool("Idle"));
+        Assert.Equal(1f, Player.m_anim.Speed);
+    }
+
+    [Fact]
+    public void A_pad_that_waits_for_stillness_starts_on_the_first_tick_after_the_finger_lifts()
+    {
+        var calls = new List<float>();
+        Send.SendMsg(SendType.CtrlDown, Vector2.Zero);
+        Send.SendMsg(SendType.CtrlDrag, new Vector2(0f, 1f));
+        Player.AreaCheck(() => calls.Add(GameTime.Time), 0.08f, limitIdle: true, isAddAction: false);
+        play.Host.StepSeconds(0.5f);
+        Assert.Empty(calls);
+
+        Send.SendMsg(SendType.CtrlUp);
+        var lifted = GameTime.Time;
+        play.Host.Step();
+        Assert.Single(calls);
+        play.Host.StepSeconds(0.5f);
+        Assert.InRange(calls.Count, 6, 7);
+        Assert.InRange(calls[^1] - calls[^2], 0.079f, 0.1f);
+        Assert.True(calls[0] > lifted);
+    }
+
+    [Fact]
+    public void Entering_a_second_zone_replaces_the_first_zones_action_and_leaving_either_clears_it()
+    {
+        var log = new List<string>();
+        Player.AreaCheck(() => log.Add("first"), 0.1f, false, false);
+        play.Host.Step();
+        Player.AreaCheck(() => log.Add("second"), 0.1f, false, false);
+        play.Host.StepSeconds(0.35f);
+        Assert.Equal("first", log[0]);
+        Assert.All(log.Skip(1), entry => Assert.Equal("second", entry));
+        Assert.True(log.Count >= 4);
+
+        Player.AreaCheck(() => log.Add("added"), 0.1f, false, true);
+        var before = log.Count;
+        play.Host.Step();
+        Assert.Equal(new[] { "second", "added" }, log.Skip(before));
+
+        Player.AreaCheck(null, 0.1f, true, false);
+        before = log.Count;
+        play.Host.StepSeconds(0.5f);
+        Assert.Equal(before, log.Count);
+    }
+
+    [Fact]
+    public void The_first_press_in_the_first_tutorial_step_advances_it_and_points_at_the_reception()
+    {
+        Assert.Equal(0, TutorialMgr.Instance.TutorialID);
+        var steps = new List<object>();
+        Send.RegisterMsg(SendType.CheckTutorial, a => steps.Add(a[0]));
+
+        Send.SendMsg(SendType.CtrlDown, Vector2.Zero);
+        Assert.Equal(1, TutorialMgr.Instance.TutorialID);
+        Assert.Equal(new object[] { TutorialType.Reception }, steps);
+        var desk = WorldCtrl.Instance.GetReceptionView()?.ReceptionArea?.Node;
+        Assert.NotNull(desk);
+        Assert.True(Player.srTargetTip!.ActiveSelf);
+        Assert.Equal(desk.Position, Player.targetTipPos);
+
+        Send.SendMsg(SendType.CtrlDown, Vector2.Zero);
+        Assert.Equal(1, TutorialMgr.Instance.TutorialID);
+        Assert.Single(steps);
+    }
+
+    [Fact]
+    public void The_guide_finger_shows_only_beyond_one_and_a_half_units_while_walking()
+    {
+        var start = Player.Node.Position;
+        Player.SetTargetTip(start + new Vector3(0f, 0f, 1.4f));
+        Send.SendMsg(SendType.CtrlDrag, new Vector2(0f, 1e-3f));
+        play.Host.Step();
+        Assert.False(Player.fingerTR!.ActiveSelf);
+        Assert.True(Euler.Angle(Euler.ToQuaternion(90f, 0f, 0f), Player.srTargetTip!.Rotation) < 0.01f);
+
+        Player.SetTargetTip(start + new Vector3(3f, 0f, 0f));
+        play.Host.Step();
+        Assert.True(Player.fingerTR.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_speed_boost_rides_the_bike_in_the_idle_pose_at_twice_the_pace()
+    {
+        var boost = ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp)!;
+        var walking = Player.moveSpeed;
+        boost.state = ADRewardState.InUse;
+        Send.SendMsg(SendType.ADRewardStateChange, ADRewardType.FlySpeedUp);
+        Send.SendMsg(SendType.CtrlDrag, new Vector2(0.6f, 0f));
+
+        Assert.Equal(2f * walking, Player.moveSpeed);
+        Assert.True(Player.balanceBike!.ActiveSelf);
+        Assert.Equal(0.18f, Player.m_anim!.Node.LocalPosition.Y, 4);
+        Assert.True(Player.m_anim.GetBool("Idle"));
+        Assert.Equal(1.2f, Player.m_anim.Speed, 4);
+
+        boost.state = ADRewardState.Ready;
+        Send.SendMsg(SendType.ADRewardStateChange, ADRewardType.FlySpeedUp);
+        Assert.Equal(walking, Player.moveSpeed);
+        Assert.False(Player.balanceBike.ActiveSelf);
+        Assert.Equal(0f, Player.m_anim.Node.LocalPosition.Y);
+    }
+}
