@@ -1,9 +1,68 @@
+using System.Runtime.InteropServices;
+using Steamhaven.Engine;
+using Steamhaven.Game;
+
 namespace Steamhaven.App;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
+        var options = AppOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        if (options.LogFile != null) Log.OpenFile(options.LogFile);
+        try
+        {
+            return options.Headless ? RunHeadless(options) : WindowedRun.Run(options);
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    static int RunHeadless(AppOptions options)
+    {
+        using var stop = new StopSignal();
+        using var host = GameHost.Headless(options.SaveDir, options.Seed, options.Dt);
+        var frames = 0;
+        while (!stop.Requested && (options.Frames == null || frames < options.Frames))
+        {
+            host.Step();
+            frames++;
+        }
+        host.Quit();
         return 0;
+    }
+}
+
+/// <summary>Ctrl+C and SIGTERM end the run cleanly, so the save is flushed.</summary>
+public sealed class StopSignal : IDisposable
+{
+    readonly PosixSignalRegistration interrupt;
+    readonly PosixSignalRegistration terminate;
+
+    public StopSignal()
+    {
+        interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle);
+        terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle);
+    }
+
+    public bool Requested { get; private set; }
+
+    void Handle(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Requested = true;
+    }
+
+    public void Dispose()
+    {
+        interrupt.Dispose();
+        terminate.Dispose();
     }
 }

@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
 
@@ -59,6 +61,39 @@ public sealed class ToolMgr : Singleton<ToolMgr>
         float result = sign * angle;
         if (result <= 0f) result += 360f;
         return result;
+    }
+
+    /// <summary>Reference size of the 2D interface, in interface units.</summary>
+    public static readonly Vector2 windowScale = new(750f, 1334f);
+
+    /// <summary>Interface height for the current screen's aspect ratio.</summary>
+    public static float curWindowScaleY => windowScale.X / Screen.Width * Screen.Height;
+
+    /// <summary>Runs <paramref name="callBack"/> once after <paramref name="delayTime"/> seconds of game time (0: next frame).</summary>
+    public Routine? DelayCallBack(Action callBack, float delayTime) => CoDelegator.Coroutine(CoDelayCallBack(callBack, delayTime));
+
+    /// <summary>The routine of <see cref="DelayCallBack"/>, for callers that start it themselves.</summary>
+    public IEnumerator CoDelayCallBack(Action callBack, float delayTime)
+    {
+        if (delayTime == 0f) yield return null;
+        else yield return new WaitSeconds(delayTime);
+        callBack();
+    }
+
+    /// <summary>Screen pixels (origin top-left) to interface units from the screen's centre, y up.</summary>
+    public Vector2 ScreenToUI(Vector2 screenPos)
+    {
+        var height = curWindowScaleY;
+        var up = Screen.Height - screenPos.Y;
+        return new Vector2(windowScale.X / Screen.Width * screenPos.X - windowScale.X * 0.5f, height / Screen.Height * up - height * 0.5f);
+    }
+
+    /// <summary>A world position as seen through <paramref name="camera"/>, in interface units; z is 0.</summary>
+    public Vector3 WorldPosToUI(Vector3 pos, Camera camera)
+    {
+        var screen = camera.WorldToScreenPoint(pos);
+        var ui = ScreenToUI(new Vector2(screen.X, screen.Y));
+        return new Vector3(ui, 0f);
     }
 
     /// <summary>Divides by 1000 while at or above 10^unitCount; returns how often.</summary>

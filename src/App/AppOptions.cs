@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace Steamhaven.App;
+
+/// <summary>The command line of the executable.</summary>
+public sealed class AppOptions
+{
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public float Dt { get; private set; } = 1f / 60;
+    public int Seed { get; private set; } = 1;
+    public string SaveDir { get; private set; } = DefaultSaveDir();
+    public string? LogFile { get; private set; }
+    public string? Screenshot { get; private set; }
+
+    public const string Usage =
+        "usage: Steamhaven [--headless] [--frames N] [--dt S] [--seed N] [--save-dir DIR] [--log FILE] [--screenshot FILE]";
+
+    /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new AppOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new FormatException($"option {arg} needs a value");
+                return args[++i];
+            }
+            try
+            {
+                switch (arg)
+                {
+                    case "--headless": o.Headless = true; break;
+                    case "--frames": o.Frames = PositiveInt(arg, Value()); break;
+                    case "--dt":
+                        var dt = float.Parse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture);
+                        if (!(dt > 0f && dt <= 1f)) throw new FormatException("--dt must be a number of seconds in (0, 1]");
+                        o.Dt = dt;
+                        break;
+                    case "--seed": o.Seed = int.Parse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture); break;
+                    case "--save-dir": o.SaveDir = Path.GetFullPath(Value()); break;
+                    case "--log": o.LogFile = Path.GetFullPath(Value()); break;
+                    case "--screenshot": o.Screenshot = Path.GetFullPath(Value()); break;
+                    case "--help" or "-h": throw new FormatException("help");
+                    default: throw new FormatException($"unknown option {arg}");
+                }
+            }
+            catch (FormatException e)
+            {
+                error = e.Message == "help" ? Usage : $"{e.Message}\n{Usage}";
+                return null;
+            }
+            catch (OverflowException)
+            {
+                error = $"option {arg} is out of range\n{Usage}";
+                return null;
+            }
+        }
+        if (o.Screenshot != null && o.Frames == null)
+        {
+            error = "--screenshot needs --frames N\n" + Usage;
+            return null;
+        }
+        if (o.Screenshot != null && o.Headless)
+        {
+            error = "--screenshot needs a window; drop --headless\n" + Usage;
+            return null;
+        }
+        return o;
+    }
+
+    static int PositiveInt(string option, string text)
+    {
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < 1)
+            throw new FormatException($"option {option} needs a whole number of at least 1, got \"{text}\"");
+        return n;
+    }
+
+    /// <summary>$XDG_DATA_HOME/steamhaven, else ~/.local/share/steamhaven.</summary>
+    public static string DefaultSaveDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "steamhaven");
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// Boots and drives the whole game, for the application, tests, benchmarks and tools alike.
+/// Creating a host resets every piece of process-wide state first: one host owns the process.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    /// <summary>While something changed, the store is flushed at least this often, so a crash loses little.</summary>
+    public const float AutosaveSeconds = 5f;
+
+    readonly float fixedDelta;
+    float sinceFlush;
+    bool quit;
+
+    GameHost(string saveDir, int seed, float dt)
+    {
+        fixedDelta = dt;
+        ProcessState.ResetAll(seed);
+        Log.ClearCapture();
+        SaveDir = Path.GetFullPath(saveDir);
+        Directory.CreateDirectory(SaveDir);
+        Prefs.Open(SaveDir);
+        GameContent.Register();
+        new Node("Launch").AddComponent<Launch>();
+    }
+
+    /// <summary>Boots the game without a window. The windowed application is the same host with a window drawing it.</summary>
+    public static GameHost Headless(string saveDir, int seed = 1, float dt = 1f / 60) => new(saveDir, seed, dt);
+
+    /// <summary>Boots the game for a window that the application opens next and that drives <see cref="Advance"/>.</summary>
+    public static GameHost Windowed(string saveDir, int seed = 1, float dt = 1f / 60) => new(saveDir, seed, dt);
+
+    public string SaveDir { get; }
+    public float FixedDelta => fixedDelta;
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Advance(fixedDelta);
+    }
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / fixedDelta - 1e-3f));
+
+    /// <summary>One frame of the given length (the window passes its real frame time).</summary>
+    public void Advance(float delta)
+    {
+        Runtime.Frame(delta);
+        sinceFlush += GameTime.UnscaledDeltaTime;
+        if (sinceFlush >= AutosaveSeconds)
+        {
+            sinceFlush = 0f;
+            if (Prefs.Current.IsDirty) Prefs.Current.Flush();
+        }
+    }
+
+    public void PointerDown(Vector2 screen) => Input.PointerDown(screen);
+    public void PointerDrag(Vector2 screen) => Input.PointerDrag(screen);
+    public void PointerUp(Vector2 screen) => Input.PointerUp(screen);
+    public void KeyDown(Key key) => Input.KeyDown(key);
+    public void KeyUp(Key key) => Input.KeyUp(key);
+
+    public Vector2 ScreenSize
+    {
+        get => new(Screen.Width, Screen.Height);
+        set => Screen.SetSize((int)value.X, (int)value.Y);
+    }
+
+    public IReadOnlyList<LogLine> LogLines => Log.Lines;
+
+    /// <summary>The application lost or regained focus; losing it saves.</summary>
+    public void Focus(bool focused) => Scene.BroadcastFocus(focused);
+
+    /// <summary>The application quits: the store is flushed.</summary>
+    public void Quit()
+    {
+        if (quit) return;
+        quit = true;
+        Scene.BroadcastQuit();
+        Prefs.Current.Flush();
+    }
+
+    public void Dispose() => Quit();
+}

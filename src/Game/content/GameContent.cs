@@ -1,0 +1,10 @@
+namespace Steamhaven.Game;
+
+/// <summary>Registers every node template and sprite the game instantiates by path.</summary>
+public static class GameContent
+{
+    public static void Register()
+    {
+        WindowTemplates.Register();
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>The window templates the framework opens by name, and the shared mask and backdrop.</summary>
+public static class WindowTemplates
+{
+    static readonly Color Cream = new(1f, 0.96f, 0.88f);
+    static readonly Color Wood = new(0.55f, 0.33f, 0.18f);
+    static readonly Color Teal = new(0.18f, 0.62f, 0.6f);
+    static readonly Color Dusk = new(0.16f, 0.2f, 0.3f);
+
+    public static void Register()
+    {
+        Resources.RegisterTemplate("ui/WindowMask", Mask);
+        Resources.RegisterTemplate("ui/WindowClose", Backdrop);
+        Resources.RegisterTemplate("ui/Win_LoadingWindow", Loading);
+        Resources.RegisterTemplate("ui/Win_MainWindow", MainMenu);
+        Resources.RegisterTemplate("ui/Win_SettingWindow", () => Dialog<SettingWindow>("Settings"));
+        Resources.RegisterTemplate("ui/Win_GameOverWindow", () => Dialog<GameOverWindow>("Game Over"));
+        Resources.RegisterTemplate("ui/Win_ShopWindow", () => Dialog<ShopWindow>("Shop"));
+        Resources.RegisterTemplate("ui/Win_SignWindow", () => Dialog<SignWindow>("Sign In"));
+        Resources.RegisterTemplate("ui/Win_BattleWindow", () => Window<BattleWindow>("BattleWindow").Node);
+    }
+
+    /// <summary>A full-screen window node with its window component, info and canvas group.</summary>
+    public static T Window<T>(string name) where T : BaseWindow, new()
+    {
+        var node = UiBuilder.Stretch(name, null);
+        node.AddComponent<UICanvasGroup>();
+        node.AddComponent<WindowInfo>();
+        return node.AddComponent<T>();
+    }
+
+    static Node Mask()
+    {
+        var node = UiBuilder.Stretch("WindowMask", null);
+        UiBuilder.Image(node, new Color(0f, 0f, 0f, 0.6f), raycastTarget: true);
+        return node;
+    }
+
+    // Invisible but hit-testable, so a tap beside the dialog reaches its button.
+    static Node Backdrop()
+    {
+        var node = UiBuilder.Stretch("WindowClose", null);
+        UiBuilder.Image(node, new Color(0f, 0f, 0f, 0f), raycastTarget: true);
+        node.AddComponent<UIButton>();
+        return node;
+    }
+
+    static Node Loading()
+    {
+        var window = Window<LoadingWindow>("LoadingWindow");
+        var node = window.Node;
+        node.GetComponent<WindowInfo>()!.windowType = WindowType.System;
+        UiBuilder.Image(node, Dusk, raycastTarget: true);
+        var steam = UiBuilder.Rect("Steam", node, UiBuilder.Centre, new Vector2(0, 220), new Vector2(260, 260));
+        UiBuilder.Image(steam, new Color(1f, 1f, 1f, 0.85f), "steam");
+        var title = UiBuilder.Rect("Title", node, UiBuilder.Centre, new Vector2(0, 20), new Vector2(700, 140));
+        UiBuilder.Label(title, "Steamhaven", 96, Cream);
+        var hint = UiBuilder.Rect("Loading", node, UiBuilder.Bottom, new Vector2(0, 200), new Vector2(600, 80));
+        UiBuilder.Label(hint, "Loading...", 40, new Color(1f, 1f, 1f, 0.8f));
+        hint.AddComponent<LangProxy>();
+        return node;
+    }
+
+    static Node MainMenu()
+    {
+        var window = Window<MainWindow>("MainWindow");
+        var node = window.Node;
+        UiBuilder.Image(node, Dusk, raycastTarget: true);
+        var title = UiBuilder.Rect("Title", node, UiBuilder.Top, new Vector2(0, -260), new Vector2(700, 140));
+        UiBuilder.Label(title, "Steamhaven", 96, Cream);
+        UiBuilder.Button("btnShop", node, UiBuilder.Centre, new Vector2(0, 0), new Vector2(360, 120), Teal, "Shop");
+        UiBuilder.Button("btnSign", node, UiBuilder.Centre, new Vector2(0, -160), new Vector2(360, 120), Wood, "Sign In");
+        return node;
+    }
+
+    // A centred modal card with a title; a tap beside it closes it.
+    static Node Dialog<T>(string title) where T : BaseWindow, new()
+    {
+        var window = Window<T>(typeof(T).Name);
+        var info = window.Node.GetComponent<WindowInfo>()!;
+        info.windowType = WindowType.Modal;
+        info.openAnimType = OpenAnimType.Scale;
+        info.closeAnimType = OpenAnimType.Scale;
+        info.closeOnEmpty = true;
+        info.mask = true;
+        var card = UiBuilder.Rect("Root", window.Node, UiBuilder.Centre, Vector2.Zero, new Vector2(600, 520));
+        UiBuilder.Image(card, Cream, "panel", raycastTarget: true);
+        var caption = UiBuilder.Rect("Title", card, UiBuilder.Top, new Vector2(0, -70), new Vector2(560, 90));
+        UiBuilder.Label(caption, title, 56, Wood);
+        caption.AddComponent<LangProxy>();
+        return window.Node;
+    }
+}

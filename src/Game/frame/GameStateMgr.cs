@@ -1,0 +1,47 @@
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>The application's top-level state; each state owns window group of its number.</summary>
+public sealed class GameStateMgr : Singleton<GameStateMgr>
+{
+    public GameState curState = GameState.None;
+    public GameState preState = GameState.None;
+
+    public void Init()
+    {
+    }
+
+    public void Clear()
+    {
+    }
+
+    public void SwitchState(GameState state)
+    {
+        if (state == curState) Log.Error("The Same State, Please Check Code");
+        preState = curState;
+        curState = state;
+        for (var group = 0; group <= 4; group++) WindowMgr.Instance.CloseGroupWindow(group);
+        switch (state)
+        {
+            case GameState.None:
+                break;
+            case GameState.Loading:
+                WindowMgr.Instance.OpenWindow<LoadingWindow>();
+                break;
+            case GameState.Main:
+                WindowMgr.Instance.OpenWindow<MainWindow>();
+                break;
+            case GameState.Battle:
+                WindowMgr.Instance.OpenWindow<BattleWindow>();
+                BattleMgr.Instance.StartBattle();
+                break;
+            case GameState.GameOver:
+                WindowMgr.Instance.OpenWindow<GameOverWindow>();
+                break;
+            default:
+                Log.Error("Undefined:" + state);
+                break;
+        }
+    }
+}

@@ -1,0 +1,40 @@
+namespace Steamhaven.Game;
+
+// Framework managers this game carries but does not use beyond what the boot asks of them.
+
+public sealed class GradeMgr : Singleton<GradeMgr>
+{
+    public int grade;
+    public void Init() => grade = LocalSave.GetInt("Grade", 1);
+}
+
+public sealed class ScoreMgr : Singleton<ScoreMgr>
+{
+    public int bestScore;
+    public void Init() => bestScore = LocalSave.GetInt("BestScore", 0);
+}
+
+public sealed class ShopMgr : Singleton<ShopMgr>
+{
+    public readonly List<object> itemList = new();
+    public void Init() => itemList.Clear();
+}
+
+public sealed class TaskMgr : Singleton<TaskMgr>
+{
+    public readonly List<object> taskList = new();
+    public void Init() => taskList.Clear();
+}
+
+public sealed class SignMgr : Singleton<SignMgr>
+{
+    public readonly List<object> signList = new();
+    public void Init() => signList.Clear();
+}
+
+public sealed class SettingsMgr : Singleton<SettingsMgr>
+{
+    public void Init()
+    {
+    }
+}

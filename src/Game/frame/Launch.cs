@@ -1,0 +1,69 @@
+using System.Collections;
+using System.Globalization;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>The boot component: process setup, the boot routine, per-frame work of play, and saving.</summary>
+public sealed class Launch : SingletonComponent<Launch>
+{
+    public bool isInit;
+
+    protected override void OnAwake()
+    {
+        Log.Info("Launch start");
+        Log.Info(" ZEDizodEvov Version:0.3.2");
+        var culture = CultureInfo.GetCultureInfo("en-US");
+        CultureInfo.DefaultThreadCurrentCulture = culture;
+        CultureInfo.DefaultThreadCurrentUICulture = culture;
+        CultureInfo.CurrentCulture = culture;
+        CultureInfo.CurrentUICulture = culture;
+        Screen.SleepTimeout = -1;
+        Screen.VSyncCount = 1;
+        if (Node.GetComponent<CoDelegator>() == null) Node.AddComponent<CoDelegator>();
+        if (Node.GetComponent<SoundMgr>() == null) Node.AddComponent<SoundMgr>();
+        Node.KeepOnLoad = true;
+    }
+
+    protected override void Start() => CoDelegator.Coroutine(InitClient());
+
+    IEnumerator InitClient()
+    {
+        GameStateMgr.Instance.SwitchState(GameState.Loading);
+        yield return CoDelegator.Coroutine(RefDataMgr.Instance.Init());
+        InitLogic();
+        isInit = true;
+    }
+
+    static void InitLogic()
+    {
+        LanguageMgr.Instance.Init();
+        ObjectPool.Instance.Init();
+        GradeMgr.Instance.Init();
+        CurrencyMgr.Instance.Init();
+        ScoreMgr.Instance.Init();
+        RateMgr.Instance.Init();
+        ShopMgr.Instance.Init();
+        TaskMgr.Instance.Init();
+        SignMgr.Instance.Init();
+        SettingsMgr.Instance.Init();
+        TutorialMgr.Instance.Init();
+        ADRewardMgr.Instance.Init();
+        WorldMgr.Instance.Init();
+        BattleMgr.Instance.Init();
+        PlayerMgr.Instance.Init();
+    }
+
+    protected override void Update()
+    {
+        if (GameStateMgr.Instance.curState != GameState.Battle) return;
+        ADRewardMgr.Instance.m_Update();
+    }
+
+    protected override void OnApplicationQuit() => LocalSave.SaveAll();
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused) LocalSave.SaveAll();
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>Instances of node templates by folder and name, reused first-in first-out.</summary>
+public sealed class ObjectPool : Singleton<ObjectPool>
+{
+    const string CloneSuffix = "(Clone)";
+
+    public readonly Dictionary<string, Queue<Node>> poolDic = new();
+    public readonly Dictionary<string, Func<Node>?> GODic = new();
+    readonly Dictionary<string, string> instanceNames = new();
+    public Node poolTrans = null!;
+
+    public Node PoolTrans => poolTrans;
+    public Node GetTrans() => poolTrans;
+
+    public void Init()
+    {
+        poolTrans = new Node("Pool");
+    }
+
+    public Node? Get(string? path, object templateName, bool isResetPos) => Get(path, templateName, poolTrans, isResetPos);
+    public Node? Get(object templateName, bool isResetPos) => Get(null, templateName, poolTrans, isResetPos);
+    public Node? Get(object templateName, Node? parentTrans, bool isResetPos) => Get(null, templateName, parentTrans, isResetPos);
+
+    public Node? Get(string? path, object templateName, Node? parentTrans, bool isResetPos)
+    {
+        var name = templateName.ToString() ?? string.Empty;
+        var instanceName = InstanceName(name);
+        Node? node = null;
+        if (poolDic.TryGetValue(instanceName, out var idle))
+        {
+            while (idle.Count > 0 && node == null)
+            {
+                var candidate = idle.Dequeue();
+                if (!candidate.IsDestroyed) node = candidate;
+            }
+            node?.SetParent(parentTrans, true);
+        }
+        if (node == null)
+        {
+            if (!GODic.TryGetValue(name, out var template))
+            {
+                template = Resources.LoadTemplate(path == null ? name : path + "/" + name);
+                GODic[name] = template;
+            }
+            if (template == null) return null;
+            node = Resources.Instantiate(template, parentTrans);
+        }
+        node.Name = instanceName;
+        if (isResetPos)
+        {
+            node.LocalPosition = Vector3.Zero;
+            node.LocalRotation = Quaternion.Identity;
+        }
+        node.SetActive(true);
+        return node;
+    }
+
+    public void Recycle(Node o, bool isResetParent)
+    {
+        if (!poolDic.TryGetValue(o.Name, out var idle))
+        {
+            idle = new Queue<Node>();
+            poolDic[o.Name] = idle;
+        }
+        idle.Enqueue(o);
+        if (isResetParent) o.SetParent(poolTrans, true);
+        o.SetActive(false);
+    }
+
+    /// <summary>Idle instances waiting under one instance name.</summary>
+    public int IdleCount(string instanceName) => poolDic.TryGetValue(instanceName, out var idle) ? idle.Count : 0;
+
+    // The instance name is rebuilt often for the same few templates; keep one string per template.
+    string InstanceName(string templateName)
+    {
+        if (!instanceNames.TryGetValue(templateName, out var instanceName))
+        {
+            instanceName = templateName + CloneSuffix;
+            instanceNames[templateName] = instanceName;
+        }
+        return instanceName;
+    }
+}

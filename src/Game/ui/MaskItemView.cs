@@ -1,0 +1,15 @@
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>A dimming mask lent to a modal window while it is open.</summary>
+public sealed class MaskItemView
+{
+    public MaskItemView(Node itemGO)
+    {
+        ItemGO = itemGO;
+    }
+
+    public Node ItemGO { get; }
+    public UIMaskState State { get; set; } = UIMaskState.None;
+}

@@ -1,0 +1,130 @@
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>Creates windows from their templates once, opens and closes them by name, and lends masks.</summary>
+public sealed class WindowMgr : Singleton<WindowMgr>
+{
+    public readonly Dictionary<string, BaseWindow?> allList = new();
+    public readonly List<string> openList = new();
+    public readonly List<MaskItemView> maskItemViewList = new();
+
+    public void Init()
+    {
+    }
+
+    public void Clear()
+    {
+        allList.Clear();
+        openList.Clear();
+        maskItemViewList.Clear();
+    }
+
+    public void OpenWindow<T>() where T : BaseWindow => OpenWindow(typeof(T).Name);
+
+    public void OpenWindow(string name)
+    {
+        var w = GetWindow(name);
+        if (w == null)
+        {
+            Log.Error("open window fail window is null " + name);
+            return;
+        }
+        if (w.hasOpen) return;
+        if (w.windowInfo.group != 0) CloseGroupWindow(w.windowInfo.group);
+        openList.Add(name);
+        w.Node.SetAsLastSibling();
+        w.DoOpen();
+    }
+
+    public void CloseWindow<T>() where T : BaseWindow => CloseWindow(typeof(T).Name);
+
+    public void CloseWindow(string name)
+    {
+        var w = GetWindow(name);
+        if (w == null)
+        {
+            Log.Error("open window fail window is null " + name);
+            return;
+        }
+        if (!w.hasOpen) return;
+        openList.Remove(name);
+        w.DoClose();
+    }
+
+    public void CloseAllWindowWithOutOther<T>() where T : BaseWindow
+    {
+        var keep = typeof(T).Name;
+        foreach (var name in openList.ToArray())
+        {
+            if (name != keep) allList[name]?.CloseWindow();
+        }
+    }
+
+    public void CloseGroupWindow(int group)
+    {
+        if (openList.Count == 0) return;
+        foreach (var name in openList.ToArray())
+        {
+            var w = allList[name];
+            if (w != null && w.windowInfo.group == group) w.CloseWindow();
+        }
+    }
+
+    public BaseWindow? GetWindow(string name)
+    {
+        if (!allList.TryGetValue(name, out var w))
+        {
+            w = InstantiateWin(name);
+            allList[name] = w;
+        }
+        return w;
+    }
+
+    public bool IsOpen(string name) => openList.Contains(name);
+
+    static BaseWindow? InstantiateWin(string name)
+    {
+        if (!Resources.HasTemplate("ui/Win_" + name))
+        {
+            Log.Error(string.Format("无法获得窗口{0}资源！", name));
+            return null;
+        }
+        var node = Resources.Instantiate("ui/Win_" + name)!;
+        node.Name = "Win_" + name;
+        node.SetActive(false);
+        var window = node.GetComponent<BaseWindow>();
+        if (window == null)
+        {
+            Log.Error("预制上没有挂对应的脚本:" + name);
+            return null;
+        }
+        UIRootTwoD.Instance.SortWindow(node, window.windowInfo.windowType);
+        return window;
+    }
+
+    public MaskItemView GetMaskView(Node windowTransform)
+    {
+        MaskItemView? view = null;
+        foreach (var m in maskItemViewList)
+        {
+            if (m.State == UIMaskState.None) { view = m; break; }
+        }
+        if (view == null)
+        {
+            var node = Resources.Instantiate("ui/WindowMask") ?? new Node("Mask");
+            view = new MaskItemView(node);
+            maskItemViewList.Add(view);
+        }
+        var maskNode = view.ItemGO;
+        maskNode.Layer = windowTransform.Layer;
+        maskNode.Name = "Mask";
+        maskNode.SetParent(windowTransform.Parent, false);
+        var index = windowTransform.GetSiblingIndex();
+        maskNode.SetSiblingIndex(index);
+        windowTransform.SetSiblingIndex(maskNode.GetSiblingIndex() + 1);
+        view.State = UIMaskState.Use;
+        maskNode.SetActive(true);
+        return view;
+    }
+}

@@ -1,0 +1,38 @@
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>Shown while the game loads; hands over to play no sooner than 3 s after opening.</summary>
+public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
+{
+    public float curTime;
+    public float limitTime = 3.0f;
+    public bool complete;
+    public bool outTime;
+
+    public override void OnPreOpen()
+    {
+        curTime = 0f;
+        complete = false;
+        outTime = false;
+    }
+
+    public override void InitMsg() => Send.RegisterMsg(SendType.LoadingProgress, OnLoadingProgress);
+    public override void ClearMsg() => Send.UnregisterMsg(SendType.LoadingProgress, OnLoadingProgress);
+
+    void OnLoadingProgress(object[] args)
+    {
+    }
+
+    protected override void Update()
+    {
+        if (complete) return;
+        curTime += GameTime.DeltaTime;
+        if (curTime >= limitTime && Launch.Instance.isInit)
+        {
+            complete = true;
+            outTime = true;
+            GameStateMgr.Instance.SwitchState(GameState.Battle);
+        }
+    }
+}

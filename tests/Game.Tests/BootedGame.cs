@@ -1,0 +1,42 @@
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game.Tests;
+
+/// <summary>The real game booted headless in a fresh save folder, removed afterwards.</summary>
+public sealed class BootedGame : IDisposable
+{
+    public BootedGame(bool toPlay = true, string? saveDir = null)
+    {
+        SaveDir = saveDir ?? Path.Combine(Path.GetTempPath(), "steamhaven-game-" + Guid.NewGuid().ToString("N"));
+        ownsFolder = saveDir == null;
+        Host = GameHost.Headless(SaveDir);
+        if (toPlay) StepUntil(() => GameStateMgr.Instance.curState == GameState.Battle, 10f);
+    }
+
+    readonly bool ownsFolder;
+
+    public GameHost Host { get; }
+    public string SaveDir { get; }
+
+    /// <summary>Steps frames until the condition holds; fails the test after the given game time.</summary>
+    public void StepUntil(Func<bool> condition, float maxSeconds)
+    {
+        var frames = (int)(maxSeconds / Host.FixedDelta);
+        for (var i = 0; i < frames && !condition(); i++) Host.Step();
+        Assert.True(condition(), $"condition not met within {maxSeconds} s");
+    }
+
+    public IEnumerable<string> Errors()
+    {
+        foreach (var line in Host.LogLines)
+        {
+            if (line.Level == LogLevel.Error) yield return line.Message;
+        }
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (ownsFolder && Directory.Exists(SaveDir)) Directory.Delete(SaveDir, recursive: true);
+    }
+}

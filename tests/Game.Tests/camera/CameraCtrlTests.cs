@@ -1,0 +1,118 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game.Tests.camera;
+
+[Collection("Game")]
+public class CameraCtrlTests : IDisposable
+{
+    readonly BootedGame game = new();
+    readonly Node player = new("Hero");
+    readonly Node place = new("Place") { Position = new Vector3(10, 0, 10) };
+
+    public CameraCtrlTests()
+    {
+        Rig.SetTarget(player, isPlayer: true, init: true);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    static CameraCtrl Rig => CameraCtrl.Instance;
+
+    [Fact]
+    public void Two_tasks_play_back_to_back_and_the_after_action_runs_once_after_the_last()
+    {
+        var log = new List<string>();
+        var moveActive = new List<bool>();
+        Send.RegisterMsg(SendType.MoveActive, a => moveActive.Add((bool)a[0]));
+        Rig.AddAnimTask(place, 1f, 1f, () => log.Add("first"), -1, () => log.Add($"after@{GameTime.Time:0.0}"));
+        Rig.AddAnimTask(place, 1f, 1f, () => log.Add("second"), -1, null);
+        var start = GameTime.Time;
+
+        game.Host.StepSeconds(2.5f);
+        Assert.Equal(new[] { "first" }, log);
+        Assert.True(Rig.isTaskRunning);
+        Assert.Same(place, Rig.target);
+
+        game.Host.StepSeconds(2f);
+        Assert.False(Rig.isTaskRunning);
+        Assert.Same(player, Rig.target);
+        Assert.Equal(new[] { false, false, true }, moveActive);
+
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal(3, log.Count);
+        Assert.Equal("second", log[1]);
+        var ranAt = float.Parse(log[2]["after@".Length..]) - start;
+        Assert.InRange(ranAt, 4.9f, 5.1f);
+
+        Rig.AddAnimTask(place, 0.5f, 0.5f, null, -1, null);
+        game.Host.StepSeconds(3f);
+        Assert.Equal(3, log.Count);
+    }
+
+    [Fact]
+    public void Hidden_culling_bits_return_after_the_shot()
+    {
+        var mask = Rig.m_camera.CullingMask;
+        Rig.AddAnimTask(place, 0.5f, 0.5f, null, 768, null);
+        game.Host.Step(2);
+        Assert.Equal(mask & ~768, Rig.m_camera.CullingMask);
+        game.Host.StepSeconds(1.2f);
+        Assert.Equal(mask, Rig.m_camera.CullingMask);
+    }
+
+    [Fact]
+    public void Inside_a_room_a_shot_swings_to_level_and_back_with_framing_restored()
+    {
+        var room = new Node("Room") { Position = new Vector3(2, 0, 0) };
+        Rig.SetRotate(new Vector3(-7, -42, 0));
+        Rig.SetOffset(true, room, player, new Vector3(0, -1, 0));
+        game.Host.StepSeconds(1f);
+        AssertYaw(-42f);
+
+        Rig.AddAnimTask(place, 1f, 1f, null, -1, null);
+        game.Host.StepSeconds(1.5f);
+        AssertYaw(0f);
+        Assert.False(Rig.inChange);
+
+        game.Host.StepSeconds(2f);
+        AssertYaw(-42f);
+        Assert.True(Rig.inChange);
+        Assert.Same(room, Rig.t1);
+    }
+
+    static void AssertYaw(float expected)
+    {
+        var d = Euler.Wrap360(Rig.Node.EulerAngles.Y - expected);
+        Assert.InRange(MathF.Min(d, 360f - d), 0f, 0.5f);
+    }
+
+    [Fact]
+    public void Walking_right_leans_the_rig_and_standing_still_returns_it_to_rest()
+    {
+        Send.SendMsg(SendType.CtrlDrag, Vector2.UnitX);
+        for (var i = 0; i < 60; i++)
+        {
+            player.Position += new Vector3(0.1f, 0, 0);
+            game.Host.Step();
+        }
+        var lean = Rig.Node.LocalEulerAngles;
+        Assert.InRange(Euler.Wrap360(lean.Y + 180f) - 180f, 0.5f, 2f);
+        Assert.InRange(Euler.Wrap360(lean.Z + 180f) - 180f, 0.5f, 2f);
+
+        Send.SendMsg(SendType.CtrlUp);
+        game.Host.StepSeconds(3f);
+        Assert.True(Euler.Angle(Rig.Node.Rotation, Rig.originalRotation) < 0.1f);
+    }
+
+    [Fact]
+    public void A_push_straight_up_walks_the_way_the_camera_faces_on_the_ground()
+    {
+        var dir = Rig.GetCalcMoveDir(Vector2.UnitY);
+        var facing = Rig.m_camera.Node.Forward;
+        Assert.Equal(0f, dir.Y, 5);
+        Assert.Equal(1f, dir.Length(), 4);
+        Assert.Equal(Vector3.Normalize(facing with { Y = 0 }).X, dir.X, 4);
+        Assert.Equal(Vector3.Normalize(facing with { Y = 0 }).Z, dir.Z, 4);
+    }
+}

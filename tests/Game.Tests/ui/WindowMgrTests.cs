@@ -1,0 +1,147 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game.Tests.ui;
+
+[Collection("Game")]
+public class WindowMgrTests : IDisposable
+{
+    readonly BootedGame game = new();
+
+    public WindowMgrTests()
+    {
+        Register<GroupOneWindow>(info => info.group = 2);
+        Register<GroupTwoWindow>(info => info.group = 2);
+        Register<FreeWindow>(_ => { });
+        Register<ModalOneWindow>(info => info.mask = true);
+        Register<ModalTwoWindow>(info => info.mask = true);
+        Register<StickyWindow>(info => info.closeOnEmpty = true);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    static void Register<T>(Action<WindowInfo> configure) where T : BaseWindow, new() =>
+        Resources.RegisterTemplate("ui/Win_" + typeof(T).Name, () =>
+        {
+            var window = WindowTemplates.Window<T>(typeof(T).Name);
+            configure(window.Node.GetComponent<WindowInfo>()!);
+            return window.Node;
+        });
+
+    static WindowMgr Mgr => WindowMgr.Instance;
+
+    [Fact]
+    public void Opening_an_open_window_does_nothing()
+    {
+        Mgr.OpenWindow<GroupOneWindow>();
+        Mgr.OpenWindow<GroupOneWindow>();
+        Assert.Equal(1, GroupOneWindow.Instance.preOpens);
+        Assert.Single(Mgr.openList, nameof(GroupOneWindow));
+        Assert.Equal("Win_GroupOneWindow", GroupOneWindow.Instance.Node.Name);
+    }
+
+    [Fact]
+    public void Windows_of_one_group_exclude_each_other_and_group_zero_closes_nothing()
+    {
+        Mgr.OpenWindow<GroupOneWindow>();
+        Mgr.OpenWindow<FreeWindow>();
+        Mgr.OpenWindow<GroupTwoWindow>();
+        Assert.False(Mgr.IsOpen(nameof(GroupOneWindow)));
+        Assert.True(Mgr.IsOpen(nameof(FreeWindow)));
+        Assert.True(Mgr.IsOpen(nameof(GroupTwoWindow)));
+
+        Mgr.CloseGroupWindow(0);
+        Assert.False(Mgr.IsOpen(nameof(FreeWindow)));
+        Assert.False(Mgr.IsOpen(nameof(BattleWindow)));
+        Assert.True(Mgr.IsOpen(nameof(GroupTwoWindow)));
+    }
+
+    [Fact]
+    public void Modal_windows_get_their_own_masks_and_a_freed_mask_is_lent_again()
+    {
+        Mgr.OpenWindow<ModalOneWindow>();
+        Mgr.OpenWindow<ModalTwoWindow>();
+        var first = ModalOneWindow.Instance.mask!;
+        var second = ModalTwoWindow.Instance.mask!;
+        Assert.NotSame(first, second);
+        Assert.Equal(first.ItemGO.GetSiblingIndex() + 1, ModalOneWindow.Instance.Node.GetSiblingIndex());
+
+        Mgr.CloseWindow<ModalOneWindow>();
+        Assert.Equal(UIMaskState.None, first.State);
+        Assert.False(first.ItemGO.ActiveSelf);
+
+        Mgr.OpenWindow<ModalOneWindow>();
+        Assert.Same(first, ModalOneWindow.Instance.mask);
+        Assert.Equal(2, Mgr.maskItemViewList.Count);
+    }
+
+    [Fact]
+    public void A_tap_beside_a_window_asks_the_window_itself_to_close()
+    {
+        Mgr.OpenWindow<StickyWindow>();
+        game.Host.Step();
+        var corner = new Vector2(5, 5);
+        game.Host.PointerDown(corner);
+        game.Host.Step();
+        game.Host.PointerUp(corner);
+        game.Host.Step();
+        Assert.Equal(1, StickyWindow.Instance.closeRequests);
+        Assert.True(Mgr.IsOpen(nameof(StickyWindow)));
+    }
+
+    [Fact]
+    public void Closing_all_but_the_hud_leaves_only_the_hud_open()
+    {
+        Mgr.OpenWindow<FreeWindow>();
+        Mgr.OpenWindow<ModalOneWindow>();
+        Mgr.CloseAllWindowWithOutOther<BattleWindow>();
+        Assert.Equal(new[] { nameof(BattleWindow) }, Mgr.openList);
+    }
+
+    [Fact]
+    public void Missing_templates_and_components_are_reported_on_every_use()
+    {
+        Resources.RegisterTemplate("ui/Win_Bare", () => new Node("Bare"));
+        Mgr.OpenWindow("Nowhere");
+        Mgr.OpenWindow("Nowhere");
+        Mgr.OpenWindow("Bare");
+        var errors = game.Errors().ToList();
+        Assert.Equal(2, errors.Count(e => e == "无法获得窗口Nowhere资源！"));
+        Assert.Contains("预制上没有挂对应的脚本:Bare", errors);
+        Assert.Contains("open window fail window is null Nowhere", errors);
+    }
+
+    [Fact]
+    public void Scale_animation_runs_on_unscaled_time_and_completes_the_open()
+    {
+        Resources.RegisterTemplate("ui/Win_GameOverWindow", () =>
+        {
+            var w = WindowTemplates.Window<GameOverWindow>(nameof(GameOverWindow));
+            var info = w.Node.GetComponent<WindowInfo>()!;
+            info.openAnimType = OpenAnimType.Scale;
+            info.closeAnimType = OpenAnimType.Scale;
+            return w.Node;
+        });
+        GameTime.TimeScale = 0f;
+        Mgr.OpenWindow<GameOverWindow>();
+        var node = GameOverWindow.Instance.Node;
+        Assert.Equal(Vector3.Zero, node.LocalScale);
+        game.Host.StepSeconds(0.4f);
+        Assert.Equal(Vector3.One, node.LocalScale);
+        Assert.Null(GameOverWindow.Instance.tweener);
+
+        Mgr.CloseWindow<GameOverWindow>();
+        Assert.True(node.ActiveSelf);
+        game.Host.StepSeconds(0.4f);
+        Assert.False(node.ActiveSelf);
+        GameTime.TimeScale = 1f;
+    }
+
+    [Theory]
+    [InlineData(9, 16, 0.0125f)]
+    [InlineData(3, 4, 0.95f)]
+    [InlineData(9, 19.5f, 0f)]
+    [InlineData(1, 1, 1f)]
+    public void The_canvas_match_follows_the_aspect_ratio(float width, float height, float match) =>
+        Assert.Equal(match, UIRootTwoD.MatchFor(width, height), 4);
+}
