@@ -4,56 +4,48 @@ namespace Steamhaven.Engine;
 
 public enum CanvasRenderMode
 {
-    /// <summary>Drawn over the whole screen; its node sits at the screen centre in pixels (y up).</summary>
-    ScreenSpaceOverlay,
-    /// <summary>Drawn over the whole screen; its node sits on a plane in front of a UI camera.</summary>
-    ScreenSpaceCamera,
-    /// <summary>A panel in the 3D world, placed by its node.</summary>
+    /// <summary>Covers the whole screen, scaled by its <see cref="CanvasScaler"/>.</summary>
+    ScreenSpace,
+    /// <summary>A panel placed in the 3D world by its node; the platform draws it facing the camera.</summary>
     WorldSpace,
 }
 
 /// <summary>
-/// The root of a tree of UI rectangles and graphics. A screen canvas covers the screen, measured in
-/// canvas units (screen pixels ÷ <see cref="ScaleFactor"/>), with its origin at the screen centre
-/// and y up. Canvases draw in ascending <see cref="SortingOrder"/>.
+/// The root of a tree of UI rectangles and graphics. A screen canvas covers the screen in canvas units
+/// (screen pixels ÷ <see cref="ScaleFactor"/>) with its origin at the screen centre and y up; its node
+/// is kept at the screen centre in a pixel space (y up, origin bottom-left), so positions of UI nodes
+/// in the world are comparable across canvases. Canvases draw in ascending <see cref="SortOrder"/>,
+/// in enabling order among equals.
 /// </summary>
 public sealed class Canvas : Component
 {
-    CanvasRenderMode renderMode;
+    readonly List<UIGraphic> graphics = new();
     UIRect? rect;
 
-    public CanvasRenderMode RenderMode
-    {
-        get => renderMode;
-        set
-        {
-            renderMode = value;
-            DriveTransform();
-        }
-    }
+    public CanvasRenderMode RenderMode { get; set; }
 
-    public bool IsScreenSpace => renderMode != CanvasRenderMode.WorldSpace;
+    public bool IsScreenSpace => RootCanvas.RenderMode == CanvasRenderMode.ScreenSpace;
 
-    public int SortingOrder { get; set; }
+    public int SortOrder { get; set; }
 
-    /// <summary>A nested canvas with this set draws by its own sorting order instead of in its parent's order.</summary>
+    /// <summary>
+    /// A nested canvas with this set is drawn and hit-tested on its own, by its own sort order; without
+    /// it, it is just part of its parent canvas.
+    /// </summary>
     public bool OverrideSorting { get; set; }
 
     public CanvasScaler Scaler { get; } = new();
 
-    /// <summary>Camera in front of which a <see cref="CanvasRenderMode.ScreenSpaceCamera"/> canvas sits; none means the origin looking along +z.</summary>
-    public Camera? WorldCamera { get; set; }
-
-    /// <summary>Distance of a camera canvas's plane from its camera.</summary>
-    public float PlaneDistance { get; set; } = 100f;
-
-    /// <summary>World units the screen's height spans on a camera canvas's plane (an orthographic UI camera of size 5).</summary>
-    public float CameraViewHeight { get; set; } = 10f;
+    /// <summary>The camera a world panel is drawn for; none means the main camera.</summary>
+    public Camera? Camera { get; set; }
 
     public UIRect Rect => rect ??= Node.GetOrAddComponent<UIRect>();
 
     /// <summary>No canvas above this one.</summary>
     public bool IsRoot => Node.Parent?.GetComponentInParent<Canvas>() == null;
+
+    /// <summary>Drawn as a unit of its own: a root canvas or a nested one overriding the sort order.</summary>
+    public bool IsDrawRoot => OverrideSorting || IsRoot;
 
     /// <summary>The top canvas of this canvas's tree: it defines the space all of it is drawn in.</summary>
     public Canvas RootCanvas
@@ -70,13 +62,20 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>
+    /// This canvas's graphics in draw order (parents before children, children in sibling order),
+    /// active and enabled ones only, as of the last layout; nested canvases that override the sort
+    /// order are left to themselves.
+    /// </summary>
+    public IReadOnlyList<UIGraphic> Graphics => graphics;
+
     /// <summary>Screen pixels per canvas unit: the scaler's factor for screen canvases, 1 for world panels.</summary>
     public float ScaleFactor
     {
         get
         {
             var root = RootCanvas;
-            return root.IsScreenSpace ? root.Scaler.ScaleFactorFor(Screen.Width, Screen.Height) : 1f;
+            return root.RenderMode == CanvasRenderMode.ScreenSpace ? root.Scaler.ScaleFactorFor(Screen.Width, Screen.Height) : 1f;
         }
     }
 
@@ -90,10 +89,7 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>World position of a world-space panel.</summary>
-    public Vector3 WorldPosition => Node.Position;
-
-    /// <summary>Size of a world-space panel in world units (its rectangle times its node's scale).</summary>
+    /// <summary>Size of a world panel in world units: its rectangle times its node's scale.</summary>
     public Vector2 WorldSize
     {
         get
@@ -118,65 +114,93 @@ public sealed class Canvas : Component
         return new Vector2((screenPoint.X - Screen.Width * 0.5f) / s, (Screen.Height * 0.5f - screenPoint.Y) / s);
     }
 
-    public float UnitsToPixels(float units) => units * ScaleFactor;
-    public float PixelsToUnits(float pixels) => pixels / ScaleFactor;
-
-    /// <summary>
-    /// A point in the world space of a screen canvas's tree (where its UI nodes are placed) to screen
-    /// pixels; lets the renderer place 3D models hung under a screen canvas.
-    /// </summary>
+    /// <summary>A world point of a screen canvas's tree (where its UI nodes are placed) to screen pixels.</summary>
     public Vector2 WorldToScreenPoint(Vector3 world)
     {
         var root = RootCanvas;
-        Matrix4x4.Invert(root.Node.LocalToWorld, out var inverse);
-        var local = Vector3.Transform(world, inverse);
+        var local = root.Node.InverseTransformPoint(world);
         return root.CanvasToScreen(new Vector2(local.X, local.Y));
     }
 
-    /// <summary>Screen pixels to a point of the world space of a screen canvas's tree, on the canvas plane.</summary>
+    /// <summary>Screen pixels to a world point of a screen canvas's tree, on the canvas plane.</summary>
     public Vector3 ScreenToWorldPoint(Vector2 screen)
     {
         var root = RootCanvas;
-        var c = root.ScreenToCanvas(screen);
-        return Vector3.Transform(new Vector3(c, 0f), root.Node.LocalToWorld);
+        return root.Node.TransformPoint(new Vector3(root.ScreenToCanvas(screen), 0f));
     }
 
-    /// <summary>
-    /// Places a root screen canvas's node so that its tree's world positions are meaningful: screen
-    /// pixels with y up for an overlay, the UI camera's plane for a camera canvas.
-    /// </summary>
-    internal void DriveTransform()
+    /// <summary>Keeps a root screen canvas's node at the screen centre, scaled to pixels.</summary>
+    internal void PlaceOnScreen()
     {
-        if (!IsScreenSpace || !IsRoot) return;
+        if (RenderMode != CanvasRenderMode.ScreenSpace || !IsRoot) return;
         var s = Scaler.ScaleFactorFor(Screen.Width, Screen.Height);
-        Vector3 position;
-        Quaternion rotation;
-        float worldScale;
-        if (renderMode == CanvasRenderMode.ScreenSpaceOverlay)
-        {
-            position = new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 0f);
-            rotation = Quaternion.Identity;
-            worldScale = s;
-        }
-        else
-        {
-            var cam = WorldCamera?.Node;
-            rotation = cam?.Rotation ?? Quaternion.Identity;
-            position = (cam?.Position ?? Vector3.Zero) + Vector3.Transform(Vector3.UnitZ, rotation) * PlaneDistance;
-            worldScale = CameraViewHeight / (Screen.Height / s);
-        }
+        var position = new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 0f);
         if (Vector3.DistanceSquared(Node.Position, position) > 1e-10f) Node.Position = position;
-        if (MathF.Abs(Quaternion.Dot(Node.Rotation, rotation)) < 0.999999f) Node.Rotation = rotation;
+        if (Node.Rotation != Quaternion.Identity) Node.Rotation = Quaternion.Identity;
         var parentScale = Node.Parent?.LossyScale ?? Vector3.One;
-        var local = new Vector3(worldScale / parentScale.X, worldScale / parentScale.Y, worldScale / parentScale.Z);
+        var local = new Vector3(s / parentScale.X, s / parentScale.Y, s / parentScale.Z);
         if (Vector3.DistanceSquared(Node.LocalScale, local) > 1e-14f) Node.LocalScale = local;
+    }
+
+    /// <summary>Lays out every rectangle and collects the graphics to draw and hit-test.</summary>
+    internal void Refresh()
+    {
+        PlaceOnScreen();
+        graphics.Clear();
+        float alpha = 1f;
+        var blocksRaycasts = true;
+        // Groups above a nested canvas still fade and gate it.
+        for (var p = Node.Parent; p != null; p = p.Parent)
+        {
+            var group = p.GetComponent<UICanvasGroup>();
+            if (group == null || !group.Enabled) continue;
+            alpha *= group.Alpha;
+            blocksRaycasts &= group.BlocksRaycasts;
+        }
+        Collect(Node, alpha, blocksRaycasts);
+    }
+
+    void Collect(Node node, float alpha, bool blocksRaycasts)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed || !c.Enabled) continue;
+            if (c is Canvas nested && nested != this && nested.IsDrawRoot) return;
+            if (c is UICanvasGroup group)
+            {
+                alpha *= group.Alpha;
+                blocksRaycasts &= group.BlocksRaycasts;
+            }
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is UIRect r && !c.IsDestroyed) r.EnsureLayout();
+            if (c is UIGraphic g && g.IsActiveAndEnabled)
+            {
+                g.DrawAlpha = alpha;
+                g.BlockedByGroup = !blocksRaycasts;
+                graphics.Add(g);
+            }
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveInHierarchy) Collect(children[i], alpha, blocksRaycasts);
+        }
     }
 
     protected internal override void OnEnable()
     {
         UISystem.AddCanvas(this);
-        DriveTransform();
+        PlaceOnScreen();
     }
 
-    protected internal override void OnDisable() => UISystem.RemoveCanvas(this);
+    protected internal override void OnDisable()
+    {
+        graphics.Clear();
+        UISystem.RemoveCanvas(this);
+    }
 }

@@ -38,8 +38,8 @@ public sealed class CanvasScaler
     public float ScaleFactorFor(float screenWidth, float screenHeight)
     {
         // Blending the logarithms keeps a 2× wider screen and a 2× taller one symmetric.
-        var logWidth = MathF.Log2(screenWidth / referenceResolution.X);
-        var logHeight = MathF.Log2(screenHeight / referenceResolution.Y);
-        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
+        var logWidth = MathF.Log(screenWidth / referenceResolution.X);
+        var logHeight = MathF.Log(screenHeight / referenceResolution.Y);
+        return MathF.Exp(logWidth + (logHeight - logWidth) * match);
     }
 }

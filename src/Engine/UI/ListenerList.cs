@@ -19,12 +19,15 @@ public sealed class ListenerList<T> where T : Delegate
         changed = true;
     }
 
-    /// <summary>Removes one registration equal to <paramref name="listener"/> (same receiver and method).</summary>
-    public bool RemoveListener(T listener)
+    /// <summary>Removes every registration equal to <paramref name="listener"/> (same receiver and method).</summary>
+    public void RemoveListener(T listener)
     {
-        var removed = listeners.Remove(listener);
-        changed |= removed;
-        return removed;
+        for (var i = listeners.Count - 1; i >= 0; i--)
+        {
+            if (!listeners[i].Equals(listener)) continue;
+            listeners.RemoveAt(i);
+            changed = true;
+        }
     }
 
     public void RemoveAllListeners()
@@ -32,8 +35,6 @@ public sealed class ListenerList<T> where T : Delegate
         listeners.Clear();
         changed = true;
     }
-
-    public bool Contains(T listener) => listeners.Contains(listener);
 
     /// <summary>The listeners as they are now, for one invocation.</summary>
     public ReadOnlySpan<T> Snapshot()

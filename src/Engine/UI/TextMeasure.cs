@@ -1,21 +1,21 @@
 namespace Steamhaven.Engine;
 
-/// <summary>Width in pixels of <paramref name="length"/> characters of <paramref name="text"/> from <paramref name="start"/>.</summary>
-public delegate float TextWidthMeasure(string text, int start, int length, int fontSize, bool bold);
-
-/// <summary>How wide text is. The platform puts its font's measure here; headless runs use an estimate.</summary>
+/// <summary>The measurer labels use. The platform installs its font's; headless runs keep the estimate.</summary>
 public static class TextMeasure
 {
-    public const float ApproximateCharWidth = 0.55f;
+    static ITextMeasurer current = ApproximateTextMeasurer.Instance;
 
-    static TextWidthMeasure width = Approximate;
-
-    public static TextWidthMeasure Width
+    /// <summary>Setting none goes back to the estimate.</summary>
+    public static ITextMeasurer Current
     {
-        get => width;
-        set => width = value ?? Approximate;
+        get => current;
+        set
+        {
+            current = value ?? ApproximateTextMeasurer.Instance;
+            Revision++;
+        }
     }
 
-    public static float Approximate(string text, int start, int length, int fontSize, bool bold) =>
-        length * fontSize * ApproximateCharWidth;
+    /// <summary>Bumped whenever the measurer changes, so labels measure again.</summary>
+    internal static int Revision { get; private set; }
 }

@@ -2,44 +2,22 @@ namespace Steamhaven.Engine;
 
 /// <summary>
 /// Calls its click listeners when the pointer goes down and up again over it (or over a graphic
-/// below it that no nearer element handles). Tints its target graphic while pressed or disabled.
+/// below it that no nearer handler takes).
 /// </summary>
 public sealed class UIButton : Component
 {
-    UIGraphic? targetGraphic;
-
     public ListenerList<Action> OnClick { get; } = new();
 
     /// <summary>A button that is not interactable still catches the pointer but never clicks.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Between the pointer's down on it and the following up.</summary>
     public bool IsPressed { get; internal set; }
 
-    public Color NormalColor { get; set; } = Color.White;
-    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
-    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
-
-    /// <summary>The graphic that shows the button's state; the node's own graphic unless set.</summary>
-    public UIGraphic? TargetGraphic
-    {
-        get => targetGraphic;
-        set
-        {
-            if (targetGraphic != null && targetGraphic.TintedBy == this) targetGraphic.TintedBy = null;
-            targetGraphic = value;
-            if (value != null) value.TintedBy = this;
-        }
-    }
-
-    protected internal override void Awake() => TargetGraphic ??= Node.GetComponent<UIGraphic>();
+    /// <summary>Interactable, and every canvas group above lets it be.</summary>
+    public bool IsInteractable => Interactable && UICanvasGroup.AllowsInteraction(Node);
 
     protected internal override void OnDisable() => IsPressed = false;
-
-    internal Color Tint(bool groupsInteractable)
-    {
-        if (!Interactable || !groupsInteractable) return DisabledColor;
-        return IsPressed ? PressedColor : NormalColor;
-    }
 
     internal void Click()
     {

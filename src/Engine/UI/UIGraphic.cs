@@ -13,6 +13,14 @@ public abstract class UIGraphic : Component
     /// <summary>The node's rectangle, added on first use when missing.</summary>
     public UIRect Rect => rect ??= Node.GetOrAddComponent<UIRect>();
 
-    /// <summary>The button whose tint this graphic shows, when a button targets it.</summary>
-    internal UIButton? TintedBy { get; set; }
+    /// <summary>Product of the alphas of the canvas groups above, as of the last layout.</summary>
+    public float DrawAlpha { get; internal set; } = 1f;
+
+    /// <summary>The colour to draw with: <see cref="Color"/> faded by the canvas groups above.</summary>
+    public Color DrawColor => Color.WithAlpha(Color.A * DrawAlpha);
+
+    /// <summary>A canvas group above lets the pointer through.</summary>
+    internal bool BlockedByGroup { get; set; }
+
+    internal bool CatchesPointer => RaycastTarget && !BlockedByGroup;
 }

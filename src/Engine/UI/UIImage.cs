@@ -2,14 +2,6 @@ using System.Numerics;
 
 namespace Steamhaven.Engine;
 
-public enum ImageType
-{
-    /// <summary>The whole picture.</summary>
-    Simple,
-    /// <summary>A part of the picture by fill amount and method.</summary>
-    Filled,
-}
-
 public enum FillMethod
 {
     Horizontal,
@@ -35,22 +27,19 @@ public sealed class UIImage : UIGraphic
 
     float fillAmount = 1f;
 
+    /// <summary>The picture; none draws a plain colour.</summary>
     public Sprite? Sprite { get; set; }
-    public ImageType Type { get; set; }
     public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
     public FillOrigin FillOrigin { get; set; } = FillOrigin.Bottom;
     /// <summary>Radial fills sweep clockwise (as seen on screen) when set.</summary>
     public bool FillClockwise { get; set; } = true;
 
-    /// <summary>Shown share of a filled image, 0 to 1.</summary>
+    /// <summary>Shown share of the image, 0 to 1; 1 shows all of it.</summary>
     public float FillAmount
     {
         get => fillAmount;
         set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
-
-    /// <summary>Draws the sprite at its own aspect ratio inside the rectangle, aligned by the pivot.</summary>
-    public bool PreserveAspect { get; set; }
 
     /// <summary>Pins the rectangle to a point of its parent at the sprite's own size.</summary>
     public void SetNativeSize()
@@ -60,25 +49,6 @@ public sealed class UIImage : UIGraphic
         Rect.SizeDelta = Sprite.Size;
     }
 
-    /// <summary>The part of the rectangle the picture covers (before filling), in local units.</summary>
-    public Rect DrawRect
-    {
-        get
-        {
-            var r = Rect.LocalRect;
-            if (!PreserveAspect || Sprite == null || Sprite.Size.X <= 0 || Sprite.Size.Y <= 0 || r.Width <= 0 || r.Height <= 0) return r;
-            var spriteAspect = Sprite.Size.X / Sprite.Size.Y;
-            var pivot = Rect.Pivot;
-            if (r.Width / r.Height > spriteAspect)
-            {
-                var w = r.Height * spriteAspect;
-                return new Rect(r.X + (r.Width - w) * pivot.X, r.Y, w, r.Height);
-            }
-            var h = r.Width / spriteAspect;
-            return new Rect(r.X, r.Y + (r.Height - h) * pivot.Y, r.Width, h);
-        }
-    }
-
     /// <summary>
     /// The visible shape as a triangle fan (triangles 0, i, i + 1): positions in local units (y up) and
     /// texture coordinates over the sprite (0..1, origin top-left). Both spans need
@@ -86,25 +56,21 @@ public sealed class UIImage : UIGraphic
     /// </summary>
     public int GetGeometry(Span<Vector2> positions, Span<Vector2> uvs)
     {
-        var r = DrawRect;
-        if (r.Width <= 0 || r.Height <= 0) return 0;
+        var r = Rect.LocalRect;
+        if (r.Width <= 0 || r.Height <= 0 || fillAmount <= 0f) return 0;
         var shown = r;
-        if (Type == ImageType.Filled)
+        switch (FillMethod)
         {
-            if (fillAmount <= 0f) return 0;
-            switch (FillMethod)
-            {
-                case FillMethod.Horizontal:
-                    var w = r.Width * fillAmount;
-                    shown = FillOrigin == FillOrigin.Right ? new Rect(r.X + r.Width - w, r.Y, w, r.Height) : new Rect(r.X, r.Y, w, r.Height);
-                    break;
-                case FillMethod.Vertical:
-                    var h = r.Height * fillAmount;
-                    shown = FillOrigin == FillOrigin.Top ? new Rect(r.X, r.Y + r.Height - h, r.Width, h) : new Rect(r.X, r.Y, r.Width, h);
-                    break;
-                case FillMethod.Radial360 when fillAmount < 1f:
-                    return RadialFill(r, positions, uvs);
-            }
+            case FillMethod.Horizontal:
+                var w = r.Width * fillAmount;
+                shown = FillOrigin == FillOrigin.Right ? new Rect(r.X + r.Width - w, r.Y, w, r.Height) : new Rect(r.X, r.Y, w, r.Height);
+                break;
+            case FillMethod.Vertical:
+                var h = r.Height * fillAmount;
+                shown = FillOrigin == FillOrigin.Top ? new Rect(r.X, r.Y + r.Height - h, r.Width, h) : new Rect(r.X, r.Y, r.Width, h);
+                break;
+            case FillMethod.Radial360 when fillAmount < 1f:
+                return RadialFill(r, positions, uvs);
         }
         positions[0] = new Vector2(shown.X, shown.Y);
         positions[1] = new Vector2(shown.X, shown.Y + shown.Height);

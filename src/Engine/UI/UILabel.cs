@@ -22,7 +22,7 @@ public sealed class UILabel : UIGraphic
     int fontSize = 14;
     bool parsed = true;
     Vector2 preferredSize;
-    TextWidthMeasure? measuredWith;
+    int measuredRevision = -1;
 
     public string Text
     {
@@ -30,7 +30,7 @@ public sealed class UILabel : UIGraphic
         set
         {
             value ??= "";
-            if (ReferenceEquals(value, text) || value == text) return;
+            if (value == text) return;
             text = value;
             parsed = false;
         }
@@ -53,9 +53,6 @@ public sealed class UILabel : UIGraphic
     }
 
     public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
-    public bool Bold { get; set; }
-    public bool Outline { get; set; }
-    public Color OutlineColor { get; set; } = Color.Black;
 
     /// <summary>The text with its tags removed.</summary>
     public string PlainText
@@ -77,52 +74,53 @@ public sealed class UILabel : UIGraphic
         }
     }
 
-    /// <summary>Width and height the text needs on one line per line break, by <see cref="TextMeasure.Width"/>.</summary>
+    /// <summary>Width of the widest line and height of all lines, by <see cref="TextMeasure.Current"/>.</summary>
     public Vector2 PreferredSize
     {
         get
         {
             EnsureParsed();
-            if (measuredWith != TextMeasure.Width) Measure();
+            if (measuredRevision != TextMeasure.Revision) Measure();
             return preferredSize;
         }
     }
-
-    public float PreferredWidth => PreferredSize.X;
-    public float PreferredHeight => PreferredSize.Y;
 
     void EnsureParsed()
     {
         if (parsed) return;
         plainText = RichText.Parse(text, fontSize, runs);
         parsed = true;
-        measuredWith = null;
+        measuredRevision = -1;
     }
 
     void Measure()
     {
-        var measure = TextMeasure.Width;
-        float width = 0, height = 0, lineWidth = 0, lineHeight = 0;
+        var measurer = TextMeasure.Current;
+        float width = 0, height = 0, lineWidth = 0;
+        var lineSize = 0;
         foreach (var run in runs)
         {
-            var start = 0;
+            var rest = run.Text.AsSpan();
             while (true)
             {
-                var end = run.Text.IndexOf('\n', start);
-                var length = (end < 0 ? run.Text.Length : end) - start;
-                if (length > 0) lineWidth += measure(run.Text, start, length, run.Size, Bold);
-                lineHeight = MathF.Max(lineHeight, run.Size);
+                var end = rest.IndexOf('\n');
+                var line = end < 0 ? rest : rest[..end];
+                if (line.Length > 0) lineWidth += measurer.Width(line, run.Size);
+                lineSize = Math.Max(lineSize, run.Size);
                 if (end < 0) break;
                 width = MathF.Max(width, lineWidth);
-                height += lineHeight;
+                height += measurer.LineHeight(lineSize);
                 lineWidth = 0;
-                lineHeight = 0;
-                start = end + 1;
+                lineSize = 0;
+                rest = rest[(end + 1)..];
             }
         }
-        width = MathF.Max(width, lineWidth);
-        height += lineHeight;
+        if (runs.Count > 0)
+        {
+            width = MathF.Max(width, lineWidth);
+            height += measurer.LineHeight(lineSize);
+        }
         preferredSize = new Vector2(width, height);
-        measuredWith = measure;
+        measuredRevision = TextMeasure.Revision;
     }
 }

@@ -1,52 +1,38 @@
 namespace Steamhaven.Engine;
 
-/// <summary>The callbacks of one event type on a <see cref="UIPointerTrigger"/>.</summary>
-public sealed class PointerTriggerEntry
-{
-    public PointerTriggerEntry(PointerEventType eventType) => EventType = eventType;
-
-    public PointerEventType EventType { get; }
-    public ListenerList<Action<PointerEvent>> Callback { get; } = new();
-}
-
 /// <summary>
-/// Receives every pointer event aimed at its node or bubbling up from a graphic below it that no
-/// nearer element handles, and calls the entries of that event's type.
+/// Receives the pointer's down, drag and up aimed at its node, or at a graphic below it that no
+/// nearer handler takes, and calls the listeners of that event type.
 /// </summary>
 public sealed class UIPointerTrigger : Component
 {
-    public List<PointerTriggerEntry> Entries { get; } = new();
+    readonly ListenerList<Action<PointerEventData>> down = new();
+    readonly ListenerList<Action<PointerEventData>> drag = new();
+    readonly ListenerList<Action<PointerEventData>> up = new();
 
-    /// <summary>Adds to the first entry of the type, creating it when there is none.</summary>
-    public void AddListener(PointerEventType type, Action<PointerEvent> action)
+    public void AddListener(PointerEventType type, Action<PointerEventData> action) => ListFor(type).AddListener(action);
+
+    /// <summary>Removes every registration of the action for the type.</summary>
+    public void RemoveListener(PointerEventType type, Action<PointerEventData> action) => ListFor(type).RemoveListener(action);
+
+    public void RemoveAll()
     {
-        foreach (var entry in Entries)
-        {
-            if (entry.EventType != type) continue;
-            entry.Callback.AddListener(action);
-            return;
-        }
-        var created = new PointerTriggerEntry(type);
-        created.Callback.AddListener(action);
-        Entries.Add(created);
+        down.RemoveAllListeners();
+        drag.RemoveAllListeners();
+        up.RemoveAllListeners();
     }
 
-    /// <summary>Removes the action from every entry of the type.</summary>
-    public void RemoveListener(PointerEventType type, Action<PointerEvent> action)
+    public int ListenerCount(PointerEventType type) => ListFor(type).Count;
+
+    internal void Raise(in PointerEventData e)
     {
-        foreach (var entry in Entries)
-        {
-            if (entry.EventType == type) while (entry.Callback.RemoveListener(action)) { }
-        }
+        foreach (var callback in ListFor(e.Type).Snapshot()) callback(e);
     }
 
-    internal void Raise(in PointerEvent e)
+    ListenerList<Action<PointerEventData>> ListFor(PointerEventType type) => type switch
     {
-        var count = Entries.Count;
-        for (var i = 0; i < count && i < Entries.Count; i++)
-        {
-            if (Entries[i].EventType != e.Type) continue;
-            foreach (var callback in Entries[i].Callback.Snapshot()) callback(e);
-        }
-    }
+        PointerEventType.Down => down,
+        PointerEventType.Drag => drag,
+        _ => up,
+    };
 }

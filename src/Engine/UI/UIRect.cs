@@ -166,17 +166,6 @@ public sealed class UIRect : Component
         return true;
     }
 
-    /// <summary>
-    /// A world position (of the 3D scene) as a local point of this rectangle, projected through
-    /// <paramref name="worldToScreen"/> (a camera's world-to-screen point in pixels, origin top-left).
-    /// Keep the delegate in a field when calling every frame.
-    /// </summary>
-    public bool WorldToLocalPoint(Vector3 world, Func<Vector3, Vector3> worldToScreen, out Vector2 local)
-    {
-        var s = worldToScreen(world);
-        return ScreenToLocalPoint(new Vector2(s.X, s.Y), out local);
-    }
-
     /// <summary>A point of this rectangle's own space to screen pixels.</summary>
     public Vector2 LocalToScreenPoint(Vector2 local) => Vector2.Transform(local, LocalToScreen());
 
@@ -229,16 +218,17 @@ public sealed class UIRect : Component
         var parent = ParentRect;
         parent?.EnsureLayout();
         var canvas = Node.GetComponent<Canvas>();
-        if (canvas != null && canvas.IsScreenSpace && canvas.IsRoot)
+        if (canvas != null && canvas.Enabled && canvas.RenderMode == CanvasRenderMode.ScreenSpace && canvas.IsRoot)
         {
-            // A root screen canvas covers the screen; its placement is the canvas's own.
+            // A root screen canvas covers the screen about its centre; its placement is the canvas's own.
             var screenSize = canvas.ScreenSizeInUnits;
             if (screenSize != size || dirty)
             {
                 size = screenSize;
+                pivot = new Vector2(0.5f);
                 dirty = false;
                 revision++;
-                canvas.DriveTransform();
+                canvas.PlaceOnScreen();
             }
             return;
         }
