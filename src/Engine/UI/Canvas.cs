@@ -192,6 +192,9 @@ public sealed class Canvas : Component
         }
     }
 
+    // Rectangles below lay out inside the canvas's own.
+    protected internal override void Awake() => _ = Rect;
+
     protected internal override void OnEnable()
     {
         UISystem.AddCanvas(this);

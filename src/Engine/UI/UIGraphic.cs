@@ -13,6 +13,8 @@ public abstract class UIGraphic : Component
     /// <summary>The node's rectangle, added on first use when missing.</summary>
     public UIRect Rect => rect ??= Node.GetOrAddComponent<UIRect>();
 
+    protected internal override void Awake() => _ = Rect;
+
     /// <summary>Product of the alphas of the canvas groups above, as of the last layout.</summary>
     public float DrawAlpha { get; internal set; } = 1f;
 
