@@ -17,7 +17,8 @@ public static class Program
         if (options.LogFile != null) Log.OpenFile(options.LogFile);
         try
         {
-            return options.Headless ? RunHeadless(options) : WindowedRun.Run(options);
+            if (!options.Headless) Log.Warning("the desktop window is not in this build yet; running headless");
+            return RunHeadless(options);
         }
         finally
         {

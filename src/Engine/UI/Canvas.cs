@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Steamhaven.Engine;
 
@@ -65,9 +66,9 @@ public sealed class Canvas : Component
     /// <summary>
     /// This canvas's graphics in draw order (parents before children, children in sibling order),
     /// active and enabled ones only, as of the last layout; nested canvases that override the sort
-    /// order are left to themselves.
+    /// order are left to themselves. A span, so walking it allocates nothing; do not keep it.
     /// </summary>
-    public IReadOnlyList<UIGraphic> Graphics => graphics;
+    public ReadOnlySpan<UIGraphic> Graphics => CollectionsMarshal.AsSpan(graphics);
 
     /// <summary>Screen pixels per canvas unit: the scaler's factor for screen canvases, 1 for world panels.</summary>
     public float ScaleFactor

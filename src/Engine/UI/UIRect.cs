@@ -172,7 +172,7 @@ public sealed class UIRect : Component
     /// <summary>Whether a screen point falls inside the (possibly turned) rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 screen) => ScreenToLocalPoint(screen, out var local) && LocalRect.Contains(local);
 
-    /// <summary>Maps this rectangle's own space to screen pixels; identity off screen canvases.</summary>
+    /// <summary>Maps this rectangle's own space to screen pixels; meaningful on screen canvases only (identity off any canvas).</summary>
     public Matrix3x2 LocalToScreen()
     {
         var canvas = Node.GetComponentInParent<Canvas>();
@@ -186,13 +186,13 @@ public sealed class UIRect : Component
     bool OnScreenCanvas() => Node.GetComponentInParent<Canvas>()?.RootCanvas.IsScreenSpace == true;
 
     /// <summary>A matrix into a screen canvas's space, then canvas units to top-left pixels.</summary>
-    internal static Matrix3x2 ToScreen(Matrix4x4 toCanvas, float scale)
+    static Matrix3x2 ToScreen(Matrix4x4 toCanvas, float scale)
     {
         var flat = new Matrix3x2(toCanvas.M11, toCanvas.M12, toCanvas.M21, toCanvas.M22, toCanvas.M41, toCanvas.M42);
         return flat * new Matrix3x2(scale, 0, 0, -scale, Screen.Width * 0.5f, Screen.Height * 0.5f);
     }
 
-    internal static Rect LocalRectOf(Vector2 size, Vector2 pivot) => new(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+    static Rect LocalRectOf(Vector2 size, Vector2 pivot) => new(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
 
     static Rect Bounds(ReadOnlySpan<Vector3> corners, Matrix4x4 m)
     {
@@ -218,7 +218,7 @@ public sealed class UIRect : Component
         var parent = ParentRect;
         parent?.EnsureLayout();
         var canvas = Node.GetComponent<Canvas>();
-        if (canvas != null && canvas.Enabled && canvas.RenderMode == CanvasRenderMode.ScreenSpace && canvas.IsRoot)
+        if (canvas != null && canvas.RenderMode == CanvasRenderMode.ScreenSpace && canvas.IsRoot)
         {
             // A root screen canvas covers the screen about its centre; its placement is the canvas's own.
             var screenSize = canvas.ScreenSizeInUnits;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Steamhaven.Engine;
 
@@ -22,8 +23,8 @@ public static class UISystem
     static UIButton? pressedButton;
     static UIPointerTrigger? dragTrigger;
 
-    /// <summary>Canvases drawn on their own (root canvases and nested ones overriding the sort order), first drawn first, as of the last layout.</summary>
-    public static IReadOnlyList<Canvas> Canvases => drawOrder;
+    /// <summary>Canvases drawn on their own (root canvases and nested ones overriding the sort order), first drawn first, as of the last layout. A span, so walking it allocates nothing; do not keep it.</summary>
+    public static ReadOnlySpan<Canvas> Canvases => CollectionsMarshal.AsSpan(drawOrder);
 
     /// <summary>Whether a graphic that catches the pointer lies under it now.</summary>
     public static bool IsPointerOverUI => Raycast(Input.PointerPosition) != null;
@@ -131,7 +132,7 @@ public static class UISystem
             var canvas = drawOrder[c];
             if (!canvas.IsScreenSpace) continue;
             var graphics = canvas.Graphics;
-            for (var i = graphics.Count - 1; i >= 0; i--)
+            for (var i = graphics.Length - 1; i >= 0; i--)
             {
                 var g = graphics[i];
                 if (g.CatchesPointer && g.Rect.ContainsScreenPoint(screen)) return g;

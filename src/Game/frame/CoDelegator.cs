@@ -8,28 +8,26 @@ public sealed class CoDelegator : SingletonComponent<CoDelegator>
 {
     readonly Dictionary<string, Routine> named = new();
 
-    public static Routine? Coroutine(IEnumerator? routine)
+    /// <summary>Starts a routine; a null routine is reported and gives an inert handle.</summary>
+    public static Routine Coroutine(IEnumerator? routine)
     {
         if (routine == null)
         {
             Log.Error("routine is null");
-            return null;
+            return default;
         }
         return Routines.Start(routine, Instance);
     }
 
     /// <summary>Starts a routine that can later be stopped by its name.</summary>
-    public static Routine? Coroutine(string name, IEnumerator? routine)
+    public static Routine Coroutine(string name, IEnumerator? routine)
     {
         var handle = Coroutine(routine);
-        if (handle != null) Instance.named[name] = handle;
+        if (handle.IsRunning) Instance.named[name] = handle;
         return handle;
     }
 
-    public static void StopCoroutine(Routine? handle)
-    {
-        if (handle != null) Routines.Stop(handle);
-    }
+    public static void StopCoroutine(Routine handle) => Routines.Stop(handle);
 
     public static void StopCoroutine(IEnumerator routine) => Routines.Stop(routine);
 

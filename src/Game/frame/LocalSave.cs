@@ -72,22 +72,45 @@ public static class LocalSave
     public static void SaveAll() => Store.Flush();
 
     /// <summary>An amount stored as text (read with <paramref name="defaultValue"/> when absent), 0 when it does not parse.</summary>
-    public static double GetAmount(string key, string defaultValue) => ParseAmount(Store.GetString(key, defaultValue));
+    public static double GetAmount(string key, string defaultValue) => GetAmount(key, defaultValue, 0);
+
+    /// <summary>An amount stored as text; a stored text that is not a number is logged and reads as <paramref name="unreadable"/>.</summary>
+    public static double GetAmount(string key, string defaultValue, double unreadable)
+    {
+        var text = Store.GetString(key, defaultValue);
+        if (TryParseAmount(text, out var value)) return value;
+        if (Store.KindOf(key) == PrefsKind.Text) ReportUnreadable(key, text);
+        return unreadable;
+    }
 
     public static void SetAmount(string key, double value, string format = AMOUNT_FORMAT) =>
         Store.SetString(key, FormatAmount(value, format));
 
     /// <summary>A time stamp stored as decimal text, 0 when absent or when it does not parse.</summary>
-    public static long GetLong(string key) =>
-        long.TryParse(Store.GetString(key, "0"), NumberStyles.Integer, enUs, out var value) ? value : 0;
+    public static long GetLong(string key)
+    {
+        var text = Store.GetString(key, "0");
+        if (long.TryParse(text, NumberStyles.Integer, enUs, out var value)) return value;
+        if (Store.KindOf(key) == PrefsKind.Text) ReportUnreadable(key, text);
+        return 0;
+    }
 
     public static void SetLong(string key, long value) => Store.SetString(key, value.ToString(enUs));
 
     /// <summary>Lenient: text that is not a finite number gives 0.</summary>
-    public static double ParseAmount(string? text) =>
-        double.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, enUs, out var value) && double.IsFinite(value)
-            ? value
-            : 0;
+    public static double ParseAmount(string? text) => TryParseAmount(text, out var value) ? value : 0;
+
+    /// <summary>Lenient parse of an amount; false (and 0) for text that is not a finite number.</summary>
+    public static bool TryParseAmount(string? text, out double value)
+    {
+        if (double.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, enUs, out value) && double.IsFinite(value))
+            return true;
+        value = 0;
+        return false;
+    }
+
+    static void ReportUnreadable(string key, string text) =>
+        Log.Error("LocalSave: the stored number under \"" + key + "\" is unreadable: \"" + text + "\"");
 
     public static string FormatAmount(double value, string format = AMOUNT_FORMAT) => value.ToString(format, enUs);
 

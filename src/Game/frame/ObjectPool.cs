@@ -21,7 +21,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
         poolTrans = new Node("Pool");
     }
 
-    public Node? Get(string? path, object templateName, bool isResetPos) => Get(path, templateName, poolTrans, isResetPos);
+    public Node? Get(string? path, string templateName, bool isResetPos) => Get(path, templateName, poolTrans, isResetPos);
     public Node? Get(object templateName, bool isResetPos) => Get(null, templateName, poolTrans, isResetPos);
     public Node? Get(object templateName, Node? parentTrans, bool isResetPos) => Get(null, templateName, parentTrans, isResetPos);
 

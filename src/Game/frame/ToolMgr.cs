@@ -70,7 +70,7 @@ public sealed class ToolMgr : Singleton<ToolMgr>
     public static float curWindowScaleY => windowScale.X / Screen.Width * Screen.Height;
 
     /// <summary>Runs <paramref name="callBack"/> once after <paramref name="delayTime"/> seconds of game time (0: next frame).</summary>
-    public Routine? DelayCallBack(Action callBack, float delayTime) => CoDelegator.Coroutine(CoDelayCallBack(callBack, delayTime));
+    public Routine DelayCallBack(Action callBack, float delayTime) => CoDelegator.Coroutine(CoDelayCallBack(callBack, delayTime));
 
     /// <summary>The routine of <see cref="DelayCallBack"/>, for callers that start it themselves.</summary>
     public IEnumerator CoDelayCallBack(Action callBack, float delayTime)

@@ -110,7 +110,7 @@ public abstract class BaseWindow : Component
                 break;
             case OpenAnimType.ScaleAndAlpha:
                 if (opening) Node.LocalScale = Vector3.Zero;
-                Fade(opening, time)?.SetUnscaled();
+                Fade(opening, time).SetUnscaled();
                 tweener = Node.TweenScale(opening ? Vector3.One : Vector3.Zero, time);
                 break;
             case OpenAnimType.Custom:
@@ -121,17 +121,19 @@ public abstract class BaseWindow : Component
                 done();
                 return;
         }
-        if (tweener == null)
+        if (tweener is not { IsActive: true } tween)
         {
+            tweener = null;
             done();
             return;
         }
-        tweener.SetUnscaled().OnComplete(done);
+        tween.SetUnscaled().OnComplete(done);
     }
 
-    Tween? Fade(bool opening, float time)
+    // Without a canvas group there is nothing to fade: an inert handle.
+    Tween Fade(bool opening, float time)
     {
-        if (canvasGroup == null) return null;
+        if (canvasGroup == null) return default;
         var group = canvasGroup;
         if (opening) group.Alpha = 0f;
         return Tweens.To(() => group.Alpha, a => group.Alpha = a, opening ? 1f : 0f, time).SetTarget(Node);

@@ -43,7 +43,7 @@ public sealed class UIRootTwoD : SingletonComponent<UIRootTwoD>
     {
         var node = Node.Find(name) ?? new Node(name, Node) { Layer = UILayer };
         var canvas = node.GetOrAddComponent<Canvas>();
-        canvas.SortingOrder = order;
+        canvas.SortOrder = order;
         return canvas;
     }
 

@@ -85,8 +85,8 @@ public class HitTestTests
 
         Runtime.Frame(1 / 60f);
 
-        Assert.Equal(new[] { bottom, top }, UISystem.Canvases);
-        Assert.Equal(new UIGraphic[] { panel, label, sibling }, top.Graphics);
+        Assert.Equal(new[] { bottom, top }, UISystem.Canvases.ToArray());
+        Assert.Equal(new UIGraphic[] { panel, label, sibling }, top.Graphics.ToArray());
         Assert.Equal(0.4f, panel.DrawColor.A, 5);
         Assert.Equal(0.5f, label.DrawColor.A, 5);
         Assert.Equal(1f, sibling.DrawColor.A, 5);

@@ -53,7 +53,7 @@ public class ObjectPoolTests
         Assert.NotNull(second);
         Assert.NotSame(first, second);
         Assert.Equal(2, built);
-        Assert.Empty(Log.Lines.Where(l => l.Level == LogLevel.Error));
+        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]

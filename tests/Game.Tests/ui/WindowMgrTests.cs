@@ -35,9 +35,9 @@ public class WindowMgrTests : IDisposable
     {
         Mgr.OpenWindow<GroupOneWindow>();
         Mgr.OpenWindow<GroupOneWindow>();
-        Assert.Equal(1, GroupOneWindow.Instance.preOpens);
+        Assert.Equal(1, GroupOneWindow.Instance!.preOpens);
         Assert.Single(Mgr.openList, nameof(GroupOneWindow));
-        Assert.Equal("Win_GroupOneWindow", GroupOneWindow.Instance.Node.Name);
+        Assert.Equal("Win_GroupOneWindow", GroupOneWindow.Instance!.Node.Name);
     }
 
     [Fact]
@@ -61,17 +61,17 @@ public class WindowMgrTests : IDisposable
     {
         Mgr.OpenWindow<ModalOneWindow>();
         Mgr.OpenWindow<ModalTwoWindow>();
-        var first = ModalOneWindow.Instance.mask!;
-        var second = ModalTwoWindow.Instance.mask!;
+        var first = ModalOneWindow.Instance!.mask!;
+        var second = ModalTwoWindow.Instance!.mask!;
         Assert.NotSame(first, second);
-        Assert.Equal(first.ItemGO.GetSiblingIndex() + 1, ModalOneWindow.Instance.Node.GetSiblingIndex());
+        Assert.Equal(first.ItemGO.GetSiblingIndex() + 1, ModalOneWindow.Instance!.Node.GetSiblingIndex());
 
         Mgr.CloseWindow<ModalOneWindow>();
         Assert.Equal(UIMaskState.None, first.State);
         Assert.False(first.ItemGO.ActiveSelf);
 
         Mgr.OpenWindow<ModalOneWindow>();
-        Assert.Same(first, ModalOneWindow.Instance.mask);
+        Assert.Same(first, ModalOneWindow.Instance!.mask);
         Assert.Equal(2, Mgr.maskItemViewList.Count);
     }
 
@@ -85,7 +85,7 @@ public class WindowMgrTests : IDisposable
         game.Host.Step();
         game.Host.PointerUp(corner);
         game.Host.Step();
-        Assert.Equal(1, StickyWindow.Instance.closeRequests);
+        Assert.Equal(1, StickyWindow.Instance!.closeRequests);
         Assert.True(Mgr.IsOpen(nameof(StickyWindow)));
     }
 
@@ -99,16 +99,16 @@ public class WindowMgrTests : IDisposable
     }
 
     [Fact]
-    public void Missing_templates_and_components_are_reported_on_every_use()
+    public void A_missing_template_is_reported_once_and_the_missing_window_on_every_use()
     {
         Resources.RegisterTemplate("ui/Win_Bare", () => new Node("Bare"));
         Mgr.OpenWindow("Nowhere");
         Mgr.OpenWindow("Nowhere");
         Mgr.OpenWindow("Bare");
         var errors = game.Errors().ToList();
-        Assert.Equal(2, errors.Count(e => e == "无法获得窗口Nowhere资源！"));
+        Assert.Equal(1, errors.Count(e => e == "无法获得窗口Nowhere资源！"));
+        Assert.Equal(2, errors.Count(e => e == "open window fail window is null Nowhere"));
         Assert.Contains("预制上没有挂对应的脚本:Bare", errors);
-        Assert.Contains("open window fail window is null Nowhere", errors);
     }
 
     [Fact]
@@ -124,11 +124,11 @@ public class WindowMgrTests : IDisposable
         });
         GameTime.TimeScale = 0f;
         Mgr.OpenWindow<GameOverWindow>();
-        var node = GameOverWindow.Instance.Node;
+        var node = GameOverWindow.Instance!.Node;
         Assert.Equal(Vector3.Zero, node.LocalScale);
         game.Host.StepSeconds(0.4f);
         Assert.Equal(Vector3.One, node.LocalScale);
-        Assert.Null(GameOverWindow.Instance.tweener);
+        Assert.Null(GameOverWindow.Instance!.tweener);
 
         Mgr.CloseWindow<GameOverWindow>();
         Assert.True(node.ActiveSelf);

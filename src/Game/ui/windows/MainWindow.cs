@@ -1,3 +1,5 @@
+using Steamhaven.Engine;
+
 namespace Steamhaven.Game;
 
 /// <summary>The main-menu screen of the framework, with shop and sign-in buttons.</summary>

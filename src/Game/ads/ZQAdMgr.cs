@@ -1,0 +1,33 @@
+using REDedod;
+
+namespace Steamhaven.Game;
+
+/// <summary>The one door between the game and the advertising and analytics layer.</summary>
+public sealed class ZQAdMgr : SingletonComponent<ZQAdMgr>
+{
+    // Names of the number arguments of the unlock events, in argument order.
+    static readonly string[] argumentNames = { "world", "area", "house" };
+
+    static IAdManager AdManager => AdLayer.Instance.AdManager;
+
+    public void ShowInterstitialAD() => AdManager.ShowInterstitialAD();
+
+    public bool IsRewardADReady() => AdManager.IsRewardADReady();
+
+    public bool IsInterstitialADReady() => AdManager.IsInterstitialADReady();
+
+    /// <summary>An analytics event without properties.</summary>
+    public void LogEvent(string eventName) => AdManager.TrackCustomEvent(eventName, null);
+
+    /// <summary>An unlock event with its numbers: world, then area, then house.</summary>
+    public void LogEvent(string eventName, params int[] args)
+    {
+        var properties = new Dictionary<string, object>(args.Length);
+        for (int i = 0; i < args.Length && i < argumentNames.Length; i++) properties[argumentNames[i]] = args[i];
+        AdManager.TrackCustomEvent(eventName, properties);
+    }
+
+    /// <summary>The level-progress event of an unlock: the event's name and numbers joined by colons.</summary>
+    public void LogLevelProgress(string eventName, params int[] args) =>
+        AdManager.TrackLevelProgress(eventName + ":" + string.Join(":", args));
+}

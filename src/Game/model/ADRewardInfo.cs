@@ -1,0 +1,85 @@
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// A timed boost. Its end is a wall-clock time, so a boost keeps running while the game is closed.
+/// </summary>
+public sealed class ADRewardInfo
+{
+    public readonly ADRewardType adRewardType;
+    public readonly int maxRewardTime;
+    public float curTime;
+    public readonly float refreshTime = 1f;
+    public ADRewardState state;
+    public float progress;
+    public long curTimeStamp;
+
+    readonly string rewardTimeKey;
+    long m_adRewardTime;
+
+    public ADRewardInfo(ADRewardType type, int rewardTime)
+    {
+        adRewardType = type;
+        maxRewardTime = rewardTime;
+        rewardTimeKey = string.Format(LocalSave.AD_REWARD_TIME_KEY, type);
+        m_adRewardTime = LocalSave.GetLong(rewardTimeKey);
+        state = ADRewardState.Ready;
+        curTimeStamp = Now();
+        RefreshProgress();
+        if (progress > 0) state = ADRewardState.InUse;
+    }
+
+    /// <summary>Unix seconds at which the boost ends; 0 when none runs.</summary>
+    public long ADRewardTime
+    {
+        get => m_adRewardTime;
+        set
+        {
+            m_adRewardTime = value;
+            LocalSave.SetLong(rewardTimeKey, m_adRewardTime);
+        }
+    }
+
+    /// <summary>Starts the boost, or restarts a running one at the full duration.</summary>
+    public void Use()
+    {
+        state = ADRewardState.InUse;
+        ADRewardTime = Now() + maxRewardTime;
+        Send.SendMsg(SendType.ADRewardStateChange, adRewardType, true);
+    }
+
+    /// <summary>The remaining fraction now, for the timer display; the state is left as it is.</summary>
+    public float GetTimeProgress()
+    {
+        curTimeStamp = Now();
+        RefreshProgress();
+        return progress;
+    }
+
+    public void CheckState()
+    {
+        curTimeStamp = Now();
+        RefreshProgress();
+        state = progress > 0 ? ADRewardState.InUse : ADRewardState.Ready;
+    }
+
+    /// <summary>Refreshes once a second while running and notices the end within about a second.</summary>
+    public void m_Update()
+    {
+        if (state != ADRewardState.InUse) return;
+        curTime += GameTime.DeltaTime;
+        if (curTime < refreshTime) return;
+        curTime = 0;
+        curTimeStamp = Now();
+        RefreshProgress();
+        if (progress > 0) return;
+        state = ADRewardState.Ready;
+        ADRewardTime = 0;
+        Send.SendMsg(SendType.ADRewardStateChange, adRewardType, false);
+    }
+
+    void RefreshProgress() => progress = Math.Clamp((float)(m_adRewardTime - curTimeStamp) / maxRewardTime, 0f, 1f);
+
+    static long Now() => TimeMgr.Instance.GetTimeStamp(true);
+}

@@ -1,0 +1,82 @@
+namespace Steamhaven.Game;
+
+/// <summary>A sauna house: levels 1 to 5, each adding to the area's income.</summary>
+public sealed class HouseInfo : BaseAreaData
+{
+    public const int MaxLv = 5;
+
+    public readonly RefHouse refHouse;
+    public readonly AreaInfo areaInfo;
+    public readonly int HouseID;
+    public readonly int baseIncome = 10;
+    public double SecondIncome;
+
+    public HouseInfo(AreaInfo areaInfo, RefHouse refHouse)
+    {
+        this.areaInfo = areaInfo;
+        this.refHouse = refHouse;
+        WorldID = refHouse.WorldID;
+        IndexID = refHouse.AreaID;
+        HouseID = refHouse.HouseID;
+        LV_KEY = Key(LocalSave.HOUSE_LV_KEY);
+        CUR_CASH_KEY = Key(LocalSave.HOUSE_CUR_CASH_KEY);
+        Init(0);
+        if (IndexID == 1 && HouseID == 1 && m_lv == 0)
+        {
+            // The first house is owned from the first start.
+            CurCash = 0;
+            Lv = 1;
+            ZQAdMgr.Instance.LogEvent("HouseUnlock", WorldID, IndexID, HouseID);
+        }
+    }
+
+    string Key(string format) => string.Format(format, WorldID, IndexID, HouseID);
+
+    public bool IsMax() => m_lv > 4;
+
+    public override double GetUnlockCost()
+    {
+        if (IndexID == 1) return HouseID <= 2 ? 30 : 50;
+        return (HouseID * 50 + 340) * (IndexID - 1);
+    }
+
+    /// <summary>Price of level <paramref name="lv"/>; −1 means the current level.</summary>
+    public override double GetUpgradeCost(int lv)
+    {
+        if (lv == -1) lv = m_lv;
+        int h = HouseID;
+        int a = IndexID;
+        return (h * (a * h - 1) * 10 + 110) * lv + a * 340 - 340;
+    }
+
+    public override void Unlock()
+    {
+        LevelUp();
+        var ads = ZQAdMgr.Instance;
+        ads.LogEvent("HouseUnlock", WorldID, IndexID, HouseID);
+        ads.LogLevelProgress("HouseUnlock", WorldID, IndexID, HouseID);
+        WorldMgr.Instance.CheckIncome();
+        Send.SendMsg(SendType.HouseUnlock, this);
+        // The third house of the first area offers the rating prompt instead.
+        if (!(IndexID == 1 && HouseID == 3)) ShowInterstitial();
+    }
+
+    public override void Upgrade()
+    {
+        LevelUp();
+        WorldMgr.Instance.CheckIncome();
+        Send.SendMsg(SendType.HouseUpgrade, this);
+        ShowInterstitial();
+    }
+
+    /// <summary>Withheld in the tutorial and at the top level; otherwise house 1, or a house whose predecessor is owned.</summary>
+    public override bool IsLock()
+    {
+        if (TutorialMgr.Instance.InTutorial()) return false;
+        if (m_lv >= MaxLv) return false;
+        if (HouseID == 1) return true;
+        return areaInfo.GetHouseInfoWithID(HouseID - 1)?.IsUnlock() ?? false;
+    }
+
+    public void CheckIncome() => SecondIncome = m_lv * baseIncome;
+}

@@ -1,0 +1,57 @@
+namespace Steamhaven.Game;
+
+/// <summary>A porter: one per area, and the reception's water porter.</summary>
+public sealed class PorterInfo : BaseAreaData
+{
+    /// <summary>The owner: an area, or the reception for the water porter.</summary>
+    public readonly BaseAreaData areaInfo;
+    public readonly bool IsReception;
+
+    public PorterInfo(BaseAreaData areaInfo, bool isReception)
+    {
+        this.areaInfo = areaInfo;
+        IsReception = isReception;
+        WorldID = areaInfo.WorldID;
+        IndexID = areaInfo.IndexID;
+        LV_KEY = Key(LocalSave.WATER_PORTER_LV_KEY, LocalSave.PORTER_LV_KEY);
+        CUR_CASH_KEY = Key(LocalSave.WATER_PORTER_CUR_CASH_KEY, LocalSave.PORTER_CUR_CASH_KEY);
+        Init(0);
+    }
+
+    string Key(string receptionFormat, string areaFormat) =>
+        IsReception ? string.Format(receptionFormat, WorldID) : string.Format(areaFormat, WorldID, IndexID);
+
+    public override double GetUnlockCost() => IsReception ? 800 : IndexID * 420 - 340;
+
+    /// <summary>Price of the next level from the porter's own level; the argument is ignored.</summary>
+    public override double GetUpgradeCost(int lv) => (IndexID * 420 + 170) * m_lv - 400;
+
+    public override void Unlock()
+    {
+        LevelUp();
+        Send.SendMsg(SendType.RefreshHouseOtherRoom, IndexID);
+        ZQAdMgr.Instance.LogEvent("PorterUnlock", WorldID, IsReception ? 0 : IndexID);
+        ShowInterstitial();
+    }
+
+    public override void Upgrade()
+    {
+        LevelUp();
+        Send.SendMsg(SendType.RefreshHouseOtherRoom, IndexID);
+        ShowInterstitial();
+    }
+
+    /// <summary>
+    /// Withheld in the tutorial. The water porter is offered until bought; an area's porter once its
+    /// area's last house (area 1) or first house (other areas) is owned, and never after it is bought.
+    /// </summary>
+    public override bool IsLock()
+    {
+        if (TutorialMgr.Instance.InTutorial()) return false;
+        if (IsReception) return m_lv < 1;
+        if (m_lv > 0) return false;
+        if (areaInfo is not AreaInfo area) return false;
+        var house = IndexID == 1 ? area.GetLastHouseInfo() : area.GetHouseInfoWithID(1);
+        return house?.IsUnlock() ?? false;
+    }
+}

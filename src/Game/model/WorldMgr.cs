@@ -1,0 +1,72 @@
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>Every world's model, the current world and its income figure.</summary>
+public sealed class WorldMgr : Singleton<WorldMgr>
+{
+    int m_curWorldID = 1;
+    readonly OrderedDictionary<int, WorldInfo> worldDic = new();
+
+    /// <summary>The current world's income, copied after every recomputation.</summary>
+    public double SecondIncome;
+
+    public int CurWorldID
+    {
+        get => m_curWorldID;
+        set
+        {
+            m_curWorldID = value;
+            LocalSave.SetInt(LocalSave.CUR_WORLD_ID_KEY, m_curWorldID);
+        }
+    }
+
+    /// <summary>Every world with at least one house, in order of first appearance in the house table.</summary>
+    public IReadOnlyDictionary<int, WorldInfo> WorldDic => worldDic;
+
+    public void Init()
+    {
+        m_curWorldID = LocalSave.GetInt(LocalSave.CUR_WORLD_ID_KEY, 1);
+        worldDic.Clear();
+        var byWorld = new OrderedDictionary<int, List<RefHouse>>();
+        foreach (var house in RefHouse.cacheMap.Values)
+        {
+            if (!byWorld.TryGetValue(house.WorldID, out var group))
+            {
+                group = new List<RefHouse>();
+                byWorld[house.WorldID] = group;
+            }
+            group.Add(house);
+        }
+        foreach (var pair in byWorld)
+        {
+            // A house naming a world without a row is bad data: that world is left out.
+            var refWorld = RefWorld.GetRef(pair.Key);
+            if (refWorld == null) continue;
+            worldDic[pair.Key] = new WorldInfo(refWorld, pair.Value);
+        }
+        CheckIncome();
+        var first = GetInfo(1);
+        if (first == null) Log.Error("WorldMgr: world 1 has no houses; there is nothing to play");
+        else if (!first.IsUnlock) first.IsUnlock = true;
+    }
+
+    /// <summary>The world's model; −1 means the current world.</summary>
+    public WorldInfo? GetInfo(int worldID)
+    {
+        if (worldID == -1) worldID = m_curWorldID;
+        return worldDic.TryGetValue(worldID, out var info) ? info : null;
+    }
+
+    public void CheckIncome()
+    {
+        var info = GetInfo(-1);
+        if (info == null)
+        {
+            SecondIncome = 0;
+            return;
+        }
+        info.CheckIncome();
+        SecondIncome = info.SecondIncome;
+    }
+}

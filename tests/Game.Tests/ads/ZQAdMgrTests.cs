@@ -1,0 +1,50 @@
+using REDedod;
+
+namespace Steamhaven.Game.Tests.Ads;
+
+[Collection("Game")]
+public sealed class ZQAdMgrTests
+{
+    public ZQAdMgrTests() => ProcessState.ResetAll(1);
+
+    static RecordingAdManager Recorder => (RecordingAdManager)AdLayer.Instance.AdManager;
+
+    [Fact]
+    public void Requests_reach_the_ad_manager_in_use()
+    {
+        var ads = ZQAdMgr.Instance;
+        Recorder.RewardReady = false;
+
+        ads.ShowInterstitialAD();
+        ads.ShowInterstitialAD();
+        ads.LogEvent("ad_IncomeBoost_BtnDisplay");
+
+        Assert.Equal(2, Recorder.InterstitialRequests);
+        Assert.False(ads.IsRewardADReady());
+        Assert.True(ads.IsInterstitialADReady());
+        var tracked = Assert.Single(Recorder.Events);
+        Assert.Equal("ad_IncomeBoost_BtnDisplay", tracked.Name);
+        Assert.Null(tracked.Properties);
+    }
+
+    [Fact]
+    public void Unlock_events_carry_their_numbers_by_name_and_as_a_progression()
+    {
+        ZQAdMgr.Instance.LogEvent("HouseUnlock", 1, 2, 3);
+        ZQAdMgr.Instance.LogLevelProgress("HouseUnlock", 1, 2, 3);
+
+        var tracked = Assert.Single(Recorder.Events);
+        Assert.Equal(new Dictionary<string, object> { ["world"] = 1, ["area"] = 2, ["house"] = 3 }, tracked.Properties);
+        Assert.Equal("HouseUnlock:1:2:3", Assert.Single(Recorder.LevelProgress));
+    }
+
+    [Fact]
+    public void A_reset_process_starts_with_a_fresh_recorder()
+    {
+        ZQAdMgr.Instance.ShowInterstitialAD();
+
+        ProcessState.ResetAll(1);
+
+        Assert.Equal(0, Recorder.InterstitialRequests);
+    }
+}

@@ -1,0 +1,171 @@
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game.Tests.Model;
+
+[Collection("Game")]
+public sealed class ADRewardTests : IDisposable
+{
+    readonly ModelBoot boot = new();
+
+    public void Dispose() => boot.Dispose();
+
+    static ADRewardInfo Speed => ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp)!;
+    static ADRewardInfo Income => ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost)!;
+
+    /// <summary>Plays <paramref name="seconds"/> of frames at 0.1 s, ticking the boosts as the boot component does.</summary>
+    static void Play(float seconds)
+    {
+        for (int i = 0, frames = (int)MathF.Round(seconds * 10); i < frames; i++)
+        {
+            Runtime.Frame(0.1f);
+            ADRewardMgr.Instance.m_Update();
+        }
+    }
+
+    [Fact]
+    public void The_enumeration_has_27_rewards_named_in_their_keys()
+    {
+        Assert.Equal(27, Enum.GetValues<ADRewardType>().Length);
+        Assert.Equal(26, (int)Enum.GetValues<ADRewardType>().Max());
+
+        Income.Use();
+
+        Assert.True(LocalSave.HasKey("AD_IncomeBoost_RewardTime"));
+        Assert.False(LocalSave.HasKey("AD_2_RewardTime"));
+    }
+
+    [Theory]
+    [InlineData(100, ADRewardState.InUse, 0.6667f)]
+    [InlineData(299, ADRewardState.InUse, 0.0033f)]
+    [InlineData(300, ADRewardState.Ready, 0f)]
+    [InlineData(400, ADRewardState.Ready, 0f)]
+    public void A_boost_resumes_after_a_restart_with_the_wall_clock_time_left(int later, ADRewardState state, float progress)
+    {
+        var start = boot.NowSeconds;
+        Income.Use();
+
+        boot.now = boot.now.AddSeconds(later);
+        boot.Restart();
+
+        Assert.Equal(state, Income.state);
+        Assert.Equal(progress, Income.progress, 3);
+        Assert.Equal((start + 300).ToString(), LocalSave.GetString("AD_IncomeBoost_RewardTime", ""));
+        Assert.Equal(ADRewardState.Ready, Speed.state);
+    }
+
+    [Fact]
+    public void An_unreadable_end_time_means_no_boost()
+    {
+        boot.Restart(() => LocalSave.SetString("AD_FlySpeedUp_RewardTime", "soon"));
+
+        Assert.Equal(ADRewardState.Ready, Speed.state);
+        Assert.Equal(0, Speed.ADRewardTime);
+        Assert.Contains(ModelBoot.Errors(), e => e.Contains("\"AD_FlySpeedUp_RewardTime\""));
+    }
+
+    [Fact]
+    public void Using_a_running_boost_restarts_it_at_the_full_duration()
+    {
+        var changes = boot.Record(SendType.ADRewardStateChange);
+        Speed.Use();
+        boot.now = boot.now.AddSeconds(100);
+
+        Speed.Use();
+
+        Assert.Equal(boot.NowSeconds + 300, Speed.ADRewardTime);
+        Assert.Equal(1f, Speed.GetTimeProgress());
+        Assert.Equal(2, changes.Count);
+        Assert.All(changes, c => Assert.Equal(new object[] { ADRewardType.FlySpeedUp, true }, c));
+    }
+
+    [Fact]
+    public void The_end_of_a_boost_is_noticed_within_a_second_of_play()
+    {
+        GameStateMgr.Instance.curState = GameState.Battle;
+        Speed.Use();
+        var changes = boot.Record(SendType.ADRewardStateChange);
+        boot.now = boot.now.AddSeconds(300);
+
+        Play(1.1f);
+
+        Assert.Equal(ADRewardState.Ready, Speed.state);
+        Assert.Equal(new object[] { ADRewardType.FlySpeedUp, false }, Assert.Single(changes));
+        Assert.Equal("0", LocalSave.GetString("AD_FlySpeedUp_RewardTime", ""));
+    }
+
+    [Fact]
+    public void Boosts_are_not_refreshed_outside_play()
+    {
+        GameStateMgr.Instance.curState = GameState.Loading;
+        Speed.Use();
+        boot.now = boot.now.AddSeconds(300);
+
+        Play(5);
+
+        Assert.Equal(ADRewardState.InUse, Speed.state);
+    }
+
+    [Fact]
+    public void A_flying_offer_comes_after_60_s_of_play_and_never_counts_while_one_is_shown()
+    {
+        GameStateMgr.Instance.curState = GameState.Battle;
+        var offers = boot.Record(SendType.ShowFlyReward);
+
+        Play(59.5f);
+        Assert.Empty(offers);
+        Play(1);
+        Assert.Single(offers);
+
+        Play(120);
+        Assert.Single(offers);
+
+        Send.SendMsg(SendType.HideFlyReward);
+        Play(59.5f);
+        Assert.Single(offers);
+        Play(1);
+        Assert.Equal(2, offers.Count);
+    }
+
+    [Fact]
+    public void The_flying_offer_does_not_count_during_loading()
+    {
+        GameStateMgr.Instance.curState = GameState.Loading;
+        var offers = boot.Record(SendType.ShowFlyReward);
+
+        Play(120);
+
+        Assert.Empty(offers);
+        Assert.Equal(0, ADRewardMgr.Instance.curTime);
+    }
+
+    [Fact]
+    public void The_F_key_makes_the_offer_at_once()
+    {
+        GameStateMgr.Instance.curState = GameState.Battle;
+        var offers = boot.Record(SendType.ShowFlyReward);
+        Play(0.1f);
+
+        Input.KeyDown(Key.F);
+        ADRewardMgr.Instance.m_Update();
+
+        Assert.Single(offers);
+        Assert.True(ADRewardMgr.Instance.showFly);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_flying_offer_never_offers_the_speed_boost_while_it_runs(bool speedRunning)
+    {
+        if (speedRunning) Speed.Use();
+        var offered = new HashSet<object>();
+        Send.RegisterMsg(SendType.ShowFlyReward, args => offered.Add(args[0]));
+
+        for (int i = 0; i < 40; i++) ADRewardMgr.Instance.ShowFly();
+
+        var expected = speedRunning
+            ? new object[] { ADRewardType.FlyCoin }
+            : new object[] { ADRewardType.FlyCoin, ADRewardType.FlySpeedUp };
+        Assert.Equal(expected.ToHashSet(), offered);
+    }
+}
