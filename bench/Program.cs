@@ -1,15 +1,25 @@
+using BenchmarkDotNet.Running;
+using Steamhaven.Bench.Render;
+
 namespace Steamhaven.Bench;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    // dotnet run -c Release --project bench -- ui               the UI frame runner
+    // dotnet run -c Release --project bench -- render [frames]  the renderer's frame cost; needs a display (xvfb-run -a)
+    // dotnet run -c Release --project bench -- --filter '*'     every BenchmarkDotNet benchmark (or pick from the menu)
+    public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "ui")
         {
             UiFrameBench.Run();
-            return 0;
+            return;
         }
-        Console.WriteLine("usage: dotnet run -c Release --project bench -- <benchmark>");
-        return 0;
+        if (args.Length > 0 && args[0] == "render")
+        {
+            Environment.ExitCode = RenderBench.Run(args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 600);
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

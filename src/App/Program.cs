@@ -17,8 +17,7 @@ public static class Program
         if (options.LogFile != null) Log.OpenFile(options.LogFile);
         try
         {
-            if (!options.Headless) Log.Warning("the desktop window is not in this build yet; running headless");
-            return RunHeadless(options);
+            return options.Headless ? RunHeadless(options) : WindowedRun.Run(options);
         }
         finally
         {

@@ -22,6 +22,7 @@ public static class Runtime
         ParticleSystems.Reset();
         UISystem.Reset();
         Resources.Reset();
+        UiAtlas.RegisterAll();
         Prefs.Reset();
         Scene.Reset();
     }

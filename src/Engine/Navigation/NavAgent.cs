@@ -23,7 +23,7 @@ public sealed class NavAgent : Component
     float replanWait;
 
     internal bool Registered;
-    internal Vector3 StepStart;
+    Vector3 walked;
     internal Vector3 Heading;
 
     public float Speed { get; set; } = 3.5f;
@@ -133,7 +133,6 @@ public sealed class NavAgent : Component
     {
         var pos = Node.Position;
         if (grid != null && !grid.IsWalkable(pos) && grid.TryNearestPoint(pos, out var onGrid)) pos = onGrid;
-        StepStart = pos;
         Heading = Vector3.Zero;
         Vector3 delta;
         if (velocityForced)
@@ -152,7 +151,9 @@ public sealed class NavAgent : Component
             velocity = MoveTowards(velocity, Vector3.Zero, Acceleration * dt);
             delta = velocity * dt;
         }
-        Node.Position = grid != null ? grid.Slide(pos, delta.X, delta.Z) : pos + delta;
+        var next = grid != null ? grid.Slide(pos, delta.X, delta.Z) : pos + delta;
+        walked = next - pos;
+        Node.Position = next;
     }
 
     Vector3 FollowPath(NavGrid? grid, Vector3 pos, float dt)
@@ -197,13 +198,14 @@ public sealed class NavAgent : Component
         return delta;
     }
 
-    /// <summary>Second half of a step, after agents were pushed apart: the velocity actually walked, and facing.</summary>
+    /// <summary>
+    /// Second half of a step, after agents were pushed apart: the velocity walked, and facing.
+    /// Pushes from other agents are left out of the velocity, so an agent held up in a crowd keeps
+    /// its pace and squeezes past instead of being stalled by the agent it meets.
+    /// </summary>
     internal void Finish(NavGrid? grid, float dt)
     {
-        var pos = Node.Position;
-        var moved = pos - StepStart;
-        if (grid != null) moved = Ground(moved);
-        velocity = moved / dt;
+        velocity = (grid != null ? Ground(walked) : walked) / dt;
         if (!UpdateRotation) return;
         var look = Ground(Heading);
         if (look.LengthSquared() < 1e-8f) return;

@@ -131,7 +131,11 @@ public static partial class Navigation
         for (var i = 0; i < agents.Count; i++) agents[i].Finish(grid, dt);
     }
 
-    /// <summary>Pushes overlapping agents apart on the ground, each by half the shared overlap times the rate.</summary>
+    /// <summary>
+    /// Pushes overlapping agents apart on the ground by the overlap times the rate: shared evenly
+    /// between two walking or two standing agents, all of it on the standing one when one walks,
+    /// so that nobody waiting in a door can hold up the crowds passing it.
+    /// </summary>
     static void Separate(NavGrid? grid, float dt)
     {
         var count = agents.Count;
@@ -142,6 +146,7 @@ public static partial class Navigation
         {
             var a = agents[i].Node.Position;
             var ra = agents[i].Radius;
+            var walks = agents[i].Heading != Vector3.Zero;
             for (var j = i + 1; j < count; j++)
             {
                 var b = agents[j].Node.Position;
@@ -155,8 +160,14 @@ public static partial class Navigation
                 if (d > 1e-5f) away = new Vector3(dx / d, 0f, dz / d);
                 else away = Vector3.UnitX; // exactly on top of each other: split along x
                 var push = away * ((reach - d) * share);
-                pushes[i] -= push;
-                pushes[j] += push;
+                var otherWalks = agents[j].Heading != Vector3.Zero;
+                if (walks == otherWalks)
+                {
+                    pushes[i] -= push;
+                    pushes[j] += push;
+                }
+                else if (walks) pushes[j] += push * 2f;
+                else pushes[i] -= push * 2f;
             }
         }
         for (var i = 0; i < count; i++)

@@ -6,8 +6,9 @@ namespace Steamhaven.Engine;
 internal sealed class PathFinder
 {
     const float Diagonal = 1.41421356f;
-    // A touch of greed breaks ties toward the goal, which keeps the open list small on open floors.
-    const float HeuristicWeight = 1.001f;
+    // Some greed toward the goal: across a world of walled blocks it halves the cells searched,
+    // while the pulled paths come out a fraction of a percent longer.
+    const float HeuristicWeight = 1.2f;
 
     readonly NavGrid grid;
     readonly float[] cost;

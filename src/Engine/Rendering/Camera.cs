@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Steamhaven.Engine;
 
 /// <summary>
-/// A perspective camera on a node; renders the layers in its culling mask. Screen points are pixels
+/// A perspective or orthographic camera on a node (the interface camera is usually orthographic);
+/// renders the layers in its culling mask. Screen points are pixels
 /// of <see cref="Screen"/> with the origin at the top-left corner, x to the right and y downward;
 /// their z is the depth along the camera's forward axis (negative behind the camera). Viewport points
 /// use the same corner and directions with 0..1 across the screen.
@@ -12,6 +13,10 @@ public sealed class Camera : Component
 {
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
+    /// <summary>Parallel projection: the view is <see cref="OrthographicSize"/> × 2 units high at every depth.</summary>
+    public bool Orthographic { get; set; }
+    /// <summary>Half the height of an orthographic view in scene units.</summary>
+    public float OrthographicSize { get; set; } = 5f;
     public float NearPlane { get; set; } = 0.3f;
     public float FarPlane { get; set; } = 1000f;
     /// <summary>Bit n set: nodes on layer n are drawn.</summary>
@@ -36,13 +41,23 @@ public sealed class Camera : Component
         Matrix4x4.CreateTranslation(-Node.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Node.Rotation));
 
     /// <summary>
-    /// Camera space to clip space for row vectors (v × M): w = depth, x and y in −w..w across the
-    /// view, z from 0 at the near plane to w at the far plane.
+    /// Camera space to clip space for row vectors (v × M): x and y in −w..w across the view, z from 0
+    /// at the near plane to w at the far plane; w is the depth, or 1 when orthographic.
     /// </summary>
     public Matrix4x4 ProjectionMatrix
     {
         get
         {
+            if (Orthographic)
+            {
+                var size = OrthoHalfHeight;
+                var depth = FarPlane - NearPlane;
+                return new Matrix4x4(
+                    1f / (size * Aspect), 0f, 0f, 0f,
+                    0f, 1f / size, 0f, 0f,
+                    0f, 0f, 1f / depth, 0f,
+                    0f, 0f, -NearPlane / depth, 1f);
+            }
             var yScale = FocalScale;
             var xScale = yScale / Aspect;
             var far = FarPlane;
@@ -61,16 +76,27 @@ public sealed class Camera : Component
     // 1 / tan(fov / 2): how many half-heights of the view one unit of depth spans.
     float FocalScale => 1f / MathF.Tan(Math.Clamp(FieldOfView, 1e-3f, 179f) * 0.5f * Euler.Deg2Rad);
 
+    float OrthoHalfHeight => MathF.Max(MathF.Abs(OrthographicSize), 1e-6f);
+
     /// <summary>Viewport point (0..1 from the top-left, z = depth) of a world point; mirrored through the centre behind the camera.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         var v = Vector3.Transform(world - Node.Position, Quaternion.Conjugate(Node.Rotation));
         var depth = v.Z;
-        // At zero depth the point has no projection; treat it as a hair in front.
-        var w = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;
-        var yScale = FocalScale;
-        var ndcX = v.X * (yScale / Aspect) / w;
-        var ndcY = v.Y * yScale / w;
+        float ndcX, ndcY;
+        if (Orthographic)
+        {
+            ndcX = v.X / (OrthoHalfHeight * Aspect);
+            ndcY = v.Y / OrthoHalfHeight;
+        }
+        else
+        {
+            // At zero depth the point has no projection; treat it as a hair in front.
+            var w = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;
+            var yScale = FocalScale;
+            ndcX = v.X * (yScale / Aspect) / w;
+            ndcY = v.Y * yScale / w;
+        }
         return new Vector3((ndcX + 1f) * 0.5f, (1f - ndcY) * 0.5f, depth);
     }
 
@@ -83,7 +109,7 @@ public sealed class Camera : Component
 
     /// <summary>The world point at viewport (x, y) and depth z along the forward axis.</summary>
     public Vector3 ViewportToWorldPoint(Vector3 viewport) =>
-        Node.Position + ViewportDirection(viewport.X, viewport.Y) * viewport.Z;
+        Node.Position + Vector3.Transform(ViewportToCamera(viewport.X, viewport.Y, viewport.Z), Node.Rotation);
 
     public Vector3 ScreenToWorldPoint(Vector3 screen) =>
         ViewportToWorldPoint(new Vector3(screen.X / Screen.Width, screen.Y / Screen.Height, screen.Z));
@@ -91,15 +117,22 @@ public sealed class Camera : Component
     /// <summary>The ray from the camera through a pixel.</summary>
     public CameraRay ScreenPointToRay(Vector2 screen) => ViewportPointToRay(new Vector2(screen.X / Screen.Width, screen.Y / Screen.Height));
 
-    public CameraRay ViewportPointToRay(Vector2 viewport) =>
-        new(Node.Position, Vector3.Normalize(ViewportDirection(viewport.X, viewport.Y)));
-
-    // World direction through a viewport point, scaled so that its forward component is 1.
-    Vector3 ViewportDirection(float x, float y)
+    /// <summary>Perspective rays start at the camera; orthographic ones on its plane, all along the forward axis.</summary>
+    public CameraRay ViewportPointToRay(Vector2 viewport)
     {
+        if (Orthographic) return new(ViewportToWorldPoint(new Vector3(viewport, 0f)), Node.Forward);
+        var through = Vector3.Transform(ViewportToCamera(viewport.X, viewport.Y, 1f), Node.Rotation);
+        return new(Node.Position, Vector3.Normalize(through));
+    }
+
+    // Camera-space point at a viewport position and depth.
+    Vector3 ViewportToCamera(float x, float y, float depth)
+    {
+        var nx = x * 2f - 1f;
+        var ny = 1f - y * 2f;
+        if (Orthographic) return new Vector3(nx * OrthoHalfHeight * Aspect, ny * OrthoHalfHeight, depth);
         var tanHalf = 1f / FocalScale;
-        var local = new Vector3((x * 2f - 1f) * tanHalf * Aspect, (1f - y * 2f) * tanHalf, 1f);
-        return Vector3.Transform(local, Node.Rotation);
+        return new Vector3(nx * tanHalf * Aspect * depth, ny * tanHalf * depth, depth);
     }
 
     /// <summary>The first enabled camera tagged "MainCamera".</summary>

@@ -1,6 +1,6 @@
 namespace Steamhaven.Game;
 
-/// <summary>The service room of an area.</summary>
+/// <summary>The kind of an area's service room.</summary>
 public enum AreaRoomType
 {
     LavatoryRoom = 0,

@@ -1,6 +1,6 @@
 namespace Steamhaven.Game;
 
-/// <summary>What kind of bathing an area offers; copied to its seats.</summary>
+/// <summary>The kind of bathing an area offers; decides how its customers sit and bathe.</summary>
 public enum AreaType
 {
     Stove = 0,

@@ -6,5 +6,6 @@ public static class GameContent
     public static void Register()
     {
         WindowTemplates.Register();
+        WorldTemplates.Register();
     }
 }

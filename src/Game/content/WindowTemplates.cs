@@ -55,14 +55,26 @@ public static class WindowTemplates
         var node = window.Node;
         node.GetComponent<WindowInfo>()!.windowType = WindowType.System;
         UiBuilder.Image(node, Dusk, raycastTarget: true);
-        var steam = UiBuilder.Rect("Steam", node, UiBuilder.Centre, new Vector2(0, 220), new Vector2(260, 260));
-        UiBuilder.Image(steam, new Color(1f, 1f, 1f, 0.85f), "steam");
+        // A wooden tub with steam rising: the game in one picture.
+        var tub = UiBuilder.Rect("Tub", node, UiBuilder.Centre, new Vector2(0, 170), new Vector2(300, 120));
+        UiBuilder.Image(tub, Wood, "panel");
+        var water = UiBuilder.Rect("Water", tub, UiBuilder.Top, new Vector2(0, -14), new Vector2(260, 28));
+        UiBuilder.Image(water, Teal, "panel");
+        Puff(node, new Vector2(-70, 290), 110f, 0.75f);
+        Puff(node, new Vector2(20, 340), 150f, 0.6f);
+        Puff(node, new Vector2(90, 280), 90f, 0.8f);
         var title = UiBuilder.Rect("Title", node, UiBuilder.Centre, new Vector2(0, 20), new Vector2(700, 140));
         UiBuilder.Label(title, "Steamhaven", 96, Cream);
         var hint = UiBuilder.Rect("Loading", node, UiBuilder.Bottom, new Vector2(0, 200), new Vector2(600, 80));
         UiBuilder.Label(hint, "Loading...", 40, new Color(1f, 1f, 1f, 0.8f));
         hint.AddComponent<LangProxy>();
         return node;
+    }
+
+    static void Puff(Node parent, Vector2 position, float size, float alpha)
+    {
+        var puff = UiBuilder.Rect("Puff", parent, UiBuilder.Centre, position, new Vector2(size, size));
+        UiBuilder.Image(puff, new Color(1f, 1f, 1f, alpha), "circle");
     }
 
     static Node MainMenu()

@@ -107,4 +107,38 @@ public class CharacterPoseTests
         Assert.Equal(0.5f - 0.5f * 0.4f, body.LocalPosition.Y - rig.Current.Bob, 3);
         Assert.True(Vector3.Transform(-Vector3.UnitY, legL.Rotation).Z > 0.95f);
     }
+
+    [Fact]
+    public void Animating_and_posing_a_character_with_clip_events_allocates_nothing_per_frame()
+    {
+        var c = new AnimatorController("walker");
+        c.AddBool("Idle", true);
+        c.AddBool("Take");
+        var idle = c.AddState("Idle", new AnimationClip("idle", 0.5f).AddEvent(0.1f, 1), CharacterPose.Idle);
+        var walk = c.AddState("Walk", new AnimationClip("walk", 0.4f).AddEvent(0.2f, 2), CharacterPose.Walk);
+        c.AddTransition(idle, walk).When("Idle", false);
+        c.AddTransition(walk, idle).When("Idle", true);
+
+        var root = new Node("char");
+        var body = new Node("body", root);
+        var torso = new Node("torso", body);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = c;
+        var heard = 0;
+        root.AddComponent<AnimationEventRelay>().Raised += _ => heard++;
+        root.AddComponent<CharacterRig>().Bind(body, torso, new Node("head", torso), new Node("armL", torso),
+            new Node("armR", torso), new Node("legL", body), new Node("legR", body));
+        for (var i = 0; i < 60; i++) Runtime.Frame(1f / 60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var eventsBefore = heard;
+        for (var i = 0; i < 240; i++)
+        {
+            if (i % 60 == 0) animator.SetBool("Idle", i % 120 != 0);
+            animator.SetBool("Take", i % 90 < 45);
+            Runtime.Frame(1f / 60);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(heard - eventsBefore >= 8);
+    }
 }

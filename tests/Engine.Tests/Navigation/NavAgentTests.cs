@@ -203,7 +203,7 @@ public class NavAgentTests
     }
 
     [Fact]
-    public void Agents_on_one_spot_spread_apart_and_a_crowd_at_one_goal_does_not_pile_up()
+    public void Agents_on_one_spot_spread_apart_and_a_queue_keeps_its_spacing()
     {
         Nav.Build(WithLWall());
         var agents = new List<NavAgent>();
@@ -216,10 +216,29 @@ public class NavAgentTests
         Run(2f);
         Assert.True(MinGap(agents) > 0.5f, $"closest pair {MinGap(agents)}");
 
-        foreach (var a in agents) a.SetDestination(new Vector3(0f, 0f, -5f));
+        for (var i = 0; i < agents.Count; i++) agents[i].SetDestination(new Vector3(0f, 0f, -2f - i * 0.65f));
         Run(8f);
-        Assert.True(MinGap(agents) > 0.4f, $"closest pair {MinGap(agents)}");
-        foreach (var a in agents) Assert.True(Flat(a.Node.Position, new Vector3(0f, 0f, -5f)) < 1.5f);
+        Assert.True(MinGap(agents) > 0.55f, $"closest pair {MinGap(agents)}");
+        for (var i = 0; i < agents.Count; i++) Assert.True(Flat(agents[i].Node.Position, agents[i].Destination) < 0.1f);
+    }
+
+    [Fact]
+    public void Crowds_meeting_in_a_door_get_through_both_ways()
+    {
+        Nav.Build(WithDoor(1f));
+        var agents = new List<NavAgent>();
+        // Columns head-on through the door: nothing pushes either side out of the other's way.
+        for (var i = 0; i < 6; i++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var z = side * (2f + i / 2);
+            var a = Agent(new Vector3(0f, 0f, z), "a" + i);
+            a.Radius = 0.3f;
+            a.SetDestination(new Vector3(0f, 0f, -z));
+            agents.Add(a);
+        }
+        Run(20f);
+        foreach (var a in agents) Assert.True(Flat(a.Node.Position, a.Destination) < 0.1f, $"{a.Node.Name} stuck at {a.Node.Position}");
     }
 
     static float MinGap(List<NavAgent> agents)

@@ -77,18 +77,47 @@ public class CameraTests
     }
 
     [Theory]
-    [InlineData(10f, 20f, 30f)]
-    [InlineData(-40f, 2f, 7f)]
-    [InlineData(0.5f, -3f, 60f)]
-    public void Screen_and_world_points_round_trip(float x, float y, float z)
+    [InlineData(10f, 20f, 30f, false)]
+    [InlineData(-40f, 2f, 7f, false)]
+    [InlineData(0.5f, -3f, 60f, false)]
+    [InlineData(10f, 20f, 30f, true)]
+    [InlineData(-4f, 2f, 7f, true)]
+    public void Screen_and_world_points_round_trip_and_rays_pass_through_them(float x, float y, float z, bool orthographic)
     {
         var cam = Make(new Vector3(2, 9, -5), new Vector3(45, 15, 0));
+        cam.Orthographic = orthographic;
+        cam.OrthographicSize = 12f;
         var world = new Vector3(x, y, z);
         var screen = cam.WorldToScreenPoint(world);
         Near(world, cam.ScreenToWorldPoint(screen), 1e-2f);
 
         var ray = cam.ScreenPointToRay(new Vector2(screen.X, screen.Y));
-        Near(Vector3.Normalize(world - cam.Position), ray.Direction);
+        Near(world, ray.GetPoint(Vector3.Dot(world - ray.Origin, ray.Direction)), 1e-2f);
+        if (orthographic) Near(cam.Forward, ray.Direction);
+    }
+
+    [Fact]
+    public void An_orthographic_view_keeps_sizes_at_every_depth()
+    {
+        Screen.SetSize(540, 960);
+        var cam = Make(new Vector3(0, 0, -10), Vector3.Zero);
+        cam.Orthographic = true;
+        cam.OrthographicSize = 8f;
+
+        var near = cam.WorldToScreenPoint(new Vector3(2f, 8f, 1f));
+        var far = cam.WorldToScreenPoint(new Vector3(2f, 8f, 110f));
+        Assert.Equal(0f, near.Y, 3);                        // the top of the view is 8 up
+        Assert.Equal(270f + 2f / (8f * Screen.Aspect) * 270f, near.X, 2);
+        Assert.Equal(near.X, far.X, 3);
+        Assert.Equal(near.Y, far.Y, 3);
+        Assert.Equal(120f, far.Z, 3);
+
+        cam.NearPlane = 1f;
+        cam.FarPlane = 101f;
+        var clip = Vector4.Transform(new Vector4(2f, 8f, 41f, 1f), cam.ViewProjectionMatrix);
+        Assert.Equal(1f, clip.W, 5);
+        Assert.Equal(1f, clip.Y, 4);
+        Assert.Equal(0.5f, clip.Z, 4);
     }
 
     [Fact]

@@ -1,0 +1,35 @@
+using Steamhaven.Engine;
+using Steamhaven.Game;
+using Steamhaven.Platform;
+
+namespace Steamhaven.App;
+
+/// <summary>The game in its desktop window: the host steps, the window draws.</summary>
+public static class WindowedRun
+{
+    public static int Run(AppOptions options)
+    {
+        using var host = GameHost.Windowed(options.SaveDir, options.Seed, options.Dt);
+        var window = new WindowOptions
+        {
+            StateFolder = options.SaveDir,
+            Frames = options.Frames ?? 0,
+            // A run with a frame count is scripted: fixed steps so it repeats exactly.
+            FixedDelta = options.Frames != null ? options.Dt : 0f,
+            ScreenshotPath = options.Screenshot,
+            IgnoreSavedPlacement = options.Screenshot != null,
+        };
+        int result;
+        try
+        {
+            result = DesktopWindow.Run(window, host.Advance, () => false, host.Focus);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error("cannot open the window: " + e.Message + " (--headless runs without one)");
+            result = 1;
+        }
+        host.Quit();
+        return result;
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// Builds one area block (16 × 16, entered through a gate in its south wall): its floor and walls,
+/// the pay pad and panel in the corridor before the gate, the lock wall over the doorways it
+/// closes, and under "Root/Unlock" the three houses along the north wall, the service room in the
+/// east, the porter station and the trash can inside the gate.
+/// </summary>
+internal static class AreaBuilder
+{
+    public const float Size = 16f;
+    const float Half = Size * 0.5f;
+    const float WallHeight = 1.2f;
+    const float Thickness = 0.2f;
+    public const float DoorwayWidth = 2f;
+
+    public static readonly Vector3 PadPosition = new(0f, 0f, -Half - 1.5f);
+    static readonly Vector3 roomPosition = new(5.2f, 0f, -1.8f);
+    static readonly Vector3 porterPosition = new(-5.6f, 0f, -5.2f);
+    static readonly Vector3 trashPosition = new(-2.4f, 0f, -6.6f);
+    const float HouseRowZ = Half - HouseBuilder.Depth * 0.5f - 0.2f;
+
+    public static Node Build(Node parent, AreaLayout layout)
+    {
+        var area = Prims.Empty("Area" + layout.AreaID, parent, new Vector3(layout.Center.X, 0f, layout.Center.Y));
+        WorldPanels.PayPanel(area, PadPosition + new Vector3(0f, 1.8f, 0.4f), Palette.Diamond);
+        var root = Prims.Empty("Root", area, Vector3.Zero);
+        WorldPanels.Pad("UpgradeArea", root, PadPosition, new Vector2(1.6f, 1.6f));
+        Prims.Floor("Floor", root, Vector3.Zero, new Vector2(Size, Size), FloorFor(layout.Type));
+        Walls(root, layout);
+        LockWall(root, layout);
+
+        var unlocked = Prims.Empty("Unlock", root, Vector3.Zero);
+        var rooms = Prims.Empty("Room", unlocked, Vector3.Zero);
+        foreach (var house in layout.Houses) HouseBuilder.Build(rooms, house, new Vector3(house.X, 0f, HouseRowZ), layout.Type);
+        StationBuilder.PorterStation(rooms, porterPosition);
+        ServiceRoomBuilder.Build(rooms, layout.RoomType, roomPosition);
+        StationBuilder.TrashCan("Can1", Prims.Empty("TrashCan", unlocked, Vector3.Zero), trashPosition);
+        Decor(unlocked, layout.Type);
+        return area;
+    }
+
+    static Material FloorFor(AreaType type) => type switch
+    {
+        AreaType.Stove => Palette.WoodFloor,
+        AreaType.BathTub => Palette.Tile,
+        _ => Palette.Stone,
+    };
+
+    /// <summary>The four walls with a doorway at every opening the block has: the gate and any locked ones.</summary>
+    static void Walls(Node root, AreaLayout layout)
+    {
+        var walls = Prims.Empty("Walls", root, Vector3.Zero);
+        foreach (BlockSide side in Enum.GetValues<BlockSide>())
+        {
+            var gaps = new List<float>();
+            if (side == BlockSide.South) gaps.Add(0f);
+            foreach (var o in layout.LockedOpenings) if (o.Side == side && !(side == BlockSide.South && o.Offset == 0f)) gaps.Add(o.Offset);
+            gaps.Sort();
+            var from = -Half;
+            var n = 0;
+            foreach (var g in gaps)
+            {
+                Segment(walls, side, from, g - DoorwayWidth * 0.5f, n++);
+                from = g + DoorwayWidth * 0.5f;
+            }
+            Segment(walls, side, from, Half, n);
+        }
+    }
+
+    static void Segment(Node walls, BlockSide side, float from, float to, int n)
+    {
+        if (to - from < 0.05f) return;
+        var (a, b) = Ends(side, from, to);
+        Prims.Wall(side + "Wall" + n, walls, a, b, WallHeight, Thickness, Palette.Plaster);
+    }
+
+    /// <summary>Block-local ends of a stretch of a side's wall, measured along it from its middle.</summary>
+    static (Vector2, Vector2) Ends(BlockSide side, float from, float to) => side switch
+    {
+        BlockSide.South => (new Vector2(from, -Half), new Vector2(to, -Half)),
+        BlockSide.North => (new Vector2(from, Half), new Vector2(to, Half)),
+        BlockSide.West => (new Vector2(-Half, from), new Vector2(-Half, to)),
+        _ => (new Vector2(Half, from), new Vector2(Half, to)),
+    };
+
+    /// <summary>One hoarding per locked opening, in the layout's order.</summary>
+    static void LockWall(Node root, AreaLayout layout)
+    {
+        var lockWall = Prims.Empty("LockWall", root, Vector3.Zero);
+        foreach (var o in layout.LockedOpenings)
+        {
+            var (a, b) = Ends(o.Side, o.Offset - DoorwayWidth * 0.5f, o.Offset + DoorwayWidth * 0.5f);
+            var name = o.Side == BlockSide.South && o.Offset == 0f ? "Gate" : "To" + o.Side;
+            var hoarding = Prims.Wall(name, lockWall, a, b, 1.6f, 0.24f, Palette.Hoarding);
+            Prims.Box("stripe", hoarding, new Vector3(0f, 0.15f, 0f), new Vector3(1.02f, 0.12f, 1.1f), Palette.LockWall, isStatic: true);
+        }
+    }
+
+    static void Decor(Node unlocked, AreaType type)
+    {
+        var decor = Prims.Empty("Decor", unlocked, Vector3.Zero);
+        Prims.Solid("plant1", decor, new Vector3(-7.3f, 0.4f, -7.3f), new Vector3(0.6f, 0.8f, 0.6f), Palette.Leaf);
+        Prims.Solid("plant2", decor, new Vector3(1.6f, 0.4f, -7.3f), new Vector3(0.6f, 0.8f, 0.6f), Palette.Leaf);
+        var rugMaterial = type == AreaType.HotSpring ? Palette.HotSpring : Palette.WoodLight;
+        Prims.Box("runner", decor, new Vector3(0f, 0.01f, -4.8f), new Vector3(1.4f, 0.02f, 6f), rugMaterial, isStatic: true);
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// The characters of the pool folder "Player": the player, the five customers "Char01" to "Char05"
+/// and the porter "Waiter". Each stands on a navigation agent with a capsule body that trigger
+/// zones report, and carries its stack at the child "ProductPoint".
+/// </summary>
+public static class CharacterTemplates
+{
+    public const string PlayerPath = "Player/Player";
+    public const string WaiterPath = "Player/Waiter";
+    public const int CustomerCount = 5;
+    public const string ProductPoint = "ProductPoint";
+
+    public const float PlayerSpeed = 5f;
+    public const float CustomerSpeed = 2.5f;
+
+    public static string CustomerPath(int look) => "Player/Char0" + look;
+
+    public static void Register()
+    {
+        Resources.RegisterTemplate(PlayerPath, BuildPlayer);
+        Resources.RegisterTemplate(WaiterPath, BuildWaiter);
+        for (var i = 1; i <= CustomerCount; i++)
+        {
+            var look = i;
+            Resources.RegisterTemplate(CustomerPath(look), () => BuildCustomer(look));
+        }
+    }
+
+    static Node Agent(string name, string tag, float speed, float angularSpeed, float acceleration)
+    {
+        var root = new Node(name) { Tag = tag };
+        var agent = root.AddComponent<NavAgent>();
+        agent.Speed = speed;
+        agent.AngularSpeed = angularSpeed;
+        agent.Acceleration = acceleration;
+        agent.Radius = 0.3f;
+        var body = root.AddComponent<CapsuleCollider>();
+        body.Radius = 0.25f;
+        body.Height = 1.6f;
+        body.Center = new Vector3(0f, 0.8f, 0f);
+        return root;
+    }
+
+    static void CastShadows(Node model)
+    {
+        var renderers = model.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        foreach (var r in renderers) r.CastsShadow = true;
+    }
+
+    /// <summary>The balance bike ridden while the speed boost runs: a board on two wheels under the feet.</summary>
+    static void BalanceBike(Node root)
+    {
+        var bike = Prims.Empty("Balance bikes", root, Vector3.Zero);
+        Prims.Box("board", bike, new Vector3(0f, 0.12f, 0f), new Vector3(0.36f, 0.05f, 0.6f), Palette.Bike);
+        var front = Prims.Cylinder("wheelFront", bike, new Vector3(0f, 0.09f, 0.3f), new Vector3(0.18f, 0.08f, 0.18f), Palette.Tyre);
+        front.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        var back = Prims.Cylinder("wheelBack", bike, new Vector3(0f, 0.09f, -0.3f), new Vector3(0.18f, 0.08f, 0.18f), Palette.Tyre);
+        back.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        Prims.Cylinder("stem", bike, new Vector3(0f, 0.5f, 0.3f), new Vector3(0.04f, 0.8f, 0.04f), Palette.Metal);
+        Prims.Box("bar", bike, new Vector3(0f, 0.9f, 0.3f), new Vector3(0.4f, 0.04f, 0.04f), Palette.Metal);
+        bike.SetActive(false);
+    }
+
+    static Node BuildPlayer()
+    {
+        var root = Agent("Player", "Player", PlayerSpeed, 720f, 30f);
+        var look = new CharacterLook(Palette.Skin, Palette.PlayerShirt, Palette.PlayerTrousers, Palette.Hair, HairStyle.Short,
+            Hat: Palette.PlayerCap, Scale: 1.1f);
+        var model = CharacterBody.Build("Model", root, look, CharacterAnimations.Walker, out _);
+        CastShadows(model);
+        Prims.Empty(ProductPoint, root, new Vector3(0f, 1.1f, 0.45f));
+        BalanceBike(root);
+
+        // The guide turns so that its local y points at the target along the ground: the ring
+        // lies flat around the feet and the arrow sits ahead of it.
+        var guide = Prims.Empty("guide", root, new Vector3(0f, 0.06f, 0f));
+        var ring = Prims.Cylinder("ring", guide, Vector3.Zero, new Vector3(1.3f, 0.02f, 1.3f), Palette.Guide);
+        ring.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var arrow = Prims.Empty("arrow", guide, new Vector3(0f, 1.2f, 0f));
+        Prims.Cone("tip", arrow, Vector3.Zero, new Vector3(0.5f, 0.6f, 0.05f), Palette.Guide);
+        guide.SetActive(false);
+        return root;
+    }
+
+    static Node BuildWaiter()
+    {
+        var root = Agent("Waiter", "Worker", 2.4f, 540f, 20f);
+        var look = new CharacterLook(Palette.Skin, Palette.WaiterShirt, Palette.WaiterApron, Palette.Hair, HairStyle.Short,
+            Hat: Palette.WaiterApron, Belt: Palette.WaiterApron);
+        var model = CharacterBody.Build("char", root, look, CharacterAnimations.Walker, out _);
+        CastShadows(model);
+        Prims.Empty(ProductPoint, root, new Vector3(0f, 1.0f, 0.42f));
+        BalanceBike(root);
+        return root;
+    }
+
+    static Node BuildCustomer(int look)
+    {
+        var root = Agent("Char0" + look, "Customer", CustomerSpeed, 360f, 12f);
+        var skin = Prims.Empty("Skin", root, Vector3.Zero);
+        var dressed = CharacterBody.Build("Dressed", skin, CustomerLooks.Dressed[look - 1], CharacterAnimations.CustomerDressed, out _);
+        var undressed = CharacterBody.Build("Undressed", skin, CustomerLooks.Undressed(look - 1), CharacterAnimations.CustomerUndressed, out var hand);
+        undressed.AddComponent<AnimationEventRelay>();
+        CastShadows(dressed);
+        CastShadows(undressed);
+
+        // The bucket thrown on the stove, its splash on its first child; the bottle drunk after bathing.
+        var bucket = Prims.Empty("Bucket", hand, new Vector3(0f, -0.3f, 0f));
+        Prims.Emitter("WaterPs", bucket, new Vector3(0f, 0.4f, 0.1f), Color.FromRgb(150, 210, 255), Color.FromRgb(220, 240, 255, 0), 0.4f, false, false)
+            .AddBurst(0f, 14);
+        ItemModels.Bucket(bucket, 0.7f);
+        bucket.SetActive(false);
+        var coke = Prims.Empty("Coke", hand, new Vector3(0f, -0.05f, 0.05f));
+        ItemModels.Bottle(coke, 0.6f);
+        coke.SetActive(false);
+        undressed.SetActive(false);
+
+        Prims.Empty(ProductPoint, root, new Vector3(0f, 1.0f, 0.4f));
+        WorldPanels.ProgressBar("Progress bar", root, new Vector3(0f, 2.3f, 0f));
+
+        var muzzle = Prims.Empty("LiquidMuzzleWater", root, new Vector3(0f, 1.1f, 0.7f));
+        for (var i = 0; i < 3; i++)
+        {
+            var splash = Prims.Emitter("Splash" + (i + 1), muzzle, new Vector3(0.15f * (i - 1), 0f, 0f),
+                Color.FromRgb(200, 235, 255), Color.White.WithAlpha(0f), 0.5f, false, false);
+            splash.Direction = new Vector3(0f, 1f, 1f);
+            splash.StartSpeed = 2.5f;
+            splash.Gravity = 6f;
+            splash.AddBurst(0f, 18);
+            splash.EmissionRate = 0f;
+        }
+        return root;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// The carried supplies and the money of the pool folder "Model": each item stands on its node's
+/// origin, its height matching what the stack adds for its kind.
+/// </summary>
+public static class ItemTemplates
+{
+    public const string Coal = "Model/Coal";
+    public const string Water = "Model/Water";
+    public const string ToiletPaper = "Model/ToiletPaper";
+    public const string Coke = "Model/Coke";
+    public const string Coin = "Model/gold_1";
+    public const string MoneyPile = "Model/gold_2";
+    public const string Diamond = "Model/diamond";
+
+    public static void Register()
+    {
+        Resources.RegisterTemplate(Coal, () => Item("Coal", ItemModels.CoalLump));
+        Resources.RegisterTemplate(Water, () => Item("Water", n => ItemModels.Bucket(n)));
+        Resources.RegisterTemplate(ToiletPaper, () => Item("ToiletPaper", ItemModels.PaperRoll));
+        Resources.RegisterTemplate(Coke, BuildCoke);
+        Resources.RegisterTemplate(Coin, () => Item("gold_1", ItemModels.Coin));
+        Resources.RegisterTemplate(MoneyPile, BuildMoneyPile);
+        Resources.RegisterTemplate(Diamond, () => Item("diamond", ItemModels.Gem));
+    }
+
+    static Node Item(string name, Action<Node> model)
+    {
+        var node = new Node(name);
+        model(node);
+        return node;
+    }
+
+    // On the stack the bottle lies at (−90, 0, 0): modelled along +y, it then points toward −z.
+    static Node BuildCoke()
+    {
+        var node = new Node("Coke");
+        var bottle = Prims.Empty("bottle", node, new Vector3(0f, 0f, 0f));
+        ItemModels.Bottle(bottle, 1.3f);
+        return node;
+    }
+
+    /// <summary>A pile of notes with its collider and rigid body, both off: piles never fall or collide.</summary>
+    static Node BuildMoneyPile()
+    {
+        var node = Item("gold_2", ItemModels.MoneyPile);
+        var collider = node.AddComponent<BoxCollider>();
+        collider.Center = new Vector3(0f, 0.03f, 0f);
+        collider.Size = new Vector3(0.3f, 0.06f, 0.16f);
+        collider.Enabled = false;
+        var body = node.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.IsKinematic = true;
+        return node;
+    }
+}

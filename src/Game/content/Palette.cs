@@ -1,0 +1,62 @@
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>The bathhouse's shared materials: warm woods, clean tiles, bright supplies, green money.</summary>
+internal static class Palette
+{
+    static Material M(string name, byte r, byte g, byte b) => new(name, Color.FromRgb(r, g, b));
+
+    // Building
+    public static readonly Material Lawn = M("Lawn", 122, 170, 92);
+    public static readonly Material HallFloor = M("HallFloor", 214, 190, 150);
+    public static readonly Material WoodFloor = M("WoodFloor", 196, 146, 96);
+    public static readonly Material WoodDark = M("WoodDark", 132, 88, 54);
+    public static readonly Material WoodLight = M("WoodLight", 226, 184, 130);
+    public static readonly Material Tile = M("Tile", 222, 236, 238);
+    public static readonly Material TileBlue = M("TileBlue", 120, 182, 204);
+    public static readonly Material Plaster = M("Plaster", 244, 232, 212);
+    public static readonly Material Stone = M("Stone", 150, 146, 140);
+    public static readonly Material Roof = M("Roof", 168, 72, 56);
+    public static readonly Material LockWall = M("LockWall", 120, 112, 124);
+    public static readonly Material Hoarding = M("Hoarding", 232, 186, 60);
+    public static readonly Material Pad = M("Pad", 255, 214, 90);
+    public static readonly Material PadEdge = M("PadEdge", 230, 150, 40);
+    public static readonly Material Water = M("Water", 84, 170, 230);
+    public static readonly Material HotSpring = M("HotSpring", 120, 206, 214);
+    public static readonly Material Metal = M("Metal", 170, 176, 184);
+    public static readonly Material Iron = M("Iron", 70, 70, 78);
+    public static readonly Material Fire = M("Fire", 255, 120, 40);
+    public static readonly Material Ember = M("Ember", 200, 60, 30);
+    public static readonly Material Leaf = M("Leaf", 70, 140, 70);
+    public static readonly Material Curtain = M("Curtain", 200, 80, 90);
+    public static readonly Material Sign = M("Sign", 250, 244, 226);
+    public static readonly Material Alert = M("Alert", 236, 64, 52);
+    public static readonly Material Guide = M("Guide", 80, 220, 120);
+    public static readonly Material Vending = M("Vending", 210, 40, 44);
+    public static readonly Material Porcelain = M("Porcelain", 250, 250, 252);
+
+    // Supplies and money
+    public static readonly Material Coal = M("Coal", 44, 42, 46);
+    public static readonly Material Bucket = M("Bucket", 150, 104, 60);
+    public static readonly Material BucketBand = M("BucketBand", 90, 90, 96);
+    public static readonly Material Paper = M("Paper", 252, 252, 246);
+    public static readonly Material Cola = M("Cola", 120, 40, 30);
+    public static readonly Material ColaLabel = M("ColaLabel", 226, 36, 40);
+    public static readonly Material Money = M("Money", 92, 190, 96);
+    public static readonly Material MoneyBand = M("MoneyBand", 236, 224, 150);
+    public static readonly Material Gold = M("Gold", 255, 200, 40);
+    public static readonly Material Diamond = M("Diamond", 110, 210, 255);
+
+    // People
+    public static readonly Material Skin = M("Skin", 240, 196, 160);
+    public static readonly Material Towel = M("Towel", 250, 250, 250);
+    public static readonly Material Hair = M("Hair", 60, 44, 36);
+    public static readonly Material PlayerShirt = M("PlayerShirt", 255, 130, 30);
+    public static readonly Material PlayerTrousers = M("PlayerTrousers", 40, 70, 140);
+    public static readonly Material PlayerCap = M("PlayerCap", 230, 40, 40);
+    public static readonly Material WaiterShirt = M("WaiterShirt", 80, 150, 220);
+    public static readonly Material WaiterApron = M("WaiterApron", 240, 240, 236);
+    public static readonly Material Bike = M("Bike", 40, 200, 220);
+    public static readonly Material Tyre = M("Tyre", 30, 30, 34);
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>Builds the porter stations and trash cans shared by the reception and the areas.</summary>
+internal static class StationBuilder
+{
+    /// <summary>
+    /// A porter station "workerArea": pad "Root/UpgradeArea", panel "UI", rest point
+    /// "Root/WorkPoint" and the level models under "Root/Level" (0: a hiring sign; 1: the porter's cart).
+    /// </summary>
+    public static Node PorterStation(Node parent, Vector3 position)
+    {
+        var station = Prims.Empty("workerArea", parent, position);
+        var root = Prims.Empty("Root", station, Vector3.Zero);
+        WorldPanels.Pad("UpgradeArea", root, Vector3.Zero, new Vector2(1.4f, 1.4f));
+        WorldPanels.PayPanel(station, new Vector3(0f, 1.7f, 0.2f), Palette.Gold);
+        Prims.Empty("WorkPoint", root, new Vector3(1.4f, 0f, 0.4f));
+
+        var levels = Prims.Empty("Level", root, Vector3.Zero);
+        var sign = Prims.Empty("Lv0", levels, Vector3.Zero);
+        Prims.Box("post", sign, new Vector3(-0.9f, 0.5f, 0.6f), new Vector3(0.08f, 1f, 0.08f), Palette.WoodDark, isStatic: true);
+        Prims.Box("board", sign, new Vector3(-0.9f, 1.0f, 0.6f), new Vector3(0.6f, 0.36f, 0.05f), Palette.Sign, isStatic: true);
+
+        var cart = Prims.Empty("Lv1", levels, Vector3.Zero);
+        Prims.Solid("cart", cart, new Vector3(-0.2f, 0.35f, 1.2f), new Vector3(1.2f, 0.5f, 0.7f), Palette.WoodLight);
+        Prims.Box("crate", cart, new Vector3(-0.45f, 0.75f, 1.2f), new Vector3(0.45f, 0.3f, 0.45f), Palette.WoodDark, isStatic: true);
+        Prims.Box("crate2", cart, new Vector3(0.1f, 0.72f, 1.2f), new Vector3(0.4f, 0.25f, 0.4f), Palette.Bucket, isStatic: true);
+        cart.SetActive(false);
+        return station;
+    }
+
+    /// <summary>A trash can: its trigger volume on the can node, its first child the point items fall to.</summary>
+    public static Node TrashCan(string name, Node parent, Vector3 position)
+    {
+        var can = Prims.ZoneNode(name, parent, position, new Vector2(1.4f, 1.4f));
+        Prims.Empty("Drop", can, new Vector3(0f, 0.9f, 0f));
+        Prims.Solid("bin", can, new Vector3(0f, 0.35f, 0f), new Vector3(0.6f, 0.7f, 0.6f), Palette.Leaf);
+        Prims.Cylinder("lid", can, new Vector3(0f, 0.72f, 0f), new Vector3(0.66f, 0.05f, 0.66f), Palette.Iron, isStatic: true);
+        return can;
+    }
+}

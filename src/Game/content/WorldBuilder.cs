@@ -1,0 +1,66 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// Builds a world's scene from its layout: the lawn, the building's outer walls and entrance, the
+/// walkable halls and corridors, the reception, the utility room, the areas under "Area" in the
+/// order of the house table, and the gardens.
+/// </summary>
+public static class WorldBuilder
+{
+    public static Node Build(WorldLayout layout)
+    {
+        var world = new Node("World_" + layout.WorldID);
+        var shell = Prims.Empty("Building", world, Vector3.Zero);
+        Prims.Box("Lawn", shell, new Vector3(0f, -0.06f, 20f), new Vector3(140f, 0.1f, 140f), Palette.Lawn, isStatic: true);
+        for (var i = 0; i < layout.Halls.Count; i++)
+        {
+            var (min, max) = layout.Halls[i];
+            var centre = (min + max) * 0.5f;
+            Prims.Floor("Hall" + i, shell, new Vector3(centre.X, 0f, centre.Y), max - min, Palette.HallFloor);
+        }
+        OuterWalls(shell, layout);
+
+        ReceptionBuilder.Build(world, layout.Reception);
+        UtilityRoomBuilder.Build(world, layout.UtilityRoom);
+        var areas = Prims.Empty("Area", world, Vector3.Zero);
+        foreach (var area in layout.Areas) AreaBuilder.Build(areas, area);
+        foreach (var garden in layout.Gardens) Garden(shell, garden);
+        return world;
+    }
+
+    static void OuterWalls(Node shell, WorldLayout layout)
+    {
+        var min = layout.OutlineMin;
+        var max = layout.OutlineMax;
+        var gap = layout.EntranceWidth * 0.5f;
+        const float h = 1.4f, t = 0.3f;
+        var walls = Prims.Empty("OuterWalls", shell, Vector3.Zero);
+        Prims.Wall("southWest", walls, min, new Vector2(-gap, min.Y), h, t, Palette.Stone);
+        Prims.Wall("southEast", walls, new Vector2(gap, min.Y), new Vector2(max.X, min.Y), h, t, Palette.Stone);
+        Prims.Wall("west", walls, min, new Vector2(min.X, max.Y), h, t, Palette.Stone);
+        Prims.Wall("east", walls, new Vector2(max.X, min.Y), max, h, t, Palette.Stone);
+        Prims.Wall("north", walls, new Vector2(min.X, max.Y), max, h, t, Palette.Stone);
+        Prims.Box("entranceSign", walls, new Vector3(0f, 2.6f, min.Y), new Vector3(4f, 0.7f, 0.2f), Palette.Roof, isStatic: true);
+        Prims.Box("postWest", walls, new Vector3(-gap - 0.2f, 1.3f, min.Y), new Vector3(0.3f, 2.6f, 0.3f), Palette.WoodDark, isStatic: true);
+        Prims.Box("postEast", walls, new Vector3(gap + 0.2f, 1.3f, min.Y), new Vector3(0.3f, 2.6f, 0.3f), Palette.WoodDark, isStatic: true);
+    }
+
+    /// <summary>A walled garden block with trees and a pond: scenery only.</summary>
+    static void Garden(Node shell, Vector2 centre)
+    {
+        var garden = Prims.Empty("Garden", shell, new Vector3(centre.X, 0f, centre.Y));
+        var half = AreaBuilder.Size * 0.5f;
+        Prims.Wall("south", garden, new Vector2(-half, -half), new Vector2(half, -half), 0.6f, 0.2f, Palette.WoodDark);
+        Prims.Wall("east", garden, new Vector2(half, -half), new Vector2(half, half), 0.6f, 0.2f, Palette.WoodDark);
+        Prims.Cylinder("pond", garden, new Vector3(2f, 0.02f, 1f), new Vector3(5f, 0.04f, 4f), Palette.Water, isStatic: true);
+        for (var i = 0; i < 6; i++)
+        {
+            var p = new Vector3(-5f + 2.2f * i, 0f, i % 2 == 0 ? -4f : 5f);
+            Prims.Cylinder("trunk" + i, garden, p + new Vector3(0f, 0.6f, 0f), new Vector3(0.3f, 1.2f, 0.3f), Palette.WoodDark, isStatic: true);
+            Prims.Sphere("crown" + i, garden, p + new Vector3(0f, 1.8f, 0f), new Vector3(1.6f, 1.6f, 1.6f), Palette.Leaf, isStatic: true);
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using Raylib_cs;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Platform.Rendering;
+
+/// <summary>
+/// A set of mesh renderers merged into one group per layer and opacity. Static sets are built
+/// once per look; the dynamic set is rebuilt every frame into the same buffers.
+/// </summary>
+sealed class MergedGeometry : IDisposable
+{
+    readonly bool dynamic;
+    readonly List<MeshGroup> groups = new();
+
+    public MergedGeometry(bool dynamic) => this.dynamic = dynamic;
+
+    public IReadOnlyList<MeshGroup> Groups => groups;
+
+    /// <summary>Rebuilds from <paramref name="renderers"/>, using <paramref name="scratch"/> as staging.</summary>
+    public void Build(List<MeshRenderer> renderers, GeometryScratch scratch)
+    {
+        scratch.Begin();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var color = r.Material.Color;
+            var buffer = scratch.For(r.Node.Layer, color.A < 0.999f);
+            buffer.Append(PrimitiveShapes.Get(r.Mesh), r.Node.LocalToWorld, color);
+        }
+        for (var g = 0; g < groups.Count; g++) groups[g].Clear();
+        for (var key = 0; key < GeometryScratch.Keys; key++)
+        {
+            var buffer = scratch.Used(key);
+            if (buffer == null) continue;
+            GroupFor(GeometryScratch.LayerOf(key), GeometryScratch.TransparentOf(key)).Upload(buffer);
+        }
+    }
+
+    MeshGroup GroupFor(int layer, bool transparent)
+    {
+        for (var i = 0; i < groups.Count; i++)
+        {
+            if (groups[i].Layer == layer && groups[i].Transparent == transparent) return groups[i];
+        }
+        var group = new MeshGroup(layer, transparent, dynamic);
+        groups.Add(group);
+        return group;
+    }
+
+    public void Draw(Camera camera, bool transparent, Raylib_cs.Material material)
+    {
+        for (var i = 0; i < groups.Count; i++)
+        {
+            var g = groups[i];
+            if (g.Transparent == transparent && camera.Sees(g.Layer)) g.Draw(material);
+        }
+    }
+
+    public int DrawCalls
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < groups.Count; i++) n += groups[i].DrawCalls;
+            return n;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var g in groups) g.Dispose();
+        groups.Clear();
+    }
+}

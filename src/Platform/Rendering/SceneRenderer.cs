@@ -1,0 +1,134 @@
+using System.Numerics;
+using Raylib_cs;
+using Steamhaven.Engine;
+using static Raylib_cs.Raylib;
+
+namespace Steamhaven.Platform.Rendering;
+
+/// <summary>
+/// Draws the scene for every active camera in ascending depth: static geometry merged per root,
+/// moving renderers merged per frame, shadow discs, see-through geometry, particles, then what the
+/// caller draws in the world (panels, 3D text).
+/// </summary>
+sealed class SceneRenderer : IDisposable
+{
+    readonly LitShader shader = new();
+    readonly StaticBatches statics = new();
+    readonly MergedGeometry moving = new(true);
+    readonly GeometryScratch scratch = new();
+    readonly ShadowDiscs shadows = new();
+    readonly ParticleRenderer particles = new();
+    readonly List<MeshRenderer> renderers = new();
+    readonly List<MeshRenderer> movingRenderers = new();
+    readonly List<Camera> cameras = new();
+
+    public ShadowDiscs Shadows => shadows;
+    /// <summary>Mesh draw calls of the last frame, over all cameras.</summary>
+    public int MeshDrawCalls { get; private set; }
+    public int StaticRebuilds => statics.Rebuilds;
+
+    /// <summary>Gathers this frame's renderers and refreshes the merged geometry.</summary>
+    public void Prepare()
+    {
+        renderers.Clear();
+        movingRenderers.Clear();
+        shadows.Clear();
+        statics.BeginFrame();
+        Scene.FindAll(renderers);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsActiveAndEnabled) continue;
+            if (r.IsStatic) statics.Add(r); else movingRenderers.Add(r);
+            if (r.CastsShadow) shadows.Add(r);
+        }
+        statics.EndFrame(scratch);
+        moving.Build(movingRenderers, scratch);
+        CollectCameras();
+    }
+
+    void CollectCameras()
+    {
+        cameras.Clear();
+        Scene.FindAll(cameras);
+        for (var i = cameras.Count - 1; i >= 0; i--)
+        {
+            if (!cameras[i].IsActiveAndEnabled) cameras.RemoveAt(i);
+        }
+        // Insertion sort: stable, no allocation, and the list is tiny.
+        for (var i = 1; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            var j = i - 1;
+            while (j >= 0 && cameras[j].Depth > c.Depth)
+            {
+                cameras[j + 1] = cameras[j];
+                j--;
+            }
+            cameras[j + 1] = c;
+        }
+    }
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>Draws every camera's view; the first camera clears the screen, later ones only depth.</summary>
+    public void Draw(Action<Camera>? inWorld)
+    {
+        var calls = 0;
+        if (cameras.Count == 0) ClearBackground(ToRaylib(Engine.Color.FromRgb(40, 36, 44)));
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (i == 0) ClearBackground(ToRaylib(camera.Background));
+            else ClearDepth();
+            BeginMode3D(camera);
+            statics.Draw(camera, false, shader.Material);
+            moving.Draw(camera, false, shader.Material);
+            shadows.Draw(camera);
+            Rlgl.DisableDepthMask();
+            statics.Draw(camera, true, shader.Material);
+            moving.Draw(camera, true, shader.Material);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            particles.Draw(camera);
+            inWorld?.Invoke(camera);
+            EndMode3D();
+            calls += statics.DrawCalls + moving.DrawCalls;
+        }
+        MeshDrawCalls = calls;
+    }
+
+    void BeginMode3D(Camera camera)
+    {
+        var node = camera.Node;
+        var eye = Frame.ToRaylib(node.Position);
+        var view = new Camera3D(eye, Frame.ToRaylib(node.Position + node.Forward), Frame.ToRaylib(node.Up), camera.FieldOfView, CameraProjection.Perspective);
+        Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
+        Raylib.BeginMode3D(view);
+        var bg = camera.Background;
+        shader.SetView(eye, new Vector3(bg.R, bg.G, bg.B), camera.NearPlane, camera.FarPlane);
+    }
+
+    static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    public static Raylib_cs.Color ToRaylib(Engine.Color c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
+
+    public void Dispose()
+    {
+        statics.Dispose();
+        moving.Dispose();
+        shadows.Dispose();
+        particles.Dispose();
+        shader.Dispose();
+    }
+}

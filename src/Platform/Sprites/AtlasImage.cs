@@ -1,0 +1,81 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Platform.Sprites;
+
+/// <summary>Where one picture lies in the atlas image, in pixels, and its stretch border in reference pixels.</summary>
+public readonly record struct AtlasCell(int X, int Y, int Width, int Height, float Border);
+
+/// <summary>
+/// The atlas "UI" painted into one RGBA image on the CPU: every picture of <see cref="UiAtlas"/>,
+/// shelf-packed, at <see cref="PixelsPerUnit"/> pixels per reference pixel so it stays sharp on
+/// large windows.
+/// </summary>
+public sealed class AtlasImage
+{
+    public const int PixelsPerUnit = 2;
+    const int Width = 2048;
+    // Wide enough that neighbours do not bleed into each other in the smaller mipmaps.
+    const int Gap = 8;
+
+    readonly Dictionary<string, AtlasCell> cells = new(StringComparer.Ordinal);
+
+    AtlasImage(int height, byte[] rgba)
+    {
+        Height = height;
+        Rgba = rgba;
+    }
+
+    public int ImageWidth => Width;
+    public int Height { get; }
+    /// <summary>Straight (not premultiplied) RGBA, rows top to bottom.</summary>
+    public byte[] Rgba { get; }
+    public IReadOnlyDictionary<string, AtlasCell> Cells => cells;
+
+    public static AtlasImage Paint()
+    {
+        var sprites = UiAtlas.Sprites;
+        var places = new (int X, int Y, int W, int H)[sprites.Count];
+        int x = 0, y = 0, shelf = 0;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var w = (int)MathF.Ceiling(sprites[i].Size.X * PixelsPerUnit);
+            var h = (int)MathF.Ceiling(sprites[i].Size.Y * PixelsPerUnit);
+            if (x + w > Width)
+            {
+                x = 0;
+                y += shelf + Gap;
+                shelf = 0;
+            }
+            places[i] = (x, y, w, h);
+            x += w + Gap;
+            shelf = Math.Max(shelf, h);
+        }
+        var height = y + shelf;
+        var pixels = new Vector4[Width * height];
+        var painter = new Painter(pixels, Width);
+        var image = new AtlasImage(height, new byte[Width * height * 4]);
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var (px, py, w, h) = places[i];
+            var name = sprites[i].Name;
+            if (!SpriteArt.TryGet(name, out var art))
+            {
+                Log.Error("no picture painted for sprite " + UiAtlas.Atlas + "/" + name);
+                continue;
+            }
+            painter.Begin(px, py, w, h);
+            art.Paint(painter);
+            image.cells[name] = new AtlasCell(px, py, w, h, art.Border);
+        }
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var p = Vector4.Clamp(pixels[i], Vector4.Zero, Vector4.One);
+            image.Rgba[i * 4] = (byte)(p.X * 255f + 0.5f);
+            image.Rgba[i * 4 + 1] = (byte)(p.Y * 255f + 0.5f);
+            image.Rgba[i * 4 + 2] = (byte)(p.Z * 255f + 0.5f);
+            image.Rgba[i * 4 + 3] = (byte)(p.W * 255f + 0.5f);
+        }
+        return image;
+    }
+}

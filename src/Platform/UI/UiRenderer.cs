@@ -1,0 +1,121 @@
+using System.Numerics;
+using Raylib_cs;
+using Steamhaven.Engine;
+using Steamhaven.Platform.Sprites;
+
+namespace Steamhaven.Platform.UI;
+
+/// <summary>
+/// Draws the UI model: screen canvases over the scene in their sort order, and world panels and 3D
+/// text inside each camera's view, facing the camera.
+/// </summary>
+sealed class UiRenderer : IDisposable
+{
+    readonly SpriteAtlas atlas;
+    readonly UiFont font;
+    readonly QuadBatch batch = new();
+    readonly ImageDrawer images;
+    readonly TextDrawer texts;
+    readonly List<TextMesh> textMeshes = new();
+    Camera? mainCamera;
+
+    public UiRenderer(SpriteAtlas atlas, UiFont font)
+    {
+        this.atlas = atlas;
+        this.font = font;
+        images = new ImageDrawer(atlas);
+        texts = new TextDrawer(font);
+    }
+
+    /// <summary>Once a frame before drawing: picks up characters the font lacked and the 3D texts.</summary>
+    public void Prepare()
+    {
+        font.LoadMissing();
+        textMeshes.Clear();
+        Scene.FindAll(textMeshes);
+        mainCamera = Camera.Main;
+    }
+
+    /// <summary>World panels and 3D text this camera sees; call inside its 3D mode, after the scene.</summary>
+    public void DrawInWorld(Camera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        var right = camera.Node.Right;
+        var up = camera.Node.Up;
+        var canvases = UISystem.Canvases;
+        for (var i = 0; i < canvases.Length; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsScreenSpace || !camera.Sees(canvas.Node.Layer) || (canvas.Camera ?? mainCamera) != camera) continue;
+            var root = canvas.RootCanvas.Node;
+            var scale = root.LossyScale;
+            batch.InWorld(root.Position, right * scale.X, up * scale.Y);
+            DrawGraphics(canvas, root);
+        }
+        for (var i = 0; i < textMeshes.Count; i++)
+        {
+            var text = textMeshes[i];
+            if (!text.IsActiveAndEnabled || !camera.Sees(text.Node.Layer)) continue;
+            var size = text.CharacterSize * text.Node.LossyScale.X;
+            batch.InWorld(text.Node.Position, right * size, up * size);
+            batch.Place(Matrix3x2.Identity);
+            batch.SetColor(text.Color);
+            texts.Draw(batch, text.Runs, default, text.Alignment);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Screen canvases over everything; call after the 3D views.</summary>
+    public void DrawScreen()
+    {
+        Rlgl.DisableBackfaceCulling();
+        var screen = new Matrix3x2(1, 0, 0, -1, Screen.Width * 0.5f, Screen.Height * 0.5f);
+        var canvases = UISystem.Canvases;
+        for (var i = 0; i < canvases.Length; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsScreenSpace) continue;
+            var root = canvas.RootCanvas;
+            var toScreen = Matrix3x2.CreateScale(root.ScaleFactor) * screen;
+            batch.OnScreen(toScreen);
+            DrawGraphics(canvas, root.Node);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // Walks a canvas's graphics in draw order, each placed by its transform relative to the root canvas.
+    void DrawGraphics(Canvas canvas, Node root)
+    {
+        Matrix4x4.Invert(root.LocalToWorld, out var toRoot);
+        var graphics = canvas.Graphics;
+        for (var i = 0; i < graphics.Length; i++)
+        {
+            var g = graphics[i];
+            var color = g.DrawColor;
+            if (color.A <= 0f) continue;
+            var m = g.Node.LocalToWorld * toRoot;
+            batch.Place(new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42));
+            batch.SetColor(color);
+            switch (g)
+            {
+                case UIImage image:
+                    images.Draw(batch, image);
+                    break;
+                case UILabel label:
+                    texts.Draw(batch, label.Runs, label.Rect.LocalRect, label.Alignment);
+                    break;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        font.Dispose();
+        atlas.Dispose();
+    }
+}

@@ -1,0 +1,227 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Steamhaven.Engine;
+using Steamhaven.Platform.Rendering;
+using Steamhaven.Platform.Sprites;
+using Steamhaven.Platform.UI;
+using static Raylib_cs.Raylib;
+
+namespace Steamhaven.Platform;
+
+/// <summary>
+/// The desktop window: opens it, feeds the engine's input and screen size, draws the scene and the
+/// canvases, remembers its size and position. One per process (Raylib has a single window).
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    /// <summary>
+    /// Opens the window and runs it: every frame feeds input, calls <paramref name="frame"/> with the
+    /// frame's seconds, and draws. Ends when the window is closed, <paramref name="shouldStop"/> answers
+    /// true, the process gets SIGTERM or Ctrl+C, or <see cref="WindowOptions.Frames"/> frames have run
+    /// (writing the screenshot, if asked, of the last one). <paramref name="focusChanged"/> hears focus
+    /// changes (false: lost), so the caller can flush what it keeps; after the return the window is closed.
+    /// Returns 0, or 1 when the screenshot could not be written.
+    /// </summary>
+    public static int Run(WindowOptions options, Action<float> frame, Func<bool> shouldStop, Action<bool>? focusChanged = null)
+    {
+        var stop = false;
+        void OnSignal(PosixSignalContext context)
+        {
+            // Leave the loop and close normally instead of dying mid-frame.
+            context.Cancel = true;
+            stop = true;
+        }
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var window = new DesktopWindow(options);
+        if (focusChanged != null) window.FocusChanged += focusChanged;
+        var result = 0;
+        for (var n = 1; ; n++)
+        {
+            window.PumpInput();
+            if (window.ShouldClose || stop || shouldStop()) break;
+            frame(options.FixedDelta > 0 ? options.FixedDelta : window.FrameDelta);
+            var last = options.Frames > 0 && n >= options.Frames;
+            if (last && options.ScreenshotPath != null)
+            {
+                if (!window.SaveScreenshot(options.ScreenshotPath)) result = 1;
+            }
+            else
+            {
+                window.Render();
+            }
+            if (last) break;
+        }
+        return result;
+    }
+
+    readonly WindowOptions options;
+    readonly SceneRenderer scene;
+    readonly UiRenderer ui;
+    readonly Action<Camera> drawInWorld;
+    // Last windowed placement; kept as plain numbers so that tracking it allocates nothing.
+    int placeX, placeY, placeWidth, placeHeight;
+    bool focused = true;
+    bool disposed;
+    int appliedFrameRate = -1;
+
+    public DesktopWindow(WindowOptions options)
+    {
+        this.options = options;
+        // The atlas is painted on the CPU while the window opens.
+        var painting = Task.Run(AtlasImage.Paint);
+        var saved = options.StateFolder != null && !options.IgnoreSavedPlacement ? WindowPlacement.Load(options.StateFolder) : null;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        InitWindow(saved?.Width ?? options.Width, saved?.Height ?? options.Height, options.Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        if (saved != null && IsOnAMonitor(saved)) SetWindowPosition(saved.X, saved.Y);
+        SetWindowMinSize(180, 320);
+        // Escape belongs to the game (it closes windows), not to Raylib.
+        SetExitKey(KeyboardKey.Null);
+        ApplyFrameRate();
+        RememberPlacement();
+        scene = new SceneRenderer();
+        var font = new UiFont(UiFont.AssetTexts());
+        TextMeasure.Current = font;
+        ui = new UiRenderer(new SpriteAtlas(painting.GetAwaiter().GetResult()), font);
+        drawInWorld = ui.DrawInWorld;
+    }
+
+    /// <summary>True once the user asked to close the window.</summary>
+    public bool ShouldClose { get; private set; }
+
+    public bool IsFocused => focused;
+
+    /// <summary>Raised from <see cref="PumpInput"/> when the window gains (true) or loses (false) focus.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Seconds the last frame took, as measured by Raylib.</summary>
+    public float FrameDelta => GetFrameTime();
+
+    /// <summary>Mesh draw calls of the last rendered frame.</summary>
+    public int MeshDrawCalls => scene.MeshDrawCalls;
+
+    /// <summary>Height of the ground the shadow discs lie on.</summary>
+    public float ShadowGround
+    {
+        get => scene.Shadows.GroundHeight;
+        set => scene.Shadows.GroundHeight = value;
+    }
+
+    /// <summary>Feeds this frame's window events to the engine: keys, the pointer, size, focus, close.</summary>
+    public void PumpInput()
+    {
+        if (WindowShouldClose()) ShouldClose = true;
+        if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreenMode();
+        var nowFocused = IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            if (!focused) InputPump.ReleaseAll();
+            FocusChanged?.Invoke(focused);
+        }
+        InputPump.Pump();
+        // Every frame, not only on resize: an engine reset puts the default size back.
+        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        // Xvfb and some drivers report 0 Hz; the game caps its frame rate by this, so assume 60.
+        var hz = GetMonitorRefreshRate(GetCurrentMonitor());
+        Screen.RefreshRate = hz > 0 ? hz : 60;
+        RememberPlacement();
+        ApplyFrameRate();
+    }
+
+    /// <summary>Draws the current state of the scene and presents it.</summary>
+    public void Render()
+    {
+        BeginDrawing();
+        DrawFrame();
+        EndDrawing();
+    }
+
+    /// <summary>
+    /// Writes a PNG of the current state, drawn exactly as the last frame was. Returns false (and logs
+    /// why) when the file cannot be written.
+    /// </summary>
+    public bool SaveScreenshot(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error("screenshot not written, bad path " + path + ": " + e.Message);
+            return false;
+        }
+        BeginDrawing();
+        DrawFrame();
+        Rlgl.DrawRenderBatchActive();
+        // Read the back buffer before it is presented: after the swap its contents are undefined.
+        var image = LoadImageFromScreen();
+        EndDrawing();
+        var ok = ExportImage(image, full);
+        UnloadImage(image);
+        if (!ok) Log.Error("screenshot not written: " + full);
+        return ok;
+    }
+
+    void DrawFrame()
+    {
+        scene.Prepare();
+        ui.Prepare();
+        scene.Draw(drawInWorld);
+        ui.DrawScreen();
+    }
+
+    void ToggleFullscreenMode()
+    {
+        if (!IsWindowState(ConfigFlags.BorderlessWindowMode)) RememberPlacement();
+        ToggleBorderlessWindowed();
+        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+    }
+
+    void ApplyFrameRate()
+    {
+        var fps = options.Unthrottled ? 0 : Math.Clamp(GameTime.TargetFrameRate <= 0 ? 60 : GameTime.TargetFrameRate, 1, 60);
+        if (fps == appliedFrameRate) return;
+        appliedFrameRate = fps;
+        SetTargetFPS(fps);
+    }
+
+    void RememberPlacement()
+    {
+        if (IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowMinimized() || IsWindowFullscreen()) return;
+        var pos = GetWindowPosition();
+        placeX = (int)pos.X;
+        placeY = (int)pos.Y;
+        placeWidth = GetScreenWidth();
+        placeHeight = GetScreenHeight();
+    }
+
+    static bool IsOnAMonitor(WindowPlacement p)
+    {
+        for (var m = 0; m < GetMonitorCount(); m++)
+        {
+            var origin = GetMonitorPosition(m);
+            var w = GetMonitorWidth(m);
+            var h = GetMonitorHeight(m);
+            // The title bar's corner must be reachable, or the window would be lost off-screen.
+            if (p.X + 40 >= origin.X && p.X + 40 < origin.X + w && p.Y >= origin.Y && p.Y + 20 < origin.Y + h) return true;
+        }
+        return false;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (options.StateFolder != null && placeWidth > 0) new WindowPlacement(placeX, placeY, placeWidth, placeHeight).Save(options.StateFolder);
+        ui.Dispose();
+        scene.Dispose();
+        CloseWindow();
+    }
+}

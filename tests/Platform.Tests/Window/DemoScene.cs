@@ -1,0 +1,94 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Platform.Tests.Window;
+
+/// <summary>
+/// A small lit scene: a floor, a ring of boxes casting shadows, steam, a label and a progress bar
+/// in the world, a camera looking down at them, and a HUD bar across the top of the screen.
+/// </summary>
+static class DemoScene
+{
+    public static readonly Color HudColor = Color.FromRgb(40, 60, 140);
+
+    public static void Build()
+    {
+        var floor = new Node("Floor") { LocalScale = new Vector3(12, 0.2f, 12), LocalPosition = new Vector3(0, -0.1f, 0) };
+        var floorMesh = floor.AddComponent<MeshRenderer>();
+        floorMesh.IsStatic = true;
+        floorMesh.Material = new Material("Wood", Color.FromRgb(176, 128, 84));
+        for (var i = 0; i < 12; i++)
+        {
+            var angle = i * MathF.Tau / 12;
+            var box = new Node("Box" + i) { LocalPosition = new Vector3(MathF.Cos(angle) * 3, 0.5f, MathF.Sin(angle) * 3) };
+            var mesh = box.AddComponent<MeshRenderer>();
+            mesh.Mesh = (PrimitiveMesh)(i % 4);
+            mesh.CastsShadow = true;
+            mesh.Material = new Material("Box", Color.FromRgb((byte)(60 + i * 15), (byte)(200 - i * 10), 120));
+        }
+        var eye = new Node("Camera") { Tag = "MainCamera", LocalPosition = new Vector3(0, 7, -8) };
+        eye.LookAt(Vector3.Zero);
+        eye.AddComponent<Camera>().Background = Color.FromRgb(150, 190, 220);
+
+        var steam = new Node("Steam") { LocalPosition = new Vector3(0, 0.2f, 0) };
+        var emitter = steam.AddComponent<ParticleEmitter>();
+        emitter.Looping = true;
+        emitter.EmissionRate = 40;
+        emitter.StartSize = 0.4f;
+        emitter.EndSize = 1.2f;
+        emitter.Lifetime = 2f;
+        emitter.StartSpeed = 1.2f;
+        emitter.StartColor = new Color(1, 1, 1, 0.7f);
+        emitter.Play();
+
+        var sign = new Node("Sign") { LocalPosition = new Vector3(0, 2.6f, 0) };
+        var text = sign.AddComponent<TextMesh>();
+        text.Text = "+25<size=20>$</size>";
+        text.Color = Color.FromRgb(90, 230, 90);
+
+        var panel = new Node("Panel");
+        var world = panel.AddComponent<Canvas>();
+        world.RenderMode = CanvasRenderMode.WorldSpace;
+        world.Rect.SizeDelta = new Vector2(200, 40);
+        // Placed once it is a world panel: a screen canvas keeps its node on the screen.
+        panel.LocalPosition = new Vector3(-2.5f, 1.6f, 1);
+        panel.LocalScale = new Vector3(0.01f);
+        var bar = Image(panel, "Bar", new Vector2(200, 40), Color.White, "bar_bg");
+        var fill = Image(bar.Node, "Fill", new Vector2(200, 40), Color.FromRgb(90, 220, 90), "bar_fill");
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0.6f;
+
+        var hud = new Node("Hud");
+        hud.AddComponent<Canvas>().SortOrder = 1;
+        var top = new Node("Top", hud);
+        var topRect = top.AddComponent<UIRect>();
+        topRect.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
+        topRect.Pivot = new Vector2(0.5f, 1);
+        topRect.SizeDelta = new Vector2(0, 140);
+        top.AddComponent<UIImage>().Color = HudColor;
+        var cash = Image(top, "Cash", new Vector2(300, 90), Color.White, "panel");
+        Image(cash.Node, "imgIcon", new Vector2(80, 80), Color.White, "coin_37").Rect.AnchoredPosition = new Vector2(-100, 0);
+        var label = new Node("Text", cash.Node).AddComponent<UILabel>();
+        label.Rect.SizeDelta = new Vector2(180, 80);
+        label.Rect.AnchoredPosition = new Vector2(40, 0);
+        label.Text = "12.5K ×2";
+        label.FontSize = 44;
+        label.Alignment = TextAlignment.MiddleCenter;
+        label.Color = Color.FromRgb(60, 40, 30);
+        var ring = Image(hud, "Joystick", new Vector2(260, 260), Color.White, "ring");
+        ring.Rect.AnchoredPosition = new Vector2(0, -400);
+        var cooldown = Image(hud, "Cooldown", new Vector2(160, 160), new Color(0, 0, 0, 0.5f), "circle");
+        cooldown.Rect.AnchoredPosition = new Vector2(250, -400);
+        cooldown.FillAmount = 0.3f;
+    }
+
+    static UIImage Image(Node parent, string name, Vector2 size, Color color, string sprite)
+    {
+        var node = new Node(name, parent);
+        var image = node.AddComponent<UIImage>();
+        image.Rect.SizeDelta = size;
+        image.Color = color;
+        image.Sprite = Resources.LoadSprite("Atlas/UI/" + sprite);
+        return image;
+    }
+}
