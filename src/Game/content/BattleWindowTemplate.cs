@@ -79,7 +79,8 @@ public static class BattleWindowTemplate
     static Node Tip(Node? root)
     {
         var tip = UiBuilder.Rect("tips", root, UiBuilder.Centre, Vector2.Zero, new Vector2(110f, 110f));
-        tip.AddComponent<UICanvasGroup>();
+        // Faded out until it is first placed off screen.
+        tip.AddComponent<UICanvasGroup>().Alpha = 0f;
         UiBuilder.Image(tip, Gold, "circle", raycastTarget: true);
         tip.AddComponent<UIButton>();
         var icon = UiBuilder.Rect("icon", tip, UiBuilder.Centre, Vector2.Zero, new Vector2(76f, 76f));

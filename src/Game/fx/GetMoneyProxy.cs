@@ -72,12 +72,10 @@ public sealed class GetMoneyProxy : Component
 
     void HomeStep(float t) => Node.Position = Vector3.Lerp(Node.Position, AimPoint, Math.Clamp(t, 0f, 1f));
 
+    // Completing ends the tween; on its own last step the completion is already under way.
     void HomeCheck()
     {
-        if (!isStartMove || Vector3.Distance(Node.Position, AimPoint) >= ArrivalDistance) return;
-        var tw = moveTw;
-        tw.Complete();
-        tw.Kill();
+        if (isStartMove && Vector3.Distance(Node.Position, AimPoint) < ArrivalDistance) moveTw.Complete();
     }
 
     void Arrive()

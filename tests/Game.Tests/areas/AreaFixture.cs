@@ -8,7 +8,8 @@ static class AreaFixture
 {
     public static Node Node(int areaID, int lockWallParts = 0, params string[] rooms)
     {
-        var area = new Node("Area" + areaID);
+        // Far from the world's own zones and its player.
+        var area = new Node("Area" + areaID) { Position = new Vector3(500, 0, 500) };
         var root = new Node("Root", area);
         var pad = new Node("UpgradeArea", root);
         pad.AddComponent<BoxCollider>().IsTrigger = true;

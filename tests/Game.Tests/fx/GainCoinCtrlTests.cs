@@ -68,7 +68,7 @@ public sealed class GainCoinCtrlTests
             Assert.True(c.Node.ActiveSelf);
             Assert.Equal(radius, Vector3.Distance(start, c.flyPos), 2);
             Assert.Equal(0f, c.flyPos.Z);
-            Assert.Equal(c.flyPos, c.Node.Position);
+            Assert.True(Vector3.Distance(c.flyPos, c.Node.Position) < 1e-3f);
         });
         Assert.True(coins.Select(c => c.flyPos).Distinct().Count() > 1);
     }

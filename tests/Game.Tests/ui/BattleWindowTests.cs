@@ -47,7 +47,7 @@ public sealed class BattleWindowTests : IDisposable
 
         ShowTip(true, CollectType.Coal, first);
         ShowTip(true, CollectType.Coal, second);
-        ShowTip(true, CollectType.Water, second);
+        ShowTip(true, CollectType.Water, Target("water point", 5, up: 30));
 
         Assert.Equal(2, Hud.inUseTipUIViews.Count);
         var coal = Hud.inUseTipUIViews[0];
@@ -166,7 +166,7 @@ public sealed class BattleWindowTests : IDisposable
 
         game.Host.PointerDown(new Vector2(270, 700));
         game.Host.Step();
-        game.Host.PointerDrag(new Vector2(270, 600));
+        game.Host.PointerDrag(new Vector2(270, 500));
         game.Host.Step();
         game.Host.PointerDrag(new Vector2(270, 700));
         game.Host.Step();
