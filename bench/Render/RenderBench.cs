@@ -8,7 +8,8 @@ namespace Steamhaven.Bench.Render;
 /// <summary>
 /// Frame cost of the renderer: a static world of 1,200 merged pieces, 500 moving, shadowed boxes,
 /// three steam emitters, ten 3D labels and a HUD of 60 images and labels at 540 × 960, unthrottled.
-/// Prints frames per second, wall and process CPU milliseconds and bytes allocated per frame.
+/// Prints frames per second, and per frame: wall milliseconds, CPU milliseconds of the main thread and
+/// of the whole process, and bytes allocated.
 /// </summary>
 static class RenderBench
 {
@@ -37,6 +38,7 @@ static class RenderBench
         var engine = new Stopwatch();
         var cpuStart = TimeSpan.Zero;
         var bytesStart = 0L;
+        var mainStart = 0.0;
         var code = DesktopWindow.Run(
             new WindowOptions { Unthrottled = true, IgnoreSavedPlacement = true, FixedDelta = 1f / 60 },
             dt =>
@@ -45,6 +47,7 @@ static class RenderBench
                 {
                     wall.Start();
                     cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+                    mainStart = ThreadCpuMilliseconds();
                     bytesStart = GC.GetAllocatedBytesForCurrentThread();
                 }
                 if (n >= warmup) engine.Start();
@@ -54,12 +57,31 @@ static class RenderBench
             },
             () => n >= warmup + frames);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesStart;
+        var main = ThreadCpuMilliseconds() - mainStart;
         var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuStart;
         var measured = n - warmup;
         Console.WriteLine($"render: {measured} frames at {Screen.Width}x{Screen.Height}: {measured / wall.Elapsed.TotalSeconds:F1} fps, " +
-                          $"{wall.Elapsed.TotalMilliseconds / measured:F2} ms wall and {cpu.TotalMilliseconds / measured:F2} ms process CPU per frame, " +
+                          $"{wall.Elapsed.TotalMilliseconds / measured:F2} ms wall, {main / measured:F2} ms CPU on the main thread " +
+                          $"and {cpu.TotalMilliseconds / measured:F2} ms in the whole process (software GL's threads) per frame, " +
                           $"{engine.Elapsed.TotalMilliseconds / measured:F2} ms of it in the engine's frame, {(double)bytes / measured:F0} bytes allocated per frame");
         return code;
+    }
+
+    // CPU time of the calling thread from /proc (Linux); NaN elsewhere.
+    static double ThreadCpuMilliseconds()
+    {
+        try
+        {
+            var stat = File.ReadAllText("/proc/thread-self/stat");
+            // Fields after the command name (which may hold spaces): utime and stime are the 12th and 13th.
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            // In clock ticks of USER_HZ, 100 per second on Linux.
+            return (long.Parse(fields[11]) + long.Parse(fields[12])) * 1000.0 / 100;
+        }
+        catch (IOException)
+        {
+            return double.NaN;
+        }
     }
 
     static void BuildScene()
@@ -101,8 +123,15 @@ static class RenderBench
         }
         for (var i = 0; i < 10; i++)
         {
-            var label = new Node("Label" + i) { LocalPosition = new Vector3(i * 2 - 9, 2f, -4) }.AddComponent<TextMesh>();
-            label.Text = "+" + (i * 5) + "<size=20>$</size>";
+            var sign = new Node("Label" + i);
+            var canvas = sign.AddComponent<Canvas>();
+            canvas.RenderMode = CanvasRenderMode.WorldSpace;
+            sign.LocalPosition = new Vector3(i * 2 - 9, 2f, -4);
+            sign.LocalScale = new Vector3(0.01f);
+            var label = new Node("Text", sign).AddComponent<UILabel>();
+            label.Rect.SizeDelta = new Vector2(200, 80);
+            label.FontSize = 56;
+            label.Text = "+" + (i * 5) + "<size=28>$</size>";
         }
         BuildHud();
         var eye = new Node("Camera") { Tag = "MainCamera", LocalPosition = new Vector3(0, 14, -16) };

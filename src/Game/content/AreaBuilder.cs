@@ -26,6 +26,7 @@ internal static class AreaBuilder
     public static Node Build(Node parent, AreaLayout layout)
     {
         var area = Prims.Empty("Area" + layout.AreaID, parent, new Vector3(layout.Center.X, 0f, layout.Center.Y));
+        area.AddComponent<AreaView>().AreaType = layout.Type;
         WorldPanels.PayPanel(area, PadPosition + new Vector3(0f, 1.8f, 0.4f), Palette.Diamond);
         var root = Prims.Empty("Root", area, Vector3.Zero);
         WorldPanels.Pad("UpgradeArea", root, PadPosition, new Vector2(1.6f, 1.6f));

@@ -20,6 +20,7 @@ internal static class ServiceRoomBuilder
     public static Node Build(Node parent, AreaRoomType type, Vector3 position)
     {
         var room = Prims.Empty(type == AreaRoomType.LavatoryRoom ? "Lavatory" : "Vending", parent, position);
+        room.AddComponent<AreaRoomView>().AreaRoomType = type;
         const float hx = Width * 0.5f, hz = Depth * 0.5f, t = 0.16f, d = DoorWidth * 0.5f;
         var walls = Prims.Empty("Walls", room, Vector3.Zero);
         var floorMat = type == AreaRoomType.LavatoryRoom ? Palette.Tile : Palette.WoodLight;

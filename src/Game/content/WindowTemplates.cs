@@ -21,7 +21,7 @@ public static class WindowTemplates
         Resources.RegisterTemplate("ui/Win_GameOverWindow", () => Dialog<GameOverWindow>("Game Over"));
         Resources.RegisterTemplate("ui/Win_ShopWindow", () => Dialog<ShopWindow>("Shop"));
         Resources.RegisterTemplate("ui/Win_SignWindow", () => Dialog<SignWindow>("Sign In"));
-        Resources.RegisterTemplate("ui/Win_BattleWindow", () => Window<BattleWindow>("BattleWindow").Node);
+        BattleWindowTemplate.Register();
     }
 
     /// <summary>A full-screen window node with its window component, info and canvas group.</summary>

@@ -58,6 +58,7 @@ public sealed class Launch : SingletonComponent<Launch>
     {
         if (GameStateMgr.Instance.curState != GameState.Battle) return;
         ADRewardMgr.Instance.m_Update();
+        BezierMgr.Instance.Update();
     }
 
     protected override void OnApplicationQuit() => LocalSave.SaveAll();

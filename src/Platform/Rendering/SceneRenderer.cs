@@ -102,7 +102,10 @@ sealed class SceneRenderer : IDisposable
     {
         var node = camera.Node;
         var eye = Frame.ToRaylib(node.Position);
-        var view = new Camera3D(eye, Frame.ToRaylib(node.Position + node.Forward), Frame.ToRaylib(node.Up), camera.FieldOfView, CameraProjection.Perspective);
+        // Raylib's orthographic view takes the full view height where a perspective one takes the angle.
+        var view = camera.Orthographic
+            ? new Camera3D(eye, Frame.ToRaylib(node.Position + node.Forward), Frame.ToRaylib(node.Up), MathF.Abs(camera.OrthographicSize) * 2f, CameraProjection.Orthographic)
+            : new Camera3D(eye, Frame.ToRaylib(node.Position + node.Forward), Frame.ToRaylib(node.Up), camera.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         Raylib.BeginMode3D(view);
         var bg = camera.Background;

@@ -6,8 +6,8 @@ using Steamhaven.Platform.Sprites;
 namespace Steamhaven.Platform.UI;
 
 /// <summary>
-/// Draws the UI model: screen canvases over the scene in their sort order, and world panels and 3D
-/// text inside each camera's view, facing the camera.
+/// Draws the UI model: screen canvases over the scene in their sort order, and world panels (the
+/// game's 3D text too) inside each camera's view, facing the camera.
 /// </summary>
 sealed class UiRenderer : IDisposable
 {
@@ -16,7 +16,6 @@ sealed class UiRenderer : IDisposable
     readonly QuadBatch batch = new();
     readonly ImageDrawer images;
     readonly TextDrawer texts;
-    readonly List<TextMesh> textMeshes = new();
     Camera? mainCamera;
 
     public UiRenderer(SpriteAtlas atlas, UiFont font)
@@ -27,16 +26,14 @@ sealed class UiRenderer : IDisposable
         texts = new TextDrawer(font);
     }
 
-    /// <summary>Once a frame before drawing: picks up characters the font lacked and the 3D texts.</summary>
+    /// <summary>Once a frame before drawing: picks up characters the font lacked and the main camera.</summary>
     public void Prepare()
     {
         font.LoadMissing();
-        textMeshes.Clear();
-        Scene.FindAll(textMeshes);
         mainCamera = Camera.Main;
     }
 
-    /// <summary>World panels and 3D text this camera sees; call inside its 3D mode, after the scene.</summary>
+    /// <summary>World panels this camera sees; call inside its 3D mode, after the scene.</summary>
     public void DrawInWorld(Camera camera)
     {
         Rlgl.DrawRenderBatchActive();
@@ -48,21 +45,14 @@ sealed class UiRenderer : IDisposable
         for (var i = 0; i < canvases.Length; i++)
         {
             var canvas = canvases[i];
-            if (canvas.IsScreenSpace || !camera.Sees(canvas.Node.Layer) || (canvas.Camera ?? mainCamera) != camera) continue;
+            if (canvas.IsScreenSpace || !camera.Sees(canvas.Node.Layer)) continue;
+            // A panel without a camera of its own belongs to the main one (any camera when there is none).
+            var owner = canvas.Camera ?? mainCamera;
+            if (owner != null && owner != camera) continue;
             var root = canvas.RootCanvas.Node;
             var scale = root.LossyScale;
             batch.InWorld(root.Position, right * scale.X, up * scale.Y);
             DrawGraphics(canvas, root);
-        }
-        for (var i = 0; i < textMeshes.Count; i++)
-        {
-            var text = textMeshes[i];
-            if (!text.IsActiveAndEnabled || !camera.Sees(text.Node.Layer)) continue;
-            var size = text.CharacterSize * text.Node.LossyScale.X;
-            batch.InWorld(text.Node.Position, right * size, up * size);
-            batch.Place(Matrix3x2.Identity);
-            batch.SetColor(text.Color);
-            texts.Draw(batch, text.Runs, default, text.Alignment);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

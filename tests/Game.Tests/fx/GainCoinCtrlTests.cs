@@ -6,61 +6,80 @@ namespace Steamhaven.Game.Tests.Fx;
 [Collection("Game")]
 public sealed class GainCoinCtrlTests
 {
-    static readonly Vector3 start = new(1, 2, 0);
-    static readonly Vector3 counter = new(4, 6, 0);
+    static readonly Vector3 start = new(200, 300, 0);
 
-    public GainCoinCtrlTests() => ProcessState.ResetAll(1);
-
-    static void Step(int frames)
+    public GainCoinCtrlTests()
     {
-        for (int i = 0; i < frames; i++) Runtime.Frame(1f / 60);
+        ProcessState.ResetAll(1);
+        ObjectPool.Instance.Init();
+        CoinTemplate.Register();
     }
 
+    static void Step(float seconds)
+    {
+        for (float t = 0; t < seconds; t += 1f / 60) Runtime.Frame(1f / 60);
+    }
+
+    static Vector3 Above(float flyUnits) => start + new Vector3(0, flyUnits * GainCoinCtrl.FlyUnit, 0);
+
     [Fact]
-    public void Each_arriving_coin_runs_the_action_once_after_it_is_gone()
+    public void Each_arriving_coin_runs_the_action_once_after_it_is_back_in_the_pool()
     {
         var coins = new List<FxCoinProxy>();
         int arrivals = 0;
-        coins.AddRange(GainCoinCtrl.Instance.ShowFlyEffect(start, counter, 15, 0.75f, "coin_37", () =>
+        coins.AddRange(GainCoinCtrl.Instance.ShowFlyEffect(start, Above(3), 15, 0.75f, "coin_37", () =>
         {
             arrivals++;
-            // The coin that arrived is already gone when its action runs.
-            Assert.Equal(arrivals, coins.Count(c => c.IsDestroyed));
+            Assert.Equal(arrivals, coins.Count(c => !c.Node.ActiveSelf && c.Node.Parent == ObjectPool.Instance.poolTrans));
         }, 5001, true));
 
         Assert.Equal(15, coins.Count);
-        Step(120);
+        Step(2f);
 
         Assert.Equal(15, arrivals);
-        Assert.All(coins, c => Assert.True(c.IsDestroyed));
+        Assert.Equal(15, ObjectPool.Instance.IdleCount("FxFly(Clone)"));
     }
 
     [Fact]
-    public void Without_a_radius_the_coins_head_for_the_counter_at_once()
+    public void Without_a_radius_a_coin_flies_straight_to_the_counter_at_ten_units_a_second()
     {
-        var coin = Assert.Single(GainCoinCtrl.Instance.ShowFlyEffect(start, counter, 1, 0f, "coin_37", null, 5001, true));
+        var coin = Assert.Single(GainCoinCtrl.Instance.ShowFlyEffect(start, Above(2), 1, 0f, "coin_37", null, 5001, true));
         Assert.Equal(start, coin.flyPos);
 
-        Step(2);
+        Step(0.15f);
+        Assert.True(coin.Node.ActiveSelf);
+        Assert.Equal(start.X, coin.Node.Position.X, 3);
+        Assert.InRange(coin.Node.Position.Y, start.Y, Above(2).Y);
 
-        var travelled = Vector3.Distance(start, coin.Node.Position);
-        Assert.InRange(travelled, 10f / 60 * 0.99f, 10f / 60 * 1.01f);
-        Assert.True(Vector3.Distance(coin.Node.Position, counter) < Vector3.Distance(start, counter));
+        Step(0.1f);
+        Assert.False(coin.Node.ActiveSelf);
     }
 
     [Fact]
-    public void Coins_scatter_within_the_radius_in_the_canvas_plane()
+    public void Coins_that_do_not_collect_scatter_within_the_radius_in_the_canvas_plane_and_rest()
     {
-        var coins = GainCoinCtrl.Instance.ShowFlyEffect(start, counter, 20, 1.2f, "diamond_33", null, 5001, false);
+        var coins = GainCoinCtrl.Instance.ShowFlyEffect(start, Above(3), 20, 1.2f, "diamond_33", null, 5001, false);
 
-        Step(120);
+        Step(2f);
 
+        var radius = 1.2f * GainCoinCtrl.FlyUnit;
         Assert.All(coins, c =>
         {
-            Assert.False(c.IsDestroyed);
-            Assert.Equal(1.2f, Vector3.Distance(start, c.flyPos), 3);
+            Assert.True(c.Node.ActiveSelf);
+            Assert.Equal(radius, Vector3.Distance(start, c.flyPos), 2);
             Assert.Equal(0f, c.flyPos.Z);
-            Assert.Equal(c.flyPos, c.Node.Position);
+            Assert.True(Vector3.Distance(c.flyPos, c.Node.Position) < 1e-3f);
         });
+        Assert.True(coins.Select(c => c.flyPos).Distinct().Count() > 1);
+    }
+
+    [Fact]
+    public void A_coin_shows_its_picture_above_the_hud()
+    {
+        var coin = Assert.Single(GainCoinCtrl.Instance.ShowFlyEffect(start, Above(1), 1, 0f, "diamond_33", null, 5001, true));
+
+        Assert.Equal("diamond_33", coin.imgCoin!.Sprite!.Name);
+        Assert.Equal(5001, coin.Node.GetComponent<Canvas>()!.SortOrder);
+        Assert.Same(UIRootTwoD.Instance.normalCanvas!.Node, coin.Node.Parent);
     }
 }

@@ -136,8 +136,8 @@ public sealed class CurrencyTests : IDisposable
         var coin = Scene.FindFirst<FxCoinProxy>()!;
 
         Assert.Equal(counter.Position, coin.targetPos);
-        Assert.Equal(CurrencyMgr.CashIcon, coin.iconStr);
-        Assert.Equal(CurrencyMgr.CoinSortLayer, coin.sortLayer);
+        Assert.Equal(CurrencyMgr.CashIcon, coin.imgCoin!.Sprite!.Name);
+        Assert.Equal(CurrencyMgr.CoinSortLayer, coin.Node.GetComponent<Canvas>()!.SortOrder);
         StepUntilNoCoins();
         Assert.Equal(55, Purse.Cash);
     }

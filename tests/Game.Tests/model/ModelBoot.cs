@@ -29,6 +29,7 @@ sealed class ModelBoot : IDisposable
         ProcessState.ResetAll(1);
         Log.ClearCapture();
         Prefs.Open(folder);
+        Fx.CoinTemplate.Register();
         TimeMgr.Instance.Clock = () => now;
         var load = RefDataMgr.Instance.Init();
         while (load.MoveNext()) { }

@@ -41,9 +41,17 @@ static class DemoScene
         emitter.StartColor = new Color(1, 1, 1, 0.7f);
         emitter.Play();
 
-        var sign = new Node("Sign") { LocalPosition = new Vector3(0, 2.6f, 0) };
-        var text = sign.AddComponent<TextMesh>();
-        text.Text = "+25<size=20>$</size>";
+        var sign = new Node("Sign");
+        var signCanvas = sign.AddComponent<Canvas>();
+        signCanvas.RenderMode = CanvasRenderMode.WorldSpace;
+        signCanvas.Rect.SizeDelta = new Vector2(200, 80);
+        sign.LocalPosition = new Vector3(0, 2.6f, 0);
+        sign.LocalScale = new Vector3(0.01f);
+        var text = new Node("Text", sign).AddComponent<UILabel>();
+        text.Rect.SizeDelta = new Vector2(200, 80);
+        text.Text = "+25<size=28>$</size>";
+        text.FontSize = 64;
+        text.Alignment = TextAlignment.MiddleCenter;
         text.Color = Color.FromRgb(90, 230, 90);
 
         var panel = new Node("Panel");

@@ -1,0 +1,297 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// One area of the bathhouse: builds its houses, porter station and service room from its children,
+/// shows its hidden, locked or unlocked look, takes diamonds on its pad, empties stacks into its
+/// trash cans, applies the boosts, and answers porters and customers about its stations.
+/// </summary>
+public sealed class AreaView : BaseAreaView
+{
+    const float TrashInterval = 0.5f;
+    const float PorterTrashInterval = 0.8f;
+    const float LeaveInterval = 0.1f;
+    const float ThrowTime = 0.5f;
+    const float ShrinkTime = 1f;
+
+    public WorldView? worldView;
+    public AreaInfo? AreaInfo { get; private set; }
+    public AreaUI? AreaUI;
+    /// <summary>Set on the scene; copied to the area's seats.</summary>
+    public AreaType AreaType;
+    public readonly Dictionary<int, HouseView> houseViewDic = new();
+    public Node? unlockTr;
+    public Node? lockWallTr;
+    public PorterView? PorterView;
+    public AreaRoomView? areaRoomView;
+    public AreaTriggerProxy? trashCan;
+    public PlayerMoveProxy? trashPlayer;
+    public readonly List<ProductView> inMoveItemList = new();
+
+    Action<PorterProxy, object?>? porterTrash;
+
+    public override void Init(int worldID)
+    {
+        base.Init(worldID);
+        if (AreaUI != null) return;
+        var ui = Node.Find("UI");
+        if (ui != null) AreaUI = new AreaUI(ui);
+        else Log.Error(Node.Name + " has no UI");
+        unlockTr = Node.Find("Root/Unlock");
+        lockWallTr = Node.Find("Root/LockWall");
+        BuildRooms(worldID);
+        var cans = Node.Find("Root/Unlock/TrashCan");
+        if (cans == null) return;
+        for (int i = 0; i < cans.ChildCount; i++)
+        {
+            var can = cans.GetChild(i);
+            trashCan = can.GetOrAddComponent<AreaTriggerProxy>();
+            trashCan.Init(TrashEvent, can.ChildCount > 0 ? can.GetChild(0) : can);
+        }
+    }
+
+    void BuildRooms(int worldID)
+    {
+        var rooms = Node.Find("Root/Unlock/Room");
+        if (rooms == null) return;
+        for (int i = 0; i < rooms.ChildCount; i++)
+        {
+            var child = rooms.GetChild(i);
+            if (child.Name.Contains("room", StringComparison.Ordinal))
+            {
+                var house = child.GetOrAddComponent<HouseView>();
+                house.Init(worldID);
+                houseViewDic[houseViewDic.Count + 1] = house;
+            }
+            else if (child.Name.Contains("workerArea", StringComparison.Ordinal))
+            {
+                PorterView = child.GetOrAddComponent<PorterView>();
+                PorterView.Init(worldID);
+            }
+            else
+            {
+                areaRoomView = child.GetOrAddComponent<AreaRoomView>();
+                areaRoomView.Init(worldID);
+            }
+        }
+    }
+
+    public void SetData(WorldView worldView, AreaInfo areaInfo)
+    {
+        this.worldView = worldView;
+        AreaInfo = areaInfo;
+        if (AreaUI != null)
+        {
+            CurCash = areaInfo.CurCash;
+            totalCost = areaInfo.GetUnlockCost();
+            CountPerAdd();
+            AreaUI.SetData(this, areaInfo);
+        }
+        for (int key = 1; key <= houseViewDic.Count; key++)
+        {
+            var house = areaInfo.GetHouseInfoWithID(key);
+            if (house != null) houseViewDic[key].SetDate(this, house);
+            else Log.Error("area " + areaInfo.IndexID + " has no record of house " + key);
+        }
+        var kind = areaRoomView != null && areaRoomView.AreaRoomType == AreaRoomType.VendingRoom ? CollectType.Coke : CollectType.ToiletPaper;
+        PorterView?.SetDate(this, worldView.utilityRoomView, areaInfo.PorterInfo, kind);
+        areaRoomView?.SetData(this);
+        Refresh();
+    }
+
+    /// <summary>Shows the hidden, locked or unlocked look the record asks for.</summary>
+    public void Refresh()
+    {
+        if (AreaInfo == null) return;
+        bool visible = AreaInfo.IsLock();
+        bool unlocked = AreaInfo.IsUnlock();
+        Util.SetExpandActive(Node, visible);
+        if (AreaInfo.IndexID > 4)
+        {
+            // Shown with the area two before, buyable only after the one just before.
+            bool open = IsAreaUnlocked(AreaInfo.IndexID - 1) && !unlocked;
+            upgradeProxy?.ShowArea(open);
+            if (AreaUI != null) Util.SetExpandActive(AreaUI.go, open);
+        }
+        else
+        {
+            upgradeProxy?.ShowArea(!unlocked);
+            AreaUI?.Refresh(-1);
+        }
+        if (!visible) return;
+        Util.SetExpandActive(unlockTr, unlocked);
+        RefreshLockWall(unlocked);
+        if (unlocked) RefreshHouse(false);
+    }
+
+    // Area 1 borders areas 6 and 7; each removes its own part of the wall.
+    void RefreshLockWall(bool unlocked)
+    {
+        if (lockWallTr == null) return;
+        if (AreaInfo!.IndexID != 1)
+        {
+            Util.SetExpandActive(lockWallTr, !unlocked);
+            return;
+        }
+        if (lockWallTr.ChildCount > 0) Util.SetExpandActive(lockWallTr.GetChild(0), !IsAreaUnlocked(6));
+        if (lockWallTr.ChildCount > 1) Util.SetExpandActive(lockWallTr.GetChild(1), !IsAreaUnlocked(7));
+    }
+
+    bool IsAreaUnlocked(int areaID) => AreaInfo!.worldInfo.GetAreaInfoWithID(areaID)?.IsUnlock() ?? false;
+
+    public void RefreshHouse(bool isUnlock)
+    {
+        for (int key = 1; key <= houseViewDic.Count; key++) houseViewDic[key].Refresh(false);
+        if (isUnlock) areaRoomView?.Refresh(false);
+    }
+
+    public void RefreshHouseWithID(int houseID)
+    {
+        if (houseViewDic.TryGetValue(houseID, out var house)) house.Refresh(false);
+    }
+
+    public void RefreshHouseOtherRoom()
+    {
+        PorterView?.Refresh(false);
+        areaRoomView?.Refresh(false);
+        if (houseViewDic.TryGetValue(1, out var first)) first.Refresh(false);
+    }
+
+    public override void UpgradeEvent(AreaTriggerType type, Node other, object? obj)
+    {
+        base.UpgradeEvent(type, other, obj);
+        AreaUI?.UseUpgrade(type == AreaTriggerType.In, false);
+    }
+
+    /// <summary>Pays while only the HUD is open; any other window pauses the payment.</summary>
+    public override void UpgradeCheck()
+    {
+        if (WindowMgr.Instance.openList.Count <= 1) AddDiamond(true);
+    }
+
+    /// <summary>One instalment in diamonds: deducted at once, credited to the record when the diamond lands.</summary>
+    public void AddDiamond(bool isUpgrade)
+    {
+        if (AreaInfo == null || (AreaInfo.IsUnlock() && !isUpgrade)) return;
+        double add = CountCost(CurCash, CurrencyType.Diamond);
+        if (add <= 0) return;
+        CurCash += add;
+        var info = AreaInfo;
+        PlayerMgr.Instance.GetObject(add, UnLockType.Diamond, AreaUI?.unlockTr ?? Node, () =>
+        {
+            if (info.AddCash(add) && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
+            AreaUI?.Refresh(-1);
+        });
+    }
+
+    /// <summary>Callback of every trash can; <paramref name="obj"/> is the can's drop point.</summary>
+    public void TrashEvent(AreaTriggerType type, Node other, object? obj)
+    {
+        var drop = obj as Node;
+        if (other.Tag == "Player")
+        {
+            if (type == AreaTriggerType.In)
+            {
+                trashPlayer = other.GetComponent<PlayerMoveProxy>();
+                var player = trashPlayer;
+                // The top of the stack, whatever its kind, one item per interval.
+                player?.AreaCheck(() => RemoveItem(null, player.ReduceProduct(CollectType.None, false), drop), TrashInterval, true, false);
+                return;
+            }
+            trashPlayer?.AreaCheck(null, LeaveInterval, true, false);
+            trashPlayer = null;
+            WorldCtrl.Instance.SaveDate();
+            return;
+        }
+        if (other.Tag != "Worker") return;
+        var porter = other.GetComponent<PorterProxy>();
+        if (porter == null) return;
+        if (type == AreaTriggerType.In) porter.AreaCheck(porterTrash ??= TrashCheckAI, obj, PorterTrashInterval);
+        else porter.AreaCheck(null, null, LeaveInterval);
+    }
+
+    /// <summary>A porter at a trash can throws its top item, or goes back to collecting when it has none.</summary>
+    public void TrashCheckAI(PorterProxy ai, object? obj)
+    {
+        var item = ai.ReduceProduct(CollectType.None, false);
+        if (item == null) ai.ChangeState(PorterState.ToCollectProduct);
+        else RemoveItem(null, item, obj as Node);
+    }
+
+    /// <summary>Throws the item into the can: up, over and down into <paramref name="target"/>, shrinking to nothing.</summary>
+    public void RemoveItem(BaseTakeProxy? takeProxy, ProductView? item, Node? target)
+    {
+        if (item == null) return;
+        var node = item.Node;
+        node.SetParent(target, true);
+        var path = new[]
+        {
+            node.LocalPosition + new Vector3(0f, 1f, 0f),
+            new Vector3(0f, 2f, 0f),
+            new Vector3(0f, -0.5f, 0f),
+        };
+        inMoveItemList.Add(item);
+        item.DoScale(Vector3.Zero, ShrinkTime);
+        item.MoveLocalPath(path, ThrowTime, () =>
+        {
+            inMoveItemList.Remove(item);
+            item.Recycle();
+        });
+    }
+
+    /// <summary>Turns the world-space panels of the area's stoves and room toward the camera.</summary>
+    public void RefreshUIToward(bool force)
+    {
+        if (AreaInfo == null || (!AreaInfo.IsUnlock() && !force)) return;
+        for (int key = 1; key <= houseViewDic.Count; key++)
+        {
+            var house = houseViewDic[key];
+            if (force || (house.HouseInfo?.IsUnlock() ?? false)) house.GetStove(-1)?.RefreshUIToward(force);
+        }
+        areaRoomView?.RefreshUIToward(force);
+    }
+
+    /// <summary>Income and porter speed follow the boosts in use.</summary>
+    public void CheckMul()
+    {
+        if (AreaInfo == null || !AreaInfo.IsUnlock()) return;
+        var income = ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost);
+        if (income != null) gainMul = income.state == ADRewardState.InUse ? 2 : 1;
+        var speed = ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp);
+        if (speed == null) return;
+        speedMul = speed.state == ADRewardState.InUse ? 2f : 1f;
+        PorterView?.porterProxy?.RefreshData(speedMul);
+    }
+
+    /// <summary>A free seat for a customer: hot springs answer only for hot-spring customers, other areas only for the rest.</summary>
+    public SaunaView? GetCanUseSaunaView(bool isHotSpring)
+    {
+        if (isHotSpring != (AreaType == AreaType.HotSpring)) return null;
+        for (int key = 1; key <= houseViewDic.Count; key++)
+        {
+            var seat = houseViewDic[key].GetCanUseSaunaView();
+            if (seat != null) return seat;
+        }
+        return null;
+    }
+
+    /// <summary>The houses whose current stove has run out of coal; none in a hot-spring area.</summary>
+    public List<HouseView>? GetNeedCoalHouseList()
+    {
+        if (AreaType == AreaType.HotSpring) return null;
+        var list = new List<HouseView>();
+        for (int key = 1; key <= houseViewDic.Count; key++)
+        {
+            var stove = houseViewDic[key].GetStove(-1);
+            if (stove != null && stove.curWateringTimes > stove.maxWateringTimes) list.Add(houseViewDic[key]);
+        }
+        return list;
+    }
+
+    public List<AreaMachineView>? GetNeedPropMachineList() =>
+        AreaInfo != null && AreaInfo.IsAreaRoomUnlock() ? areaRoomView?.GetNeedPropMachineList() : null;
+
+    public HouseView? GetHouseWithID(int houseID) => houseViewDic.TryGetValue(houseID, out var house) ? house : null;
+}

@@ -1,0 +1,86 @@
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// Base of every view with a pay pad: binds the pad's zone, runs the player's pay check every 0.08 s
+/// while he stands still on it, and splits a cost into instalments.
+/// </summary>
+public class BaseAreaView : Component
+{
+    public const string UpgradeAreaPath = "Root/UpgradeArea";
+    public const float PayInterval = 0.08f;
+    const float LeaveInterval = 0.1f;
+
+    public int worldID;
+    /// <summary>Paid toward <see cref="totalCost"/>; raised at once whenever an instalment is sent.</summary>
+    public double CurCash;
+    public double totalCost;
+    public double perAddCash;
+    /// <summary>Money bills a served customer leaves: 2 while the income boost is in use.</summary>
+    public int gainMul = 1;
+    /// <summary>Speed multiplier of the owner's porter: 2 while the speed boost is in use.</summary>
+    public float speedMul = 1f;
+    public AreaTriggerProxy? upgradeProxy;
+    public PlayerMoveProxy? curPlayer;
+
+    Action? upgradeCheck;
+
+    public virtual void Init(int worldID)
+    {
+        this.worldID = worldID;
+        if (upgradeProxy != null) return;
+        var pad = Node.Find(UpgradeAreaPath);
+        if (pad == null)
+        {
+            Log.Error(Node.Name + " has no " + UpgradeAreaPath);
+            return;
+        }
+        upgradeProxy = pad.GetOrAddComponent<AreaTriggerProxy>();
+        upgradeProxy.Init(UpgradeEvent, null);
+    }
+
+    public virtual void Recycle() => curPlayer = null;
+
+    /// <summary>The pad's callback: only the player counts.</summary>
+    public virtual void UpgradeEvent(AreaTriggerType type, Node other, object? obj)
+    {
+        if (other.Tag != "Player") return;
+        if (type == AreaTriggerType.In)
+        {
+            curPlayer = other.GetComponent<PlayerMoveProxy>();
+            curPlayer?.AreaCheck(upgradeCheck ??= UpgradeCheck, PayInterval, true, false);
+            return;
+        }
+        curPlayer?.AreaCheck(null, LeaveInterval, true, false);
+        curPlayer = null;
+        WorldCtrl.Instance.SaveDate();
+    }
+
+    /// <summary>Pays one instalment; each view with a pad decides what and how.</summary>
+    public virtual void UpgradeCheck()
+    {
+    }
+
+    /// <summary>The next instalment: at most <see cref="perAddCash"/>, what is left and what the purse holds.</summary>
+    public virtual double CountCost(double curCash, CurrencyType type)
+    {
+        double remaining = totalCost - curCash;
+        if (remaining <= 0) return 0;
+        double available = type switch
+        {
+            CurrencyType.Cash => CurrencyMgr.Instance.GetCash(),
+            CurrencyType.Diamond => CurrencyMgr.Instance.GetDiamond(),
+            _ => 0,
+        };
+        return Math.Min(available, Math.Min(remaining, perAddCash));
+    }
+
+    /// <summary>About thirty whole instalments per cost, never below 1; halves go to the even neighbour.</summary>
+    public virtual void CountPerAdd()
+    {
+        double q = totalCost / 30;
+        if (q < 1) q = 1;
+        perAddCash = Math.Round(q, MidpointRounding.ToEven);
+    }
+}

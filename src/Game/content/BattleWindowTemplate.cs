@@ -1,0 +1,94 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// The in-game HUD "ui/Win_BattleWindow": the walking touch area under everything, the joystick,
+/// the purse counters and boost button along the top, the off-screen tip template and the hand.
+/// </summary>
+public static class BattleWindowTemplate
+{
+    static readonly Vector2 TopLeft = new(0f, 1f);
+    static readonly Vector2 TopRight = new(1f, 1f);
+    static readonly Color Clear = new(1f, 1f, 1f, 0f);
+    static readonly Color Board = new(0.16f, 0.2f, 0.3f, 0.75f);
+    static readonly Color Cream = new(1f, 0.96f, 0.88f);
+    static readonly Color Gold = new(1f, 0.82f, 0.3f);
+
+    public static void Register()
+    {
+        Resources.RegisterTemplate("ui/Win_BattleWindow", Build);
+        Resources.RegisterTemplate(BattleWindow.TipTemplatePath, () => Tip(null));
+    }
+
+    static Node Build()
+    {
+        var window = WindowTemplates.Window<BattleWindow>("BattleWindow");
+        var root = UiBuilder.Stretch("Root", window.Node);
+
+        // Takes every touch the HUD's own controls do not.
+        var touch = UiBuilder.Stretch("etCtrl", root);
+        UiBuilder.Image(touch, Clear, raycastTarget: true);
+        touch.AddComponent<UIPointerTrigger>();
+
+        Joystick(root);
+        Top(root);
+        UiBuilder.Rect("FlyReward", root, UiBuilder.Centre, new Vector2(0f, 300f), new Vector2(160f, 160f));
+
+        Tip(root);
+        var hand = UiBuilder.Rect("Hand", root, UiBuilder.Centre, Vector2.Zero, new Vector2(110f, 110f));
+        UiBuilder.Image(hand, Color.White, "hand");
+        return window.Node;
+    }
+
+    static void Joystick(Node root)
+    {
+        var stick = UiBuilder.Rect("Joystick", root, UiBuilder.Bottom, new Vector2(0f, 300f), new Vector2(240f, 240f));
+        stick.AddComponent<JoystickProxy>();
+        var ring = UiBuilder.Rect("BG", stick, UiBuilder.Centre, Vector2.Zero, new Vector2(240f, 240f));
+        UiBuilder.Image(ring, new Color(1f, 1f, 1f, 0.55f), "ring");
+        var knob = UiBuilder.Rect("center", stick, UiBuilder.Centre, Vector2.Zero, new Vector2(110f, 110f));
+        UiBuilder.Image(knob, new Color(1f, 1f, 1f, 0.9f), "knob");
+    }
+
+    static void Top(Node root)
+    {
+        var top = UiBuilder.Rect("Top", root, UiBuilder.Top, new Vector2(0f, -110f), new Vector2(750f, 220f));
+        Counter("Cash", top, new Vector2(-215f, 40f), "coin_37");
+        Counter("Diamond", top, new Vector2(85f, 40f), "diamond_33");
+        UiBuilder.Rect("ADRewardTime", top, TopLeft, new Vector2(120f, -170f), new Vector2(200f, 70f));
+        var right = UiBuilder.Rect("RightPanel", top, TopRight, new Vector2(-80f, -170f), new Vector2(140f, 140f));
+        var boost = UiBuilder.Rect("btnIncomeBoost", right, UiBuilder.Centre, Vector2.Zero, new Vector2(120f, 120f));
+        UiBuilder.Image(boost, Color.White, "Bonus_5B", raycastTarget: true);
+        boost.AddComponent<UIButton>();
+    }
+
+    // A board with the amount; the icon sits at the text's left end and is where flying coins land.
+    static void Counter(string name, Node top, Vector2 position, string icon)
+    {
+        var board = UiBuilder.Rect(name, top, UiBuilder.Centre, position, new Vector2(250f, 76f));
+        UiBuilder.Image(board, Board, "panel");
+        var text = UiBuilder.Rect("Text", board, UiBuilder.Centre, new Vector2(25f, 0f), new Vector2(170f, 70f));
+        UiBuilder.Label(text, "0", 44, Cream, TextAlignment.MiddleLeft);
+        var image = UiBuilder.Rect("imgIcon", text, new Vector2(0f, 0.5f), new Vector2(-40f, 0f), new Vector2(64f, 64f));
+        UiBuilder.Image(image, Color.White, icon);
+    }
+
+    /// <summary>One off-screen tip "tips": a round button with the supply's icon and an arrow turned toward its station.</summary>
+    static Node Tip(Node? root)
+    {
+        var tip = UiBuilder.Rect("tips", root, UiBuilder.Centre, Vector2.Zero, new Vector2(110f, 110f));
+        // Faded out until it is first placed off screen.
+        tip.AddComponent<UICanvasGroup>().Alpha = 0f;
+        UiBuilder.Image(tip, Gold, "circle", raycastTarget: true);
+        tip.AddComponent<UIButton>();
+        var icon = UiBuilder.Rect("icon", tip, UiBuilder.Centre, Vector2.Zero, new Vector2(76f, 76f));
+        UiBuilder.Image(icon, Color.White);
+        // The arrow turns about the tip's centre; its picture points along +x, just outside the ring.
+        var arrow = UiBuilder.Rect("arrow", tip, UiBuilder.Centre, Vector2.Zero, new Vector2(0f, 0f));
+        var head = UiBuilder.Rect("head", arrow, UiBuilder.Centre, new Vector2(78f, 0f), new Vector2(46f, 46f));
+        UiBuilder.Image(head, Gold, "arrow");
+        return tip;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Steamhaven.Game;
+
+/// <summary>Catmull-Rom helpers for the arc flights: sampling a track and evaluating it.</summary>
+public static class Bezier
+{
+    /// <summary>Samples per control point of a track.</summary>
+    public static int baseCount = 10;
+
+    /// <summary>The track sampled densely: n × <see cref="baseCount"/> + 1 points from its first to its last point.</summary>
+    public static Vector3[] GetTrackPoint(Vector3[] track)
+    {
+        var controls = PathControlPointGenerator(track);
+        int n = track.Length * baseCount;
+        var points = new Vector3[n + 1];
+        points[0] = track[0];
+        points[n] = track[^1];
+        for (int i = 1; i < n; i++) points[i] = Interp(controls, (float)i / n);
+        return points;
+    }
+
+    /// <summary>The path with one extrapolated point at either end, or wrapped around when it is closed.</summary>
+    public static Vector3[] PathControlPointGenerator(Vector3[] path)
+    {
+        int n = path.Length;
+        var points = new Vector3[n + 2];
+        Array.Copy(path, 0, points, 1, n);
+        points[0] = path[0] + (path[0] - path[1]);
+        points[n + 1] = path[n - 1] + (path[n - 1] - path[n - 2]);
+        if (Vector3.DistanceSquared(points[1], points[n]) < 1e-10f)
+        {
+            points[0] = points[n - 1];
+            points[n + 1] = points[2];
+        }
+        return points;
+    }
+
+    /// <summary>Uniform Catmull-Rom through the interior points at t in [0, 1].</summary>
+    public static Vector3 Interp(Vector3[] pts, float t)
+    {
+        int sections = pts.Length - 3;
+        int i = Math.Min((int)MathF.Floor(t * sections), sections - 1);
+        float s = t * sections - i;
+        var a = pts[i];
+        var b = pts[i + 1];
+        var c = pts[i + 2];
+        var e = pts[i + 3];
+        return 0.5f * ((-a + 3f * b - 3f * c + e) * (s * s * s) + (2f * a - 5f * b + 4f * c - e) * (s * s) + (-a + c) * s + 2f * b);
+    }
+}

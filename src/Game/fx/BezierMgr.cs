@@ -1,0 +1,74 @@
+using Steamhaven.Engine;
+using System.Numerics;
+
+namespace Steamhaven.Game;
+
+/// <summary>Flies nodes along lifted arcs (money piles into their slots, paid coins to unlock points).</summary>
+public sealed class BezierMgr : Singleton<BezierMgr>
+{
+    public readonly List<BezierProxy> ListUse = new();
+    public readonly List<BezierProxy> ListUnUse = new();
+
+    // The arcs of one update, so that arcs started or stopped by arrival callbacks do not disturb it.
+    readonly List<BezierProxy> stepping = new();
+
+    /// <summary>Flies <paramref name="item"/> to <paramref name="target"/>; a flight already moving it is cancelled without its callback.</summary>
+    public void AddFollow(Node item, Vector3 target, float height, float time, Action? action, bool isLocal)
+    {
+        if (time <= 0f) Log.Error("BezierMgr.AddFollow: the flight time must be positive, got " + time);
+        for (int i = ListUse.Count - 1; i >= 0; i--)
+        {
+            var running = ListUse[i];
+            if (!running.inUse || running.item != item) continue;
+            running.Stop();
+            ListUse.RemoveAt(i);
+            ListUnUse.Add(running);
+        }
+        BezierProxy arc;
+        if (ListUnUse.Count > 0)
+        {
+            arc = ListUnUse[0];
+            ListUnUse.RemoveAt(0);
+        }
+        else
+        {
+            arc = new BezierProxy();
+        }
+        ListUse.Add(arc);
+        arc.Start(item, target, height, time, action, isLocal);
+    }
+
+    /// <summary>Advances every flight once; run each frame of play.</summary>
+    public void Update()
+    {
+        if (ListUse.Count == 0) return;
+        stepping.Clear();
+        stepping.AddRange(ListUse);
+        float dt = GameTime.DeltaTime;
+        foreach (var arc in stepping)
+        {
+            // An arc stopped by an earlier arrival this frame no longer belongs to this update.
+            if (!ListUse.Contains(arc)) continue;
+            if (arc.Advance(dt))
+            {
+                Finish(arc);
+            }
+            else if (!arc.inUse)
+            {
+                ListUse.Remove(arc);
+                ListUnUse.Add(arc);
+            }
+        }
+        stepping.Clear();
+    }
+
+    static void Finish(BezierProxy arc)
+    {
+        var arrived = arc.action;
+        arc.action = null;
+        var mgr = Instance;
+        mgr.ListUse.Remove(arc);
+        mgr.ListUnUse.Add(arc);
+        arrived?.Invoke();
+    }
+}

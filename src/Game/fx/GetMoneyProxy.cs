@@ -1,0 +1,98 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// A money pile: rests in its station's grid until collected, then pops up, spins and homes in on
+/// the collecting player; on arrival it goes back to the pool and one coin credits its price.
+/// </summary>
+public sealed class GetMoneyProxy : Component
+{
+    const float HomingSpeed = 0.8f;
+    const float ArrivalDistance = 0.1f;
+
+    public double price;
+    public Collider? colid;
+    public Rigidbody? rigid;
+    public bool isStartMove;
+    public Node? target;
+    public Vector3 offset;
+    public Vector3 Rotate;
+    public Vector3 targetPos;
+    public Vector3 targetOffset = new(0f, 1f, 0f);
+    public Tween moveTw;
+
+    bool bodyFound;
+    // Made once per pile, so that collecting allocates no callbacks.
+    Action? popped;
+    Action<float>? homeStep;
+    Action? homeCheck;
+    Action? arrived;
+
+    public void Init(double price, bool isEnable)
+    {
+        this.price = price;
+        if (!bodyFound)
+        {
+            bodyFound = true;
+            colid = Node.GetComponentInChildren<Collider>(true);
+            rigid = Node.GetComponentInChildren<Rigidbody>(true);
+        }
+        if (colid != null && colid.Enabled != isEnable) SetBody(isEnable);
+    }
+
+    /// <summary>Sends the pile to <paramref name="player"/>.</summary>
+    public void SetTarget(Node player)
+    {
+        if (colid != null && colid.Enabled) SetBody(false);
+        isStartMove = true;
+        target = player;
+        offset = new Vector3(GameRandom.Range(-0.6f, 0.6f), GameRandom.Range(0.5f, 1.5f), GameRandom.Range(-0.6f, 0.6f));
+        Rotate = new Vector3(RandomSpin(), RandomSpin(), RandomSpin());
+        targetPos = Node.Position + offset;
+        moveTw.Kill();
+        Node.TweenRotate(Rotate, 0.8f);
+        moveTw = Node.TweenMove(targetPos, 0.6f).OnComplete(popped ??= StartHoming);
+    }
+
+    static float RandomSpin() => GameRandom.Range(0, 2) == 0 ? 60f : -60f;
+
+    Vector3 AimPoint => target != null ? target.Position + targetOffset : Node.Position;
+
+    void StartHoming()
+    {
+        moveTw.Kill();
+        float d = Vector3.Distance(Node.Position, AimPoint);
+        moveTw = Tweens.Value(0f, 1f, d / HomingSpeed, homeStep ??= HomeStep)
+            .SetEase(Ease.Linear)
+            .OnUpdate(homeCheck ??= HomeCheck)
+            .OnComplete(arrived ??= Arrive);
+    }
+
+    void HomeStep(float t) => Node.Position = Vector3.Lerp(Node.Position, AimPoint, Math.Clamp(t, 0f, 1f));
+
+    // Completing ends the tween; on its own last step the completion is already under way.
+    void HomeCheck()
+    {
+        if (isStartMove && Vector3.Distance(Node.Position, AimPoint) < ArrivalDistance) moveTw.Complete();
+    }
+
+    void Arrive()
+    {
+        if (!isStartMove) return;
+        isStartMove = false;
+        ObjectPool.Instance.Recycle(Node, true);
+        var start = GainCoinCtrl.WorldToFlyPoint(Node.Position);
+        CurrencyMgr.Instance.AddFlyCash(start, price, 1, CurrencyType.Cash);
+        moveTw.Kill();
+    }
+
+    void SetBody(bool enable)
+    {
+        if (colid != null) colid.Enabled = enable;
+        if (rigid == null) return;
+        rigid.UseGravity = enable;
+        rigid.Velocity = Vector3.Zero;
+    }
+}

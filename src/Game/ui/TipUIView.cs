@@ -1,0 +1,97 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>One off-screen tip of the HUD: the supply a station asks for, pointing at that station.</summary>
+public sealed class TipUIView
+{
+    const float FadeTime = 0.5f;
+    const float LookBefore = 1f;
+    const float LookAfter = 1f;
+
+    public readonly Node ItemGo;
+    public readonly Node Trans;
+    public CollectType tipType = CollectType.None;
+    public Node? targetTr;
+    public readonly UICanvasGroup? canvasGroup;
+    public readonly UIRect arrowUI;
+    public readonly Node? Arrow;
+    public readonly UIImage? icon;
+    public readonly UIButton? btnLookTarget;
+    public Node? handTr;
+
+    readonly Func<float> getAlpha;
+    readonly Action<float> setAlpha;
+    Tween fade;
+
+    public TipUIView(Node node)
+    {
+        ItemGo = node;
+        Trans = node;
+        canvasGroup = node.GetComponent<UICanvasGroup>();
+        arrowUI = node.GetOrAddComponent<UIRect>();
+        icon = Util.GetChildControl<UIImage>(node, "icon");
+        Arrow = node.Find("arrow");
+        btnLookTarget = node.GetComponent<UIButton>();
+        btnLookTarget?.OnClick.AddListener(OnBtnLookTarget);
+        getAlpha = () => Alpha;
+        setAlpha = a =>
+        {
+            if (canvasGroup != null) canvasGroup.Alpha = a;
+        };
+    }
+
+    public float Alpha => canvasGroup?.Alpha ?? 1f;
+
+    public static string IconOf(CollectType kind) => kind switch
+    {
+        CollectType.Coal => "combustible 1",
+        CollectType.Water => "No sauna",
+        CollectType.ToiletPaper => "Roll paper",
+        CollectType.Coke => "coke",
+        _ => "",
+    };
+
+    public void SetData(CollectType kind, Node target, Node? hand)
+    {
+        if (kind != tipType)
+        {
+            tipType = kind;
+            if (kind == CollectType.Coal)
+            {
+                handTr = hand;
+                // Until the coal source is open, the hand shows the player where to tap.
+                var source = WorldCtrl.Instance.GetUtilityArea(CollectType.Coal);
+                if (hand != null && source != null && !source.Node.ActiveInHierarchy)
+                {
+                    hand.SetParent(Trans, false);
+                    hand.LocalPosition = Vector3.Zero;
+                    hand.SetActive(true);
+                }
+            }
+            if (icon != null) Util.SetSprite(icon, IconOf(kind), "UI");
+        }
+        targetTr = target;
+        Util.SetExpandActive(ItemGo, true);
+    }
+
+    /// <summary>Fades the tip in (off screen) or out (on screen); a fade already under way is left alone.</summary>
+    public void FadeTo(bool visible)
+    {
+        if (canvasGroup == null) return;
+        if (visible ? Alpha > 0f : Alpha < 1f) return;
+        fade.Kill();
+        fade = Tweens.To(getAlpha, setAlpha, visible ? 1f : 0f, FadeTime);
+    }
+
+    /// <summary>Flies the camera to the station and then to where its supply is picked up.</summary>
+    public void OnBtnLookTarget()
+    {
+        var camera = CameraCtrl.Instance;
+        if (Alpha < 1f || targetTr == null || camera.isTaskRunning) return;
+        camera.AddAnimTask(targetTr, LookBefore, LookAfter, null, -1, null);
+        camera.AddAnimTask(WorldCtrl.Instance.GetUtilityArea(tipType)?.Node, LookBefore, LookAfter, null, -1, null);
+        if (handTr != null && handTr.Parent == Trans) handTr.SetActive(false);
+    }
+}

@@ -1,0 +1,224 @@
+using System.Numerics;
+using Steamhaven.Engine;
+using Steamhaven.Game.Tests.agents;
+
+namespace Steamhaven.Game.Tests.Ui;
+
+[Collection("Game")]
+public sealed class BattleWindowTests : IDisposable
+{
+    readonly PlayingGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    static BattleWindow Hud => BattleWindow.Instance!;
+    static Camera Cam => CameraCtrl.Instance.m_camera;
+
+    List<object[]> Record(SendType type)
+    {
+        var messages = new List<object[]>();
+        Send.RegisterMsg(type, args => messages.Add(args));
+        return messages;
+    }
+
+    /// <summary>A point of the world this far in front of the camera, offset along its right and up axes.</summary>
+    static Node Target(string name, float ahead, float right = 0, float up = 0)
+    {
+        var cam = Cam.Node;
+        return new Node(name) { Position = cam.Position + cam.Forward * ahead + cam.Right * right + cam.Up * up };
+    }
+
+    static void ShowTip(bool show, CollectType kind, Node target) => Send.SendMsg(SendType.CheckTipTarget, show, kind, target);
+
+    [Fact]
+    public void On_a_9_by_16_screen_the_tip_ellipse_is_292_5_by_520()
+    {
+        Assert.Equal(new Vector2(540, 960), game.Host.ScreenSize);
+
+        Assert.Equal(292.5f, Hud.EllipticalRadius.X, 3);
+        Assert.Equal(520f, Hud.EllipticalRadius.Y, 3);
+    }
+
+    [Fact]
+    public void Two_stoves_out_of_coal_share_one_tip_that_moves_to_the_second_when_the_first_is_refilled()
+    {
+        var first = Target("stove1", 5, right: 40);
+        var second = Target("stove2", 5, right: -40);
+
+        ShowTip(true, CollectType.Coal, first);
+        ShowTip(true, CollectType.Coal, second);
+        ShowTip(true, CollectType.Water, Target("water point", 5, up: 30));
+
+        Assert.Equal(2, Hud.inUseTipUIViews.Count);
+        var coal = Hud.inUseTipUIViews[0];
+        Assert.Same(first, coal.targetTr);
+        Assert.Equal(new[] { second }, Hud.tipUIDatasDic[CollectType.Coal]);
+
+        ShowTip(false, CollectType.Coal, first);
+        Assert.Same(coal, Hud.inUseTipUIViews[0]);
+        Assert.Same(second, coal.targetTr);
+        Assert.Empty(Hud.tipUIDatasDic[CollectType.Coal]);
+
+        ShowTip(false, CollectType.Coal, second);
+        Assert.Single(Hud.inUseTipUIViews);
+        Assert.Same(coal, Assert.Single(Hud.waitUseTipUIViews));
+        Assert.False(coal.ItemGo.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_second_tip_for_the_same_target_is_refused_with_a_warning()
+    {
+        var stove = Target("stove", 5, right: 40);
+        ShowTip(true, CollectType.Coal, stove);
+
+        ShowTip(true, CollectType.Coal, stove);
+
+        Assert.Single(Hud.inUseTipUIViews);
+        Assert.Contains(game.Host.LogLines, l => l.Level == LogLevel.Warning && l.Message == "存在相同提示，返回");
+    }
+
+    [Fact]
+    public void A_target_off_screen_to_the_right_gets_a_tip_on_the_right_edge_of_the_ellipse_pointing_right()
+    {
+        var stove = Target("stove", 5, right: 40);
+        ShowTip(true, CollectType.Coal, stove);
+        game.Host.StepSeconds(0.6f);
+
+        var tip = Hud.inUseTipUIViews[0];
+        var p = new Vector2(tip.Trans.LocalPosition.X, tip.Trans.LocalPosition.Y);
+        var r = Hud.EllipticalRadius;
+        Assert.Equal(1f, p.X / r.X * (p.X / r.X) + p.Y / r.Y * (p.Y / r.Y), 3);
+        Assert.True(p.X > 250f);
+        Assert.Equal(1f, tip.Alpha, 3);
+        Assert.InRange(tip.Arrow!.LocalEulerAngles.Z, -10f, 10f);
+    }
+
+    [Fact]
+    public void A_target_behind_the_camera_gets_its_tip_on_its_own_side_not_the_mirrored_one()
+    {
+        var behind = Target("behind", -6, right: 3);
+        var front = Target("front", 6, right: 30);
+        ShowTip(true, CollectType.Coal, behind);
+        ShowTip(true, CollectType.Water, front);
+        game.Host.Step();
+
+        var back = Hud.inUseTipUIViews[0].Trans.LocalPosition;
+        var ahead = Hud.inUseTipUIViews[1].Trans.LocalPosition;
+        Assert.True(back.X > 0f, "a target behind and to the right is pointed at on the right, got " + back);
+        Assert.True(ahead.X > 0f);
+        var r = Hud.EllipticalRadius;
+        Assert.Equal(1f, back.X / r.X * (back.X / r.X) + back.Y / r.Y * (back.Y / r.Y), 3);
+    }
+
+    [Fact]
+    public void A_tip_whose_target_comes_on_screen_fades_out_but_follows_it()
+    {
+        var stove = Target("stove", 5, right: 40);
+        ShowTip(true, CollectType.Coal, stove);
+        game.Host.StepSeconds(0.6f);
+        var tip = Hud.inUseTipUIViews[0];
+        Assert.Equal(1f, tip.Alpha, 3);
+
+        stove.Position = Cam.Node.Position + Cam.Node.Forward * 8;
+        game.Host.StepSeconds(0.25f);
+        Assert.InRange(tip.Alpha, 0.01f, 0.99f);
+        game.Host.StepSeconds(0.3f);
+        Assert.Equal(0f, tip.Alpha, 3);
+        Assert.True(tip.Trans.LocalPosition.Length() < 60f, "the tip sits over its target near the centre, got " + tip.Trans.LocalPosition);
+    }
+
+    [Fact]
+    public void Tapping_a_tip_queues_a_shot_of_the_station_only_once_it_is_fully_shown()
+    {
+        var stove = Target("stove", 5, right: 40);
+        ShowTip(true, CollectType.Coal, stove);
+        var tip = Hud.inUseTipUIViews[0];
+        game.Host.Step();
+
+        tip.OnBtnLookTarget();
+        Assert.False(CameraCtrl.Instance.isTaskRunning);
+
+        game.Host.StepSeconds(0.6f);
+        tip.OnBtnLookTarget();
+        Assert.True(CameraCtrl.Instance.isTaskRunning);
+        Assert.Same(stove, CameraCtrl.Instance.target);
+        Assert.Single(CameraCtrl.Instance.tasksQueue);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 0)]
+    [InlineData(0, 1, 90)]
+    [InlineData(-1, 0, 180)]
+    [InlineData(0, -1, -90)]
+    [InlineData(1, 1, 45)]
+    [InlineData(-1, -1, -135)]
+    public void The_arrow_angle_is_measured_counter_clockwise_from_x(float x, float y, float degrees)
+    {
+        Assert.Equal(degrees, BattleWindow.AngleFromX(new Vector2(x, y)), 3);
+    }
+
+    [Fact]
+    public void A_drag_back_to_where_the_finger_went_down_sends_no_drag()
+    {
+        var downs = Record(SendType.CtrlDown);
+        var drags = Record(SendType.CtrlDrag);
+        var ups = Record(SendType.CtrlUp);
+
+        game.Host.PointerDown(new Vector2(270, 700));
+        game.Host.Step();
+        game.Host.PointerDrag(new Vector2(270, 500));
+        game.Host.Step();
+        game.Host.PointerDrag(new Vector2(270, 700));
+        game.Host.Step();
+        game.Host.PointerUp(new Vector2(270, 700));
+        game.Host.Step();
+
+        Assert.Single(downs);
+        var drag = Assert.Single(drags);
+        var v = (Vector2)drag[0];
+        Assert.True(v.Y > 0.99f && MathF.Abs(v.X) < 1e-4f, "an upward drag steers forward, got " + v);
+        Assert.Single(ups);
+        Assert.Empty(ups[0]);
+    }
+
+    [Fact]
+    public void Movement_keys_steer_like_a_finger()
+    {
+        var downs = Record(SendType.CtrlDown);
+        var drags = Record(SendType.CtrlDrag);
+        var ups = Record(SendType.CtrlUp);
+
+        game.Host.KeyDown(Key.W);
+        game.Host.Step(3);
+        game.Host.KeyDown(Key.D);
+        game.Host.Step();
+        game.Host.KeyUp(Key.W);
+        game.Host.KeyUp(Key.D);
+        game.Host.Step();
+
+        Assert.Single(downs);
+        Assert.Equal(2, drags.Count);
+        Assert.Equal(new Vector2(0, 1), (Vector2)drags[0][0]);
+        var turned = (Vector2)drags[1][0];
+        Assert.Equal(MathF.Sqrt(0.5f), turned.X, 4);
+        Assert.Equal(MathF.Sqrt(0.5f), turned.Y, 4);
+        Assert.Single(ups);
+    }
+
+    [Fact]
+    public void The_counters_show_the_purse_and_the_joystick_only_while_the_camera_follows_the_player()
+    {
+        CurrencyMgr.Instance.AddCash(12345);
+        CurrencyMgr.Instance.AddDiamond(7);
+
+        Assert.Equal(ToolMgr.Instance.ACNum(12395, false, 3), Hud.txtCash!.Text);
+        Assert.Equal("7", Hud.txtDiamond!.Text);
+        Assert.Same(Hud.imgCash!.Node, CurrencyMgr.Instance.cashTarget);
+        Assert.True(Hud.joystick!.Node.ActiveSelf);
+
+        Send.SendMsg(SendType.MoveActive, false);
+        Assert.False(Hud.joystick.Node.ActiveSelf);
+        Send.SendMsg(SendType.MoveActive, true);
+        Assert.True(Hud.joystick.Node.ActiveSelf);
+    }
+}
