@@ -12,6 +12,8 @@ public class AreaRoomView : Component
     public int worldID;
     public AreaView? AreaView;
     public readonly List<AreaMachineView> machineList = new();
+    /// <summary>The door zone; customers waiting for a stall face it.</summary>
+    public AreaTriggerProxy? doorTrigger;
 
     public virtual void Init(int worldID) => this.worldID = worldID;
 
@@ -28,6 +30,9 @@ public class AreaRoomView : Component
     public void RefreshUIToward(bool force)
     {
     }
+
+    /// <summary>A customer done bathing asks to use the room; true when the room gave it its next state.</summary>
+    public bool AddCustomer(CustomerProxy customer) => false;
 
     /// <summary>The machines, in list order, that have run out of their supply.</summary>
     public List<AreaMachineView> GetNeedPropMachineList()

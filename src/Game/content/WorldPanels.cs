@@ -49,6 +49,20 @@ internal static class WorldPanels
         return ui;
     }
 
+    /// <summary>A label standing in the world: a small world-space canvas (100 units to the metre) with the text on its child "Text".</summary>
+    public static Node Text3D(string name, Node parent, Vector3 position, string text)
+    {
+        var node = Prims.Empty(name, parent, position);
+        var canvas = node.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.Rect.SizeDelta = new Vector2(160f, 60f);
+        node.LocalScale = new Vector3(0.01f);
+        var label = UiBuilder.Stretch("Text", node);
+        label.Layer = node.Layer;
+        UiBuilder.Label(label, text, 44, Color.White);
+        return node;
+    }
+
     /// <summary>A tutorial hint: a green arrow bobbing over the place, hidden at start.</summary>
     public static Node GuideTip(Node parent, Vector3 position, string name = "guideTip")
     {

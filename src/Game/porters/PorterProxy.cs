@@ -10,6 +10,8 @@ public class PorterProxy : BaseTakeProxy
 {
     public PorterState m_state = PorterState.Idle;
     public float speedMul = 1f;
+    /// <summary>The water point the porter is delivering to; other points ignore it.</summary>
+    public TakeWarterArea? targetTakeWaterArea;
     public Action<PorterProxy, object?>? areaCheckAction;
     public object? Obj;
     public readonly BaseTimeCheck areaTimeCheck = new(0.1f);
