@@ -48,8 +48,9 @@ public sealed class JoystickProxy : Component
     public Vector2 CtrlDrag(PointerEventData eventData)
     {
         inputPos = eventData.Position;
-        // Screen pixels run downward; the joystick's y points up the screen.
-        var d = inputPos - firstPos;
+        // In interface units, as the ring was placed, so the knob stays under the finger whatever the
+        // window's size; screen pixels run downward, the joystick's y up the screen.
+        var d = (inputPos - firstPos) * (ToolMgr.windowScale.X / Screen.Width);
         return GetCenterDir(new Vector2(d.X, -d.Y));
     }
 
@@ -60,7 +61,7 @@ public sealed class JoystickProxy : Component
     }
 
     /// <summary>
-    /// The finger's offset <paramref name="d"/> (pixels, y up) in ring radii, pulled back onto the ring
+    /// The finger's offset <paramref name="d"/> (interface units, y up) in ring radii, pulled back onto the ring
     /// when outside it; the knob is placed there.
     /// </summary>
     public Vector2 GetCenterDir(Vector2 d)

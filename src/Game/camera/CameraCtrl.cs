@@ -22,7 +22,7 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
     }
 
     // Where the view sits relative to the followed point when the scene does not place it.
-    static readonly Vector3 DefaultViewOffset = new(0f, 11f, -8.5f);
+    static readonly Vector3 DefaultViewOffset = new(0f, 14f, -11f);
     const float DefaultViewPitch = 52f;
 
     public Camera m_camera = null!;

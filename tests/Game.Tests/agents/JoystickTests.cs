@@ -28,18 +28,38 @@ public class JoystickTests : IDisposable
         Assert.Equal(joystick.defaultLocalPos + joystick.offset, joystick.rectTr!.AnchoredPosition);
     }
 
+    /// <summary>A finger offset given in interface units (y up), as screen pixels.</summary>
+    static Vector2 Pixels(float x, float y) => new Vector2(x, -y) * (Screen.Width / ToolMgr.windowScale.X);
+
     [Theory]
-    [InlineData(30f, -40f, 0.3f, 0.4f)]
-    [InlineData(300f, -400f, 0.6f, 0.8f)]
-    [InlineData(0f, 250f, 0f, -1f)]
-    public void The_knob_follows_the_finger_inside_the_ring_and_stops_at_its_edge(float dx, float dy, float x, float y)
+    [InlineData(30f, 40f, 0.3f, 0.4f)]
+    [InlineData(300f, 400f, 0.6f, 0.8f)]
+    [InlineData(0f, -250f, 0f, -1f)]
+    public void The_knob_follows_the_finger_inside_the_ring_and_stops_at_its_edge(float ux, float uy, float x, float y)
     {
         var down = new Vector2(270f, 600f);
         joystick.CtrlDown(At(PointerEventType.Down, down));
-        var v = joystick.CtrlDrag(At(PointerEventType.Drag, down + new Vector2(dx, dy)));
+        var v = joystick.CtrlDrag(At(PointerEventType.Drag, down + Pixels(ux, uy)));
 
         Assert.Equal(x, v.X, 4);
         Assert.Equal(y, v.Y, 4);
-        Assert.Equal(new Vector3(100f * x, 100f * y, 0f), joystick.rtCenter!.Node.LocalPosition);
+        var knob = joystick.rtCenter!.Node.LocalPosition;
+        Assert.Equal(100f * x, knob.X, 3);
+        Assert.Equal(100f * y, knob.Y, 3);
+    }
+
+    [Fact]
+    public void Inside_the_ring_the_knob_stays_under_the_finger_whatever_the_window_size()
+    {
+        game.Host.ScreenSize = new Vector2(900f, 1600f);
+        var down = new Vector2(450f, 1200f);
+        joystick.CtrlDown(At(PointerEventType.Down, down));
+        var finger = down + new Vector2(36f, -48f);
+        joystick.CtrlDrag(At(PointerEventType.Drag, finger));
+
+        var knob = joystick.Node.LocalPosition + joystick.rtCenter!.Node.LocalPosition;
+        var expected = ToolMgr.Instance.ScreenToUI(finger);
+        Assert.Equal(expected.X, knob.X, 3);
+        Assert.Equal(expected.Y, knob.Y, 3);
     }
 }

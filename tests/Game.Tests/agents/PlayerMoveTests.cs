@@ -14,14 +14,15 @@ public class PlayerMoveTests : IDisposable
 
     [Theory]
     [InlineData(20f, 0f, 0.5f, 1f, 0f)]
-    [InlineData(0f, -70f, 0.7f, 0f, 1f)]
-    [InlineData(-600f, -800f, 1f, -0.6f, 0.8f)]
+    [InlineData(0f, 70f, 0.7f, 0f, 1f)]
+    [InlineData(-600f, 800f, 1f, -0.6f, 0.8f)]
     public void A_drag_walks_at_its_strength_with_weak_pushes_at_half(float dx, float dy, float strength, float x, float z)
     {
         var joystick = PlayingGame.Joystick();
         var down = new Vector2(300f, 500f);
         Send.SendMsg(SendType.CtrlDown, joystick.CtrlDown(new PointerEventData(PointerEventType.Down, down, down, Vector2.Zero)));
-        var at = down + new Vector2(dx, dy);
+        // Offsets in interface units (the knob is 100 wide), y up.
+        var at = down + new Vector2(dx, -dy) * (Screen.Width / ToolMgr.windowScale.X);
         var v = joystick.CtrlDrag(new PointerEventData(PointerEventType.Drag, at, down, at - down));
         Send.SendMsg(SendType.CtrlDrag, v);
         play.Host.Step();
