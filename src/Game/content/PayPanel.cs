@@ -11,21 +11,21 @@ namespace Steamhaven.Game;
 /// </summary>
 internal static class PayPanel
 {
-    static readonly Vector2 size = new(220f, 300f);
-    static readonly Vector2 ringCentre = new(0f, -20f);
-    const float RingSize = 160f;
-    const float RingWidth = 18f;
+    static readonly Vector2 size = new(180f, 240f);
+    static readonly Vector2 ringCentre = new(0f, -16f);
+    const float RingSize = 124f;
+    const float RingWidth = 14f;
 
     public static Node Build(Node parent, Vector3 position, CurrencyType currency, bool guideTip = false)
     {
         var ui = Prims.Empty("UI", parent, position);
         WorldCanvas.Make(ui, size);
         var unlockUi = WorldCanvas.Rect("UnlockUI", ui, Vector2.Zero, size);
-        var area = WorldCanvas.Rect("unlock area", unlockUi, Vector2.Zero, new Vector2(200f, 250f));
+        var area = WorldCanvas.Rect("unlock area", unlockUi, Vector2.Zero, new Vector2(170f, 200f));
 
-        var plate = WorldCanvas.Rect("titleBg", area, new Vector2(0f, 92f), new Vector2(176f, 54f));
+        var plate = WorldCanvas.Rect("titleBg", area, new Vector2(0f, 74f), new Vector2(150f, 46f));
         UiBuilder.Image(plate, WorldCanvas.PlateColor, WorldCanvas.Plate);
-        UiBuilder.Label(WorldCanvas.Rect("title", area, new Vector2(0f, 92f), new Vector2(200f, 54f)), "Unlock", 36, Color.White);
+        UiBuilder.Label(WorldCanvas.Rect("title", area, new Vector2(0f, 74f), new Vector2(170f, 46f)), "Unlock", 30, Color.White);
 
         var track = WorldCanvas.Rect("fillbg", area, ringCentre, new Vector2(RingSize));
         UiBuilder.Image(track, WorldCanvas.TrackColor, WorldCanvas.Disc);
@@ -35,14 +35,14 @@ internal static class PayPanel
         UiBuilder.Image(WorldCanvas.Inset("face", track, RingWidth), WorldCanvas.PlateColor, WorldCanvas.Disc);
 
         var icon = currency == CurrencyType.Diamond ? WorldCanvas.Diamond : WorldCanvas.Coin;
-        UiBuilder.Image(WorldCanvas.Rect("icon", area, ringCentre + new Vector2(0f, 26f), new Vector2(54f)), Color.White, icon);
-        UiBuilder.Label(WorldCanvas.Rect("txtmoney", area, ringCentre + new Vector2(0f, -26f), new Vector2(124f, 44f)), "0", 34, Color.White);
+        UiBuilder.Image(WorldCanvas.Rect("icon", area, ringCentre + new Vector2(0f, 20f), new Vector2(42f)), Color.White, icon);
+        UiBuilder.Label(WorldCanvas.Rect("txtmoney", area, ringCentre + new Vector2(0f, -20f), new Vector2(96f, 38f)), "0", 30, Color.White);
 
-        var padlock = WorldCanvas.Rect("lock", unlockUi, ringCentre, new Vector2(80f));
+        var padlock = WorldCanvas.Rect("lock", unlockUi, ringCentre, new Vector2(64f));
         UiBuilder.Image(padlock, Color.White, WorldCanvas.Padlock);
         padlock.SetActive(false);
 
-        if (guideTip) WorldPanels.CanvasArrow("guideTip", ui, new Vector2(0f, 190f));
+        if (guideTip) WorldPanels.CanvasArrow("guideTip", ui, new Vector2(0f, 150f));
         return ui;
     }
 }

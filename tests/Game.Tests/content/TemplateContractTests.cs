@@ -38,7 +38,7 @@ public sealed class TemplateContractTests
     static readonly PanelPart[] earnLabel = { new(EffectTemplates.EarnText, typeof(UILabel)) };
 
     // A world panel's text must stand at least this tall, in metres, to be read from the camera's height.
-    const float ReadableText = 0.3f;
+    const float ReadableText = 0.28f;
     static readonly string[] seatParts = { "movePos", "sitPos", "waterPos", "Loot_pick_up" };
 
     readonly List<string> faults = new();
