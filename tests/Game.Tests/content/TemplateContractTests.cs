@@ -37,6 +37,8 @@ public sealed class TemplateContractTests
     static readonly PanelPart[] waterCount = { new("txtWaterCount", typeof(UILabel)) };
     static readonly PanelPart[] earnLabel = { new(EffectTemplates.EarnText, typeof(UILabel)) };
 
+    static readonly string[] currencySprites = { "coin_37", "diamond_33" };
+
     // A world panel's text must stand at least this tall, in metres, to be read from the camera's height.
     const float ReadableText = 0.28f;
     static readonly string[] seatParts = { "movePos", "sitPos", "waterPos", "Loot_pick_up" };
@@ -47,6 +49,11 @@ public sealed class TemplateContractTests
     {
         ProcessState.ResetAll(1);
         Resources.AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets");
+        // The currency pictures the pay panels show, known by name even where no atlas is loaded.
+        foreach (var name in currencySprites)
+        {
+            if (Resources.LoadSprite("Atlas/UI/" + name) == null) Resources.RegisterSprite("UI", name, new Vector2(80f));
+        }
         WorldTemplates.Register();
     }
 
@@ -109,7 +116,7 @@ public sealed class TemplateContractTests
         var reception = Req(world, "ReceptionArea");
         if (reception != null)
         {
-            Panel(Req(reception, "UI"));
+            Panel(Req(reception, "UI"), CurrencyType.Cash);
             Zones(reception, "Root/UpgradeArea", "Root/ReceptionArea", "Root/CollectArea");
             Has(reception, "Root/SpawnPos", "Root/ReceptionQueuePos");
             Parts(Req(reception, "Root/Progress bar"), progressBar);
@@ -164,7 +171,7 @@ public sealed class TemplateContractTests
 
     void Area(Node area, AreaLayout layout, int houseCount)
     {
-        Panel(Req(area, "UI"));
+        Panel(Req(area, "UI"), CurrencyType.Diamond);
         Zones(area, "Root/UpgradeArea");
         Has(area, "Root/Unlock");
         var lockWall = Req(area, "Root/LockWall");
@@ -189,7 +196,7 @@ public sealed class TemplateContractTests
     void House(Node house, AreaType type)
     {
         var panel = Req(house, "UI");
-        Panel(panel);
+        Panel(panel, CurrencyType.Cash);
         Parts(panel, houseTip);
         Zones(house, "Root/UpgradeArea", "Root/DoorArea");
         Has(house, "Root/Wall", "Root/Loot_pick_up", "Root/FogLively");
@@ -217,7 +224,7 @@ public sealed class TemplateContractTests
     void Station(Node? station)
     {
         if (station == null) { faults.Add("a porter station is missing"); return; }
-        Panel(Req(station, "UI"));
+        Panel(Req(station, "UI"), CurrencyType.Cash);
         Zones(station, "Root/UpgradeArea");
         Has(station, "Root/WorkPoint");
         Count(Req(station, "Root/Level"), 2);
@@ -227,7 +234,7 @@ public sealed class TemplateContractTests
     {
         if (room == null) { faults.Add("a service room is missing"); return; }
         Zones(room, "Lock/UpgradeArea", "Unlock/DoorArea");
-        Panel(Req(room, "Lock/UI"));
+        Panel(Req(room, "Lock/UI"), CurrencyType.Cash);
         var machines = Req(room, "Unlock/Compartments");
         if (machines == null) return;
         foreach (var machine in machines.Children)
@@ -274,12 +281,22 @@ public sealed class TemplateContractTests
         }
     }
 
-    void Panel(Node? ui)
+    /// <summary>A pay panel: its parts, its resting scale and the picture of the currency its pad takes.</summary>
+    void Panel(Node? ui, CurrencyType pays)
     {
         Parts(ui, payPanel);
-        // The highlight tweens the panel between the absolute scales 1 and 1.2.
         var area = ui?.Find("UnlockUI/unlock area");
-        if (area != null && area.LocalScale != Vector3.One) faults.Add(ui!.Parent?.Name + ": \"unlock area\" must rest at scale 1");
+        if (area == null) return;
+        var owner = ui!.Parent?.Name;
+        // The highlight tweens the panel between the absolute scales 1 and 1.2.
+        if (area.LocalScale != Vector3.One) faults.Add(owner + ": \"unlock area\" must rest at scale 1");
+        var shown = new List<string>();
+        foreach (var image in area.GetComponentsInChildren<UIImage>(includeInactive: true))
+        {
+            if (image.Sprite != null && currencySprites.Contains(image.Sprite.Name)) shown.Add(image.Sprite.Name);
+        }
+        var expected = pays == CurrencyType.Diamond ? "diamond_33" : "coin_37";
+        if (shown.Count != 1 || shown[0] != expected) faults.Add(owner + ": the panel shows [" + string.Join(", ", shown) + "], its pad takes " + pays);
     }
 
     /// <summary>Each part has its component; graphics lie on a world panel of a sensible size and text is readable.</summary>
