@@ -49,11 +49,6 @@ public sealed class TemplateContractTests
     {
         ProcessState.ResetAll(1);
         Resources.AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets");
-        // The currency pictures the pay panels show, known by name even where no atlas is loaded.
-        foreach (var name in currencySprites)
-        {
-            if (Resources.LoadSprite("Atlas/UI/" + name) == null) Resources.RegisterSprite("UI", name, new Vector2(80f));
-        }
         WorldTemplates.Register();
     }
 
@@ -319,12 +314,16 @@ public sealed class TemplateContractTests
         }
     }
 
-    /// <summary>Every graphic of the world is drawn by a world panel, and no panel shrinks a model with its scale.</summary>
+    /// <summary>
+    /// Every graphic of the world is drawn by a world panel, every image with a picture of the atlas
+    /// "UI", and no panel shrinks a model with its scale.
+    /// </summary>
     void Drawable(Node world)
     {
         foreach (var graphic in world.GetComponentsInChildren<UIGraphic>(includeInactive: true))
         {
             if (graphic.Node.GetComponentInParent<Canvas>() is not { RenderMode: CanvasRenderMode.WorldSpace }) faults.Add(graphic.Node.Name + ": a graphic outside any world panel");
+            if (graphic is UIImage { Sprite: null }) faults.Add(graphic.Node.Name + ": an image without a picture of the atlas");
         }
         foreach (var renderer in world.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
