@@ -70,6 +70,37 @@ public sealed class ReceptionTests : IDisposable
     }
 
     [Fact]
+    public void A_customer_still_walking_to_the_line_only_gets_its_new_place()
+    {
+        Reception.CheckCustomer();
+        var walker = Reception.customerQueueList[4];
+        game.Host.Step(5);
+        Assert.Equal(CustomerState.ToQueue, walker.State);
+
+        Reception.CheckCustomer();
+
+        Assert.Equal(CustomerState.ToQueue, walker.State);
+        Assert.Equal(3, walker.index);
+        var place = Reception.queuePos!.Position - Reception.queuePos.Forward * (0.8f * 3);
+        Assert.True(Vector3.Distance(place with { Y = 0f }, walker.m_agent!.Destination with { Y = 0f }) < 0.05f);
+        game.Game.StepUntil(() => walker.isArrived, 15f);
+        Assert.Equal(CustomerState.Idle, walker.State);
+    }
+
+    [Fact]
+    public void Serving_the_first_customer_of_the_tutorial_moves_it_on_and_the_camera_follows_the_customer()
+    {
+        TutorialMgr.Instance.SetTutorialID((int)TutorialType.Reception);
+        var head = Reception.customerQueueList[0];
+        Reception.CheckCustomer();
+
+        Assert.Equal((int)TutorialType.LookCustomer1, TutorialMgr.Instance.TutorialID);
+        Assert.Same(head.Node, CameraCtrl.Instance.target);
+        game.Game.StepUntil(() => head.State == CustomerState.WaitWater, 30f);
+        Assert.Equal((int)TutorialType.TakeWater, TutorialMgr.Instance.TutorialID);
+    }
+
+    [Fact]
     public void With_the_income_boost_a_served_customer_leaves_two_piles_and_the_label_shows_the_multiplier()
     {
         Reception.gainMul = 2;
