@@ -88,6 +88,8 @@ public static class BoostWindowTemplates
         UiBuilder.Label(text, "AD", 26, Color.White);
     }
 
+    static readonly Vector2 TipBoxPlace = new(0f, 120f);
+    static readonly Vector2 TipBoxSize = new(520f, 120f);
     static readonly AnimatorController TipBoxAnimation = BuildTipBoxAnimation();
 
     static AnimatorController BuildTipBoxAnimation()
@@ -105,15 +107,16 @@ public static class BoostWindowTemplates
         var window = WindowTemplates.Window<ZQMsgTipWindow>("ZQMsgTipWindow");
         window.Node.GetComponent<WindowInfo>()!.windowType = WindowType.Tips;
         var root = UiBuilder.Stretch("Root", window.Node);
-        var close = UiBuilder.Stretch("btnClose", root);
-        UiBuilder.Image(close, Clear, raycastTarget: true);
-        close.AddComponent<UIButton>();
-        var box = UiBuilder.Rect("imgBG", root, UiBuilder.Centre, new Vector2(0f, 120f), new Vector2(520f, 120f));
+        var box = UiBuilder.Rect("imgBG", root, UiBuilder.Centre, TipBoxPlace, TipBoxSize);
         UiBuilder.Image(box, Board, "panel");
         box.AddComponent<Animator>().Controller = TipBoxAnimation;
         box.AddComponent<ZQMsgTipLook>();
         var title = UiBuilder.Stretch("txtTitle", box);
         UiBuilder.Label(title, ZQMsgTipWindow.NoAdKey, 44, Cream);
+        // Only the box itself takes the tap, so the window below stays usable while the box shows.
+        var close = UiBuilder.Rect("btnClose", root, UiBuilder.Centre, TipBoxPlace, TipBoxSize);
+        UiBuilder.Image(close, Clear, raycastTarget: true);
+        close.AddComponent<UIButton>();
         return window.Node;
     }
 

@@ -94,11 +94,13 @@ public sealed class BoostOfferTests : IDisposable
         game.Host.StepSeconds(0.5f);
 
         game.Tap(Offer.btnBoost);
-        game.Tap(Offer.btnBoost);
-
         var tip = ZQMsgTipWindow.Instance!;
         Assert.True(tip.hasOpen);
-        Assert.Equal("No Ad Ready!", tip.txtTitle!.Text);
+        tip.txtTitle!.Text = "";
+        game.Tap(Offer.btnBoost);
+
+        Assert.True(tip.hasOpen);
+        Assert.Equal("No Ad Ready!", tip.txtTitle.Text);
         Assert.Single(WindowMgr.Instance.openList, n => n == "ZQMsgTipWindow");
         Assert.True(Offer.hasOpen);
         Assert.Empty(BoostGame.Ads.RewardRequests);
