@@ -27,26 +27,41 @@ internal static class WorldPanels
     }
 
     /// <summary>
-    /// A pay panel at the node "UI": "UnlockUI/unlock area" with "title", "txtmoney" and
-    /// "fillbg/fill", and the lock icon "UnlockUI/lock"; an optional tutorial "guideTip".
+    /// A pay panel at the node "UI": a small world canvas "UnlockUI" (100 units to the metre, drawn
+    /// facing the camera) with the board "unlock area" holding the labels "title" and "txtmoney" and the
+    /// bar "fillbg/fill", and the lock icon "UnlockUI/lock"; an optional tutorial "guideTip".
     /// </summary>
-    public static Node PayPanel(Node parent, Vector3 position, Material accent, bool guideTip = false)
+    public static Node PayPanel(Node parent, Vector3 position, Material accent, bool guideTip = false, bool diamonds = false)
     {
         var ui = Prims.Empty("UI", parent, position);
         var unlockUi = Prims.Empty("UnlockUI", ui, Vector3.Zero);
-        var area = Prims.Empty("unlock area", unlockUi, Vector3.Zero);
-        Prims.Box("board", area, Vector3.Zero, new Vector3(1.3f, 0.7f, 0.04f), Palette.Sign);
-        Prims.Box("frame", area, new Vector3(0f, 0f, 0.02f), new Vector3(1.4f, 0.8f, 0.03f), accent);
-        Prims.Cylinder("coin", area, new Vector3(-0.45f, -0.08f, -0.04f), new Vector3(0.2f, 0.02f, 0.2f), accent).LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        Prims.Empty("title", area, new Vector3(0f, 0.2f, -0.03f));
-        Prims.Empty("txtmoney", area, new Vector3(0.1f, -0.08f, -0.03f));
-        var fillBg = Prims.Box("fillbg", area, new Vector3(0f, -0.26f, -0.03f), new Vector3(1.1f, 0.09f, 0.02f), Palette.Iron);
-        Prims.Box("fill", fillBg, new Vector3(0f, 0f, -0.6f), new Vector3(0.96f, 0.7f, 1f), Palette.Money);
-        var padlock = Prims.Empty("lock", unlockUi, new Vector3(0f, 0.6f, 0f));
-        Prims.Box("body", padlock, Vector3.Zero, new Vector3(0.3f, 0.24f, 0.1f), Palette.Gold);
-        Prims.Box("shackle", padlock, new Vector3(0f, 0.18f, 0f), new Vector3(0.2f, 0.14f, 0.04f), Palette.Metal);
-        if (guideTip) GuideTip(ui, new Vector3(0f, 0.9f, 0f));
+        unlockUi.LocalScale = new Vector3(0.01f);
+        var canvas = unlockUi.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.Rect.SizeDelta = new Vector2(150f, 96f);
+        var area = Panel("unlock area", unlockUi, Vector2.Zero, new Vector2(150f, 96f));
+        UiBuilder.Image(area, accent.Color, "panel");
+        UiBuilder.Image(Panel("board", area, Vector2.Zero, new Vector2(140f, 86f)), Palette.Sign.Color, "panel");
+        UiBuilder.Label(Panel("title", area, new Vector2(0f, 26f), new Vector2(136f, 30f)), string.Empty, 24, Palette.WoodDark.Color);
+        UiBuilder.Image(Panel("coin", area, new Vector2(-46f, -4f), new Vector2(28f, 28f)), Color.White, diamonds ? "diamond_33" : "coin_37");
+        UiBuilder.Label(Panel("txtmoney", area, new Vector2(14f, -4f), new Vector2(96f, 30f)), string.Empty, 26, Palette.Iron.Color);
+        var fillBg = Panel("fillbg", area, new Vector2(0f, -30f), new Vector2(120f, 14f));
+        UiBuilder.Image(fillBg, Palette.Iron.Color, "bar_bg");
+        var fill = UiBuilder.Image(Panel("fill", fillBg, Vector2.Zero, new Vector2(120f, 14f)), accent.Color, "bar_fill");
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.FillAmount = 0f;
+        UiBuilder.Image(Panel("lock", unlockUi, new Vector2(0f, 70f), new Vector2(40f, 40f)), Palette.Gold.Color, "lock");
+        if (guideTip) GuideTip(ui, new Vector3(0f, 1.3f, 0f));
         return ui;
+    }
+
+    // A rectangle of a world canvas; world canvases draw for the main camera, so off the UI layer.
+    static Node Panel(string name, Node parent, Vector2 position, Vector2 size)
+    {
+        var node = UiBuilder.Rect(name, parent, UiBuilder.Centre, position, size);
+        node.Layer = parent.Layer;
+        return node;
     }
 
     /// <summary>A tutorial hint: a green arrow bobbing over the place, hidden at start.</summary>
