@@ -4,83 +4,86 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>
-/// The world-space panels and markers of the stations: pay panels over pads, progress bars and
-/// tip canvases. Their look is flat boards facing −z, toward the camera's side of the map.
+/// The world panels and markers of the stations: progress bars, tip canvases with their warning
+/// signs, counts, tutorial arrows and the pads on the floor (the pay panel is <see cref="PayPanel"/>).
 /// </summary>
 internal static class WorldPanels
 {
-    /// <summary>A bar with the child image "fillBg/fill", hidden until it times something.</summary>
+    static readonly Vector2 barSize = new(110f, 22f);
+    static readonly Vector2 signSize = new(72f, 72f);
+
+    /// <summary>A world panel holding the bar "fillBg/fill", hidden until it times something.</summary>
     public static Node ProgressBar(string name, Node parent, Vector3 position)
     {
         var bar = Prims.Empty(name, parent, position);
-        FillBar("fillBg", bar, Vector3.Zero);
+        WorldCanvas.Make(bar, barSize);
+        FillBar("fillBg", bar, Vector2.Zero);
         bar.SetActive(false);
         return bar;
     }
 
-    /// <summary>A dark bar with its fill as the child "fill".</summary>
-    public static Node FillBar(string name, Node parent, Vector3 position)
+    /// <summary>A dark bar on a world panel, its fill the child "fill" growing from the left.</summary>
+    public static Node FillBar(string name, Node canvas, Vector2 position)
     {
-        var bg = Prims.Box(name, parent, position, new Vector3(0.9f, 0.16f, 0.02f), Palette.Iron);
-        Prims.Box("fill", bg, new Vector3(0f, 0f, -0.6f), new Vector3(0.94f, 0.7f, 1f), Palette.Guide);
+        var bg = WorldCanvas.Rect(name, canvas, position, barSize);
+        UiBuilder.Image(bg, Color.White, WorldCanvas.BarBack);
+        WorldCanvas.Fill(WorldCanvas.Inset("fill", bg, 3f), Palette.Guide.Color, WorldCanvas.BarFill, FillMethod.Horizontal, FillOrigin.Left);
         return bg;
     }
 
-    /// <summary>
-    /// A pay panel at the node "UI": a small world canvas "UnlockUI" (100 units to the metre, drawn
-    /// facing the camera) with the board "unlock area" holding the labels "title" and "txtmoney" and the
-    /// bar "fillbg/fill", and the lock icon "UnlockUI/lock"; an optional tutorial "guideTip".
-    /// </summary>
-    public static Node PayPanel(Node parent, Vector3 position, Material accent, bool guideTip = false, bool diamonds = false)
+    /// <summary>A tip canvas: the world panel of a station that carries its warning sign "tips".</summary>
+    public static Node TipCanvas(Node parent, Vector3 position, Vector2 size)
     {
-        var ui = Prims.Empty("UI", parent, position);
-        var unlockUi = Prims.Empty("UnlockUI", ui, Vector3.Zero);
-        unlockUi.LocalScale = new Vector3(0.01f);
-        var canvas = unlockUi.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.Rect.SizeDelta = new Vector2(150f, 96f);
-        var area = Panel("unlock area", unlockUi, Vector2.Zero, new Vector2(150f, 96f));
-        UiBuilder.Image(area, accent.Color, "panel");
-        UiBuilder.Image(Panel("board", area, Vector2.Zero, new Vector2(140f, 86f)), Palette.Sign.Color, "panel");
-        UiBuilder.Label(Panel("title", area, new Vector2(0f, 26f), new Vector2(136f, 30f)), string.Empty, 24, Palette.WoodDark.Color);
-        UiBuilder.Image(Panel("coin", area, new Vector2(-46f, -4f), new Vector2(28f, 28f)), Color.White, diamonds ? "diamond_33" : "coin_37");
-        UiBuilder.Label(Panel("txtmoney", area, new Vector2(14f, -4f), new Vector2(96f, 30f)), string.Empty, 26, Palette.Iron.Color);
-        var fillBg = Panel("fillbg", area, new Vector2(0f, -30f), new Vector2(120f, 14f));
-        UiBuilder.Image(fillBg, Palette.Iron.Color, "bar_bg");
-        var fill = UiBuilder.Image(Panel("fill", fillBg, Vector2.Zero, new Vector2(120f, 14f)), accent.Color, "bar_fill");
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = FillOrigin.Left;
-        fill.FillAmount = 0f;
-        UiBuilder.Image(Panel("lock", unlockUi, new Vector2(0f, 70f), new Vector2(40f, 40f)), Palette.Gold.Color, "lock");
-        if (guideTip) GuideTip(ui, new Vector3(0f, 1.3f, 0f));
-        return ui;
+        var canvas = Prims.Empty("tipCanvas", parent, position);
+        WorldCanvas.Make(canvas, size);
+        AlertSign(WorldCanvas.Rect("tips", canvas, Vector2.Zero, signSize)).SetActive(false);
+        return canvas;
     }
 
-    // A rectangle of a world canvas; world canvases draw for the main camera, so off the UI layer.
-    static Node Panel(string name, Node parent, Vector2 position, Vector2 size)
+    /// <summary>A warning sign ("!") on its own world panel, hidden at start.</summary>
+    public static Node AlertTip(string name, Node parent, Vector3 position)
     {
-        var node = UiBuilder.Rect(name, parent, UiBuilder.Centre, position, size);
-        node.Layer = parent.Layer;
+        var tip = Prims.Empty(name, parent, position);
+        WorldCanvas.Make(tip, signSize);
+        AlertSign(tip).SetActive(false);
+        return tip;
+    }
+
+    /// <summary>Draws the red warning disc with its "!" on a rectangle of a world panel.</summary>
+    static Node AlertSign(Node node)
+    {
+        UiBuilder.Image(node, Palette.Alert.Color, WorldCanvas.Disc);
+        UiBuilder.Label(WorldCanvas.Inset("mark", node, 0f), "!", 56, Color.White);
+        return node;
+    }
+
+    /// <summary>A tutorial arrow on a world panel pointing down at the place, hidden at start.</summary>
+    public static Node CanvasArrow(string name, Node canvas, Vector2 position)
+    {
+        var arrow = WorldCanvas.Rect(name, canvas, position, new Vector2(72f));
+        UiBuilder.Image(arrow, Palette.Guide.Color, WorldCanvas.Arrow);
+        // The picture points along +x.
+        arrow.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+        arrow.SetActive(false);
+        return arrow;
+    }
+
+    /// <summary>A count over a station on a plate of its own world panel: the label is on the node itself.</summary>
+    public static Node CountLabel(string name, Node parent, Vector3 position, string text)
+    {
+        var node = Prims.Empty(name, parent, position);
+        WorldCanvas.Make(node, new Vector2(150f, 56f));
+        UiBuilder.Image(node, WorldCanvas.PlateColor, WorldCanvas.Plate);
+        UiBuilder.Label(node, text, 40, Color.White);
         return node;
     }
 
     /// <summary>A tutorial hint: a green arrow bobbing over the place, hidden at start.</summary>
-    public static Node GuideTip(Node parent, Vector3 position, string name = "guideTip")
+    public static Node GuideTip(Node parent, Vector3 position)
     {
-        var tip = Prims.Empty(name, parent, position);
+        var tip = Prims.Empty("guideTip", parent, position);
         var arrow = Prims.Cone("arrow", tip, Vector3.Zero, new Vector3(0.4f, 0.5f, 0.4f), Palette.Guide);
         arrow.LocalEulerAngles = new Vector3(180f, 0f, 0f);
-        tip.SetActive(false);
-        return tip;
-    }
-
-    /// <summary>A red warning sign ("!") that tells a station lacks something, hidden at start.</summary>
-    public static Node AlertTip(string name, Node parent, Vector3 position)
-    {
-        var tip = Prims.Empty(name, parent, position);
-        Prims.Sphere("bubble", tip, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.1f), Palette.Alert);
-        Prims.Box("bar", tip, new Vector3(0f, 0.05f, -0.06f), new Vector3(0.07f, 0.2f, 0.02f), Palette.Sign);
-        Prims.Box("dot", tip, new Vector3(0f, -0.12f, -0.06f), new Vector3(0.07f, 0.06f, 0.02f), Palette.Sign);
         tip.SetActive(false);
         return tip;
     }
