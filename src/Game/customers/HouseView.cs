@@ -149,11 +149,11 @@ public sealed class HouseView : BaseAreaView
         CurCash = HouseInfo.CurCash;
         totalCost = HouseInfo.IsUnlock() ? HouseInfo.GetUpgradeCost(curLv) : HouseInfo.GetUnlockCost();
         CountPerAdd();
-        var inUse = InUseType.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var shownType = ShownType();
         for (int t = 0; t < typeList.Count; t++)
         {
             var type = typeList[t];
-            bool shown = type.Name == inUse;
+            bool shown = type == shownType;
             Util.SetExpandActive(type, shown);
             if (!shown) continue;
             var levels = stepListDic[type];
@@ -172,10 +172,12 @@ public sealed class HouseView : BaseAreaView
         GetStove(-1)?.PlayUpgrade();
     }
 
+    // The variant whose name is InUseType in decimal.
     Node? ShownType()
     {
+        var name = InUseType.ToString(System.Globalization.CultureInfo.InvariantCulture);
         for (int t = 0; t < typeList.Count; t++)
-            if (typeList[t].Name == InUseType.ToString(System.Globalization.CultureInfo.InvariantCulture)) return typeList[t];
+            if (typeList[t].Name == name) return typeList[t];
         return null;
     }
 
