@@ -84,4 +84,21 @@ public sealed class StoveTests : IDisposable
         Assert.Empty(porter.productList);
         Assert.Single(stove.inMoveItemList);
     }
+
+    [Fact]
+    public void Walking_into_a_burnt_out_stove_with_coal_refills_it()
+    {
+        var stove = HouseGame.House(1).GetStove(-1)!;
+        for (int i = 0; i <= stove.maxWateringTimes; i++) stove.Watering();
+        game.Carry(CollectType.Coal);
+        game.Host.StepSeconds(0.5f);
+
+        game.Player.Node.GetComponent<NavAgent>()!.Warp(stove.ItemGo.Position + new System.Numerics.Vector3(0f, 0f, -0.7f));
+        game.Host.StepSeconds(2f);
+
+        Assert.Same(game.Player, stove.coalPlayer);
+        Assert.Empty(game.Player.productList);
+        Assert.True(stove.CanWater());
+        Assert.Equal(0, stove.curWateringTimes);
+    }
 }
