@@ -132,4 +132,22 @@ public sealed class HouseViewTests : IDisposable
         Assert.Equal(inside, camera.inChange);
         Assert.Equal(inside, camera.angleCam != Vector3.Zero);
     }
+
+    [Fact]
+    public void Standing_on_a_locked_houses_pad_pays_its_price_in_instalments_and_opens_it()
+    {
+        var house = HouseGame.House(2);
+        CurrencyMgr.Instance.AddCash(1000);
+        double cash = CurrencyMgr.Instance.GetCash();
+        game.Player.Node.Position = house.upgradeProxy!.Node.Position;
+
+        game.Play.Game.StepUntil(() => house.HouseInfo!.IsUnlock(), 10f);
+
+        Assert.Equal(1, house.HouseInfo!.Lv);
+        Assert.Equal(cash - house.HouseInfo.GetUnlockCost(), CurrencyMgr.Instance.GetCash());
+        Assert.Null(house.curPlayer);
+        Assert.True(house.doorTrigger!.m_collider!.Enabled);
+        game.Host.StepSeconds(1f);
+        Assert.Equal(cash - house.HouseInfo.GetUnlockCost(), CurrencyMgr.Instance.GetCash());
+    }
 }
