@@ -31,6 +31,7 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
     ];
 
     readonly string? path;
+    readonly byte[]? file;
     readonly HashSet<int> codepoints = new();
     readonly HashSet<int> missing = new();
     // Code point → glyph index; an array for the common range, a map beyond it.
@@ -43,6 +44,8 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
     public UiFont(IEnumerable<string> texts)
     {
         path = FindFont();
+        file = path == null ? null : ReadFont(path);
+        if (file == null) path = null;
         for (var c = 32; c < 127; c++) codepoints.Add(c);
         for (var c = 160; c < 256; c++) codepoints.Add(c);
         for (var c = 0x2010; c < 0x2040; c++) codepoints.Add(c);
@@ -73,6 +76,19 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
                 continue;
             }
             yield return text;
+        }
+    }
+
+    static byte[]? ReadFont(string file)
+    {
+        try
+        {
+            return File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("font could not be read: " + file + ": " + e.Message);
+            return null;
         }
     }
 
@@ -125,8 +141,7 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
         owned = false;
         if (path != null)
         {
-            var list = new int[codepoints.Count];
-            codepoints.CopyTo(list);
+            var list = InFont();
             font = LoadFontEx(path, BaseSize, list, list.Length);
             owned = IsFontValid(font);
             if (!owned) Log.Error("font could not be loaded: " + path);
@@ -143,6 +158,10 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
         highGlyphs.Clear();
         for (var i = 0; i < font.GlyphCount; i++)
         {
+            // A glyph the atlas could not hold keeps no usable place in it: draw it as "?".
+            var rec = font.Recs[i];
+            if (!float.IsFinite(rec.Width) || !float.IsFinite(rec.Height) || rec.X < 0 || rec.Y < 0 || rec.Width < 0 || rec.Height < 0 ||
+                rec.X + rec.Width > font.Texture.Width || rec.Y + rec.Height > font.Texture.Height) continue;
             var value = font.Glyphs[i].Value;
             if (value >= 0 && value < lowGlyphs.Length) lowGlyphs[value] = i;
             else highGlyphs[value] = i;
@@ -150,6 +169,30 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
         var question = Find('?');
         fallbackGlyph = question < 0 ? 0 : question;
     }
+
+    // The wanted code points the font has. Raylib packs its atlas wrongly (and may crash) when asked
+    // for code points the font lacks, so they are left out; a glyph with no advance and no picture
+    // is one the font lacks.
+    int[] InFont()
+    {
+        var wanted = new int[codepoints.Count];
+        codepoints.CopyTo(wanted);
+        var present = new List<int>(wanted.Length);
+        fixed (byte* data = file)
+        fixed (int* list = wanted)
+        {
+            var glyphs = LoadFontData(data, file!.Length, ProbeSize, list, wanted.Length, FontType.Default);
+            if (glyphs == null) return wanted;
+            for (var i = 0; i < wanted.Length; i++)
+            {
+                if (glyphs[i].AdvanceX != 0 || glyphs[i].Image.Width != 0) present.Add(glyphs[i].Value);
+            }
+            UnloadFontData(glyphs, wanted.Length);
+        }
+        return present.ToArray();
+    }
+
+    const int ProbeSize = 16;
 
     int Find(int codepoint)
     {

@@ -10,6 +10,7 @@ namespace Steamhaven.Platform.Tests.Window;
 static class DemoScene
 {
     public static readonly Color HudColor = Color.FromRgb(40, 60, 140);
+    public const string LanguageNames = "Русский 中文";
 
     public static void Build()
     {
@@ -83,6 +84,13 @@ static class DemoScene
         label.FontSize = 44;
         label.Alignment = TextAlignment.MiddleCenter;
         label.Color = Color.FromRgb(60, 40, 30);
+        // Characters outside the ones loaded at start: Cyrillic the font has, Chinese it lacks.
+        var languages = new Node("Languages", hud).AddComponent<UILabel>();
+        languages.Rect.SizeDelta = new Vector2(700, 60);
+        languages.Rect.AnchoredPosition = new Vector2(0, 300);
+        languages.Text = LanguageNames;
+        languages.FontSize = 40;
+        languages.Alignment = TextAlignment.MiddleCenter;
         var ring = Image(hud, "Joystick", new Vector2(260, 260), Color.White, "ring");
         ring.Rect.AnchoredPosition = new Vector2(0, -400);
         var cooldown = Image(hud, "Cooldown", new Vector2(160, 160), new Color(0, 0, 0, 0.5f), "circle");

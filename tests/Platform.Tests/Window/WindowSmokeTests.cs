@@ -34,7 +34,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
             DemoScene.Build();
             var frames = 0;
             ITextMeasurer? measurer = null;
-            float narrow = 0, wide = 0;
+            float narrow = 0, wide = 0, cyrillic = 0, chinese = 0, question = 0;
             var code = DesktopWindow.Run(
                 new WindowOptions { Frames = 60, ScreenshotPath = shot, FixedDelta = 1f / 60, StateFolder = folder.FullName, IgnoreSavedPlacement = true },
                 dt =>
@@ -43,6 +43,9 @@ public class WindowSmokeTests(ITestOutputHelper output)
                     measurer = TextMeasure.Current;
                     narrow = measurer.Width("iiii", 40);
                     wide = measurer.Width("WWWW", 40);
+                    cyrillic = measurer.Width("Ж", 40);
+                    chinese = measurer.Width("中", 40);
+                    question = measurer.Width("?", 40);
                     frames++;
                 },
                 () => false);
@@ -52,6 +55,9 @@ public class WindowSmokeTests(ITestOutputHelper output)
             // Labels were measured with the window's font, which tells narrow letters from wide ones.
             Assert.IsNotType<ApproximateTextMeasurer>(measurer);
             Assert.True(narrow < wide * 0.6f, $"iiii {narrow}, WWWW {wide}");
+            // A label's Cyrillic was loaded when first met; a character the font lacks stands in as "?".
+            Assert.True(cyrillic > question * 1.2f, $"Ж {cyrillic}, ? {question}");
+            Assert.Equal(question, chinese);
             var colors = Screenshot.Read(shot, out var width, out var height);
             Assert.Equal((Screen.DefaultWidth, Screen.DefaultHeight), (width, height));
             Assert.True(Screenshot.DistinctColors(colors) > 200, "the picture is nearly flat");
