@@ -10,7 +10,7 @@ namespace Steamhaven.Platform.Tests.Window;
 static class DemoScene
 {
     public static readonly Color HudColor = Color.FromRgb(40, 60, 140);
-    public const string LanguageNames = "Русский 中文";
+    public const string LanguageNames = "Русский 中文 \u0378";
 
     public static void Build()
     {
@@ -84,7 +84,8 @@ static class DemoScene
         label.FontSize = 44;
         label.Alignment = TextAlignment.MiddleCenter;
         label.Color = Color.FromRgb(60, 40, 30);
-        // Characters outside the ones loaded at start: Cyrillic the font has, Chinese it lacks.
+        // Characters outside the ones loaded at start: Cyrillic the main font has, Chinese that only a
+        // fallback face may have, and an unassigned code point no font has.
         var languages = new Node("Languages", hud).AddComponent<UILabel>();
         languages.Rect.SizeDelta = new Vector2(700, 60);
         languages.Rect.AnchoredPosition = new Vector2(0, 300);

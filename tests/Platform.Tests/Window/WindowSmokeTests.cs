@@ -34,7 +34,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
             DemoScene.Build();
             var frames = 0;
             ITextMeasurer? measurer = null;
-            float narrow = 0, wide = 0, cyrillic = 0, chinese = 0, question = 0;
+            float narrow = 0, wide = 0, cyrillic = 0, unassigned = 0, question = 0;
             var code = DesktopWindow.Run(
                 new WindowOptions { Frames = 60, ScreenshotPath = shot, FixedDelta = 1f / 60, StateFolder = folder.FullName, IgnoreSavedPlacement = true },
                 dt =>
@@ -44,7 +44,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
                     narrow = measurer.Width("iiii", 40);
                     wide = measurer.Width("WWWW", 40);
                     cyrillic = measurer.Width("Ж", 40);
-                    chinese = measurer.Width("中", 40);
+                    unassigned = measurer.Width("\u0378", 40);
                     question = measurer.Width("?", 40);
                     frames++;
                 },
@@ -55,9 +55,9 @@ public class WindowSmokeTests(ITestOutputHelper output)
             // Labels were measured with the window's font, which tells narrow letters from wide ones.
             Assert.IsNotType<ApproximateTextMeasurer>(measurer);
             Assert.True(narrow < wide * 0.6f, $"iiii {narrow}, WWWW {wide}");
-            // A label's Cyrillic was loaded when first met; a character the font lacks stands in as "?".
+            // A label's Cyrillic was loaded when first met; a character no font has stands in as "?".
             Assert.True(cyrillic > question * 1.2f, $"Ж {cyrillic}, ? {question}");
-            Assert.Equal(question, chinese);
+            Assert.Equal(question, unassigned);
             var colors = Screenshot.Read(shot, out var width, out var height);
             Assert.Equal((Screen.DefaultWidth, Screen.DefaultHeight), (width, height));
             Assert.True(Screenshot.DistinctColors(colors) > 200, "the picture is nearly flat");
