@@ -22,7 +22,6 @@ sealed class SceneRenderer : IDisposable
     readonly List<MeshRenderer> movingRenderers = new();
     readonly List<Camera> cameras = new();
 
-    public ShadowDiscs Shadows => shadows;
     /// <summary>Mesh draw calls of the last frame, over all cameras.</summary>
     public int MeshDrawCalls { get; private set; }
     public int StaticRebuilds => statics.Rebuilds;
@@ -68,8 +67,6 @@ sealed class SceneRenderer : IDisposable
             cameras[j + 1] = c;
         }
     }
-
-    public IReadOnlyList<Camera> Cameras => cameras;
 
     /// <summary>Draws every camera's view; the first camera clears the screen, later ones only depth.</summary>
     public void Draw(Action<Camera>? inWorld)

@@ -13,9 +13,12 @@ sealed class StaticBatches : IDisposable
     {
         public readonly List<MeshRenderer> Renderers = new();
         public readonly MergedGeometry Geometry = new(false);
-        public ulong Fingerprint;
+        public ulong Fingerprint = Seed;
         public ulong BuiltFingerprint;
     }
+
+    // Every fingerprint starts here, also that of a root first seen in the middle of a frame.
+    const ulong Seed = 14695981039346656037UL;
 
     readonly Dictionary<Node, Entry> entries = new();
     readonly List<Node> gone = new();
@@ -27,7 +30,7 @@ sealed class StaticBatches : IDisposable
         foreach (var e in entries.Values)
         {
             e.Renderers.Clear();
-            e.Fingerprint = 14695981039346656037UL;
+            e.Fingerprint = Seed;
         }
     }
 

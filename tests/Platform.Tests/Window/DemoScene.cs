@@ -12,7 +12,8 @@ static class DemoScene
     public static readonly Color HudColor = Color.FromRgb(40, 60, 140);
     public const string LanguageNames = "Русский 中文 \u0378";
 
-    public static void Build()
+    /// <summary>Builds the scene and answers its floor, the one static renderer.</summary>
+    public static Node Build()
     {
         var floor = new Node("Floor") { LocalScale = new Vector3(12, 0.2f, 12), LocalPosition = new Vector3(0, -0.1f, 0) };
         var floorMesh = floor.AddComponent<MeshRenderer>();
@@ -97,6 +98,7 @@ static class DemoScene
         var cooldown = Image(hud, "Cooldown", new Vector2(160, 160), new Color(0, 0, 0, 0.5f), "circle");
         cooldown.Rect.AnchoredPosition = new Vector2(250, -400);
         cooldown.FillAmount = 0.3f;
+        return floor;
     }
 
     static UIImage Image(Node parent, string name, Vector2 size, Color color, string sprite)

@@ -6,22 +6,10 @@ namespace Steamhaven.Platform.Tests.Window;
 [Collection("Window")]
 public class WindowSmokeTests(ITestOutputHelper output)
 {
-    static bool HasDisplay(out string reason)
-    {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            reason = "";
-            return true;
-        }
-        reason = "skipped: no display (neither DISPLAY nor WAYLAND_DISPLAY is set); run under xvfb-run -a";
-        return false;
-    }
-
     [Fact]
     public void The_window_draws_the_scene_into_its_screenshot()
     {
-        if (!HasDisplay(out var reason))
+        if (!Display.IsAvailable(out var reason))
         {
             output.WriteLine(reason);
             return;
