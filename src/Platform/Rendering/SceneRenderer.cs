@@ -79,18 +79,17 @@ sealed class SceneRenderer : IDisposable
             if (i == 0) ClearBackground(ToRaylib(camera.Background));
             else ClearDepth();
             BeginMode3D(camera);
-            statics.Draw(camera, false, shader.Material);
-            moving.Draw(camera, false, shader.Material);
+            calls += statics.Draw(camera, false, shader.Material);
+            calls += moving.Draw(camera, false, shader.Material);
             shadows.Draw(camera);
             Rlgl.DisableDepthMask();
-            statics.Draw(camera, true, shader.Material);
-            moving.Draw(camera, true, shader.Material);
+            calls += statics.Draw(camera, true, shader.Material);
+            calls += moving.Draw(camera, true, shader.Material);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
             particles.Draw(camera);
             inWorld?.Invoke(camera);
             EndMode3D();
-            calls += statics.DrawCalls + moving.DrawCalls;
         }
         MeshDrawCalls = calls;
     }

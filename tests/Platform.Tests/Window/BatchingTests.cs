@@ -8,7 +8,7 @@ namespace Steamhaven.Platform.Tests.Window;
 public class BatchingTests(ITestOutputHelper output)
 {
     [Fact]
-    public void Static_geometry_is_merged_once_and_rebuilt_only_when_it_changes()
+    public void Static_geometry_is_merged_once_and_rebuilt_only_when_it_changes_and_cameras_cull_by_layer()
     {
         if (!Display.IsAvailable(out var reason))
         {
@@ -40,5 +40,10 @@ public class BatchingTests(ITestOutputHelper output)
         floor.SetActive(false);
         Frames(2);
         Assert.Equal(1, window.MeshDrawCalls);
+
+        // The shapes are on layer 0: a camera that does not see it draws none of them.
+        Camera.Main!.CullingMask = ~1;
+        Frames(2);
+        Assert.Equal(0, window.MeshDrawCalls);
     }
 }
