@@ -51,8 +51,8 @@ public class WindowSmokeTests(ITestOutputHelper output)
             Assert.True(Screenshot.DistinctColors(colors) > 200, "the picture is nearly flat");
             // The HUD bar across the top is drawn over the scene in its own colour.
             Assert.Equal(Screenshot.Pack(DemoScene.HudColor), colors[10 * width + 10]);
-            // The coin picture of the cash counter shows its gold.
-            Assert.True(Screenshot.CountNear(colors, Screenshot.Pack(Color.FromRgb(250, 200, 50)), 40) > 500, "no coin on the HUD");
+            // The coin picture of the cash counter shows its pale star.
+            Assert.True(Screenshot.CountNear(colors, Screenshot.Pack(Color.FromRgb(255, 246, 170)), 14) > 30, "no coin on the HUD");
             // The placement is remembered for the next start.
             Assert.True(File.Exists(Path.Combine(folder.FullName, WindowPlacement.FileName)));
         }
