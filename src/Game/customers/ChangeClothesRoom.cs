@@ -1,3 +1,4 @@
+using System.Numerics;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
@@ -87,10 +88,10 @@ public sealed class ChangeClothesRoom : Component
         if (curtainTr != null) scaleTw = curtainTr.TweenScaleZ(isOpen ? CurtainOpen : CurtainClosed, CurtainTime);
     }
 
-    System.Numerics.Vector3 ChangeSpot() => ChangePoint != null ? ChangePoint.Position : Node.Position;
+    Vector3 ChangeSpot() => ChangePoint != null ? ChangePoint.Position : Node.Position;
 
     /// <summary>Place <paramref name="index"/> of the line (1 = at <see cref="InPoint"/>), one unit apart away from the room.</summary>
-    System.Numerics.Vector3 WaitPlace(int index)
+    Vector3 WaitPlace(int index)
     {
         if (InPoint == null) return Node.Position;
         return InPoint.Position - InPoint.Forward * (index - 1);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
@@ -11,14 +10,10 @@ public sealed class SliderUI
 {
     public Node ItemGO { get; }
     public Node Trans => ItemGO;
-    /// <summary>The fill as an image when the bar has one; otherwise <see cref="fillTr"/> is stretched from its left edge.</summary>
     public UIImage? imgFill;
-    public Node? fillTr;
     public Tween imgTw;
     public Node? target;
 
-    readonly Vector3 fillScale;
-    readonly Vector3 fillPos;
     readonly Action<float> step;
     readonly Action done;
     Action? action;
@@ -26,14 +21,8 @@ public sealed class SliderUI
     public SliderUI(Node itemGo)
     {
         ItemGO = itemGo;
-        fillTr = itemGo.Find("fillBg/fill");
-        if (fillTr == null) Log.Error("progress bar " + itemGo.Name + " has no fillBg/fill");
-        else
-        {
-            imgFill = fillTr.GetComponent<UIImage>();
-            fillScale = fillTr.LocalScale;
-            fillPos = fillTr.LocalPosition;
-        }
+        imgFill = Util.GetChildControl<UIImage>(itemGo, "fillBg/fill");
+        if (imgFill == null) Log.Error("progress bar " + itemGo.Name + " has no image at fillBg/fill");
         step = Step;
         done = Done;
         itemGo.SetActive(false);
@@ -96,14 +85,6 @@ public sealed class SliderUI
     void SetFill(float amount)
     {
         FillAmount = amount;
-        if (imgFill != null)
-        {
-            imgFill.FillAmount = amount;
-            return;
-        }
-        if (fillTr == null) return;
-        // Anchored at the left edge of the background: half of the missing width shifts it left.
-        fillTr.LocalScale = fillScale with { X = fillScale.X * amount };
-        fillTr.LocalPosition = fillPos with { X = fillPos.X - fillScale.X * (1f - amount) * 0.5f };
+        if (imgFill != null) imgFill.FillAmount = amount;
     }
 }
