@@ -78,10 +78,6 @@ public class AreaMachineView
         m_PropNum = LocalSave.GetInt(propKey, 0);
     }
 
-    public virtual void Recycle()
-    {
-    }
-
     /// <summary>Shows the empty-machine tip of an open room; at start-up an empty machine points the HUD at its supply.</summary>
     public virtual void Refresh(bool isInit, bool isShowTip2)
     {

@@ -67,8 +67,6 @@ public class BaseRoomView : Component
         return check;
     }
 
-    public virtual void Recycle() => curPlayer = null;
-
     public virtual void AreaCheck(CollectType type) => CollectProduct(curPlayer, type);
 
     public virtual void AreaCheckAI(BaseTakeProxy ai, object? obj)

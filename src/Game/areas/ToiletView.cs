@@ -37,10 +37,6 @@ public sealed class ToiletView : AreaMachineView
         Refresh(true, false);
     }
 
-    public override void Recycle()
-    {
-    }
-
     /// <summary>The use: walk in, sit, door shut, the bar, door open, out; the next in line follows.</summary>
     public override void SetCustomer(CustomerProxy customer)
     {
