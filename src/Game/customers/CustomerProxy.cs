@@ -10,6 +10,7 @@ public class CustomerProxy : BaseTakeProxy
 {
     public CustomerState m_state = CustomerState.Idle;
     public int queueIndex;
+    public SaunaView? targetSauna;
     public AreaRoomView? targetAreaRoom;
     public AreaMachineView? targetMachine;
 

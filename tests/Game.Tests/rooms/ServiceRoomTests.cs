@@ -146,6 +146,9 @@ public sealed class ServiceRoomTests : IDisposable
             if (!house.IsUnlock()) house.Unlock();
         Assert.True(room.upgradeProxy.m_collider.Enabled);
         Assert.True(room.AreaRoomUI.unlockTr.ActiveSelf);
+        // The houses' own camera shots and rewards come first, and the rating prompt is closed.
+        game.Host.StepSeconds(15f);
+        WindowMgr.Instance.CloseAllWindowWithOutOther<BattleWindow>();
 
         CurrencyMgr.Instance.AddCash(room.totalCost);
         var diamonds = CurrencyMgr.Instance.GetDiamond();
