@@ -10,6 +10,10 @@ public class PorterProxy : BaseTakeProxy
 {
     public PorterState m_state = PorterState.Idle;
     public float speedMul = 1f;
+    /// <summary>The supply the porter is fetching now.</summary>
+    public CollectType curCollectType;
+    /// <summary>The machine the porter is carrying supplies to.</summary>
+    public AreaMachineView? targetMachine;
     public Action<PorterProxy, object?>? areaCheckAction;
     public object? Obj;
     public readonly BaseTimeCheck areaTimeCheck = new(0.1f);
