@@ -12,6 +12,10 @@ public class PorterProxy : BaseTakeProxy
     public float speedMul = 1f;
     /// <summary>The water point the porter is delivering to; other points ignore it.</summary>
     public TakeWarterArea? targetTakeWaterArea;
+    /// <summary>The supply the porter is fetching now.</summary>
+    public CollectType curCollectType;
+    /// <summary>The machine the porter is carrying supplies to.</summary>
+    public AreaMachineView? targetMachine;
     public Action<PorterProxy, object?>? areaCheckAction;
     public object? Obj;
     public readonly BaseTimeCheck areaTimeCheck = new(0.1f);
