@@ -387,7 +387,9 @@ public sealed class ScriptedPlayer
 
     void Stuck(CustomerProxy customer, string what)
     {
-        Fault("customer " + customer.Node.Name + "#" + customer.GetHashCode() + " " + what);
+        var agent = customer.m_agent;
+        Fault("customer " + customer.Node.Name + "#" + customer.GetHashCode() + " " + what
+            + (agent == null ? "" : ", heading for " + agent.Destination + (agent.HasPath ? "" : " without a path") + (agent.Enabled ? "" : ", agent off")));
         watches[customer] = new Watch(customer.State, PlayedSeconds, customer.Node.Position, PlayedSeconds);
     }
 
