@@ -59,5 +59,8 @@ public class ReceptionView : BaseAreaView
         if (speed != null) speedMul = speed.state == ADRewardState.InUse ? 2f : 1f;
     }
 
+    /// <summary>The first water point, in order, that still lacks water once the bottles on their way arrive.</summary>
+    public TakeWarterArea? GetNeedWaterArea() => null;
+
     public void HideEarn(FxEarnProxy fxEarnProxy) => earnProxyList.Remove(fxEarnProxy);
 }

@@ -8,6 +8,9 @@ public class StoveView : Component
     public int curWateringTimes;
     public int maxWateringTimes = 10;
 
+    /// <summary>The stove's node: where a porter brings coal.</summary>
+    public Node Trans => Node;
+
     public bool CanWater() => curWateringTimes <= maxWateringTimes;
 
     public void RefreshUIToward(bool force)
