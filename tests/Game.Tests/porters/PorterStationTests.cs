@@ -73,4 +73,20 @@ public sealed class PorterStationTests
         Assert.Same(porter, station.porterProxy);
         Assert.Equal(2f * (level + 1) * 0.3f, porter.m_agent!.Speed, 4);
     }
+
+    [Fact]
+    public void A_porter_hired_during_the_speed_boost_starts_on_the_balance_bike_at_twice_its_speed()
+    {
+        using var game = new PorterGame();
+        var station = game.Station;
+        ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp)!.Use();
+        CurrencyMgr.Instance.AddCash(station.PorterInfo!.GetUnlockCost());
+
+        game.PlaceOn(station.upgradeProxy!.Node);
+        game.Game.StepUntil(() => station.porterProxy != null, 12f);
+
+        var porter = station.porterProxy!;
+        Assert.Equal(2.4f, porter.m_agent!.Speed, 4);
+        Assert.True(porter.balanceBike!.ActiveSelf);
+    }
 }
