@@ -225,6 +225,7 @@ public sealed class AreaView : BaseAreaView
     {
         if (item == null) return;
         var node = item.Node;
+        var size = node.LossyScale;
         node.SetParent(target, true);
         var path = new[]
         {
@@ -238,6 +239,8 @@ public sealed class AreaView : BaseAreaView
         {
             inMoveItemList.Remove(item);
             item.Recycle();
+            // Back under the pool root at its own size: the next holder must not get a shrunken item.
+            node.LocalScale = size;
         });
     }
 

@@ -28,7 +28,7 @@ internal static class HouseBuilder
     public static Node Build(Node parent, HouseLayout layout, Vector3 position, AreaType type)
     {
         var house = Prims.Empty("room" + layout.HouseID, parent, position);
-        WorldPanels.PayPanel(house, new Vector3(1.5f, 1.6f, -Depth * 0.5f - 1.1f), Palette.Money, guideTip: true);
+        PayPanel.Build(house, new Vector3(1.5f, 2.0f, -Depth * 0.5f - 1.1f), CurrencyType.Cash, guideTip: true);
         var root = Prims.Empty("Root", house, Vector3.Zero);
         WorldPanels.Pad("UpgradeArea", root, new Vector3(0f, 0f, -Depth * 0.5f - 1.1f), new Vector2(1.4f, 1.2f));
         Walls(root);
@@ -123,8 +123,7 @@ internal static class HouseBuilder
         var loot = Prims.Emitter("Loot_pick_up", stove, new Vector3(0f, 1f, 0f), Palette.Gold.Color, Color.White.WithAlpha(0f), 1f, false, false);
         loot.AddBurst(0f, 30);
 
-        var canvas = Prims.Empty("tipCanvas", stove, new Vector3(0f, 2.0f, 0f));
-        WorldPanels.AlertTip("tips", canvas, Vector3.Zero);
+        WorldPanels.TipCanvas(stove, new Vector3(0f, 2.0f, 0f), new Vector2(100f, 100f));
     }
 
     /// <summary>

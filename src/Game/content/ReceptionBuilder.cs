@@ -26,7 +26,7 @@ public static class ReceptionBuilder
     {
         var reception = Prims.Empty("ReceptionArea", parent, Vector3.Zero);
         var desk = layout.Desk;
-        WorldPanels.PayPanel(reception, desk + new Vector3(-2.8f, 1.7f, 1.0f), Palette.Money);
+        PayPanel.Build(reception, desk + new Vector3(-2.8f, 2.3f, 1.0f), CurrencyType.Cash);
         var root = Prims.Empty("Root", reception, Vector3.Zero);
         WorldPanels.Pad("UpgradeArea", root, desk + new Vector3(-2.8f, 0f, 1.3f), new Vector2(1.4f, 1.4f));
 
@@ -89,7 +89,7 @@ public static class ReceptionBuilder
         WorldPanels.GuideTip(unload, new Vector3(0f, 2f, 0f));
         var queue = Prims.Empty("QueuePos", point, new Vector3(0f, 0f, -1.0f));
         queue.LocalEulerAngles = Vector3.Zero;
-        Prims.Empty("txtWaterCount", point, new Vector3(0f, 1.6f, 0.3f));
+        WorldPanels.CountLabel("txtWaterCount", point, new Vector3(0f, 1.6f, 0.3f), "0/18");
     }
 
     /// <summary>

@@ -37,7 +37,7 @@ internal static class ServiceRoomBuilder
 
         var locked = Prims.Empty("Lock", room, Vector3.Zero);
         WorldPanels.Pad("UpgradeArea", locked, new Vector3(-1.7f, 0f, -hz - 1.2f), new Vector2(1.3f, 1.3f));
-        WorldPanels.PayPanel(locked, new Vector3(-1.7f, 1.7f, -hz - 0.9f), Palette.Money);
+        PayPanel.Build(locked, new Vector3(-1.7f, 2.3f, -hz - 0.9f), CurrencyType.Cash);
         Prims.Solid("boards", locked, new Vector3(0f, 0.6f, -hz), new Vector3(DoorWidth, 1.2f, 0.1f), Palette.Hoarding);
 
         var unlocked = Prims.Empty("Unlock", room, Vector3.Zero);
@@ -58,10 +58,9 @@ internal static class ServiceRoomBuilder
     {
         var machine = Prims.Empty("Machine", compartment, targetPoint);
         Prims.Empty("PropTarget", machine, propTarget);
-        var canvas = Prims.Empty("tipCanvas", machine, new Vector3(0f, canvasHeight, 0.6f));
-        WorldPanels.AlertTip("tips", canvas, Vector3.Zero);
-        WorldPanels.GuideTip(canvas, new Vector3(0f, 0.6f, 0f), "guidTip");
-        WorldPanels.FillBar("fillBg", canvas, new Vector3(0f, -0.45f, 0f)).SetActive(false);
+        var canvas = WorldPanels.TipCanvas(machine, new Vector3(0f, canvasHeight, 0.6f), new Vector2(140f, 200f));
+        WorldPanels.CanvasArrow("guidTip", canvas, new Vector2(0f, 70f));
+        WorldPanels.FillBar("fillBg", canvas, new Vector2(0f, -55f)).SetActive(false);
         return machine;
     }
 

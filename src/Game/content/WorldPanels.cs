@@ -4,68 +4,86 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>
-/// The world-space panels and markers of the stations: pay panels over pads, progress bars and
-/// tip canvases. Their look is flat boards facing −z, toward the camera's side of the map.
+/// The world panels and markers of the stations: progress bars, tip canvases with their warning
+/// signs, counts, tutorial arrows and the pads on the floor (the pay panel is <see cref="PayPanel"/>).
 /// </summary>
 internal static class WorldPanels
 {
-    /// <summary>A bar with the child image "fillBg/fill", hidden until it times something.</summary>
+    static readonly Vector2 barSize = new(110f, 22f);
+    static readonly Vector2 signSize = new(72f, 72f);
+
+    /// <summary>A world panel holding the bar "fillBg/fill", hidden until it times something.</summary>
     public static Node ProgressBar(string name, Node parent, Vector3 position)
     {
         var bar = Prims.Empty(name, parent, position);
-        FillBar("fillBg", bar, Vector3.Zero);
+        WorldCanvas.Make(bar, barSize);
+        FillBar("fillBg", bar, Vector2.Zero);
         bar.SetActive(false);
         return bar;
     }
 
-    /// <summary>A dark bar with its fill as the child "fill".</summary>
-    public static Node FillBar(string name, Node parent, Vector3 position)
+    /// <summary>A dark bar on a world panel, its fill the child "fill" growing from the left.</summary>
+    public static Node FillBar(string name, Node canvas, Vector2 position)
     {
-        var bg = Prims.Box(name, parent, position, new Vector3(0.9f, 0.16f, 0.02f), Palette.Iron);
-        Prims.Box("fill", bg, new Vector3(0f, 0f, -0.6f), new Vector3(0.94f, 0.7f, 1f), Palette.Guide);
+        var bg = WorldCanvas.Rect(name, canvas, position, barSize);
+        UiBuilder.Image(bg, Color.White, WorldCanvas.BarBack);
+        WorldCanvas.Fill(WorldCanvas.Inset("fill", bg, 3f), Palette.Guide.Color, WorldCanvas.BarFill, FillMethod.Horizontal, FillOrigin.Left);
         return bg;
     }
 
-    /// <summary>
-    /// A pay panel at the node "UI": "UnlockUI/unlock area" with "title", "txtmoney" and
-    /// "fillbg/fill", and the lock icon "UnlockUI/lock"; an optional tutorial "guideTip".
-    /// </summary>
-    public static Node PayPanel(Node parent, Vector3 position, Material accent, bool guideTip = false)
+    /// <summary>A tip canvas: the world panel of a station that carries its warning sign "tips".</summary>
+    public static Node TipCanvas(Node parent, Vector3 position, Vector2 size)
     {
-        var ui = Prims.Empty("UI", parent, position);
-        var unlockUi = Prims.Empty("UnlockUI", ui, Vector3.Zero);
-        var area = Prims.Empty("unlock area", unlockUi, Vector3.Zero);
-        Prims.Box("board", area, Vector3.Zero, new Vector3(1.3f, 0.7f, 0.04f), Palette.Sign);
-        Prims.Box("frame", area, new Vector3(0f, 0f, 0.02f), new Vector3(1.4f, 0.8f, 0.03f), accent);
-        Prims.Cylinder("coin", area, new Vector3(-0.45f, -0.08f, -0.04f), new Vector3(0.2f, 0.02f, 0.2f), accent).LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        Prims.Empty("title", area, new Vector3(0f, 0.2f, -0.03f));
-        Prims.Empty("txtmoney", area, new Vector3(0.1f, -0.08f, -0.03f));
-        var fillBg = Prims.Box("fillbg", area, new Vector3(0f, -0.26f, -0.03f), new Vector3(1.1f, 0.09f, 0.02f), Palette.Iron);
-        Prims.Box("fill", fillBg, new Vector3(0f, 0f, -0.6f), new Vector3(0.96f, 0.7f, 1f), Palette.Money);
-        var padlock = Prims.Empty("lock", unlockUi, new Vector3(0f, 0.6f, 0f));
-        Prims.Box("body", padlock, Vector3.Zero, new Vector3(0.3f, 0.24f, 0.1f), Palette.Gold);
-        Prims.Box("shackle", padlock, new Vector3(0f, 0.18f, 0f), new Vector3(0.2f, 0.14f, 0.04f), Palette.Metal);
-        if (guideTip) GuideTip(ui, new Vector3(0f, 0.9f, 0f));
-        return ui;
+        var canvas = Prims.Empty("tipCanvas", parent, position);
+        WorldCanvas.Make(canvas, size);
+        AlertSign(WorldCanvas.Rect("tips", canvas, Vector2.Zero, signSize)).SetActive(false);
+        return canvas;
     }
 
-    /// <summary>A tutorial hint: a green arrow bobbing over the place, hidden at start.</summary>
-    public static Node GuideTip(Node parent, Vector3 position, string name = "guideTip")
-    {
-        var tip = Prims.Empty(name, parent, position);
-        var arrow = Prims.Cone("arrow", tip, Vector3.Zero, new Vector3(0.4f, 0.5f, 0.4f), Palette.Guide);
-        arrow.LocalEulerAngles = new Vector3(180f, 0f, 0f);
-        tip.SetActive(false);
-        return tip;
-    }
-
-    /// <summary>A red warning sign ("!") that tells a station lacks something, hidden at start.</summary>
+    /// <summary>A warning sign ("!") on its own world panel, hidden at start.</summary>
     public static Node AlertTip(string name, Node parent, Vector3 position)
     {
         var tip = Prims.Empty(name, parent, position);
-        Prims.Sphere("bubble", tip, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.1f), Palette.Alert);
-        Prims.Box("bar", tip, new Vector3(0f, 0.05f, -0.06f), new Vector3(0.07f, 0.2f, 0.02f), Palette.Sign);
-        Prims.Box("dot", tip, new Vector3(0f, -0.12f, -0.06f), new Vector3(0.07f, 0.06f, 0.02f), Palette.Sign);
+        WorldCanvas.Make(tip, signSize);
+        AlertSign(tip).SetActive(false);
+        return tip;
+    }
+
+    /// <summary>Draws the red warning disc with its "!" on a rectangle of a world panel.</summary>
+    static Node AlertSign(Node node)
+    {
+        UiBuilder.Image(node, Palette.Alert.Color, WorldCanvas.Disc);
+        UiBuilder.Label(WorldCanvas.Inset("mark", node, 0f), "!", 56, Color.White);
+        return node;
+    }
+
+    /// <summary>A tutorial arrow on a world panel pointing down at the place, hidden at start.</summary>
+    public static Node CanvasArrow(string name, Node canvas, Vector2 position)
+    {
+        var arrow = WorldCanvas.Rect(name, canvas, position, new Vector2(72f));
+        UiBuilder.Image(arrow, Palette.Guide.Color, WorldCanvas.Arrow);
+        // The picture points along +x.
+        arrow.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+        arrow.SetActive(false);
+        return arrow;
+    }
+
+    /// <summary>A count over a station on a plate of its own world panel: the label is on the node itself.</summary>
+    public static Node CountLabel(string name, Node parent, Vector3 position, string text)
+    {
+        var node = Prims.Empty(name, parent, position);
+        WorldCanvas.Make(node, new Vector2(150f, 56f));
+        UiBuilder.Image(node, WorldCanvas.PlateColor, WorldCanvas.Plate);
+        UiBuilder.Label(node, text, 40, Color.White);
+        return node;
+    }
+
+    /// <summary>A tutorial hint: a green arrow bobbing over the place, hidden at start.</summary>
+    public static Node GuideTip(Node parent, Vector3 position)
+    {
+        var tip = Prims.Empty("guideTip", parent, position);
+        var arrow = Prims.Cone("arrow", tip, Vector3.Zero, new Vector3(0.4f, 0.5f, 0.4f), Palette.Guide);
+        arrow.LocalEulerAngles = new Vector3(180f, 0f, 0f);
         tip.SetActive(false);
         return tip;
     }

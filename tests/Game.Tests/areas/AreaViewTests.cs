@@ -107,6 +107,25 @@ public sealed class AreaViewTests : IDisposable
     }
 
     [Fact]
+    public void An_open_area_doubles_its_income_and_porter_speed_while_the_boosts_are_in_use_and_a_locked_one_waits()
+    {
+        var open = AreaFixture.Bind(boot.Area(1), AreaFixture.Node(1));
+        var locked = AreaFixture.Bind(boot.Area(2), AreaFixture.Node(2));
+        ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost)!.state = ADRewardState.InUse;
+        ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp)!.state = ADRewardState.InUse;
+
+        open.CheckMul();
+        locked.CheckMul();
+
+        Assert.Equal((2, 2f), (open.gainMul, open.speedMul));
+        Assert.Equal((1, 1f), (locked.gainMul, locked.speedMul));
+
+        ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost)!.state = ADRewardState.Ready;
+        open.CheckMul();
+        Assert.Equal((1, 2f), (open.gainMul, open.speedMul));
+    }
+
+    [Fact]
     public void A_stove_area_has_no_seat_for_hot_spring_customers_and_a_hot_spring_none_for_the_others()
     {
         var stove = AreaFixture.Bind(boot.Area(1), AreaFixture.Node(1));

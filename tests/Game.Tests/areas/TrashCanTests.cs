@@ -42,6 +42,8 @@ public sealed class TrashCanTests : IDisposable
 
         game.Host.StepSeconds(0.6f);
         Assert.Empty(area.inMoveItemList);
+        var pooled = ObjectPool.Instance.Get("Model", "Coal", false)!;
+        Assert.Equal(System.Numerics.Vector3.One, pooled.LocalScale);
         Assert.Equal(0f, player.height, 3);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game.Tests.Content;
@@ -8,9 +9,38 @@ public sealed class TemplateContractTests
 {
     static readonly string[] customerBools = { "Idle", "Take", "Sit", "Sauna", "Drink" };
     static readonly string[] walkerBools = { "Idle", "Take" };
-    static readonly string[] panel = { "UnlockUI/lock", "UnlockUI/unlock area", "UnlockUI/unlock area/title", "UnlockUI/unlock area/txtmoney", "UnlockUI/unlock area/fillbg/fill" };
-    static readonly string[] machineParts = { "Machine", "Machine/PropTarget", "Machine/tipCanvas", "Machine/tipCanvas/tips", "Machine/tipCanvas/guidTip", "Machine/tipCanvas/fillBg", "Machine/tipCanvas/fillBg/fill" };
-    static readonly string[] stoveParts = { "tipCanvas", "tipCanvas/tips", "fire", "firePs", "FogHeavy", "Loot_pick_up" };
+    static readonly string[] machineParts = { "Machine", "Machine/PropTarget" };
+    static readonly string[] stoveParts = { "fire", "firePs", "FogHeavy", "Loot_pick_up" };
+
+    // What the views read off the world panels: the component at each path ("" is the panel's own node).
+    static readonly PanelPart[] payPanel =
+    {
+        new("", typeof(Canvas)),
+        new("UnlockUI/lock", typeof(UIImage)),
+        new("UnlockUI/unlock area", typeof(UIRect)),
+        new("UnlockUI/unlock area/title", typeof(UILabel)),
+        new("UnlockUI/unlock area/txtmoney", typeof(UILabel)),
+        new("UnlockUI/unlock area/fillbg/fill", typeof(UIImage), FillMethod.Radial360),
+    };
+    static readonly PanelPart[] houseTip = { new("guideTip", typeof(UIImage)) };
+    static readonly PanelPart[] progressBar = { new("", typeof(Canvas)), new("fillBg/fill", typeof(UIImage), FillMethod.Horizontal) };
+    static readonly PanelPart[] machinePanel =
+    {
+        new("Machine/tipCanvas", typeof(Canvas)),
+        new("Machine/tipCanvas/tips", typeof(UIImage)),
+        new("Machine/tipCanvas/guidTip", typeof(UIImage)),
+        new("Machine/tipCanvas/fillBg", typeof(UIImage)),
+        new("Machine/tipCanvas/fillBg/fill", typeof(UIImage), FillMethod.Horizontal),
+    };
+    static readonly PanelPart[] stovePanel = { new("tipCanvas", typeof(Canvas)), new("tipCanvas/tips", typeof(UIImage)) };
+    static readonly PanelPart[] receptionTip = { new("Root/tips", typeof(UIImage)) };
+    static readonly PanelPart[] waterCount = { new("txtWaterCount", typeof(UILabel)) };
+    static readonly PanelPart[] earnLabel = { new(EffectTemplates.EarnText, typeof(UILabel)) };
+
+    static readonly string[] currencySprites = { "coin_37", "diamond_33" };
+
+    // A world panel's text must stand at least this tall, in metres, to be read from the camera's height.
+    const float ReadableText = 0.28f;
     static readonly string[] seatParts = { "movePos", "sitPos", "waterPos", "Loot_pick_up" };
 
     readonly List<string> faults = new();
@@ -36,7 +66,8 @@ public sealed class TemplateContractTests
             var customer = Build("Player/Char0" + look);
             Tagged(customer, "Customer");
             Agent(customer);
-            Has(customer, "Progress bar/fillBg/fill", CharacterTemplates.ProductPoint);
+            Has(customer, CharacterTemplates.ProductPoint);
+            Parts(Req(customer, "Progress bar"), progressBar);
             var skin = Req(customer, "Skin");
             if (skin?.ChildCount < 2) faults.Add(customer.Name + ": Skin needs a dressed and an undressed model");
             else if (skin != null)
@@ -64,12 +95,14 @@ public sealed class TemplateContractTests
         if (pile.GetComponent<BoxCollider>() is not { Enabled: false } || pile.GetComponent<Rigidbody>() is not { UseGravity: false }) faults.Add("gold_2: collider and rigid body must be off");
 
         if (Build("Particle/Fx_water_splash").GetComponent<ParticleEmitter>() is not { PlayOnEnable: true }) faults.Add("Fx_water_splash must play when activated");
-        Has(Build("Particle/FxFly"), "imgIcon");
+        if (Req(Build("Particle/FxFly"), "imgIcon")?.GetComponent<UIImage>() == null) faults.Add("FxFly: \"imgIcon\" has no image");
         var earn = Build("Particle/coinCount");
-        Has(earn, EffectTemplates.EarnText);
+        Parts(earn, earnLabel);
         if (earn.GetComponent<Animator>() == null) faults.Add("coinCount has no animator");
 
-        World(Build("World/World_1"));
+        var world = Build("World/World_1");
+        World(world);
+        Drawable(world);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -78,9 +111,11 @@ public sealed class TemplateContractTests
         var reception = Req(world, "ReceptionArea");
         if (reception != null)
         {
-            Panel(Req(reception, "UI"));
+            Panel(Req(reception, "UI"), CurrencyType.Cash);
             Zones(reception, "Root/UpgradeArea", "Root/ReceptionArea", "Root/CollectArea");
-            Has(reception, "Root/Progress bar/fillBg/fill", "Root/SpawnPos", "Root/ReceptionQueuePos", "Root/tips");
+            Has(reception, "Root/SpawnPos", "Root/ReceptionQueuePos");
+            Parts(Req(reception, "Root/Progress bar"), progressBar);
+            Parts(reception, receptionTip);
             Station(Req(reception, "Root/workerArea"));
             Count(Req(reception, "Root/reception desk/Level"), 4);
             var water = Req(reception, "Root/reception desk/Water");
@@ -90,7 +125,8 @@ public sealed class TemplateContractTests
                 foreach (var point in water.Children)
                 {
                     Zones(point, "TakeTriggerArea");
-                    Has(point, "QueuePos", "txtWaterCount");
+                    Has(point, "QueuePos");
+                    Parts(point, waterCount);
                     Count(Req(point, "Water"), 6);
                 }
             }
@@ -130,7 +166,7 @@ public sealed class TemplateContractTests
 
     void Area(Node area, AreaLayout layout, int houseCount)
     {
-        Panel(Req(area, "UI"));
+        Panel(Req(area, "UI"), CurrencyType.Diamond);
         Zones(area, "Root/UpgradeArea");
         Has(area, "Root/Unlock");
         var lockWall = Req(area, "Root/LockWall");
@@ -154,7 +190,9 @@ public sealed class TemplateContractTests
 
     void House(Node house, AreaType type)
     {
-        Panel(Req(house, "UI"));
+        var panel = Req(house, "UI");
+        Panel(panel, CurrencyType.Cash);
+        Parts(panel, houseTip);
         Zones(house, "Root/UpgradeArea", "Root/DoorArea");
         Has(house, "Root/Wall", "Root/Loot_pick_up", "Root/FogLively");
         var levels = Req(house, "Root/Type/1/Level");
@@ -165,7 +203,12 @@ public sealed class TemplateContractTests
             var level = levels.GetChild(lv);
             var stove = level.Find("stove");
             if ((stove != null) != (type != AreaType.HotSpring)) faults.Add(house.Name + " level " + lv + ": stove presence wrong for " + type);
-            if (stove != null) { Has(stove, stoveParts); if (!Trigger(stove)) faults.Add("stove needs its delivery volume"); }
+            if (stove != null)
+            {
+                Has(stove, stoveParts);
+                Parts(stove, stovePanel);
+                if (!Trigger(stove)) faults.Add("stove needs its delivery volume");
+            }
             var seats = Req(level, "Sauna");
             if (seats == null) continue;
             if (seats.ChildCount < lv) faults.Add(house.Name + " level " + lv + " has " + seats.ChildCount + " seats");
@@ -176,7 +219,7 @@ public sealed class TemplateContractTests
     void Station(Node? station)
     {
         if (station == null) { faults.Add("a porter station is missing"); return; }
-        Panel(Req(station, "UI"));
+        Panel(Req(station, "UI"), CurrencyType.Cash);
         Zones(station, "Root/UpgradeArea");
         Has(station, "Root/WorkPoint");
         Count(Req(station, "Root/Level"), 2);
@@ -186,13 +229,14 @@ public sealed class TemplateContractTests
     {
         if (room == null) { faults.Add("a service room is missing"); return; }
         Zones(room, "Lock/UpgradeArea", "Unlock/DoorArea");
-        Panel(Req(room, "Lock/UI"));
+        Panel(Req(room, "Lock/UI"), CurrencyType.Cash);
         var machines = Req(room, "Unlock/Compartments");
         if (machines == null) return;
         foreach (var machine in machines.Children)
         {
             if (!Trigger(machine)) faults.Add(machine.Name + ": no zone");
             Has(machine, machineParts);
+            Parts(machine, machinePanel);
             if (type == AreaRoomType.LavatoryRoom)
             {
                 Has(machine, "Machine/doow_wood", "Machine/Toilet/sitPos");
@@ -232,7 +276,66 @@ public sealed class TemplateContractTests
         }
     }
 
-    void Panel(Node? ui) => Has(ui, panel);
+    /// <summary>A pay panel: its parts, its resting scale and the picture of the currency its pad takes.</summary>
+    void Panel(Node? ui, CurrencyType pays)
+    {
+        Parts(ui, payPanel);
+        var area = ui?.Find("UnlockUI/unlock area");
+        if (area == null) return;
+        var owner = ui!.Parent?.Name;
+        // The highlight tweens the panel between the absolute scales 1 and 1.2.
+        if (area.LocalScale != Vector3.One) faults.Add(owner + ": \"unlock area\" must rest at scale 1");
+        var shown = new List<string>();
+        foreach (var image in area.GetComponentsInChildren<UIImage>(includeInactive: true))
+        {
+            if (image.Sprite != null && currencySprites.Contains(image.Sprite.Name)) shown.Add(image.Sprite.Name);
+        }
+        var expected = pays == CurrencyType.Diamond ? "diamond_33" : "coin_37";
+        if (shown.Count != 1 || shown[0] != expected) faults.Add(owner + ": the panel shows [" + string.Join(", ", shown) + "], its pad takes " + pays);
+    }
+
+    /// <summary>Each part has its component; graphics lie on a world panel of a sensible size and text is readable.</summary>
+    void Parts(Node? root, PanelPart[] parts)
+    {
+        if (root == null) return;
+        foreach (var part in parts)
+        {
+            var node = part.Path.Length == 0 ? root : Req(root, part.Path);
+            if (node == null) continue;
+            var where = root.Parent?.Name + "/" + root.Name + (part.Path.Length == 0 ? "" : "/" + part.Path);
+            var component = FindComponent(node, part.Component);
+            if (component == null) { faults.Add(where + ": no " + part.Component.Name); continue; }
+            var canvas = node.GetComponentInParent<Canvas>();
+            if (canvas is not { RenderMode: CanvasRenderMode.WorldSpace }) { faults.Add(where + ": not on a world-space canvas"); continue; }
+            var size = canvas.RootCanvas.WorldSize;
+            if (MathF.Max(size.X, size.Y) is < 0.5f or > 3f || MathF.Min(size.X, size.Y) < 0.15f) faults.Add(where + ": its panel is " + size + " metres");
+            if (component is UILabel label && label.FontSize * canvas.RootCanvas.Node.LossyScale.Y < ReadableText) faults.Add(where + ": text too small to read");
+            if (part.Fill is { } fill && component is UIImage image && image.FillMethod != fill) faults.Add(where + ": fills " + image.FillMethod + ", needs " + fill);
+        }
+    }
+
+    /// <summary>
+    /// Every graphic of the world is drawn by a world panel, every image with a picture of the atlas
+    /// "UI", and no panel shrinks a model with its scale.
+    /// </summary>
+    void Drawable(Node world)
+    {
+        foreach (var graphic in world.GetComponentsInChildren<UIGraphic>(includeInactive: true))
+        {
+            if (graphic.Node.GetComponentInParent<Canvas>() is not { RenderMode: CanvasRenderMode.WorldSpace }) faults.Add(graphic.Node.Name + ": a graphic outside any world panel");
+            if (graphic is UIImage { Sprite: null }) faults.Add(graphic.Node.Name + ": an image without a picture of the atlas");
+        }
+        foreach (var renderer in world.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (renderer.Node.GetComponentInParent<Canvas>() != null) faults.Add(renderer.Node.Name + ": a model inside a world panel");
+        }
+    }
+
+    static Component? FindComponent(Node node, Type type)
+    {
+        foreach (var c in node.Components) if (type.IsInstanceOfType(c)) return c;
+        return null;
+    }
 
     void Count(Node? node, int atLeast)
     {
@@ -269,3 +372,6 @@ public sealed class TemplateContractTests
         return true;
     }
 }
+
+/// <summary>A part of a world panel a view reads: its path, the component there and, for an image, how it fills.</summary>
+public sealed record PanelPart(string Path, Type Component, FillMethod? Fill = null);

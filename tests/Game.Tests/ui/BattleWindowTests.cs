@@ -146,6 +146,26 @@ public sealed class BattleWindowTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_hand_points_at_the_first_coal_tip_while_the_coal_source_is_closed(bool sourceOpen, bool handShown)
+    {
+        WorldCtrl.Instance.GetUtilityArea(CollectType.Coal)!.Node.SetActive(sourceOpen);
+        var stove = Target("stove", 5, right: 40);
+
+        ShowTip(true, CollectType.Coal, stove);
+        var tip = Hud.inUseTipUIViews[0];
+
+        Assert.Equal(handShown, Hud.handTr!.ActiveSelf);
+        Assert.Equal(handShown, Hud.handTr.Parent == tip.Trans);
+        Assert.Equal("combustible 1", tip.icon!.Sprite!.Name);
+        if (!handShown) return;
+        game.Host.StepSeconds(0.6f);
+        tip.OnBtnLookTarget();
+        Assert.False(Hud.handTr.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(1, 0, 0)]
     [InlineData(0, 1, 90)]
     [InlineData(-1, 0, 180)]

@@ -1,0 +1,93 @@
+using Steamhaven.Engine;
+using Steamhaven.Game.Tests.agents;
+
+namespace Steamhaven.Game.Tests.Areas;
+
+[Collection("Game")]
+public sealed class AreaPadTests : IDisposable
+{
+    readonly PlayingGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    static AreaView Area2 => WorldCtrl.Instance.GetAreaWithID(2)!;
+
+    [Fact]
+    public void The_pad_takes_nothing_from_a_walking_player_then_a_diamond_instalment_every_80_ms_once_he_stands()
+    {
+        var area = Area2;
+        var cost = area.AreaInfo!.GetUnlockCost();
+        CurrencyMgr.Instance.AddDiamond(cost);
+        Assert.Equal(Math.Round(cost / 30, MidpointRounding.ToEven), area.perAddCash);
+        var player = game.Player;
+        Send.SendMsg(SendType.CtrlDown, System.Numerics.Vector2.Zero);
+        Send.SendMsg(SendType.CtrlDrag, new System.Numerics.Vector2(0f, 0.01f));
+
+        area.UpgradeEvent(AreaTriggerType.In, player.Node, null);
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(cost, CurrencyMgr.Instance.GetDiamond());
+        Assert.True(area.AreaUI!.inUse);
+
+        Send.SendMsg(SendType.CtrlUp);
+        game.Host.StepSeconds(0.41f);
+        var paid = cost - CurrencyMgr.Instance.GetDiamond();
+        Assert.InRange(paid, 5 * area.perAddCash, 6 * area.perAddCash);
+        Assert.Equal(paid, area.CurCash);
+        // The record is credited as each diamond lands, half a second after it left.
+        Assert.True(area.AreaInfo.CurCash < paid);
+    }
+
+    [Fact]
+    public void The_last_instalment_unlocks_the_area_throws_the_player_off_the_pad_and_switches_the_pad_off()
+    {
+        var area = Area2;
+        var cost = area.AreaInfo!.GetUnlockCost();
+        CurrencyMgr.Instance.AddDiamond(cost + 10);
+        var player = game.Player;
+        var unlocks = new List<object[]>();
+        Send.RegisterMsg(SendType.RefreshArea, args => unlocks.Add(args));
+
+        area.UpgradeEvent(AreaTriggerType.In, player.Node, null);
+        game.Game.StepUntil(() => area.AreaInfo.IsUnlock(), 10f);
+        game.Host.Step();
+
+        Assert.Equal(10, CurrencyMgr.Instance.GetDiamond());
+        Assert.Single(unlocks);
+        Assert.Null(area.curPlayer);
+        Assert.Empty(player.areaTimeCheck.action);
+        Assert.False(area.upgradeProxy!.m_collider!.Enabled);
+        Assert.False(area.AreaUI!.inUse);
+        Assert.True(area.unlockTr!.ActiveSelf);
+        Assert.Equal(1, LocalSave.GetInt("World_1_AREA_2_LV", 0));
+    }
+
+    [Fact]
+    public void Paying_pauses_while_a_window_other_than_the_hud_is_open()
+    {
+        var area = Area2;
+        CurrencyMgr.Instance.AddDiamond(20);
+        WindowMgr.Instance.OpenWindow<SettingWindow>();
+
+        area.UpgradeEvent(AreaTriggerType.In, game.Player.Node, null);
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(20, CurrencyMgr.Instance.GetDiamond());
+
+        WindowMgr.Instance.CloseWindow<SettingWindow>();
+        game.Host.StepSeconds(0.2f);
+        Assert.True(CurrencyMgr.Instance.GetDiamond() < 20);
+    }
+
+    [Fact]
+    public void With_too_few_diamonds_the_pad_takes_what_there_is_and_the_rest_stays_open()
+    {
+        var area = Area2;
+        CurrencyMgr.Instance.AddDiamond(3);
+
+        area.UpgradeEvent(AreaTriggerType.In, game.Player.Node, null);
+        game.Host.StepSeconds(1.5f);
+
+        Assert.Equal(0, CurrencyMgr.Instance.GetDiamond());
+        Assert.Equal(3, area.AreaInfo!.CurCash);
+        Assert.False(area.AreaInfo.IsUnlock());
+    }
+}
