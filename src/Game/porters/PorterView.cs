@@ -39,7 +39,7 @@ public class PorterView : BaseAreaView
         for (int i = 0; levels != null && i < levels.ChildCount; i++) stepModelList.Add(levels.GetChild(i));
     }
 
-    public void SetDate(BaseAreaView areaView, UtilityRoomView? utilityRoomView, PorterInfo porterInfo, CollectType type)
+    public void SetDate(BaseAreaView? areaView, UtilityRoomView? utilityRoomView, PorterInfo porterInfo, CollectType type)
     {
         this.areaView = areaView;
         UtilityRoomView = utilityRoomView;
