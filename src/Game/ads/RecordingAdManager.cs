@@ -1,3 +1,5 @@
+using Steamhaven.Engine;
+
 namespace REDedod;
 
 /// <summary>
@@ -21,10 +23,15 @@ public sealed class RecordingAdManager : IAdManager
     public void ShowRewardAD(string adName, Action doneCallBack, Action? failedCallBack)
     {
         RewardRequests.Add(adName);
+        Log.Info("Rewarded ad shown and watched: " + adName);
         doneCallBack();
     }
 
-    public void ShowInterstitialAD() => InterstitialRequests++;
+    public void ShowInterstitialAD()
+    {
+        InterstitialRequests++;
+        Log.Info("Interstitial ad shown");
+    }
 
     public bool IsInterstitialADReady() => InterstitialReady;
 

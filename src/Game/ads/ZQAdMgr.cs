@@ -10,6 +10,31 @@ public sealed class ZQAdMgr : SingletonComponent<ZQAdMgr>
 
     static IAdManager AdManager => AdLayer.Instance.AdManager;
 
+    /// <summary>The reward the last rewarded request was for.</summary>
+    public ADRewardType adType;
+    /// <summary>What to grant once the player has watched to the end.</summary>
+    public Action? rewardDoneCallBack;
+
+    Action? successAD;
+
+    /// <summary>
+    /// Asks for a rewarded advertisement; <paramref name="doneCallBack"/> runs only when it was watched
+    /// to the end. Without one ready, the tip box says so and nothing is kept.
+    /// </summary>
+    public void ShowRewardAD(ADRewardType adType, Action doneCallBack)
+    {
+        this.adType = adType;
+        if (!AdManager.IsRewardADReady())
+        {
+            ZQMsgTipWindow.Instance?.ShowNoAdTip();
+            return;
+        }
+        rewardDoneCallBack = doneCallBack;
+        AdManager.ShowRewardAD(adType.ToString(), successAD ??= SuccessAD, null);
+    }
+
+    public void SuccessAD() => rewardDoneCallBack?.Invoke();
+
     public void ShowInterstitialAD() => AdManager.ShowInterstitialAD();
 
     public bool IsRewardADReady() => AdManager.IsRewardADReady();

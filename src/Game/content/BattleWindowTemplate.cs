@@ -34,7 +34,7 @@ public static class BattleWindowTemplate
 
         Joystick(root);
         Top(root);
-        UiBuilder.Rect("FlyReward", root, UiBuilder.Centre, new Vector2(0f, 300f), new Vector2(160f, 160f));
+        BoostWindowTemplates.FlyReward(root);
 
         Tip(root);
         var hand = UiBuilder.Rect("Hand", root, UiBuilder.Centre, Vector2.Zero, new Vector2(110f, 110f));
@@ -57,7 +57,7 @@ public static class BattleWindowTemplate
         var top = UiBuilder.Rect("Top", root, UiBuilder.Top, new Vector2(0f, -110f), new Vector2(750f, 220f));
         Counter("Cash", top, new Vector2(-215f, 40f), "coin_37");
         Counter("Diamond", top, new Vector2(85f, 40f), "diamond_33");
-        UiBuilder.Rect("ADRewardTime", top, TopLeft, new Vector2(120f, -170f), new Vector2(200f, 70f));
+        BoostWindowTemplates.BoostTimers(top, TopLeft, new Vector2(120f, -170f));
         var right = UiBuilder.Rect("RightPanel", top, TopRight, new Vector2(-80f, -170f), new Vector2(140f, 140f));
         var boost = UiBuilder.Rect("btnIncomeBoost", right, UiBuilder.Centre, Vector2.Zero, new Vector2(120f, 120f));
         UiBuilder.Image(boost, Color.White, "Bonus_5B", raycastTarget: true);

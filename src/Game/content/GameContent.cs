@@ -6,6 +6,7 @@ public static class GameContent
     public static void Register()
     {
         WindowTemplates.Register();
+        BoostWindowTemplates.Register();
         WorldTemplates.Register();
     }
 }

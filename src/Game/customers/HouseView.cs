@@ -1,19 +1,92 @@
+using System.Numerics;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
 
 /// <summary>
-/// A sauna house of an area. For now it binds its pad and record and answers its area's questions;
-/// seats, stoves, levels and paying come with the houses themselves.
+/// A sauna house of an area: shows its level's model, owns the seats and stoves of every level,
+/// finds customers a free seat, takes cash on its pad, rewards a new level with diamonds, and swings
+/// the camera while the player is inside.
 /// </summary>
-public class HouseView : BaseAreaView
+public sealed class HouseView : BaseAreaView
 {
+    const int ShowLayers = 768;
+    const float LeaveInterval = 0.1f;
+    static readonly Vector3 InsideOffset = new(0f, -1f, 0f);
+
     public AreaView? AreaView { get; private set; }
     public AreaInfo? AreaInfo { get; private set; }
     public HouseInfo? HouseInfo { get; private set; }
+    public HouseUI? HouseUI;
     public int AreaID;
     public int HouseID;
+    public int curLv = -1;
+    /// <summary>Set on the scene.</summary>
+    public HouseToward houseToward = HouseToward.Top;
+    /// <summary>Which child of "Root/Type" is shown, by its name; set on the scene.</summary>
+    public int InUseType = 1;
     public readonly List<StoveView> stoveList = new();
+    public readonly Dictionary<Node, List<Node>> stepListDic = new();
+    public readonly Dictionary<int, List<SaunaView>> saunaListDic = new();
+    public Node? WallTr;
+    public AreaTriggerProxy? doorTrigger;
+    public ParticleEmitter? upgradePS;
+    public ParticleEmitter? FogLivelyPS;
+    public PlayerMoveProxy? insidePlayer;
+
+    readonly List<Node> typeList = new();
+    readonly List<SaunaView> freeSeats = new();
+    Action? showUpgrade;
+    Action? ratingCheck;
+
+    public override void Init(int worldID)
+    {
+        base.Init(worldID);
+        if (HouseUI != null) return;
+        WallTr = Node.Find("Root/Wall");
+        var types = Node.Find("Root/Type");
+        for (int t = 0; types != null && t < types.ChildCount; t++) BuildType(types.GetChild(t));
+        var ui = Node.Find("UI");
+        if (ui != null) HouseUI = new HouseUI(ui);
+        upgradePS = Util.GetChildControl<ParticleEmitter>(Node, "Root/Loot_pick_up");
+        FogLivelyPS = Util.GetChildControl<ParticleEmitter>(Node, "Root/FogLively");
+        var door = Node.Find("Root/DoorArea");
+        if (door == null)
+        {
+            Log.Error(Node.Name + " has no Root/DoorArea");
+            return;
+        }
+        doorTrigger = door.GetOrAddComponent<AreaTriggerProxy>();
+        doorTrigger.Init(DoorAreaEvent, null);
+    }
+
+    // Every variant's levels: level n's stove takes the next stove number, its seats join level n's list.
+    void BuildType(Node type)
+    {
+        var levels = new List<Node>();
+        stepListDic[type] = levels;
+        typeList.Add(type);
+        var levelRoot = type.Find("Level");
+        for (int i = 0; levelRoot != null && i < levelRoot.ChildCount; i++)
+        {
+            var level = levelRoot.GetChild(i);
+            int n = levels.Count;
+            if (n >= 1)
+            {
+                StoveView? stove = null;
+                var stoveNode = level.Find("stove");
+                if (stoveNode != null)
+                {
+                    stove = new StoveView(stoveNode, stoveList.Count);
+                    stoveList.Add(stove);
+                }
+                if (!saunaListDic.TryGetValue(n, out var seats)) saunaListDic[n] = seats = new List<SaunaView>();
+                var sauna = level.Find("Sauna");
+                for (int s = 0; sauna != null && s < sauna.ChildCount; s++) seats.Add(new SaunaView(sauna.GetChild(s), stove));
+            }
+            levels.Add(level);
+        }
+    }
 
     public void SetDate(AreaView areaView, HouseInfo houseInfo)
     {
@@ -22,13 +95,98 @@ public class HouseView : BaseAreaView
         HouseInfo = houseInfo;
         AreaID = houseInfo.areaInfo.IndexID;
         HouseID = houseInfo.HouseID;
+        HouseUI?.SetData(this, houseInfo);
+        foreach (var seats in saunaListDic.Values)
+            for (int i = 0; i < seats.Count; i++) seats[i].SetData(this, areaView.AreaType);
         Refresh(true);
     }
 
+    /// <summary>Pad and door follow the record; a level change while playing plays the camera shot, the effects and the diamond reward.</summary>
     public void Refresh(bool isInit)
     {
         if (HouseInfo == null) return;
         upgradeProxy?.ShowArea(HouseInfo.IsLock());
+        doorTrigger?.ShowArea(HouseInfo.IsUnlock());
+        if (HouseInfo.Lv != curLv)
+        {
+            curLv = HouseInfo.Lv;
+            if (HouseInfo.IsUnlock()) GetStove(-1)?.RefreshUIToward(false);
+            Util.SetExpandActive(WallTr, curLv > 0);
+            if (isInit) RefreshStepModel(false);
+            else LevelChanged();
+        }
+        HouseUI?.Refresh(-1);
+    }
+
+    void LevelChanged()
+    {
+        HouseUI?.HideGuideTip();
+        UpgradeRefreshSauna();
+        for (int i = 0; i < stoveList.Count; i++) stoveList[i].Recycle();
+        var shown = ShownType();
+        if (shown != null && stepListDic[shown].Count > 0) Util.SetExpandActive(stepListDic[shown][0], false);
+        CameraCtrl.Instance.AddAnimTask(Node, 1f, 1f, showUpgrade ??= ShowUpgrade, ShowLayers, ratingCheck ??= RatingCheck);
+    }
+
+    void ShowUpgrade()
+    {
+        RefreshStepModel(true);
+        upgradePS?.Play();
+        int d = curLv switch { 1 => 3, 2 => 5, _ => 7 };
+        CurrencyMgr.Instance.AddFlyCash(GainCoinCtrl.WorldToFlyPoint(Node.Position), d, d, CurrencyType.Diamond);
+    }
+
+    // The third house of the first area is the moment to ask for a rating.
+    void RatingCheck()
+    {
+        if (AreaID == 1 && HouseID == 3) RateMgr.Instance.ShowRateWindow();
+    }
+
+    /// <summary>The price being paid in, and the model of the current level in the variant in use.</summary>
+    public void RefreshStepModel(bool isUpgrade)
+    {
+        if (HouseInfo == null) return;
+        CurCash = HouseInfo.CurCash;
+        totalCost = HouseInfo.IsUnlock() ? HouseInfo.GetUpgradeCost(curLv) : HouseInfo.GetUnlockCost();
+        CountPerAdd();
+        var shownType = ShownType();
+        for (int t = 0; t < typeList.Count; t++)
+        {
+            var type = typeList[t];
+            bool shown = type == shownType;
+            Util.SetExpandActive(type, shown);
+            if (!shown) continue;
+            var levels = stepListDic[type];
+            for (int i = 0; i < levels.Count; i++) Util.SetExpandActive(levels[i], i == curLv);
+        }
+        if (!isUpgrade) return;
+        if (AreaView?.AreaType == AreaType.HotSpring) upgradePS?.Play();
+        else if (saunaListDic.TryGetValue(curLv, out var seats))
+        {
+            if (HouseInfo.IsMax())
+            {
+                for (int i = 0; i < seats.Count; i++) seats[i].PlayUpgrade();
+            }
+            else if (curLv - 1 < seats.Count) seats[curLv - 1].PlayUpgrade();
+        }
+        GetStove(-1)?.PlayUpgrade();
+    }
+
+    // The variant whose name is InUseType in decimal.
+    Node? ShownType()
+    {
+        var name = InUseType.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        for (int t = 0; t < typeList.Count; t++)
+            if (typeList[t].Name == name) return typeList[t];
+        return null;
+    }
+
+    /// <summary>From level 2 on, the customers of the old level hold the seats with the same index of the new one.</summary>
+    public void UpgradeRefreshSauna()
+    {
+        if (curLv < 2) return;
+        if (!saunaListDic.TryGetValue(curLv, out var seats) || !saunaListDic.TryGetValue(curLv - 1, out var old)) return;
+        for (int i = 0; i < seats.Count && i < old.Count; i++) seats[i].SetUpgradeData(old[i]);
     }
 
     /// <summary>The stove of level <paramref name="lv"/> (−1: the current level), clamped to the stoves there are.</summary>
@@ -39,6 +197,104 @@ public class HouseView : BaseAreaView
         return stoveList[Math.Clamp(lv - 1, 0, stoveList.Count - 1)];
     }
 
-    /// <summary>A free seat of the current level; none while the house has no seats.</summary>
-    public SaunaView? GetCanUseSaunaView() => null;
+    /// <summary>The current stove has burnt its coal out.</summary>
+    public bool HasNeedCoal()
+    {
+        var stove = GetStove(-1);
+        return stove != null && stove.curWateringTimes > stove.maxWateringTimes;
+    }
+
+    /// <summary>A free seat of the current level, picked at random; none while the house is locked or full.</summary>
+    public SaunaView? GetCanUseSaunaView()
+    {
+        if (curLv <= 0 || !saunaListDic.TryGetValue(curLv, out var seats)) return null;
+        freeSeats.Clear();
+        for (int i = 0; i < seats.Count; i++)
+            if (!seats[i].InUse) freeSeats.Add(seats[i]);
+        if (freeSeats.Count == 0) return null;
+        var seat = freeSeats[GameRandom.Range(0, freeSeats.Count)];
+        freeSeats.Clear();
+        return seat;
+    }
+
+    public void RefreshUIToward(bool force)
+    {
+        if (force || (HouseInfo?.IsUnlock() ?? false)) GetStove(-1)?.RefreshUIToward(force);
+    }
+
+    public override void UpgradeEvent(AreaTriggerType type, Node other, object? obj)
+    {
+        base.UpgradeEvent(type, other, obj);
+        HouseUI?.UseUpgrade(type == AreaTriggerType.In, false);
+    }
+
+    /// <summary>Pays while only the HUD is open; any other window pauses the payment.</summary>
+    public override void UpgradeCheck()
+    {
+        if (WindowMgr.Instance.openList.Count <= 1) AddCash(curLv > 0);
+    }
+
+    /// <summary>One instalment: raised here at once, credited to the record when the coin lands at the panel.</summary>
+    public void AddCash(bool isUpgrade)
+    {
+        if (HouseInfo == null || (HouseInfo.IsUnlock() && !isUpgrade)) return;
+        double add = CountCost(CurCash, CurrencyType.Cash);
+        if (add <= 0) return;
+        CurCash += add;
+        var info = HouseInfo;
+        PlayerMgr.Instance.GetObject(add, UnLockType.Gold, HouseUI?.unlockTr ?? Node, () =>
+        {
+            if (info.AddCash(add) && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
+            HouseUI?.Refresh(-1);
+        });
+    }
+
+    /// <summary>The door: the tutorial's second look at a customer, and the camera's angle while the player is inside.</summary>
+    public void DoorAreaEvent(AreaTriggerType type, Node other, object? obj)
+    {
+        if (other.Tag == "Customer")
+        {
+            if (type != AreaTriggerType.In || TutorialMgr.Instance.TutorialID != (int)TutorialType.LookCustomer2) return;
+            TutorialMgr.Instance.NextTutorial(TutorialType.LookCustomer2);
+            CameraCtrl.Instance.SetTarget(Node, false, false);
+            return;
+        }
+        if (other.Tag != "Player") return;
+        if (type == AreaTriggerType.In)
+        {
+            insidePlayer = other.GetComponent<PlayerMoveProxy>();
+            return;
+        }
+        var camera = CameraCtrl.Instance;
+        if (IsInside(other.Position, doorTrigger?.Node.Position ?? Node.Position, out var angle))
+        {
+            camera.SetRotate(angle);
+            camera.SetOffset(true, Node, other, InsideOffset);
+        }
+        else
+        {
+            camera.SetRotate(Vector3.Zero);
+        }
+        Send.SendMsg(SendType.RefreshUIToward);
+    }
+
+    /// <summary>Whether a player leaving the door at <paramref name="player"/> went in, and the camera's angle inside.</summary>
+    public bool IsInside(Vector3 player, Vector3 door, out Vector3 angle)
+    {
+        switch (houseToward)
+        {
+            case HouseToward.Top when player.Z > door.Z:
+                angle = new Vector3(-4f, 0f, 0f);
+                return true;
+            case HouseToward.Right when player.X > door.X:
+                angle = new Vector3(-7f, 42f, 0f);
+                return true;
+            case HouseToward.Left when player.X < door.X:
+                angle = new Vector3(-7f, -42f, 0f);
+                return true;
+            default:
+                angle = Vector3.Zero;
+                return false;
+        }
+    }
 }

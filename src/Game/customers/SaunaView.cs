@@ -1,9 +1,77 @@
+using System.Numerics;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
 
-/// <summary>A seat of a sauna house where a customer bathes.</summary>
-public class SaunaView : Component
+/// <summary>
+/// One seat of a sauna house: a customer reserves it, walks to its move point, sits at its sit point
+/// and sets its bucket down at its water point. <see cref="InUse"/> holds exactly while a customer does.
+/// </summary>
+public sealed class SaunaView
 {
-    public AreaType areaType;
+    const float BucketFlyTime = 0.4f;
+    static readonly Vector3 Lift = new(0f, 0.1f, 0f);
+
+    public HouseView? houseView;
+    /// <summary>The owning area's kind; decides how the customer sits and bathes.</summary>
+    public AreaType AreaType;
+    public readonly StoveView? stoveView;
+    public readonly Node ItemGO;
+    public Node Trans => ItemGO;
+    /// <summary>Where the customer walks to; it stops 0.1 ahead along this node's forward axis.</summary>
+    public readonly Node? moveTr;
+    public readonly Node? sitTr;
+    public readonly Node? waterTr;
+    public readonly ParticleEmitter? upgradePS;
+    public bool InUse;
+    public CustomerProxy? customerProxy;
+
+    readonly Vector3[] waterPath = new Vector3[3];
+
+    public SaunaView(Node seat, StoveView? stove)
+    {
+        ItemGO = seat;
+        stoveView = stove;
+        moveTr = seat.Find("movePos");
+        sitTr = seat.Find("sitPos");
+        waterTr = seat.Find("waterPos");
+        upgradePS = Util.GetChildControl<ParticleEmitter>(seat, "Loot_pick_up");
+        if (moveTr == null || sitTr == null || waterTr == null) Log.Error("seat " + seat.Name + " lacks movePos, sitPos or waterPos");
+    }
+
+    public void SetData(HouseView house, AreaType areaType)
+    {
+        houseView = house;
+        AreaType = areaType;
+    }
+
+    /// <summary>The house levelled up: this seat takes over the customer of the same seat one level down.</summary>
+    public void SetUpgradeData(SaunaView view)
+    {
+        customerProxy = view.customerProxy;
+        InUse = view.InUse;
+        if (customerProxy != null) customerProxy.targetSauna = this;
+    }
+
+    /// <summary>The seated customer's bucket hops onto the water point; it stays in the customer's list.</summary>
+    public void AddWater(ProductView waterBucket)
+    {
+        if (waterTr == null || houseView == null) return;
+        var node = waterBucket.Node;
+        var point = waterTr.Position;
+        node.SetParent(houseView.Node, true);
+        waterPath[0] = node.Position + Lift;
+        waterPath[1] = point + Lift;
+        waterPath[2] = point;
+        waterBucket.MovePath(waterPath, BucketFlyTime, () => node.Position = point);
+    }
+
+    /// <summary>One bathing tick: the house's steam rises and the stove counts a watering.</summary>
+    public void PlayFogPS()
+    {
+        houseView?.FogLivelyPS?.Play();
+        stoveView?.Watering();
+    }
+
+    public void PlayUpgrade() => upgradePS?.Play();
 }

@@ -1,19 +1,190 @@
+using System.Numerics;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
 
-/// <summary>A house's stove: it has coal while it was watered at most <see cref="maxWateringTimes"/> times since the last coal.</summary>
-public class StoveView : Component
+/// <summary>
+/// The coal stove of one house level. Every bathing tick on its seats is one watering; past its quota
+/// the coal is burnt out, the fire dies and a tip asks for coal, which the player or a porter brings
+/// into its zone one item at a time.
+/// </summary>
+public sealed class StoveView
 {
+    const float CheckInterval = 0.8f;
+    const float LeaveInterval = 0.1f;
+    const float CoalBedTime = 0.5f;
+    const float ShrinkTime = 0.8f;
+    const float FlyTime = 0.5f;
+    const float TurnTime = 1f;
+
+    public readonly Node ItemGo;
+    public Node Trans => ItemGo;
+    public readonly Node? tipCanvas;
+    public readonly Node? notCoalTip;
+    public readonly Node? coalTr;
+    public readonly ParticleEmitter? firePs;
+    public readonly ParticleEmitter? fogPs;
+    public readonly ParticleEmitter? upgradePs;
     public int curWateringTimes;
-    public int maxWateringTimes = 10;
+    public readonly int maxWateringTimes;
+    public readonly AreaTriggerProxy addCoalTrigger;
+    public PlayerMoveProxy? coalPlayer;
+    public readonly List<ProductView> inMoveItemList = new();
 
-    /// <summary>The stove's node: where a porter brings coal.</summary>
-    public Node Trans => Node;
+    readonly Action playerDelivery;
+    readonly Action<PorterProxy, object?> porterDelivery;
+    readonly Action hideCoalBed;
+    readonly Action<float> turnTip;
+    readonly Vector3[] path = new Vector3[3];
+    Tween coalTw;
+    Tween towardTw;
 
+    public StoveView(Node stove, int index)
+    {
+        ItemGo = stove;
+        maxWateringTimes = 10 * (index + 1);
+        coalTr = stove.Find("fire");
+        firePs = Util.GetChildControl<ParticleEmitter>(stove, "firePs");
+        fogPs = Util.GetChildControl<ParticleEmitter>(stove, "FogHeavy");
+        upgradePs = Util.GetChildControl<ParticleEmitter>(stove, "Loot_pick_up");
+        playerDelivery = () => TrashCheck(ItemGo);
+        porterDelivery = TrashCheckAI;
+        hideCoalBed = () => Util.SetExpandActive(coalTr, false);
+        turnTip = TurnTip;
+        addCoalTrigger = stove.GetOrAddComponent<AreaTriggerProxy>();
+        addCoalTrigger.Init(TrashEvent, stove);
+        tipCanvas = stove.Find("tipCanvas");
+        notCoalTip = stove.Find("tipCanvas/tips");
+        Util.SetExpandActive(notCoalTip, false);
+    }
+
+    /// <summary>Has coal: watered at most its quota since the last coal.</summary>
     public bool CanWater() => curWateringTimes <= maxWateringTimes;
 
+    /// <summary>One bathing tick; the one past the quota burns the coal out and asks for more.</summary>
+    public void Watering()
+    {
+        curWateringTimes++;
+        bool needCoal = !CanWater();
+        Util.SetExpandActive(notCoalTip, needCoal);
+        firePs?.Clear();
+        if (!needCoal)
+        {
+            fogPs?.Play();
+            return;
+        }
+        firePs?.Stop();
+        if (coalTr != null)
+        {
+            coalTw.Kill();
+            coalTw = coalTr.TweenScale(0f, CoalBedTime).OnComplete(hideCoalBed);
+        }
+        Send.SendMsg(SendType.CheckTipTarget, true, CollectType.Coal, ItemGo);
+        WorldMgr.Instance.GetInfo(WorldMgr.Instance.CurWorldID)?.UnlockUtility();
+    }
+
+    /// <summary>Coal delivered: the quota starts again and the fire burns.</summary>
+    public void ResetWaterTimes()
+    {
+        curWateringTimes = 0;
+        Util.SetExpandActive(notCoalTip, false);
+        if (coalTr != null)
+        {
+            coalTw.Kill();
+            Util.SetExpandActive(coalTr, true);
+            coalTw = coalTr.TweenScale(1f, CoalBedTime);
+        }
+        firePs?.Play();
+        Send.SendMsg(SendType.CheckTipTarget, false, CollectType.Coal, ItemGo);
+    }
+
+    /// <summary>The house changed level: the count starts again; the looks stay as they are.</summary>
+    public void Recycle()
+    {
+        curWateringTimes = 0;
+        Send.SendMsg(SendType.CheckTipTarget, false, CollectType.Coal, ItemGo);
+    }
+
+    public void PlayUpgrade() => upgradePs?.Play();
+
+    /// <summary>The stove's zone: players and porters unload coal here, one item every 0.8 s.</summary>
+    public void TrashEvent(AreaTriggerType type, Node other, object? obj)
+    {
+        if (other.Tag == "Player")
+        {
+            if (type == AreaTriggerType.In)
+            {
+                coalPlayer = other.GetComponent<PlayerMoveProxy>();
+                coalPlayer?.AreaCheck(playerDelivery, CheckInterval, true, false);
+                return;
+            }
+            coalPlayer?.AreaCheck(null, LeaveInterval, true, false);
+            coalPlayer = null;
+            WorldCtrl.Instance.SaveDate();
+            return;
+        }
+        if (other.Tag != "Worker") return;
+        var porter = other.GetComponent<PorterProxy>();
+        if (porter == null) return;
+        if (type == AreaTriggerType.In) porter.AreaCheck(porterDelivery, obj, CheckInterval);
+        else porter.AreaCheck(null, null, LeaveInterval);
+    }
+
+    /// <summary>The player gives his topmost coal, but only to a stove that has run out.</summary>
+    public void TrashCheck(Node target)
+    {
+        if (coalPlayer == null) return;
+        RemoveItem(coalPlayer, coalPlayer.ReduceProduct(CollectType.Coal, CanWater()), target);
+    }
+
+    /// <summary>A porter always unloads; with no coal left it goes back to collecting.</summary>
+    public void TrashCheckAI(PorterProxy ai, object? obj)
+    {
+        var item = ai.ReduceProduct(CollectType.Coal, false);
+        if (item == null) ai.ChangeState(PorterState.ToCollectProduct);
+        RemoveItem(ai, item, obj as Node ?? ItemGo);
+    }
+
+    /// <summary>The coal flies up and into the stove, shrinking; on landing it refills the quota.</summary>
+    public void RemoveItem(BaseTakeProxy takeProxy, ProductView? item, Node target)
+    {
+        if (item == null) return;
+        var node = item.Node;
+        node.SetParent(target, true);
+        var stovePos = target.Position;
+        path[0] = node.Position + new Vector3(0f, 1f, 0f);
+        path[1] = stovePos + new Vector3(0f, 2f, 0f);
+        path[2] = stovePos;
+        inMoveItemList.Add(item);
+        item.MovePath(path, FlyTime, () =>
+        {
+            inMoveItemList.Remove(item);
+            item.Recycle();
+            ResetWaterTimes();
+        });
+        // MovePath stops the running scale; the shrink runs alongside the flight.
+        item.DoScale(Vector3.Zero, ShrinkTime);
+        if (takeProxy != coalPlayer && takeProxy is PorterProxy porter) porter.ChangeState(PorterState.ToPutProduct);
+    }
+
+    /// <summary>Turns the tip toward the camera: smoothly while it shows, at once when forced while hidden.</summary>
     public void RefreshUIToward(bool force)
     {
+        if (tipCanvas == null) return;
+        if (tipCanvas.ActiveInHierarchy)
+        {
+            towardTw.Kill();
+            towardTw = Tweens.Value(0f, 1f, TurnTime, turnTip);
+            return;
+        }
+        if (force) tipCanvas.Forward = CameraForward();
     }
+
+    void TurnTip(float t)
+    {
+        var blend = Vector3.Lerp(tipCanvas!.Forward, CameraForward(), Math.Clamp(t, 0f, 1f));
+        if (blend.LengthSquared() > 1e-8f) tipCanvas.Forward = blend;
+    }
+
+    static Vector3 CameraForward() => CameraCtrl.Instance.m_camera.Node.Forward;
 }

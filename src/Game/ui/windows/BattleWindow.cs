@@ -19,8 +19,8 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     public UILabel? txtCash;
     public UIImage? imgDiamond;
     public UILabel? txtDiamond;
-    public Node? flyReward;
-    public Node? adRewardTimePanel;
+    public FlyRewardProxy? flyReward;
+    public ADRewardTimePanel? adRewardTimePanel;
     public UIButton? btnIncomeBoost;
     public UIRect? RectTr;
     public Vector2 screenCenter;
@@ -39,6 +39,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     Action<PointerEventData>? onDown;
     Action<PointerEventData>? onDrag;
     Action<PointerEventData>? onUp;
+    Action? onIncomeBoost;
 
     Camera? Cam => CameraCtrl.HasInstance ? CameraCtrl.Instance.m_camera : null;
 
@@ -50,13 +51,17 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         txtCash = Util.GetChildControl<UILabel>(Node, "Root/Top/Cash/Text");
         imgDiamond = Util.GetChildControl<UIImage>(Node, "Root/Top/Diamond/Text/imgIcon");
         txtDiamond = Util.GetChildControl<UILabel>(Node, "Root/Top/Diamond/Text");
-        flyReward = Node.Find("Root/FlyReward");
-        adRewardTimePanel = Node.Find("Root/Top/ADRewardTime");
+        flyReward = Util.GetChildControl<FlyRewardProxy>(Node, "Root/FlyReward");
+        adRewardTimePanel = Util.GetChildControl<ADRewardTimePanel>(Node, "Root/Top/ADRewardTime");
         btnIncomeBoost = Util.GetChildControl<UIButton>(Node, "Root/Top/RightPanel/btnIncomeBoost");
         RectTr = Util.GetChildControl<UIRect>(Node, "Root");
         tipUITemplate = Node.Find("Root/tips");
         handTr = Node.Find("Root/Hand");
         joystick?.InitCtrl();
+        flyReward?.Init();
+        adRewardTimePanel?.InitCtrl();
+        // The rating prompt is a window of the play screen.
+        RateMgr.Instance.openRateWindow = RateWindow.Open;
         Util.SetExpandActive(tipUITemplate, false);
         Util.SetExpandActive(handTr, false);
         // Flying coins and diamonds land on the counters' icons.
@@ -83,6 +88,9 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
 
     public override void InitMsg()
     {
+        adRewardTimePanel?.InitMsg();
+        btnIncomeBoost?.OnClick.AddListener(onIncomeBoost ??= OnIncomeBoostClick);
+        Send.RegisterMsg(SendType.ShowFlyReward, OnShowFlyReward);
         if (etCtrl != null)
         {
             Util.AddListener(etCtrl, PointerEventType.Down, onDown ??= OnPointerDown);
@@ -98,6 +106,9 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
 
     public override void ClearMsg()
     {
+        adRewardTimePanel?.ClearMsg();
+        if (onIncomeBoost != null) btnIncomeBoost?.OnClick.RemoveListener(onIncomeBoost);
+        Send.UnregisterMsg(SendType.ShowFlyReward, OnShowFlyReward);
         if (etCtrl != null)
         {
             if (onDown != null) Util.RemoveListener(etCtrl, PointerEventType.Down, onDown);
@@ -114,6 +125,14 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     void OnCashChange(object[] args) => RefreshCash();
     void OnDiamondChange(object[] args) => RefreshDiamond();
     void OnADRewardStateChange(object[] args) => RefreshIncomeBoost();
+
+    void OnShowFlyReward(object[] args)
+    {
+        if (args.Length > 0 && args[0] is ADRewardType type) flyReward?.Show(type);
+        else Log.Error("ShowFlyReward wants an ADRewardType");
+    }
+
+    void OnIncomeBoostClick() => ADRewardWindow.Instance?.OpenWindow(ADRewardType.IncomeBoost, false);
 
     void RefreshCash()
     {

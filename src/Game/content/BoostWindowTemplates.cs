@@ -1,0 +1,171 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// The rewarded-boost offer, the tip box and the rating prompt, plus the flying gift and the boost
+/// timers that the HUD carries.
+/// </summary>
+public static class BoostWindowTemplates
+{
+    static readonly Color Cream = new(1f, 0.96f, 0.88f);
+    static readonly Color Wood = new(0.55f, 0.33f, 0.18f);
+    static readonly Color Teal = new(0.18f, 0.62f, 0.6f);
+    static readonly Color Green = new(0.3f, 0.72f, 0.32f);
+    static readonly Color Board = new(0.16f, 0.2f, 0.3f, 0.8f);
+    static readonly Color AdMark = new(0.95f, 0.35f, 0.2f);
+    static readonly Color Clear = new(1f, 1f, 1f, 0f);
+
+    public static void Register()
+    {
+        Resources.RegisterTemplate("ui/Win_ADRewardWindow", Offer);
+        Resources.RegisterTemplate("ui/Win_ZQMsgTipWindow", TipBox);
+        Resources.RegisterTemplate("ui/Win_RateWindow", Rate);
+        Resources.RegisterTemplate(ADRewardTimePanel.ViewTemplatePath, () => BoostTimer(null));
+    }
+
+    static WindowInfo Modal(BaseWindow window)
+    {
+        var info = window.Node.GetComponent<WindowInfo>()!;
+        info.windowType = WindowType.Modal;
+        info.openAnimType = OpenAnimType.Scale;
+        info.closeAnimType = OpenAnimType.None;
+        info.mask = true;
+        return info;
+    }
+
+    // A card "BG" with its inner board "bg02", as every prompt of the game has.
+    static Node Card(Node window, Vector2 size, out Node board)
+    {
+        var bg = UiBuilder.Rect("BG", window, UiBuilder.Centre, Vector2.Zero, size);
+        UiBuilder.Image(bg, Wood, "panel", raycastTarget: true);
+        board = UiBuilder.Rect("bg02", bg, UiBuilder.Centre, Vector2.Zero, size - new Vector2(24f, 24f));
+        UiBuilder.Image(board, Cream, "panel");
+        return bg;
+    }
+
+    static Node Offer()
+    {
+        var window = WindowTemplates.Window<ADRewardWindow>("ADRewardWindow");
+        Modal(window);
+        Card(window.Node, new Vector2(620f, 760f), out var board);
+
+        var close = UiBuilder.Rect("btnClose", board, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(80f, 80f));
+        UiBuilder.Image(close, Color.White, "close", raycastTarget: true);
+        close.AddComponent<UIButton>();
+        var title = UiBuilder.Rect("title", board, UiBuilder.Top, new Vector2(0f, -70f), new Vector2(480f, 80f));
+        UiBuilder.Label(title, "Income Boost", 54, Wood);
+
+        var inner = UiBuilder.Rect("bg03", board, UiBuilder.Centre, new Vector2(0f, 40f), new Vector2(540f, 420f));
+        UiBuilder.Image(inner, new Color(0.93f, 0.86f, 0.74f), "panel");
+        var icon = UiBuilder.Rect("imgIcon", inner, UiBuilder.Centre, new Vector2(0f, 80f), new Vector2(200f, 200f));
+        UiBuilder.Image(icon, Color.White, "Bonus_5B");
+        var mul = UiBuilder.Rect("txtBoostMul", inner, UiBuilder.Centre, new Vector2(0f, -55f), new Vector2(480f, 64f));
+        UiBuilder.Label(mul, "Income X2", 48, Green);
+        var cash = UiBuilder.Rect("txtCash", inner, UiBuilder.Centre, new Vector2(0f, -55f), new Vector2(480f, 64f));
+        UiBuilder.Label(cash, "0", 56, Palette.Money.Color);
+        var desc = UiBuilder.Rect("txtDesc", inner, UiBuilder.Bottom, new Vector2(0f, 60f), new Vector2(500f, 90f));
+        UiBuilder.Label(desc, "Money gained increases by 5 minutes!", 30, Wood);
+
+        var collect = WatchButton("btnCollect", board, "Collect");
+        AdIcon(collect.Node, new Vector2(-110f, 0f));
+        var boost = WatchButton("btnBoost", board, "Boost");
+        var layout = UiBuilder.Rect("layout", boost.Node, UiBuilder.Centre, new Vector2(-110f, 0f), new Vector2(60f, 60f));
+        AdIcon(layout, Vector2.Zero);
+        return window.Node;
+    }
+
+    static UIButton WatchButton(string name, Node board, string caption) =>
+        UiBuilder.Button(name, board, UiBuilder.Bottom, new Vector2(0f, 95f), new Vector2(340f, 110f), Green, caption);
+
+    // The advertisement mark on a watch button: a small red tag reading "AD".
+    static void AdIcon(Node parent, Vector2 position)
+    {
+        var icon = UiBuilder.Rect("icon", parent, UiBuilder.Centre, position, new Vector2(60f, 44f));
+        UiBuilder.Image(icon, AdMark, "button");
+        var text = UiBuilder.Stretch("Text", icon);
+        UiBuilder.Label(text, "AD", 26, Color.White);
+    }
+
+    static readonly Vector2 TipBoxPlace = new(0f, 120f);
+    static readonly Vector2 TipBoxSize = new(520f, 120f);
+    static readonly AnimatorController TipBoxAnimation = BuildTipBoxAnimation();
+
+    static AnimatorController BuildTipBoxAnimation()
+    {
+        var c = new AnimatorController("TipBox");
+        c.AddTrigger(ZQMsgTipWindow.CloseTrigger);
+        var open = c.AddState(ZQMsgTipLook.OpenState, new AnimationClip(ZQMsgTipLook.OpenState, 0.25f, looping: false));
+        var closing = c.AddState(ZQMsgTipLook.CloseState, new AnimationClip(ZQMsgTipLook.CloseState, ZQMsgTipWindow.CloseAnimTime, looping: false));
+        c.AddTransition(open, closing).OnTrigger(ZQMsgTipWindow.CloseTrigger);
+        return c;
+    }
+
+    static Node TipBox()
+    {
+        var window = WindowTemplates.Window<ZQMsgTipWindow>("ZQMsgTipWindow");
+        window.Node.GetComponent<WindowInfo>()!.windowType = WindowType.Tips;
+        var root = UiBuilder.Stretch("Root", window.Node);
+        var box = UiBuilder.Rect("imgBG", root, UiBuilder.Centre, TipBoxPlace, TipBoxSize);
+        UiBuilder.Image(box, Board, "panel");
+        box.AddComponent<Animator>().Controller = TipBoxAnimation;
+        box.AddComponent<ZQMsgTipLook>();
+        var title = UiBuilder.Stretch("txtTitle", box);
+        UiBuilder.Label(title, ZQMsgTipWindow.NoAdKey, 44, Cream);
+        // Only the box itself takes the tap, so the window below stays usable while the box shows.
+        var close = UiBuilder.Rect("btnClose", root, UiBuilder.Centre, TipBoxPlace, TipBoxSize);
+        UiBuilder.Image(close, Clear, raycastTarget: true);
+        close.AddComponent<UIButton>();
+        return window.Node;
+    }
+
+    static Node Rate()
+    {
+        var window = WindowTemplates.Window<RateWindow>("RateWindow");
+        Modal(window);
+        Card(window.Node, new Vector2(600f, 460f), out var board);
+        var title = UiBuilder.Rect("title", board, UiBuilder.Top, new Vector2(0f, -80f), new Vector2(520f, 80f));
+        UiBuilder.Label(title, "Enjoying Steamhaven?", 48, Wood).Node.AddComponent<LangProxy>();
+        var ask = UiBuilder.Rect("desc", board, UiBuilder.Centre, new Vector2(0f, 20f), new Vector2(520f, 80f));
+        UiBuilder.Label(ask, "Would you rate us?", 36, Wood).Node.AddComponent<LangProxy>();
+        UiBuilder.Button("btnNO", board, UiBuilder.Bottom, new Vector2(-130f, 80f), new Vector2(220f, 100f), Wood, "Later");
+        UiBuilder.Button("btnYES", board, UiBuilder.Bottom, new Vector2(130f, 80f), new Vector2(220f, 100f), Green, "Rate");
+        return window.Node;
+    }
+
+    /// <summary>The HUD's flying gift "FlyReward": a tappable "Button" holding one picture per gift look under "fly".</summary>
+    public static void FlyReward(Node root)
+    {
+        var gift = UiBuilder.Rect("FlyReward", root, UiBuilder.Centre, Vector2.Zero, new Vector2(160f, 160f));
+        gift.AddComponent<FlyRewardProxy>();
+        var button = UiBuilder.Rect("Button", gift, UiBuilder.Centre, Vector2.Zero, new Vector2(160f, 160f));
+        UiBuilder.Image(button, Clear, raycastTarget: true);
+        button.AddComponent<UIButton>();
+        var fly = UiBuilder.Rect("fly", button, UiBuilder.Centre, Vector2.Zero, new Vector2(160f, 160f));
+        var coins = UiBuilder.Rect("Bonus_3", fly, UiBuilder.Centre, Vector2.Zero, new Vector2(150f, 150f));
+        UiBuilder.Image(coins, Color.White, "coin_34");
+        var speed = UiBuilder.Rect("Bonus_2", fly, UiBuilder.Centre, Vector2.Zero, new Vector2(150f, 150f));
+        UiBuilder.Image(speed, Color.White, "flySpeed");
+    }
+
+    /// <summary>The HUD's boost timers "ADRewardTime" with the hidden model row "Boost".</summary>
+    public static void BoostTimers(Node top, Vector2 anchor, Vector2 position)
+    {
+        var panel = UiBuilder.Rect("ADRewardTime", top, anchor, position, new Vector2(200f, 70f));
+        panel.AddComponent<ADRewardTimePanel>();
+        BoostTimer(panel);
+    }
+
+    /// <summary>One boost timer: the boost's icon "Image" and the time left "time".</summary>
+    static Node BoostTimer(Node? panel)
+    {
+        var row = UiBuilder.Rect("Boost", panel, UiBuilder.Centre, Vector2.Zero, new Vector2(200f, 70f));
+        UiBuilder.Image(row, Board, "panel");
+        var icon = UiBuilder.Rect("Image", row, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(60f, 60f));
+        UiBuilder.Image(icon, Color.White, "Bonus_5B");
+        var time = UiBuilder.Rect("time", row, UiBuilder.Centre, new Vector2(30f, 0f), new Vector2(130f, 60f));
+        UiBuilder.Label(time, "05:00", 38, Cream);
+        return row;
+    }
+}

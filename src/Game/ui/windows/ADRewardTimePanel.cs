@@ -1,0 +1,88 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>The HUD's list of running boosts, each with its time left, refreshed once a second.</summary>
+public sealed class ADRewardTimePanel : Component
+{
+    /// <summary>Template of one boost timer; the panel's child "Boost" is its hidden model.</summary>
+    public const string ViewTemplatePath = "ui/ADRewardTime/Boost";
+    /// <summary>Timers stack downward, one row apart, in the order their boosts were first seen.</summary>
+    const float RowHeight = 80f;
+
+    public Node? viewTemplate;
+    public readonly Dictionary<ADRewardType, ADRewardTimeView> viewDic = new();
+
+    BroadcastCallBack? onStateChange;
+
+    public void InitCtrl()
+    {
+        viewTemplate = Node.Find("Boost");
+        Util.SetExpandActive(viewTemplate, false);
+        foreach (var info in ADRewardMgr.Instance.infoDic.Values) Refresh(info.adRewardType);
+    }
+
+    public void InitMsg() => Send.RegisterMsg(SendType.ADRewardStateChange, onStateChange ??= OnADRewardStateChange);
+
+    public void ClearMsg()
+    {
+        if (onStateChange != null) Send.UnregisterMsg(SendType.ADRewardStateChange, onStateChange);
+    }
+
+    void OnADRewardStateChange(object[] args)
+    {
+        if (args.Length == 0 || args[0] is not ADRewardType type)
+        {
+            Log.Error("ADRewardStateChange wants an ADRewardType");
+            return;
+        }
+        Refresh(type);
+    }
+
+    /// <summary>Shows the timer of a running boost with a fresh time, hides that of a finished one.</summary>
+    void Refresh(ADRewardType type)
+    {
+        var view = GetView(type);
+        if (view?.info == null) return;
+        switch (view.info.state)
+        {
+            case ADRewardState.InUse:
+                Util.SetExpandActive(view.go, true);
+                view.curTime = 0f;
+                view.RefreshTime();
+                break;
+            case ADRewardState.Ready:
+                Util.SetExpandActive(view.go, false);
+                break;
+        }
+    }
+
+    ADRewardTimeView? GetView(ADRewardType type)
+    {
+        if (viewDic.TryGetValue(type, out var view)) return view;
+        var node = Resources.Instantiate(ViewTemplatePath, Node);
+        if (node == null)
+        {
+            Log.Error("no boost timer template " + ViewTemplatePath);
+            return null;
+        }
+        if (node.GetComponent<UIRect>() is { } rect) rect.AnchoredPosition = new Vector2(0f, -RowHeight * viewDic.Count);
+        view = new ADRewardTimeView(type, node);
+        viewDic[type] = view;
+        return view;
+    }
+
+    protected override void Update()
+    {
+        float dt = GameTime.DeltaTime;
+        foreach (var view in viewDic.Values)
+        {
+            if (view.info?.state != ADRewardState.InUse) continue;
+            view.curTime += dt;
+            if (view.curTime < view.refreshTime) continue;
+            view.curTime = 0f;
+            view.RefreshTime();
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Collections;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>A small message box that closes by itself shortly after it opens.</summary>
+public sealed class ZQMsgTipWindow : BaseWindowWrapper<ZQMsgTipWindow>
+{
+    public const string NoAdKey = "No Ad Ready!";
+    public const string CloseTrigger = "Close";
+    /// <summary>How long the closing animation plays before the box goes.</summary>
+    public const float CloseAnimTime = 0.5f;
+
+    public UILabel? txtTitle;
+    public Animator? m_anim;
+    public UIButton? btnClose;
+    public float curTime;
+    public float closeTime = 1.5f;
+    public Routine coDelay;
+
+    Action? onCloseClick;
+
+    public override void InitCtrl()
+    {
+        txtTitle = Util.GetChildControl<UILabel>(Node, "Root/imgBG/txtTitle");
+        m_anim = Util.GetChildControl<Animator>(Node, "Root/imgBG");
+        btnClose = Util.GetChildControl<UIButton>(Node, "Root/btnClose");
+    }
+
+    public void ShowNoAdTip() => ShowTip(NoAdKey);
+
+    public void ShowTip(string key, params object[] args)
+    {
+        if (txtTitle != null)
+        {
+            if (args.Length == 0) Util.SetText(txtTitle, key);
+            else Util.SetTextFormat(txtTitle, key, args);
+        }
+        WindowMgr.Instance.OpenWindow<ZQMsgTipWindow>();
+    }
+
+    public override void OnPreOpen() => curTime = 0f;
+
+    public override void OnOpen()
+    {
+        m_anim?.Rebind();
+        StopClose();
+    }
+
+    public override void InitMsg() => btnClose?.OnClick.AddListener(onCloseClick ??= OnCloseClick);
+
+    public override void ClearMsg()
+    {
+        if (onCloseClick != null) btnClose?.OnClick.RemoveListener(onCloseClick);
+    }
+
+    public void OnCloseClick()
+    {
+        if (!coDelay.IsRunning) curTime = closeTime;
+    }
+
+    protected override void Update()
+    {
+        if (coDelay.IsRunning) return;
+        curTime += GameTime.DeltaTime;
+        if (curTime < closeTime) return;
+        curTime = 0f;
+        m_anim?.SetTrigger(CloseTrigger);
+        coDelay = CoDelegator.Coroutine(CoClose());
+    }
+
+    IEnumerator CoClose()
+    {
+        yield return new WaitSeconds(CloseAnimTime);
+        coDelay = default;
+        CloseWindow();
+    }
+
+    void StopClose()
+    {
+        if (!coDelay.IsRunning) return;
+        CoDelegator.StopCoroutine(coDelay);
+        coDelay = default;
+    }
+}

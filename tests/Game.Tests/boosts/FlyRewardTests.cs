@@ -1,0 +1,117 @@
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game.Tests.Boosts;
+
+[Collection("Game")]
+public sealed class FlyRewardTests : IDisposable
+{
+    readonly BoostGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    static FlyRewardProxy Gift => BoostGame.Hud.flyReward!;
+
+    static void Offer(ADRewardType type)
+    {
+        WorldMgr.Instance.SecondIncome = 10;
+        ADRewardMgr.Instance.showFly = true;
+        Send.SendMsg(SendType.ShowFlyReward, type);
+    }
+
+    [Fact]
+    public void Without_income_no_gift_flies_and_the_next_offer_is_counted_again()
+    {
+        WorldMgr.Instance.SecondIncome = 0;
+        ADRewardMgr.Instance.showFly = true;
+
+        Send.SendMsg(SendType.ShowFlyReward, ADRewardType.FlyCoin);
+
+        Assert.False(Gift.Node.ActiveSelf);
+        Assert.False(Gift.inFly);
+        Assert.False(ADRewardMgr.Instance.showFly);
+    }
+
+    [Theory]
+    [InlineData(ADRewardType.FlyCoin, "Bonus_3")]
+    [InlineData(ADRewardType.FlySpeedUp, "Bonus_2")]
+    public void A_gift_enters_with_its_own_look_and_reaches_its_hover_point(ADRewardType type, string model)
+    {
+        Offer(type);
+
+        Assert.True(Gift.Node.ActiveSelf);
+        Assert.True(Gift.inFly);
+        foreach (var look in Gift.rewardModelList) Assert.Equal(look.Name == model, look.ActiveSelf);
+        Assert.Equal(Gift.spawnPos.X, Gift.FlyPosition.X, 3);
+        var hover = Gift.repePos;
+
+        game.Host.StepSeconds(FlyRewardProxy.MoveTime);
+
+        Assert.Equal(hover.X, Gift.FlyPosition.X, 2);
+        Assert.Equal(hover.Y, Gift.FlyPosition.Y, 2);
+    }
+
+    [Fact]
+    public void Sweeps_alternate_sides_never_repeat_a_hover_point_and_end_at_two_or_zero()
+    {
+        Offer(ADRewardType.FlyCoin);
+        game.Host.StepSeconds(FlyRewardProxy.MoveTime + 0.05f);
+        for (int sweep = 0; sweep < 4; sweep++)
+        {
+            var hover = Gift.repePos;
+            int side = Gift.dir;
+            game.Host.StepSeconds(FlyRewardProxy.ANIM_TIME);
+            float x = Gift.FlyPosition.X;
+            Assert.Equal(hover.X * side, x, 2);
+            Assert.True(MathF.Abs(x) < 0.01f || MathF.Abs(MathF.Abs(x) - 2f) < 0.01f, "sweep ended at x = " + x);
+            game.Host.StepSeconds(FlyRewardProxy.WAIT_TIME);
+            Assert.NotEqual(hover, Gift.repePos);
+            Assert.Equal(-side, Gift.dir);
+        }
+    }
+
+    [Fact]
+    public void An_untapped_gift_leaves_after_thirty_seconds_and_hides_when_out()
+    {
+        var hidden = game.Record(SendType.HideFlyReward);
+        Offer(ADRewardType.FlyCoin);
+
+        game.Host.StepSeconds(29.9f);
+        Assert.Empty(hidden);
+        game.Host.StepSeconds(0.2f);
+
+        Assert.Single(hidden);
+        Assert.True(Gift.isRecycle);
+        Assert.True(Gift.Node.ActiveSelf);
+        Assert.False(ADRewardMgr.Instance.showFly);
+        game.Host.StepSeconds(FlyRewardProxy.MoveTime + 0.1f);
+        Assert.False(Gift.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Tapping_the_gift_opens_its_offer_and_hides_it()
+    {
+        var hidden = game.Record(SendType.HideFlyReward);
+        Offer(ADRewardType.FlySpeedUp);
+        game.Host.StepSeconds(FlyRewardProxy.MoveTime + 1f);
+
+        game.Tap(Gift.btnReward);
+
+        Assert.False(Gift.Node.ActiveSelf);
+        Assert.Single(hidden);
+        Assert.True(BoostGame.Offer.hasOpen);
+        Assert.Equal(ADRewardType.FlySpeedUp, BoostGame.Offer.curRewardType);
+        Assert.False(BoostGame.Offer.isFree);
+    }
+
+    [Fact]
+    public void The_F_key_brings_a_gift_at_once_once_the_world_earns()
+    {
+        WorldMgr.Instance.SecondIncome = 10;
+        game.Host.KeyDown(Key.F);
+        game.Host.Step();
+        game.Host.KeyUp(Key.F);
+
+        Assert.True(Gift.inFly);
+        Assert.True(ADRewardMgr.Instance.showFly);
+    }
+}

@@ -1,0 +1,31 @@
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game.Tests.Boosts;
+
+[Collection("Game")]
+public sealed class RateWindowTests : IDisposable
+{
+    readonly BoostGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_prompt_opens_once_and_yes_asks_for_the_rating(bool yes, int rated)
+    {
+        RateMgr.Instance.ShowRateWindow();
+        var window = RateWindow.Instance!;
+        Assert.True(window.hasOpen);
+        game.Host.StepSeconds(0.5f);
+
+        game.Tap(yes ? window.btnYES : window.btnNO);
+
+        Assert.False(window.hasOpen);
+        int shown = 0;
+        foreach (var line in game.Host.LogLines) if (line.Message == "Show Rate") shown++;
+        Assert.Equal(rated, shown);
+        RateMgr.Instance.ShowRateWindow();
+        Assert.False(window.hasOpen);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Steamhaven.Game.Tests.Boosts;
+
+[Collection("Game")]
+public sealed class TipBoxTests : IDisposable
+{
+    readonly BoostGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    static ZQMsgTipWindow Tip => ZQMsgTipWindow.Instance!;
+
+    [Theory]
+    [InlineData(false, 1.9f, 2.1f)]
+    [InlineData(true, 0.45f, 0.6f)]
+    public void The_tip_box_closes_after_its_wait_and_the_close_animation(bool tapClose, float stillOpen, float closed)
+    {
+        Tip.ShowNoAdTip();
+        if (tapClose) game.Tap(Tip.btnClose);
+
+        game.Host.StepSeconds(stillOpen);
+        Assert.True(Tip.hasOpen);
+        Assert.Equal(ZQMsgTipLook.CloseState, Tip.m_anim!.CurrentStateName);
+        game.Host.StepSeconds(closed - stillOpen);
+        Assert.False(Tip.hasOpen);
+    }
+
+    [Fact]
+    public void Reopening_starts_the_box_from_its_first_state()
+    {
+        Tip.ShowNoAdTip();
+        game.Host.StepSeconds(2.1f);
+
+        Tip.ShowTip("Income Boost");
+
+        Assert.True(Tip.hasOpen);
+        Assert.Equal("Income Boost", Tip.txtTitle!.Text);
+        Assert.Equal(ZQMsgTipLook.OpenState, Tip.m_anim!.CurrentStateName);
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game.Tests.Houses;
+
+[Collection("Game")]
+public sealed class HouseViewTests : IDisposable
+{
+    // Camera shot before the reward, then the diamonds' flight.
+    const float LevelShowTime = 4f;
+
+    readonly HouseGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_locked_house_offers_no_seat_and_an_unlocked_one_offers_a_seat_of_its_level()
+    {
+        var house = HouseGame.House(2);
+        Assert.NotEmpty(house.saunaListDic[1]);
+        Assert.Null(house.GetCanUseSaunaView());
+
+        HouseGame.LevelUp(house);
+
+        Assert.Contains(house.GetCanUseSaunaView(), house.saunaListDic[1]);
+        HouseGame.Seat(house.saunaListDic[1][0]);
+        Assert.Null(house.GetCanUseSaunaView());
+    }
+
+    [Fact]
+    public void Each_new_level_shows_its_model_and_pays_three_five_then_seven_diamonds()
+    {
+        var house = HouseGame.House(2);
+        var levels = house.stepListDic[house.Node.Find("Root/Type/1")!];
+        var rewards = new List<double>();
+        for (int lv = 1; lv <= HouseInfo.MaxLv; lv++)
+        {
+            double before = CurrencyMgr.Instance.GetDiamond();
+            HouseGame.LevelUp(house);
+            game.Host.StepSeconds(LevelShowTime);
+            rewards.Add(CurrencyMgr.Instance.GetDiamond() - before);
+            for (int i = 0; i < levels.Count; i++) Assert.Equal(i == lv, levels[i].ActiveSelf);
+        }
+        Assert.Equal(new double[] { 3, 5, 7, 7, 7 }, rewards);
+    }
+
+    [Fact]
+    public void Upgrading_moves_the_customers_to_the_new_seats_and_plays_the_added_seats_effect()
+    {
+        var house = HouseGame.House(1);
+        HouseGame.LevelUp(house);
+        game.Host.StepSeconds(LevelShowTime);
+        var first = HouseGame.Seat(house.saunaListDic[2][0]);
+        var second = HouseGame.Seat(house.saunaListDic[2][1]);
+
+        HouseGame.LevelUp(house);
+        var seats = house.saunaListDic[3];
+        Assert.Same(first, seats[0].customerProxy);
+        Assert.Same(second, seats[1].customerProxy);
+        Assert.Same(seats[0], first.targetSauna);
+        Assert.Same(seats[1], second.targetSauna);
+        Assert.False(seats[2].InUse);
+
+        game.Host.StepSeconds(1.1f);
+        Assert.Equal(new[] { false, false, true }, seats.Select(s => s.upgradePS!.IsPlaying));
+    }
+
+    [Fact]
+    public void Reaching_the_top_level_plays_the_effect_of_every_seat()
+    {
+        var house = HouseGame.House(1);
+        for (int lv = 2; lv < HouseInfo.MaxLv; lv++)
+        {
+            HouseGame.LevelUp(house);
+            game.Host.StepSeconds(LevelShowTime);
+        }
+        HouseGame.LevelUp(house);
+        game.Host.StepSeconds(1.1f);
+        Assert.All(house.saunaListDic[HouseInfo.MaxLv], seat => Assert.True(seat.upgradePS!.IsPlaying));
+    }
+
+    [Fact]
+    public void A_level_change_resets_every_stove()
+    {
+        var house = HouseGame.House(1);
+        var stove = house.GetStove(-1)!;
+        for (int i = 0; i <= stove.maxWateringTimes; i++) stove.Watering();
+        Assert.True(house.HasNeedCoal());
+
+        HouseGame.LevelUp(house);
+
+        Assert.Equal(0, stove.curWateringTimes);
+        Assert.False(house.HasNeedCoal());
+    }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(3, 1)]
+    public void Only_the_third_house_of_the_first_area_offers_the_rating(int houseID, int rateCount)
+    {
+        for (int id = 2; id <= houseID; id++)
+        {
+            HouseGame.LevelUp(HouseGame.House(id));
+            game.Host.StepSeconds(LevelShowTime);
+        }
+        Assert.Equal(rateCount, RateMgr.Instance.RateCount);
+    }
+
+    [Theory]
+    [InlineData(HouseToward.Top, 0f, 1f, true)]
+    [InlineData(HouseToward.Top, 0f, -1f, false)]
+    [InlineData(HouseToward.Right, 1f, 0f, true)]
+    [InlineData(HouseToward.Right, -1f, 0f, false)]
+    [InlineData(HouseToward.Left, -1f, 0f, true)]
+    [InlineData(HouseToward.Left, 1f, 0f, false)]
+    [InlineData(HouseToward.Down, 0f, 1f, false)]
+    [InlineData(HouseToward.Down, 0f, -1f, false)]
+    public void Leaving_the_door_inside_turns_the_camera_and_outside_turns_it_back(HouseToward toward, float dx, float dz, bool inside)
+    {
+        var house = HouseGame.House(1);
+        house.houseToward = toward;
+        var camera = CameraCtrl.Instance;
+        camera.SetRotate(new Vector3(-4f, 42f, 0f));
+        var door = house.doorTrigger!.Node.Position;
+        var player = game.Player.Node;
+        player.Position = door + new Vector3(dx, 0f, dz);
+
+        house.DoorAreaEvent(AreaTriggerType.In, player, null);
+        house.DoorAreaEvent(AreaTriggerType.Out, player, null);
+
+        Assert.Same(game.Player, house.insidePlayer);
+        Assert.Equal(inside, camera.inChange);
+        Assert.Equal(inside, camera.angleCam != Vector3.Zero);
+    }
+
+    [Fact]
+    public void Standing_on_a_locked_houses_pad_pays_its_price_in_instalments_and_opens_it()
+    {
+        var house = HouseGame.House(2);
+        CurrencyMgr.Instance.AddCash(1000);
+        double cash = CurrencyMgr.Instance.GetCash();
+        game.Player.Node.Position = house.upgradeProxy!.Node.Position;
+
+        game.Play.Game.StepUntil(() => house.HouseInfo!.IsUnlock(), 10f);
+
+        Assert.Equal(1, house.HouseInfo!.Lv);
+        Assert.Equal(cash - house.HouseInfo.GetUnlockCost(), CurrencyMgr.Instance.GetCash());
+        Assert.Null(house.curPlayer);
+        Assert.True(house.doorTrigger!.m_collider!.Enabled);
+        game.Host.StepSeconds(1f);
+        Assert.Equal(cash - house.HouseInfo.GetUnlockCost(), CurrencyMgr.Instance.GetCash());
+    }
+}

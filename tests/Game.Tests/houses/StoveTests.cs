@@ -1,0 +1,108 @@
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game.Tests.Houses;
+
+[Collection("Game")]
+public sealed class StoveTests : IDisposable
+{
+    readonly HouseGame game = new();
+    readonly List<object[]> tipMessages = new();
+
+    public StoveTests() => Send.RegisterMsg(SendType.CheckTipTarget, OnTip);
+
+    void OnTip(object[] args) => tipMessages.Add(args);
+
+    public void Dispose()
+    {
+        Send.UnregisterMsg(SendType.CheckTipTarget, OnTip);
+        game.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1, 11)]
+    [InlineData(3, 31)]
+    [InlineData(5, 51)]
+    public void A_stove_runs_out_of_coal_on_the_watering_past_its_quota(int level, int runsOutOn)
+    {
+        var stove = HouseGame.House(1).GetStove(level)!;
+        Assert.False(WorldMgr.Instance.GetInfo(1)!.UtilityUnlock);
+        for (int i = 1; i < runsOutOn; i++) stove.Watering();
+        Assert.True(stove.CanWater());
+        Assert.False(stove.notCoalTip!.ActiveSelf);
+        Assert.Empty(tipMessages);
+
+        stove.Watering();
+
+        Assert.False(stove.CanWater());
+        Assert.True(stove.notCoalTip.ActiveSelf);
+        var message = Assert.Single(tipMessages);
+        Assert.Equal(new object[] { true, CollectType.Coal, stove.ItemGo }, message);
+        Assert.True(WorldMgr.Instance.GetInfo(1)!.UtilityUnlock);
+    }
+
+    [Fact]
+    public void A_player_keeps_his_coal_until_the_stove_runs_out_and_then_gives_one_item()
+    {
+        var stove = HouseGame.House(1).GetStove(-1)!;
+        game.Carry(CollectType.Coal);
+        game.Carry(CollectType.Coal);
+        game.Host.StepSeconds(0.5f);
+        stove.TrashEvent(AreaTriggerType.In, game.Player.Node, stove.ItemGo);
+        game.Host.StepSeconds(2f);
+        Assert.Equal(2, game.Player.productList.Count);
+
+        for (int i = 0; i <= stove.maxWateringTimes; i++) stove.Watering();
+        game.Host.StepSeconds(0.85f);
+        Assert.Single(game.Player.productList);
+        Assert.Single(stove.inMoveItemList);
+        Assert.False(stove.CanWater());
+
+        game.Host.StepSeconds(0.55f);
+        Assert.Empty(stove.inMoveItemList);
+        Assert.Equal(0, stove.curWateringTimes);
+        Assert.False(stove.notCoalTip!.ActiveSelf);
+        Assert.Equal(false, tipMessages[^1][0]);
+        game.Host.StepSeconds(2f);
+        Assert.Single(game.Player.productList);
+    }
+
+    [Fact]
+    public void A_porter_unloading_coal_is_sent_on_after_each_item()
+    {
+        var stove = HouseGame.House(1).GetStove(-1)!;
+        var node = new Node("Porter") { Tag = "Worker" };
+        new Node(BaseTakeProxy.ProductPointName, node);
+        node.SetActive(false);
+        var porter = node.AddComponent<PorterProxy>();
+        porter.Init();
+        porter.AddProduct(agents.PlayingGame.Item(CollectType.Coal, node.Position));
+        porter.AddProduct(agents.PlayingGame.Item(CollectType.Coal, node.Position));
+        porter.curCollectType = CollectType.Coal;
+        porter.targetHouseList = new List<HouseView> { HouseGame.House(2) };
+        porter.ChangeState(PorterState.PutProduct);
+
+        stove.TrashCheckAI(porter, stove.ItemGo);
+
+        Assert.Equal(PorterState.ToPutProduct, porter.m_state);
+        Assert.Same(HouseGame.House(2), porter.targetHouse);
+        Assert.Single(porter.productList);
+        Assert.Single(stove.inMoveItemList);
+    }
+
+    [Fact]
+    public void Walking_into_a_burnt_out_stove_with_coal_refills_it()
+    {
+        var stove = HouseGame.House(1).GetStove(-1)!;
+        for (int i = 0; i <= stove.maxWateringTimes; i++) stove.Watering();
+        game.Carry(CollectType.Coal);
+        game.Host.StepSeconds(0.5f);
+
+        game.Player.Node.GetComponent<NavAgent>()!.Warp(stove.ItemGo.Position + new System.Numerics.Vector3(0f, 0f, -0.7f));
+        game.Host.StepSeconds(2f);
+
+        Assert.Same(game.Player, stove.coalPlayer);
+        Assert.Empty(game.Player.productList);
+        Assert.True(stove.CanWater());
+        Assert.Equal(0, stove.curWateringTimes);
+    }
+}
