@@ -7,6 +7,7 @@ public static class Program
 {
     // dotnet run -c Release --project bench -- ui               the UI frame runner
     // dotnet run -c Release --project bench -- render [frames]  the renderer's frame cost; needs a display (xvfb-run -a)
+    // dotnet run -c Release --project bench -- game [frames]    the windowed game's frame cost; needs a display
     // dotnet run -c Release --project bench -- --filter '*'     every BenchmarkDotNet benchmark (or pick from the menu)
     public static void Main(string[] args)
     {
@@ -15,9 +16,10 @@ public static class Program
             UiFrameBench.Run();
             return;
         }
-        if (args.Length > 0 && args[0] == "render")
+        if (args.Length > 0 && args[0] is "render" or "game")
         {
-            Environment.ExitCode = RenderBench.Run(args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 600);
+            var frames = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 600;
+            Environment.ExitCode = args[0] == "render" ? RenderBench.Run(frames) : GameFrameBench.Run(frames);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

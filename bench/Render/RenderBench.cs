@@ -1,15 +1,11 @@
-using System.Diagnostics;
 using System.Numerics;
 using Steamhaven.Engine;
-using Steamhaven.Platform;
 
 namespace Steamhaven.Bench.Render;
 
 /// <summary>
 /// Frame cost of the renderer: a static world of 1,200 merged pieces, 500 moving, shadowed boxes,
-/// three steam emitters, ten 3D labels and a HUD of 60 images and labels at 540 × 960, unthrottled.
-/// Prints frames per second, and per frame: wall milliseconds, CPU milliseconds of the main thread and
-/// of the whole process, and bytes allocated.
+/// three steam emitters, ten labels on world panels and a HUD of 60 images and labels.
 /// </summary>
 static class RenderBench
 {
@@ -32,56 +28,7 @@ static class RenderBench
     {
         Runtime.Reset();
         BuildScene();
-        const int warmup = 60;
-        var n = 0;
-        var wall = new Stopwatch();
-        var engine = new Stopwatch();
-        var cpuStart = TimeSpan.Zero;
-        var bytesStart = 0L;
-        var mainStart = 0.0;
-        var code = DesktopWindow.Run(
-            new WindowOptions { Unthrottled = true, IgnoreSavedPlacement = true, FixedDelta = 1f / 60 },
-            dt =>
-            {
-                if (n == warmup)
-                {
-                    wall.Start();
-                    cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
-                    mainStart = ThreadCpuMilliseconds();
-                    bytesStart = GC.GetAllocatedBytesForCurrentThread();
-                }
-                if (n >= warmup) engine.Start();
-                Runtime.Frame(dt);
-                engine.Stop();
-                n++;
-            },
-            () => n >= warmup + frames);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesStart;
-        var main = ThreadCpuMilliseconds() - mainStart;
-        var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuStart;
-        var measured = n - warmup;
-        Console.WriteLine($"render: {measured} frames at {Screen.Width}x{Screen.Height}: {measured / wall.Elapsed.TotalSeconds:F1} fps, " +
-                          $"{wall.Elapsed.TotalMilliseconds / measured:F2} ms wall, {main / measured:F2} ms CPU on the main thread " +
-                          $"and {cpu.TotalMilliseconds / measured:F2} ms in the whole process (software GL's threads) per frame, " +
-                          $"{engine.Elapsed.TotalMilliseconds / measured:F2} ms of it in the engine's frame, {(double)bytes / measured:F0} bytes allocated per frame");
-        return code;
-    }
-
-    // CPU time of the calling thread from /proc (Linux); NaN elsewhere.
-    static double ThreadCpuMilliseconds()
-    {
-        try
-        {
-            var stat = File.ReadAllText("/proc/thread-self/stat");
-            // Fields after the command name (which may hold spaces): utime and stime are the 12th and 13th.
-            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-            // In clock ticks of USER_HZ, 100 per second on Linux.
-            return (long.Parse(fields[11]) + long.Parse(fields[12])) * 1000.0 / 100;
-        }
-        catch (IOException)
-        {
-            return double.NaN;
-        }
+        return FrameMeter.Run("render", 60, frames, Runtime.Frame);
     }
 
     static void BuildScene()

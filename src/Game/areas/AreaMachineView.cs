@@ -1,10 +1,133 @@
+using Steamhaven.Engine;
+
 namespace Steamhaven.Game;
 
-/// <summary>A lavatory stall or vending machine of a service room, with its stock.</summary>
+/// <summary>
+/// A lavatory stall or vending machine of a service room: its stock of uses (0 to 6, stored), its
+/// tips, its fill bar and the customers assigned to it. A plain object made by its room.
+/// </summary>
 public class AreaMachineView
 {
-    /// <summary>Supplies left; 0 or less means it waits for a porter or the player.</summary>
-    public int PropNum;
-    /// <summary>The machine's zone, where porters and the player hand over supplies.</summary>
+    public const string PROP_NUM = LocalSave.MACHINE_PROP_NUM_KEY;
+    public const int MaxPropNum = 6;
+
+    int m_PropNum;
+    string? propKey;
+
+    public AreaRoomView? AreaRoomView { get; private set; }
+    public readonly AreaRoomType AreaRoomType;
+    public readonly Node ItemGo;
+    public readonly Node Trans;
+    public int worldID;
+    public int areaID;
+    public readonly int machineID;
     public AreaTriggerProxy? triggerProxy;
+    public readonly Node? propTarget;
+    public readonly Node? canvas;
+    public readonly Node? guidTip;
+    public readonly Node? tipTr;
+    public readonly Node? fillTr;
+    public readonly UIImage? imgFill;
+    public readonly Node targetPoint;
+    public readonly List<CustomerProxy> customerList = new();
+
+    protected AreaMachineView(AreaRoomType type, int machineID, Node node)
+    {
+        ItemGo = node;
+        Trans = node;
+        this.machineID = machineID;
+        AreaRoomType = type;
+        propTarget = node.Find("Machine/PropTarget");
+        canvas = node.Find("Machine/tipCanvas");
+        guidTip = node.Find("Machine/tipCanvas/guidTip");
+        Util.SetExpandActive(guidTip, false);
+        tipTr = node.Find("Machine/tipCanvas/tips");
+        fillTr = node.Find("Machine/tipCanvas/fillBg");
+        imgFill = Util.GetChildControl<UIImage>(node, "Machine/tipCanvas/fillBg/fill");
+        targetPoint = node.Find("Machine") ?? node;
+        ShowImgFill(false);
+    }
+
+    /// <summary>The supply a delivery brings: paper for a stall, cola for a vending machine.</summary>
+    public CollectType ProductType => AreaRoomType == AreaRoomType.VendingRoom ? CollectType.Coke : CollectType.ToiletPaper;
+
+    public int PropNum
+    {
+        get => m_PropNum;
+        set
+        {
+            m_PropNum = value;
+            if (propKey != null) LocalSave.SetInt(propKey, m_PropNum);
+        }
+    }
+
+    /// <summary>Binds the machine to its zone with the pair (machine, supply) as the zone's value.</summary>
+    protected void BindZone(Action<AreaTriggerType, Node, object?> callback, object pair)
+    {
+        if (triggerProxy != null) return;
+        triggerProxy = ItemGo.GetOrAddComponent<AreaTriggerProxy>();
+        triggerProxy.Init(callback, pair);
+    }
+
+    public virtual void SetData(AreaRoomView room)
+    {
+        AreaRoomView = room;
+        worldID = room.worldID;
+        areaID = room.AreaInfo?.IndexID ?? 0;
+        propKey = string.Format(PROP_NUM, worldID, areaID, machineID);
+        m_PropNum = LocalSave.GetInt(propKey, 0);
+    }
+
+    /// <summary>Shows the empty-machine tip of an open room; at start-up an empty machine points the HUD at its supply.</summary>
+    public virtual void Refresh(bool isInit, bool isShowTip2)
+    {
+        if (AreaRoomView?.AreaInfo == null || !AreaRoomView.AreaInfo.IsAreaRoomUnlock()) return;
+        bool empty = PropNum <= 0;
+        if (tipTr == null) Log.Warning("topTr null " + ItemGo.Name);
+        Util.SetExpandActive(tipTr, empty);
+        if (guidTip != null && isShowTip2) Util.SetExpandActive(guidTip, empty);
+        if (isInit && empty) BattleMgr.Instance.AddStartAction(SendNeedTip);
+    }
+
+    void SendNeedTip() => Send.SendMsg(SendType.CheckTipTarget, true, ProductType, Trans);
+
+    /// <summary>Changes the stock within 0 to 6; running out and refills tell the HUD.</summary>
+    public void AddPropNum(int value)
+    {
+        PropNum = Math.Max(Math.Min(PropNum + value, MaxPropNum), 0);
+        Util.SetExpandActive(tipTr, PropNum <= 0);
+        if (PropNum > 0) Util.SetExpandActive(guidTip, false);
+        if (value < 0 && PropNum <= 0) SendNeedTip();
+        else if (value > 0) Send.SendMsg(SendType.CheckTipTarget, false, ProductType, Trans);
+    }
+
+    public void ShowImgFill(bool isShow)
+    {
+        Util.SetExpandActive(fillTr, isShow);
+        if (imgFill != null) imgFill.FillAmount = 0f;
+    }
+
+    /// <summary>The bar filling to 1 in <paramref name="time"/> seconds.</summary>
+    protected Tween FillBar(float time) =>
+        imgFill != null
+            ? Tweens.To(() => imgFill.FillAmount, v => imgFill.FillAmount = v, 1f, time)
+            : Tweens.Value(0f, 1f, time, _ => { });
+
+    /// <summary>Takes the customer into the machine's list; returns its place in the line.</summary>
+    public virtual int AddCustomer(CustomerProxy customer)
+    {
+        if (!customerList.Contains(customer))
+        {
+            customerList.Add(customer);
+            customer.SetAreaMachine(this);
+        }
+        return customerList.IndexOf(customer);
+    }
+
+    public virtual void RemoveCustomer(CustomerProxy customer) => customerList.Remove(customer);
+
+    /// <summary>The customer has arrived at the machine.</summary>
+    public virtual void SetCustomer(CustomerProxy customer)
+    {
+    }
 }

@@ -1,32 +1,343 @@
+using System.Numerics;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
 
 /// <summary>
-/// An area's service room. For now it holds what its area reads: its kind (set on the scene), its
-/// machines and its binding; its pay pad, machines and money come with the rooms themselves.
+/// An area's service room, a lavatory or a vending room: bought on its pad once the area's last house
+/// is owned, then its machines are stocked at their zones and serve the customers who have bathed;
+/// lavatory customers queue at the door and leave bills there on their way out.
 /// </summary>
-public class AreaRoomView : Component
+public class AreaRoomView : BaseRoomView
 {
-    public AreaRoomType AreaRoomType;
-    public int worldID;
-    public AreaView? AreaView;
-    public readonly List<AreaMachineView> machineList = new();
+    const float PayInterval = 0.08f;
+    const float DeliverInterval = 0.8f;
+    const float FlyTime = 0.5f;
+    const float ShrinkTime = 0.8f;
+    const int MaxWaiting = 3;
+    const int MaxVendingLine = 3;
+    const int HiddenLayers = 768;
+    const int RewardDiamonds = 5;
+    static readonly Comparison<AreaMachineView> byLine = (a, b) => a.customerList.Count.CompareTo(b.customerList.Count);
 
-    public virtual void Init(int worldID) => this.worldID = worldID;
+    public AreaView? AreaView { get; private set; }
+    public AreaInfo? AreaInfo { get; private set; }
+    public AreaTriggerProxy? upgradeProxy;
+    public double CurCash;
+    public double totalCost;
+    public double perAddCash;
+    public const int perAddPropCount = 6;
+    /// <summary>Set on the scene.</summary>
+    public AreaRoomType AreaRoomType;
+    public AreaRoomUI? AreaRoomUI;
+    public readonly List<AreaMachineView> machineList = new();
+    public readonly List<CustomerProxy> customerQueueList = new();
+    public readonly List<ProductView> inMoveItemList = new();
+    public float moneyOffsetX = 0.36f;
+    public float moneyOffsetY = 0.07f;
+    /// <summary>Set on the scene; 0 keeps the door's bills in one column.</summary>
+    public float moneyOffsetZ;
+    public Vector3 offset = new(-0.18f, 1.82f, 0.02f);
+    public MoneyPile? doorPile;
+
+    readonly Dictionary<AreaMachineView, Action> deliverChecks = new();
+    Action? upgradeCheck;
+    Action<PorterProxy, object?>? checkAI;
+    Action? unlockReward;
+
+    /// <summary>The bills lying at the door.</summary>
+    public IReadOnlyList<GetMoneyProxy> moneyList => doorPile != null ? doorPile.moneyList : Array.Empty<GetMoneyProxy>();
+
+    public override void Init(int worldID)
+    {
+        base.Init(worldID);
+        if (upgradeProxy != null) return;
+        var pad = Node.Find("Lock/UpgradeArea");
+        if (pad == null) Log.Error(Node.Name + " has no Lock/UpgradeArea");
+        else
+        {
+            upgradeProxy = pad.GetOrAddComponent<AreaTriggerProxy>();
+            upgradeProxy.Init(UpgradeEvent, null);
+        }
+        var ui = Node.Find("Lock/UI");
+        if (ui != null) AreaRoomUI = new AreaRoomUI(ui);
+        if (doorTrigger != null) doorPile = new MoneyPile(doorTrigger.Node, offset, moneyOffsetX, moneyOffsetY, moneyOffsetZ);
+        var compartments = Node.Find("Unlock/Compartments");
+        if (compartments == null) return;
+        for (int i = 0; i < compartments.ChildCount; i++)
+        {
+            var node = compartments.GetChild(i);
+            AreaMachineView machine = AreaRoomType == AreaRoomType.VendingRoom
+                ? new VendingView(AreaRoomType, i, node, TriggerEvent)
+                : new ToiletView(AreaRoomType, i, node, TriggerEvent);
+            if (machine.canvas != null) canvasList.Add(machine.canvas);
+            machineList.Add(machine);
+        }
+    }
 
     public void SetData(AreaView areaView)
     {
         AreaView = areaView;
+        AreaInfo = areaView.AreaInfo;
+        foreach (var machine in machineList) machine.SetData(this);
+        if (AreaInfo != null)
+        {
+            CurCash = AreaInfo.CurAreaRoomCash;
+            totalCost = AreaInfo.GetAreaRoomUnlockCost();
+            CountPerAdd();
+            AreaRoomUI?.SetData(this, AreaInfo);
+        }
         Refresh(true);
     }
 
+    /// <summary>Locked, buyable once the last house is owned, or open; opening shows the room and rewards 5 diamonds once.</summary>
     public void Refresh(bool isInit)
     {
+        if (AreaInfo == null) return;
+        bool canUnlock = AreaInfo.IsAreaRoomCanUnlock();
+        bool open = AreaInfo.IsAreaRoomUnlock();
+        upgradeProxy?.ShowArea(canUnlock && !open);
+        doorTrigger?.ShowArea(open);
+        AreaRoomUI?.Refresh(-1);
+        Util.SetExpandActive(unlockTr, open);
+        Util.SetExpandActive(lockTr, !open);
+        if (open != unlock)
+        {
+            unlock = open;
+            if (!isInit)
+            {
+                CameraCtrl.Instance.AddAnimTask(Node, 1f, 1f, unlockReward ??= UnlockReward, HiddenLayers, null);
+                return;
+            }
+        }
+        if (isInit && open && AreaRoomType == AreaRoomType.LavatoryRoom) doorPile?.Restore(AreaInfo.MoneyNum);
     }
 
-    public void RefreshUIToward(bool force)
+    void UnlockReward()
     {
+        bool firstRoom = worldID == 1 && AreaInfo?.IndexID == 1;
+        foreach (var machine in machineList) machine.Refresh(true, firstRoom);
+        CurrencyMgr.Instance.AddFlyCash(GainCoinCtrl.WorldToFlyPoint(Node.Position), RewardDiamonds, RewardDiamonds, CurrencyType.Diamond);
+    }
+
+    public void CountPerAdd() => perAddCash = BaseAreaView.Instalment(totalCost);
+
+    /// <summary>The pad's callback: the player standing still pays an instalment every 0.08 s.</summary>
+    public void UpgradeEvent(AreaTriggerType type, Node other, object? obj)
+    {
+        if (other.Tag == "Player")
+        {
+            if (type == AreaTriggerType.In)
+            {
+                curPlayer = other.GetComponent<PlayerMoveProxy>();
+                curPlayer?.AreaCheck(upgradeCheck ??= UpgradeCheck, PayInterval, true, false);
+            }
+            else
+            {
+                curPlayer?.AreaCheck(null, LeaveInterval, true, false);
+                curPlayer = null;
+                WorldCtrl.Instance.SaveDate();
+            }
+        }
+        AreaRoomUI?.UseUpgrade(type == AreaTriggerType.In, false);
+    }
+
+    /// <summary>Pays while only the HUD is open.</summary>
+    public virtual void UpgradeCheck()
+    {
+        if (WindowMgr.Instance.openList.Count <= 1) AddCash();
+    }
+
+    /// <summary>One instalment in cash: deducted at once, credited to the room when the coin lands.</summary>
+    public void AddCash()
+    {
+        if (AreaInfo == null || AreaInfo.IsAreaRoomUnlock()) return;
+        double add = Math.Min(Math.Min(totalCost - CurCash, perAddCash), CurrencyMgr.Instance.GetCash());
+        if (add <= 0) return;
+        CurCash += add;
+        var info = AreaInfo;
+        PlayerMgr.Instance.GetObject(add, UnLockType.Gold, AreaRoomUI?.unlockTr ?? Node, () =>
+        {
+            if (info.AddVendingCash(add) && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
+            AreaRoomUI?.Refresh(-1);
+        });
+    }
+
+    /// <summary>Callback of every machine's zone; the value is the pair (machine, supply).</summary>
+    public void TriggerEvent(AreaTriggerType type, Node other, object? obj)
+    {
+        if (other.Tag == "Player")
+        {
+            if (type == AreaTriggerType.Out)
+            {
+                curPlayer?.AreaCheck(null, LeaveInterval, true, false);
+                curPlayer = null;
+                WorldCtrl.Instance.SaveDate();
+                return;
+            }
+            curPlayer = other.GetComponent<PlayerMoveProxy>();
+            if (!TryPair(obj, out var machine, out _))
+            {
+                Log.Warning("转换失败");
+                return;
+            }
+            curPlayer?.AreaCheck(DeliverCheck(machine), DeliverInterval, false, false);
+            return;
+        }
+        if (other.Tag != "Worker") return;
+        var porter = other.GetComponent<PorterProxy>();
+        if (porter == null) return;
+        if (type == AreaTriggerType.Out)
+        {
+            porter.AreaCheck(null, null, LeaveInterval);
+            return;
+        }
+        if (!TryPair(obj, out var target, out _))
+        {
+            Log.Warning("转换失败");
+            return;
+        }
+        if (target != porter.targetMachine) return;
+        porter.AreaCheck(checkAI ??= CheckAI, obj, DeliverInterval);
+    }
+
+    static bool TryPair(object? obj, out AreaMachineView machine, out CollectType kind)
+    {
+        switch (obj)
+        {
+            case ValueTuple<ToiletView, CollectType> stall:
+                (machine, kind) = (stall.Item1, stall.Item2);
+                return true;
+            case ValueTuple<VendingView, CollectType> vending:
+                (machine, kind) = (vending.Item1, vending.Item2);
+                return true;
+            default:
+                machine = null!;
+                kind = CollectType.None;
+                return false;
+        }
+    }
+
+    Action DeliverCheck(AreaMachineView machine)
+    {
+        if (!deliverChecks.TryGetValue(machine, out var check))
+        {
+            check = () => Check(machine, machine.ProductType);
+            deliverChecks[machine] = check;
+        }
+        return check;
+    }
+
+    /// <summary>The player refills an empty machine; at a vending machine he also takes its bills.</summary>
+    public void Check(AreaMachineView machine, CollectType collectType)
+    {
+        if (curPlayer == null) return;
+        if (machine.PropNum < 1) RemoveItem(curPlayer, curPlayer.ReduceProduct(collectType, false), machine);
+        if (collectType == CollectType.Coke) (machine as VendingView)?.CollectCheck();
+    }
+
+    /// <summary>A porter delivers to its target whatever the stock.</summary>
+    public void CheckAI(PorterProxy ai, object? obj)
+    {
+        if (ai.targetMachine == null) return;
+        RemoveItem(ai, ai.ReduceProduct(ai.curCollectType, false), ai.targetMachine);
+    }
+
+    /// <summary>The item flies into the machine and fills it; a porter moves on as soon as it let go.</summary>
+    public void RemoveItem(BaseTakeProxy takeProxy, ProductView? item, AreaMachineView machine)
+    {
+        if (item == null) return;
+        var node = item.Node;
+        var target = machine.propTarget ?? machine.ItemGo;
+        node.SetParent(target, true);
+        var path = new[] { node.Position + Vector3.UnitY, target.Position };
+        inMoveItemList.Add(item);
+        item.MovePath(path, FlyTime, () =>
+        {
+            inMoveItemList.Remove(item);
+            item.Recycle();
+            machine.AddPropNum(perAddPropCount);
+            if (machine is ToiletView) RefreshCustomerQueue(machine);
+        });
+        // After the path: starting a path stops a running scale.
+        item.DoScale(Vector3.Zero, ShrinkTime);
+        if (takeProxy != curPlayer && takeProxy is PorterProxy porter) porter.ChangeState(PorterState.ToPutProduct);
+    }
+
+    /// <summary>The door: the player collects the bills passing through; a lavatory customer walking out drops some.</summary>
+    public override void DoorAreaEvent(AreaTriggerType type, Node other, object? obj)
+    {
+        base.DoorAreaEvent(type, other, obj);
+        if (other.Tag == "Player")
+        {
+            CollectCheck();
+            return;
+        }
+        if (type != AreaTriggerType.Out || other.Tag != "Customer") return;
+        var customer = other.GetComponent<CustomerProxy>();
+        if (customer == null || customer.targetAreaRoom != this || !IsOutside(customer.Node.Position)) return;
+        if (AreaRoomType == AreaRoomType.LavatoryRoom) PutMoney(customer, AreaView?.gainMul ?? 1);
+    }
+
+    /// <summary>Every door bill flies to the player; skipped while a second window is open.</summary>
+    public void CollectCheck()
+    {
+        if (WindowMgr.Instance.openList.Count > 1 || doorPile == null || doorPile.moneyList.Count == 0 || insidePlayer == null) return;
+        doorPile.CollectTo(insidePlayer.Node);
+        if (AreaInfo != null) AreaInfo.MoneyNum = 0;
+    }
+
+    public void PutMoney(CustomerProxy customer, int moneyNum)
+    {
+        if (doorPile == null) return;
+        for (int i = 0; i < moneyNum; i++)
+        {
+            if (doorPile.Put(customer.Node.Position) && AreaInfo != null) AreaInfo.MoneyNum += 1;
+        }
+    }
+
+    /// <summary>A customer who has bathed asks for the room; false sends him home.</summary>
+    public bool AddCustomer(CustomerProxy customer)
+    {
+        if (AreaRoomType == AreaRoomType.VendingRoom)
+        {
+            machineList.Sort(byLine);
+            foreach (var machine in machineList)
+            {
+                if (machine.PropNum <= 0 || machine.customerList.Count > MaxVendingLine) continue;
+                machine.AddCustomer(customer);
+                return true;
+            }
+            return false;
+        }
+        foreach (var machine in machineList)
+        {
+            if (machine.PropNum <= 0 || machine.customerList.Count > 0) continue;
+            machine.AddCustomer(customer);
+            return true;
+        }
+        if (customerQueueList.Count >= MaxWaiting) return false;
+        customer.SetTargetPos(WaitingPos(customerQueueList.Count), CustomerState.ToWaitToilet, false);
+        customerQueueList.Add(customer);
+        return true;
+    }
+
+    /// <summary>Place <paramref name="n"/> of the queue, in front of the door.</summary>
+    public Vector3 WaitingPos(int n)
+    {
+        var door = doorTrigger != null ? doorTrigger.Node : Node;
+        return door.Position - door.Forward * (n + 0.4f);
+    }
+
+    /// <summary>A stocked free stall takes the first waiting customer; the others move up.</summary>
+    public void RefreshCustomerQueue(AreaMachineView areaMachine)
+    {
+        if (areaMachine.PropNum <= 0 || customerQueueList.Count == 0 || areaMachine.customerList.Count > 0) return;
+        var first = customerQueueList[0];
+        customerQueueList.RemoveAt(0);
+        areaMachine.AddCustomer(first);
+        for (int i = 0; i < customerQueueList.Count; i++)
+            customerQueueList[i].SetTargetPos(WaitingPos(i), CustomerState.ToWaitToilet, true);
     }
 
     /// <summary>The machines, in list order, that have run out of their supply.</summary>

@@ -77,10 +77,12 @@ public class BaseAreaView : Component
     }
 
     /// <summary>About thirty whole instalments per cost, never below 1; halves go to the even neighbour.</summary>
-    public virtual void CountPerAdd()
+    public virtual void CountPerAdd() => perAddCash = Instalment(totalCost);
+
+    public static double Instalment(double totalCost)
     {
         double q = totalCost / 30;
         if (q < 1) q = 1;
-        perAddCash = Math.Round(q, MidpointRounding.ToEven);
+        return Math.Round(q, MidpointRounding.ToEven);
     }
 }

@@ -3,12 +3,14 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>
-/// The world's utility room with its four source zones. For now it finds the zones and shows the
-/// ones the world has reached; handing out items comes with the service rooms.
+/// The world's utility room: four source zones (coal, water, toilet paper, cola) where the player or
+/// a porter standing in the zone receives new items one at a time until full. The zones appear as
+/// the world gets that far.
 /// </summary>
-public class UtilityRoomView : Component
+public class UtilityRoomView : BaseRoomView
 {
-    public int worldID;
+    const float SourceInterval = 0.6f;
+
     public WorldView? WorldView;
     public WorldInfo? WorldInfo;
     public AreaTriggerProxy? coalTrigger;
@@ -16,9 +18,11 @@ public class UtilityRoomView : Component
     public AreaTriggerProxy? toiletPaperTrigger;
     public AreaTriggerProxy? cokeTrigger;
 
-    public void Init(int worldID)
+    Action<PorterProxy, object?>? porterCheck;
+
+    public override void Init(int worldID)
     {
-        this.worldID = worldID;
+        base.Init(worldID);
         coalTrigger ??= Zone("Unlock/CoalArea", CollectType.Coal);
         waterTrigger ??= Zone("Unlock/WaterArea", CollectType.Water);
         toiletPaperTrigger ??= Zone("Unlock/ToiletPaper", CollectType.ToiletPaper);
@@ -34,7 +38,7 @@ public class UtilityRoomView : Component
             return null;
         }
         var zone = node.GetOrAddComponent<AreaTriggerProxy>();
-        zone.Init(null, type);
+        zone.Init(TriggerEvent, type);
         return zone;
     }
 
@@ -53,6 +57,32 @@ public class UtilityRoomView : Component
         Util.SetExpandActive(coalTrigger?.Node, WorldInfo.UtilityUnlock);
         Util.SetExpandActive(toiletPaperTrigger?.Node, rooms > 0);
         Util.SetExpandActive(cokeTrigger?.Node, rooms > 1);
+    }
+
+    /// <summary>A source zone's callback: players while standing still, porters fetching that kind.</summary>
+    public void TriggerEvent(AreaTriggerType type, Node other, object? obj)
+    {
+        if (obj is not CollectType kind) return;
+        if (other.Tag == "Player")
+        {
+            PlayerSourceEvent(type, other, kind, SourceInterval);
+            return;
+        }
+        if (other.Tag != "Worker") return;
+        var porter = other.GetComponent<PorterProxy>();
+        if (porter == null) return;
+        if (type == AreaTriggerType.Out)
+        {
+            porter.AreaCheck(null, null, LeaveInterval);
+            return;
+        }
+        if (porter.curCollectType != kind) return;
+        if (porter.IsProductFull())
+        {
+            porter.ChangeState(PorterState.ToPutProduct);
+            return;
+        }
+        porter.AreaCheck(porterCheck ??= AreaCheckAI, kind, SourceInterval);
     }
 
     /// <summary>The source zone of that kind; none for any other value.</summary>

@@ -38,7 +38,7 @@ internal static class AreaBuilder
         var rooms = Prims.Empty("Room", unlocked, Vector3.Zero);
         foreach (var house in layout.Houses) HouseBuilder.Build(rooms, house, new Vector3(house.X, 0f, HouseRowZ), layout.Type);
         StationBuilder.PorterStation(rooms, porterPosition);
-        ServiceRoomBuilder.Build(rooms, layout.RoomType, roomPosition);
+        ServiceRoomBuilder.Build(rooms, layout.RoomType, layout.RoomToward, roomPosition);
         StationBuilder.TrashCan("Can1", Prims.Empty("TrashCan", unlocked, Vector3.Zero), trashPosition);
         Decor(unlocked, layout.Type);
         return area;

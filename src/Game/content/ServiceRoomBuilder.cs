@@ -17,10 +17,12 @@ internal static class ServiceRoomBuilder
     const float DoorWidth = 1.2f;
     const int Machines = 2;
 
-    public static Node Build(Node parent, AreaRoomType type, Vector3 position)
+    public static Node Build(Node parent, AreaRoomType type, HouseToward toward, Vector3 position)
     {
         var room = Prims.Empty(type == AreaRoomType.LavatoryRoom ? "Lavatory" : "Vending", parent, position);
-        room.AddComponent<AreaRoomView>().AreaRoomType = type;
+        var view = room.AddComponent<AreaRoomView>();
+        view.AreaRoomType = type;
+        view.houseToward = toward;
         const float hx = Width * 0.5f, hz = Depth * 0.5f, t = 0.16f, d = DoorWidth * 0.5f;
         var walls = Prims.Empty("Walls", room, Vector3.Zero);
         var floorMat = type == AreaRoomType.LavatoryRoom ? Palette.Tile : Palette.WoodLight;

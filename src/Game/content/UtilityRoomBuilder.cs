@@ -41,6 +41,9 @@ public static class UtilityRoomBuilder
         WorldPanels.GuideTip(water, new Vector3(0f, 2.2f, 0f));
         Source(unlocked, "ToiletPaper", layout.ToiletPaper, ItemModels.PaperRoll, Palette.Paper);
         Source(unlocked, "CokeArea", layout.Coke, n => ItemModels.Bottle(n), Palette.ColaLabel);
+        var view = room.AddComponent<UtilityRoomView>();
+        view.houseToward = layout.Toward;
+        foreach (var path in ItemParents) view.parentTrList.Add(room.Find(path)!);
         return deviceRoom;
     }
 

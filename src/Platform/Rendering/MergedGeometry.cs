@@ -47,23 +47,16 @@ sealed class MergedGeometry : IDisposable
         return group;
     }
 
-    public void Draw(Camera camera, bool transparent, Raylib_cs.Material material)
+    /// <summary>Draws the groups of the layers the camera sees; answers the draw calls made.</summary>
+    public int Draw(Camera camera, bool transparent, Raylib_cs.Material material)
     {
+        var calls = 0;
         for (var i = 0; i < groups.Count; i++)
         {
             var g = groups[i];
-            if (g.Transparent == transparent && camera.Sees(g.Layer)) g.Draw(material);
+            if (g.Transparent == transparent && camera.Sees(g.Layer)) calls += g.Draw(material);
         }
-    }
-
-    public int DrawCalls
-    {
-        get
-        {
-            var n = 0;
-            for (var i = 0; i < groups.Count; i++) n += groups[i].DrawCalls;
-            return n;
-        }
+        return calls;
     }
 
     public void Dispose()

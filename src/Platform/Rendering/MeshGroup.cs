@@ -18,7 +18,6 @@ sealed class MeshGroup : IDisposable
 
     public int Layer { get; }
     public bool Transparent { get; }
-    public int DrawCalls => used;
 
     public void Upload(GeometryBuffer buffer)
     {
@@ -34,9 +33,11 @@ sealed class MeshGroup : IDisposable
 
     public void Clear() => used = 0;
 
-    public void Draw(Material material)
+    /// <summary>Draws the group; answers the draw calls made.</summary>
+    public int Draw(Material material)
     {
         for (var i = 0; i < used; i++) meshes[i].Draw(material);
+        return used;
     }
 
     public void Dispose()

@@ -22,7 +22,6 @@ sealed class SceneRenderer : IDisposable
     readonly List<MeshRenderer> movingRenderers = new();
     readonly List<Camera> cameras = new();
 
-    public ShadowDiscs Shadows => shadows;
     /// <summary>Mesh draw calls of the last frame, over all cameras.</summary>
     public int MeshDrawCalls { get; private set; }
     public int StaticRebuilds => statics.Rebuilds;
@@ -69,8 +68,6 @@ sealed class SceneRenderer : IDisposable
         }
     }
 
-    public IReadOnlyList<Camera> Cameras => cameras;
-
     /// <summary>Draws every camera's view; the first camera clears the screen, later ones only depth.</summary>
     public void Draw(Action<Camera>? inWorld)
     {
@@ -82,18 +79,17 @@ sealed class SceneRenderer : IDisposable
             if (i == 0) ClearBackground(ToRaylib(camera.Background));
             else ClearDepth();
             BeginMode3D(camera);
-            statics.Draw(camera, false, shader.Material);
-            moving.Draw(camera, false, shader.Material);
+            calls += statics.Draw(camera, false, shader.Material);
+            calls += moving.Draw(camera, false, shader.Material);
             shadows.Draw(camera);
             Rlgl.DisableDepthMask();
-            statics.Draw(camera, true, shader.Material);
-            moving.Draw(camera, true, shader.Material);
+            calls += statics.Draw(camera, true, shader.Material);
+            calls += moving.Draw(camera, true, shader.Material);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
             particles.Draw(camera);
             inWorld?.Invoke(camera);
             EndMode3D();
-            calls += statics.DrawCalls + moving.DrawCalls;
         }
         MeshDrawCalls = calls;
     }

@@ -25,10 +25,8 @@ sealed class ShadowDiscs : IDisposable
         SetTextureFilter(texture, TextureFilter.Bilinear);
     }
 
-    /// <summary>Height of the ground the discs lie on, in the game's frame.</summary>
-    public float GroundHeight { get; set; }
-
-    public int Count => casters.Count;
+    /// <summary>Height of the ground the discs lie on, in the game's frame: the world's floor.</summary>
+    const float GroundHeight = 0f;
 
     public void Clear() => casters.Clear();
 

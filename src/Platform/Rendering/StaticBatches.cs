@@ -13,9 +13,12 @@ sealed class StaticBatches : IDisposable
     {
         public readonly List<MeshRenderer> Renderers = new();
         public readonly MergedGeometry Geometry = new(false);
-        public ulong Fingerprint;
+        public ulong Fingerprint = Seed;
         public ulong BuiltFingerprint;
     }
+
+    // Every fingerprint starts here, also that of a root first seen in the middle of a frame.
+    const ulong Seed = 14695981039346656037UL;
 
     readonly Dictionary<Node, Entry> entries = new();
     readonly List<Node> gone = new();
@@ -27,7 +30,7 @@ sealed class StaticBatches : IDisposable
         foreach (var e in entries.Values)
         {
             e.Renderers.Clear();
-            e.Fingerprint = 14695981039346656037UL;
+            e.Fingerprint = Seed;
         }
     }
 
@@ -78,19 +81,12 @@ sealed class StaticBatches : IDisposable
         }
     }
 
-    public void Draw(Camera camera, bool transparent, Raylib_cs.Material material)
+    /// <summary>Draws every root's merged geometry the camera sees; answers the draw calls made.</summary>
+    public int Draw(Camera camera, bool transparent, Raylib_cs.Material material)
     {
-        foreach (var e in entries.Values) e.Geometry.Draw(camera, transparent, material);
-    }
-
-    public int DrawCalls
-    {
-        get
-        {
-            var n = 0;
-            foreach (var e in entries.Values) n += e.Geometry.DrawCalls;
-            return n;
-        }
+        var calls = 0;
+        foreach (var e in entries.Values) calls += e.Geometry.Draw(camera, transparent, material);
+        return calls;
     }
 
     static ulong Bits(float a, float b) => (ulong)BitConverter.SingleToUInt32Bits(a) | (ulong)BitConverter.SingleToUInt32Bits(b) << 32;

@@ -53,20 +53,22 @@ public sealed class AtlasImage
         }
         var height = y + shelf;
         var pixels = new Vector4[Width * height];
-        var painter = new Painter(pixels, Width);
         var image = new AtlasImage(height, new byte[Width * height * 4]);
-        for (var i = 0; i < sprites.Count; i++)
+        var cells = new AtlasCell?[sprites.Count];
+        // Cells do not overlap, so every picture can be painted on its own core.
+        Parallel.For(0, sprites.Count, i =>
         {
             var (px, py, w, h) = places[i];
-            var name = sprites[i].Name;
-            if (!SpriteArt.TryGet(name, out var art))
-            {
-                Log.Error("no picture painted for sprite " + UiAtlas.Atlas + "/" + name);
-                continue;
-            }
+            if (!SpriteArt.TryGet(sprites[i].Name, out var art)) return;
+            var painter = new Painter(pixels, Width);
             painter.Begin(px, py, w, h);
             art.Paint(painter);
-            image.cells[name] = new AtlasCell(px, py, w, h, art.Border);
+            cells[i] = new AtlasCell(px, py, w, h, art.Border);
+        });
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            if (cells[i] is { } cell) image.cells[sprites[i].Name] = cell;
+            else Log.Error("no picture painted for sprite " + UiAtlas.Atlas + "/" + sprites[i].Name);
         }
         for (var i = 0; i < pixels.Length; i++)
         {

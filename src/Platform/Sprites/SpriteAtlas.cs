@@ -33,8 +33,6 @@ sealed unsafe class SpriteAtlas : IDisposable
     }
 
     public Texture2D Texture { get; }
-    public int Width => image.ImageWidth;
-    public int Height => image.Height;
 
     /// <summary>The cell of a sprite of the atlas "UI"; false for other atlases and unknown names.</summary>
     public bool TryGet(Sprite sprite, out AtlasCell cell)

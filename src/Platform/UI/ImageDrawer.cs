@@ -14,6 +14,7 @@ sealed class ImageDrawer(SpriteAtlas atlas)
     readonly Vector2[] positions = new Vector2[UIImage.MaxVertices];
     readonly Vector2[] uvs = new Vector2[UIImage.MaxVertices];
     readonly Vector2[] texels = new Vector2[UIImage.MaxVertices];
+    readonly SlicePart[] parts = new SlicePart[NineSlice.MaxParts];
 
     public void Draw(QuadBatch batch, UIImage image)
     {
@@ -42,31 +43,13 @@ sealed class ImageDrawer(SpriteAtlas atlas)
         batch.Fan(positions.AsSpan(0, n), texels.AsSpan(0, n));
     }
 
-    // Nine parts over the whole rectangle, cut to the filled part for horizontal and vertical fills.
-    static void DrawSliced(QuadBatch batch, UIImage image, Engine.Rect r, AtlasCell cell, Vector2 spriteSize)
+    void DrawSliced(QuadBatch batch, UIImage image, Engine.Rect r, AtlasCell cell, Vector2 spriteSize)
     {
-        var shown = Shown(image, r);
-        if (shown.Width <= 0 || shown.Height <= 0) return;
-        var bx = MathF.Min(cell.Border, r.Width * 0.5f);
-        var by = MathF.Min(cell.Border, r.Height * 0.5f);
-        var tx = cell.Border / spriteSize.X * cell.Width;
-        var ty = cell.Border / spriteSize.Y * cell.Height;
-        Span<float> xs = [r.X, r.X + bx, r.X + r.Width - bx, r.X + r.Width];
-        Span<float> us = [cell.X, cell.X + tx, cell.X + cell.Width - tx, cell.X + cell.Width];
-        // y up in local units, texture rows downwards: the bottom edge samples the cell's last row.
-        Span<float> ys = [r.Y, r.Y + by, r.Y + r.Height - by, r.Y + r.Height];
-        Span<float> vs = [cell.Y + cell.Height, cell.Y + cell.Height - ty, cell.Y + ty, cell.Y];
-        for (var j = 0; j < 3; j++)
-        {
-            if (!Clip(ys[j], ys[j + 1], vs[j], vs[j + 1], shown.Y, shown.Y + shown.Height, out var y0, out var y1, out var v0, out var v1)) continue;
-            for (var i = 0; i < 3; i++)
-            {
-                if (!Clip(xs[i], xs[i + 1], us[i], us[i + 1], shown.X, shown.X + shown.Width, out var x0, out var x1, out var u0, out var u1)) continue;
-                batch.Quad(new Engine.Rect(x0, y0, x1 - x0, y1 - y0), new Rectangle(u0, v1, u1 - u0, v0 - v1));
-            }
-        }
+        var n = NineSlice.Build(r, Shown(image, r), cell, spriteSize, parts);
+        for (var i = 0; i < n; i++) batch.Quad(parts[i].Dst, parts[i].Src);
     }
 
+    /// <summary>The part of the rectangle a horizontal or vertical fill shows.</summary>
     static Engine.Rect Shown(UIImage image, Engine.Rect r)
     {
         var f = image.FillAmount;
@@ -78,21 +61,5 @@ sealed class ImageDrawer(SpriteAtlas atlas)
             FillMethod.Vertical => new Engine.Rect(r.X, r.Y, r.Width, r.Height * f),
             _ => r,
         };
-    }
-
-    // Cuts the span [a, b] (texture t at a to s at b) to [lo, hi]; false when nothing is left.
-    static bool Clip(float a, float b, float t, float s, float lo, float hi, out float a1, out float b1, out float t1, out float s1)
-    {
-        a1 = MathF.Max(a, lo);
-        b1 = MathF.Min(b, hi);
-        if (b1 - a1 <= 1e-4f)
-        {
-            t1 = s1 = 0;
-            return false;
-        }
-        var k = (s - t) / (b - a);
-        t1 = t + (a1 - a) * k;
-        s1 = t + (b1 - a) * k;
-        return true;
     }
 }

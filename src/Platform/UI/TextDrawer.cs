@@ -18,7 +18,6 @@ sealed class TextDrawer(UiFont font)
     public void Draw(QuadBatch batch, ReadOnlySpan<TextRun> runs, Engine.Rect box, TextAlignment alignment)
     {
         if (runs.Length == 0) return;
-        batch.SetTexture(font.Texture);
         var total = 0f;
         int run = 0, index = 0;
         while (run < runs.Length)
@@ -85,12 +84,10 @@ sealed class TextDrawer(UiFont font)
 
     void DrawLine(QuadBatch batch, ReadOnlySpan<TextRun> runs, int run, int index, int endRun, int endIndex, float x, float baseline)
     {
-        var pad = font.GlyphPadding;
         while (run < runs.Length && (run < endRun || index < endIndex))
         {
             var text = runs[run].Text.AsSpan();
             var s = runs[run].Size;
-            var k = (float)s / font.Font.BaseSize;
             var emTop = baseline + s * Ascent;
             var stop = run == endRun ? endIndex : text.Length;
             while (index < stop)
@@ -102,6 +99,10 @@ sealed class TextDrawer(UiFont font)
                 var src = font.Source(glyph);
                 if (cp != ' ' && src.Width > 0)
                 {
+                    // Faces differ in texture; the batch only breaks where the face changes.
+                    batch.SetTexture(font.Texture(glyph));
+                    var k = (float)s / font.SizeOf(glyph);
+                    var pad = font.Padding(glyph);
                     var info = font.Info(glyph);
                     var w = (src.Width + 2 * pad) * k;
                     var h = (src.Height + 2 * pad) * k;

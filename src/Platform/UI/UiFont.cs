@@ -5,56 +5,46 @@ using static Raylib_cs.Raylib;
 namespace Steamhaven.Platform.UI;
 
 /// <summary>
-/// The UI's font: a TTF found on the system, rasterised once at <see cref="BaseSize"/> with mipmaps so
-/// it scales to every size the UI asks for. Raylib loads only the code points it is given, so the set
-/// is built from the game's texts (the asset files) plus Latin-1 and common punctuation; a character
-/// met later that the font lacks is added by reloading it before the next frame. Falls back to
-/// Raylib's built-in font when no TTF is found. Also the engine's text measurer.
+/// The UI's font: a TTF found on the system, with further faces for the scripts it lacks (Chinese,
+/// Japanese, Korean, Thai) when the system has them, each rasterised once at <see cref="BaseSize"/>
+/// with mipmaps so it scales to every size the UI asks for. Raylib loads only the code points it is
+/// given, so the set is built from the game's texts (the asset files) plus Latin-1 and common
+/// punctuation; a character met later is added by reloading before the next frame. A character no
+/// face has is drawn as "?". Falls back to Raylib's built-in font when there is no TTF at all.
+/// Also the engine's text measurer.
 /// </summary>
 sealed unsafe class UiFont : ITextMeasurer, IDisposable
 {
     public const int BaseSize = 64;
     const float LineSpacing = 1.2f;
+    // A glyph handle is the face in the high bits and the glyph index in the low ones.
+    const int FaceShift = 20;
+    const int IndexMask = (1 << FaceShift) - 1;
 
-    static readonly string[] Preferred =
-    [
-        "DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf", "NotoSans-Bold.ttf", "FreeSansBold.ttf",
-        "DejaVuSans.ttf", "LiberationSans-Regular.ttf", "NotoSans-Regular.ttf", "FreeSans.ttf",
-    ];
-
-    static readonly string[] Folders =
-    [
-        "/usr/share/fonts", "/usr/local/share/fonts",
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".fonts"),
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local/share/fonts"),
-        "/Library/Fonts", "/System/Library/Fonts", @"C:\Windows\Fonts",
-    ];
-
-    readonly string? path;
+    readonly List<FontFace> faces = new();
     readonly HashSet<int> codepoints = new();
     readonly HashSet<int> missing = new();
-    // Code point → glyph index; an array for the common range, a map beyond it.
+    // Code point → glyph handle; an array for the common range, a map beyond it.
     readonly int[] lowGlyphs = new int[0x3000];
     readonly Dictionary<int, int> highGlyphs = new();
-    Font font;
-    bool owned;
+    Font builtIn;
     int fallbackGlyph;
 
     public UiFont(IEnumerable<string> texts)
     {
-        path = FindFont();
+        foreach (var file in FontFiles.Find())
+        {
+            var face = FontFace.Open(file);
+            if (face != null) faces.Add(face);
+        }
         for (var c = 32; c < 127; c++) codepoints.Add(c);
         for (var c = 160; c < 256; c++) codepoints.Add(c);
         for (var c = 0x2010; c < 0x2040; c++) codepoints.Add(c);
         codepoints.Add(0x20AC);
         foreach (var text in texts) AddCodepoints(text);
         Load();
-        if (path == null) Log.Warning("no TTF font found in the usual folders; using Raylib's built-in font");
+        if (faces.Count == 0) Log.Warning("no TTF font found in the usual folders; using Raylib's built-in font");
     }
-
-    public Font Font => font;
-    public Texture2D Texture => font.Texture;
-    public int GlyphPadding => font.GlyphPadding;
 
     /// <summary>Every text of the asset folder (tables, localisations), for the code points to load.</summary>
     public static IEnumerable<string> AssetTexts()
@@ -76,79 +66,50 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
         }
     }
 
-    static string? FindFont()
-    {
-        var found = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-        string? any = null;
-        foreach (var folder in Folders)
-        {
-            if (!Directory.Exists(folder)) continue;
-            try
-            {
-                foreach (var file in Directory.EnumerateFiles(folder, "*.ttf", SearchOption.AllDirectories))
-                {
-                    found.TryAdd(Path.GetFileName(file), file);
-                    any ??= file;
-                }
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // An unreadable folder only narrows the choice.
-            }
-        }
-        foreach (var name in Preferred)
-        {
-            if (found.TryGetValue(name, out var file)) return file;
-        }
-        return any;
-    }
-
     void AddCodepoints(string text)
     {
-        for (var i = 0; i < text.Length; i++)
+        for (var i = 0; i < text.Length;)
         {
-            var c = text[i];
-            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                codepoints.Add(char.ConvertToUtf32(c, text[++i]));
-            }
-            else if (c >= 32 && !char.IsSurrogate(c))
-            {
-                codepoints.Add(c);
-            }
+            var cp = CodepointAt(text, i, out var n);
+            var lone = n == 1 && char.IsSurrogate(text[i]);
+            i += n;
+            if (cp >= 32 && !lone) codepoints.Add(cp);
         }
     }
 
     void Load()
     {
-        if (owned) UnloadFont(font);
-        owned = false;
-        if (path != null)
-        {
-            var list = new int[codepoints.Count];
-            codepoints.CopyTo(list);
-            font = LoadFontEx(path, BaseSize, list, list.Length);
-            owned = IsFontValid(font);
-            if (!owned) Log.Error("font could not be loaded: " + path);
-        }
-        if (!owned) font = GetFontDefault();
-        if (owned)
-        {
-            var texture = font.Texture;
-            GenTextureMipmaps(ref texture);
-            font.Texture = texture;
-            SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        }
         Array.Fill(lowGlyphs, -1);
         highGlyphs.Clear();
-        for (var i = 0; i < font.GlyphCount; i++)
+        // Each face takes the code points the faces before it lack.
+        var remaining = new HashSet<int>(codepoints);
+        for (var f = 0; f < faces.Count; f++)
         {
-            var value = font.Glyphs[i].Value;
-            if (value >= 0 && value < lowGlyphs.Length) lowGlyphs[value] = i;
-            else highGlyphs[value] = i;
+            var face = faces[f];
+            var has = remaining.Count == 0 ? new List<int>() : face.Has(remaining);
+            face.Load(has, BaseSize);
+            if (!face.IsLoaded) continue;
+            for (var i = 0; i < face.Font.GlyphCount; i++)
+            {
+                if (face.IsUsable(i)) Map(face.Font.Glyphs[i].Value, f << FaceShift | i);
+            }
+            remaining.ExceptWith(has);
+        }
+        if (!HasFace)
+        {
+            builtIn = GetFontDefault();
+            for (var i = 0; i < builtIn.GlyphCount; i++) Map(builtIn.Glyphs[i].Value, i);
         }
         var question = Find('?');
         fallbackGlyph = question < 0 ? 0 : question;
+    }
+
+    bool HasFace => faces.Count > 0 && faces[0].IsLoaded;
+
+    void Map(int codepoint, int handle)
+    {
+        if (codepoint >= 0 && codepoint < lowGlyphs.Length) lowGlyphs[codepoint] = handle;
+        else highGlyphs[codepoint] = handle;
     }
 
     int Find(int codepoint)
@@ -157,16 +118,18 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
         return highGlyphs.TryGetValue(codepoint, out var i) ? i : -1;
     }
 
+    Font FontOf(int glyph) => HasFace ? faces[glyph >> FaceShift].Font : builtIn;
+
     /// <summary>The glyph of a code point; a missing one is noted for the next reload and drawn as "?".</summary>
     public int Glyph(int codepoint)
     {
         var i = Find(codepoint);
         if (i >= 0) return i;
-        if (owned && codepoints.Add(codepoint)) missing.Add(codepoint);
+        if (HasFace && codepoints.Add(codepoint)) missing.Add(codepoint);
         return fallbackGlyph;
     }
 
-    /// <summary>Reloads the font when characters it lacked were met; call between frames.</summary>
+    /// <summary>Reloads the faces when characters they lacked were met; call between frames.</summary>
     public void LoadMissing()
     {
         if (missing.Count == 0) return;
@@ -178,13 +141,17 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
     /// <summary>Horizontal advance of a glyph at <paramref name="size"/>.</summary>
     public float Advance(int glyph, float size)
     {
-        var g = font.Glyphs[glyph];
-        var advance = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[glyph].Width;
+        var font = FontOf(glyph);
+        var i = glyph & IndexMask;
+        var advance = font.Glyphs[i].AdvanceX != 0 ? font.Glyphs[i].AdvanceX : font.Recs[i].Width;
         return advance * size / font.BaseSize;
     }
 
-    public GlyphInfo Info(int glyph) => font.Glyphs[glyph];
-    public Rectangle Source(int glyph) => font.Recs[glyph];
+    public GlyphInfo Info(int glyph) => FontOf(glyph).Glyphs[glyph & IndexMask];
+    public Rectangle Source(int glyph) => FontOf(glyph).Recs[glyph & IndexMask];
+    public Texture2D Texture(int glyph) => FontOf(glyph).Texture;
+    public int Padding(int glyph) => FontOf(glyph).GlyphPadding;
+    public int SizeOf(int glyph) => FontOf(glyph).BaseSize;
 
     /// <summary>The code point at <paramref name="i"/> and how many chars it takes.</summary>
     public static int CodepointAt(ReadOnlySpan<char> text, int i, out int length)
@@ -216,7 +183,6 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
     public void Dispose()
     {
         if (TextMeasure.Current == this) TextMeasure.Current = ApproximateTextMeasurer.Instance;
-        if (owned) UnloadFont(font);
-        owned = false;
+        foreach (var face in faces) face.Dispose();
     }
 }

@@ -91,8 +91,6 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>True once the user asked to close the window.</summary>
     public bool ShouldClose { get; private set; }
 
-    public bool IsFocused => focused;
-
     /// <summary>Raised from <see cref="PumpInput"/> when the window gains (true) or loses (false) focus.</summary>
     public event Action<bool>? FocusChanged;
 
@@ -100,14 +98,10 @@ public sealed class DesktopWindow : IDisposable
     public float FrameDelta => GetFrameTime();
 
     /// <summary>Mesh draw calls of the last rendered frame.</summary>
-    public int MeshDrawCalls => scene.MeshDrawCalls;
+    internal int MeshDrawCalls => scene.MeshDrawCalls;
 
-    /// <summary>Height of the ground the shadow discs lie on.</summary>
-    public float ShadowGround
-    {
-        get => scene.Shadows.GroundHeight;
-        set => scene.Shadows.GroundHeight = value;
-    }
+    /// <summary>How often merged static geometry has been rebuilt.</summary>
+    internal int StaticRebuilds => scene.StaticRebuilds;
 
     /// <summary>Feeds this frame's window events to the engine: keys, the pointer, size, focus, close.</summary>
     public void PumpInput()

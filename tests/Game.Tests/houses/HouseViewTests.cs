@@ -103,6 +103,8 @@ public sealed class HouseViewTests : IDisposable
             HouseGame.LevelUp(HouseGame.House(id));
             game.Host.StepSeconds(LevelShowTime);
         }
+        // Owning the last house also shows the service room's panel, and the rating waits for that shot.
+        game.Host.StepSeconds(LevelShowTime);
         Assert.Equal(rateCount, RateMgr.Instance.RateCount);
     }
 

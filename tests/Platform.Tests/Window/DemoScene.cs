@@ -10,8 +10,10 @@ namespace Steamhaven.Platform.Tests.Window;
 static class DemoScene
 {
     public static readonly Color HudColor = Color.FromRgb(40, 60, 140);
+    public const string LanguageNames = "Русский 中文 \u0378";
 
-    public static void Build()
+    /// <summary>Builds the scene and answers its floor, the one static renderer.</summary>
+    public static Node Build()
     {
         var floor = new Node("Floor") { LocalScale = new Vector3(12, 0.2f, 12), LocalPosition = new Vector3(0, -0.1f, 0) };
         var floorMesh = floor.AddComponent<MeshRenderer>();
@@ -83,11 +85,20 @@ static class DemoScene
         label.FontSize = 44;
         label.Alignment = TextAlignment.MiddleCenter;
         label.Color = Color.FromRgb(60, 40, 30);
+        // Characters outside the ones loaded at start: Cyrillic the main font has, Chinese that only a
+        // fallback face may have, and an unassigned code point no font has.
+        var languages = new Node("Languages", hud).AddComponent<UILabel>();
+        languages.Rect.SizeDelta = new Vector2(700, 60);
+        languages.Rect.AnchoredPosition = new Vector2(0, 300);
+        languages.Text = LanguageNames;
+        languages.FontSize = 40;
+        languages.Alignment = TextAlignment.MiddleCenter;
         var ring = Image(hud, "Joystick", new Vector2(260, 260), Color.White, "ring");
         ring.Rect.AnchoredPosition = new Vector2(0, -400);
         var cooldown = Image(hud, "Cooldown", new Vector2(160, 160), new Color(0, 0, 0, 0.5f), "circle");
         cooldown.Rect.AnchoredPosition = new Vector2(250, -400);
         cooldown.FillAmount = 0.3f;
+        return floor;
     }
 
     static UIImage Image(Node parent, string name, Vector2 size, Color color, string sprite)

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// Base of the service rooms and the utility room: the door zone with its camera swing, the locked
+/// and open looks, handing new items to carriers, and turning the room's panels toward the camera.
+/// </summary>
+public class BaseRoomView : Component
+{
+    protected const float LeaveInterval = 0.1f;
+    const float TurnTime = 1f;
+    static readonly Vector3 InsideOffset = new(0f, -1f, 0f);
+
+    /// <summary>Set on the scene: which way the door faces, to tell inside from outside.</summary>
+    public HouseToward houseToward;
+    public bool unlock;
+    public int worldID;
+    /// <summary>Set on the scene: the parent of a new item of kind k is entry k − 1.</summary>
+    public readonly List<Node> parentTrList = new();
+    public AreaTriggerProxy? doorTrigger;
+    public Node? lockTr;
+    public Node? unlockTr;
+    public readonly List<Node> canvasList = new();
+    public PlayerMoveProxy? curPlayer;
+    public PlayerMoveProxy? insidePlayer;
+
+    readonly Dictionary<CollectType, Action> sourceChecks = new();
+
+    public virtual void Init(int worldID)
+    {
+        this.worldID = worldID;
+        if (doorTrigger != null) return;
+        var door = Node.Find("Unlock/DoorArea");
+        if (door == null) Log.Error(Node.Name + " has no Unlock/DoorArea");
+        else
+        {
+            doorTrigger = door.GetOrAddComponent<AreaTriggerProxy>();
+            doorTrigger.Init(DoorAreaEvent, null);
+        }
+        lockTr = Node.Find("Lock");
+        unlockTr = Node.Find("Unlock");
+    }
+
+    /// <summary>A player on a supply zone: while he stands still, one item of that kind per tick.</summary>
+    protected void PlayerSourceEvent(AreaTriggerType type, Node other, CollectType kind, float interval)
+    {
+        if (type == AreaTriggerType.In)
+        {
+            curPlayer = other.GetComponent<PlayerMoveProxy>();
+            curPlayer?.AreaCheck(SourceCheck(kind), interval, true, false);
+            return;
+        }
+        curPlayer?.AreaCheck(null, LeaveInterval, true, false);
+        curPlayer = null;
+    }
+
+    /// <summary>The timer action handing out items of that kind, made once per kind.</summary>
+    Action SourceCheck(CollectType kind)
+    {
+        if (!sourceChecks.TryGetValue(kind, out var check))
+        {
+            check = () => AreaCheck(kind);
+            sourceChecks[kind] = check;
+        }
+        return check;
+    }
+
+    public virtual void AreaCheck(CollectType type) => CollectProduct(curPlayer, type);
+
+    public virtual void AreaCheckAI(BaseTakeProxy ai, object? obj)
+    {
+        if (obj is CollectType type) CollectProduct(ai, type);
+    }
+
+    /// <summary>Hands one new item of that kind to the carrier unless it is full.</summary>
+    public virtual void CollectProduct(BaseTakeProxy? moveProxy, CollectType type)
+    {
+        if (moveProxy == null || moveProxy.IsProductFull()) return;
+        var item = GetProductView(type);
+        item?.Init(type, 0, 0);
+        if (type == CollectType.Water && moveProxy == curPlayer && TutorialMgr.Instance.TutorialID == (int)TutorialType.TakeWater)
+            TutorialMgr.Instance.NextTutorial(TutorialType.TakeWater);
+        if (item != null) moveProxy.AddProduct(item);
+    }
+
+    /// <summary>A new item of that kind from the pool, at rest on its source's spawn point.</summary>
+    public ProductView? GetProductView(CollectType type)
+    {
+        int index = (int)type - 1;
+        var parent = index >= 0 && index < parentTrList.Count ? parentTrList[index] : null;
+        var node = ObjectPool.Instance.Get("Model", type.ToString(), parent, false);
+        if (node == null) return null;
+        node.LocalPosition = Vector3.Zero;
+        node.LocalRotation = Quaternion.Identity;
+        node.LocalScale = Vector3.One;
+        // The item templates are bare models; the first use gives them their component.
+        var item = node.GetComponent<ProductView>();
+        if (item == null) item = type == CollectType.Water ? node.AddComponent<WaterProductView>() : node.AddComponent<ProductView>();
+        return item;
+    }
+
+    /// <summary>The door zone: on the way out the camera swings into the room's angle, or back.</summary>
+    public virtual void DoorAreaEvent(AreaTriggerType type, Node other, object? obj)
+    {
+        if (other.Tag != "Player") return;
+        if (type == AreaTriggerType.In)
+        {
+            insidePlayer = other.GetComponent<PlayerMoveProxy>();
+            return;
+        }
+        var camera = CameraCtrl.Instance;
+        if (insidePlayer != null && doorTrigger != null && IsInside(insidePlayer.Node.Position, out var angle))
+        {
+            camera.SetRotate(angle);
+            camera.SetOffset(true, Node, insidePlayer.Node, InsideOffset);
+        }
+        else
+        {
+            camera.SetRotate(Vector3.Zero);
+        }
+        Send.SendMsg(SendType.RefreshUIToward);
+    }
+
+    bool IsInside(Vector3 p, out Vector3 angle)
+    {
+        var d = doorTrigger!.Node.Position;
+        switch (houseToward)
+        {
+            case HouseToward.Left:
+                angle = new Vector3(-7f, -42f, 0f);
+                return p.X < d.X;
+            case HouseToward.Right:
+                angle = new Vector3(-7f, 42f, 0f);
+                return p.X > d.X;
+            case HouseToward.Top:
+                angle = new Vector3(-4f, 0f, 0f);
+                return p.Z > d.Z;
+            case HouseToward.Down:
+                angle = new Vector3(-7f, -42f, 0f);
+                return p.Z < d.Z;
+            default:
+                angle = Vector3.Zero;
+                return false;
+        }
+    }
+
+    /// <summary>True when a body at <paramref name="p"/> stands outside the door.</summary>
+    protected bool IsOutside(Vector3 p)
+    {
+        if (doorTrigger == null) return true;
+        var d = doorTrigger.Node.Position;
+        return houseToward switch
+        {
+            HouseToward.Left => p.X >= d.X,
+            HouseToward.Right => p.X <= d.X,
+            HouseToward.Top => p.Z <= d.Z,
+            HouseToward.Down => p.Z >= d.Z,
+            _ => true,
+        };
+    }
+
+    /// <summary>Turns the active panels toward the camera over a second; hidden ones at once when forced.</summary>
+    public void RefreshUIToward(bool force)
+    {
+        var camera = CameraCtrl.Instance.m_camera;
+        if (camera == null) return;
+        foreach (var canvas in canvasList)
+        {
+            if (canvas.ActiveInHierarchy)
+            {
+                var panel = canvas;
+                Tweens.Value(0f, 1f, TurnTime, t =>
+                {
+                    var w = Math.Clamp(t, 0f, 1f);
+                    var blended = Vector3.Lerp(panel.Forward, camera.Node.Forward, w);
+                    if (blended.LengthSquared() > 1e-8f) panel.Forward = blended;
+                });
+            }
+            else if (force)
+            {
+                canvas.Forward = camera.Node.Forward;
+            }
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// A lavatory stall: one customer at a time walks in, the door closes, a 2-second bar runs, the door
+/// opens and the customer leaves; each use takes one unit of stock.
+/// </summary>
+public sealed class ToiletView : AreaMachineView
+{
+    const float WalkTime = 1.5f;
+    const float DoorTime = 0.6f;
+    const float UseTime = 2f;
+    const float OpenAngle = 95f;
+
+    public readonly Node? doorTr;
+    public readonly Node? sitTr;
+    public readonly List<Vector3> toiletPosList = new();
+    public Sequence toiletTw;
+    public Tween doorTw;
+
+    public ToiletView(AreaRoomType type, int machineID, Node node, Action<AreaTriggerType, Node, object?> callback)
+        : base(type, machineID, node)
+    {
+        BindZone(callback, (this, CollectType.ToiletPaper));
+        doorTr = node.Find("Machine/doow_wood");
+        sitTr = node.Find("Machine/Toilet/sitPos");
+        var pos = node.Find("Machine/Pos");
+        if (pos == null) return;
+        for (int i = 0; i < pos.ChildCount; i++) toiletPosList.Add(pos.GetChild(i).Position);
+    }
+
+    public override void SetData(AreaRoomView room)
+    {
+        base.SetData(room);
+        Refresh(true, false);
+    }
+
+    /// <summary>The use: walk in, sit, door shut, the bar, door open, out; the next in line follows.</summary>
+    public override void SetCustomer(CustomerProxy customer)
+    {
+        OpenDoor(true);
+        var body = customer.Node;
+        toiletTw = Tweens.Sequence()
+            .Append(body.TweenPath(toiletPosList, WalkTime, PathType.Linear, 10).SetEase(Ease.Linear).SetLookAhead(0.1f).OnComplete(() =>
+            {
+                customer.SetAnimBool("Sit", true, true);
+                if (sitTr == null) return;
+                body.Position = sitTr.Position;
+                body.Rotation = sitTr.Rotation;
+            }))
+            .Append(DoorTween(Vector3.Zero).OnComplete(() => ShowImgFill(true)))
+            .Append(FillBar(UseTime).OnComplete(() => Done(customer)));
+    }
+
+    void Done(CustomerProxy customer)
+    {
+        AddPropNum(-1);
+        OpenDoor(true);
+        ShowImgFill(false);
+        customer.SetAnimBool("Sit", false, false);
+        customer.ChangeState(CustomerState.ToOut, false);
+        RemoveCustomer(customer);
+        AreaRoomView?.RefreshCustomerQueue(this);
+        ToolMgr.Instance.DelayCallBack(() => OpenDoor(false), 1f);
+    }
+
+    /// <summary>A mirrored door (negative x scale) swings the other way.</summary>
+    public void OpenDoor(bool isOpen)
+    {
+        doorTw.Kill();
+        if (doorTr == null) return;
+        float a = doorTr.LocalScale.X < 0f ? OpenAngle : -OpenAngle;
+        doorTw = DoorTween(isOpen ? new Vector3(0f, a, 0f) : Vector3.Zero);
+    }
+
+    Tween DoorTween(Vector3 euler) => doorTr != null ? doorTr.TweenLocalRotate(euler, DoorTime) : Tweens.Value(0f, 1f, DoorTime, _ => { });
+}

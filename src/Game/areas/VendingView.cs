@@ -1,0 +1,97 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// A vending machine: serves its line one customer at a time (2 s, a cola, one unit of stock) and
+/// keeps the bills they leave on its top until the player collects them.
+/// </summary>
+public sealed class VendingView : AreaMachineView
+{
+    public const string MONEY_NUM = LocalSave.MACHINE_MONEY_NUM_KEY;
+    const float ServeTime = 2f;
+    const float LineFront = 1.5f;
+
+    int m_MoneyNum;
+    string? moneyKey;
+
+    public Tween fillTw;
+    public readonly MoneyPile pile;
+
+    public VendingView(AreaRoomType type, int machineID, Node node, Action<AreaTriggerType, Node, object?> callback)
+        : base(type, machineID, node)
+    {
+        pile = new MoneyPile(node, new Vector3(-0.18f, 1.82f, 1.08f), 0.36f, 0.07f, 0f);
+        BindZone(callback, (this, CollectType.Coke));
+    }
+
+    public List<GetMoneyProxy> moneyList => pile.moneyList;
+
+    public int MoneyNum
+    {
+        get => m_MoneyNum;
+        set
+        {
+            m_MoneyNum = value;
+            if (moneyKey != null) LocalSave.SetInt(moneyKey, m_MoneyNum);
+        }
+    }
+
+    public override void SetData(AreaRoomView room)
+    {
+        base.SetData(room);
+        moneyKey = string.Format(MONEY_NUM, worldID, areaID, machineID);
+        m_MoneyNum = LocalSave.GetInt(moneyKey, 0);
+        Refresh(true, false);
+    }
+
+    /// <summary>At start-up the stored bills lie on the machine again, without a flight.</summary>
+    public override void Refresh(bool isInit, bool isShowTip2)
+    {
+        base.Refresh(isInit, isShowTip2);
+        if (isInit) pile.Restore(MoneyNum);
+    }
+
+    /// <summary>Places step along world −z from 1.5 in front of the machine, whatever way it faces.</summary>
+    public Vector3 GetLinePos(int lineIndex) => targetPoint.Position - LineFront * targetPoint.Forward - lineIndex * Vector3.UnitZ;
+
+    public override void SetCustomer(CustomerProxy customer)
+    {
+        ShowImgFill(true);
+        fillTw.Kill();
+        fillTw = FillBar(ServeTime).OnComplete(() =>
+        {
+            ShowImgFill(false);
+            customer.DrinkCoke();
+            AddPropNum(-1);
+            PutMoney(customer, AreaRoomView?.AreaView?.gainMul ?? 1);
+            RemoveCustomer(customer);
+        });
+    }
+
+    /// <summary>The served customer leaves; the rest of the line walks up one place each.</summary>
+    public override void RemoveCustomer(CustomerProxy customer)
+    {
+        if (customerList.Remove(customer)) customer.ChangeState(CustomerState.ToOut, false);
+        for (int i = 0; i < customerList.Count; i++) customerList[i].ChangeState(CustomerState.ToWaitCoke, true);
+    }
+
+    public void PutMoney(CustomerProxy customer, int moneyNum)
+    {
+        for (int i = 0; i < moneyNum; i++)
+        {
+            if (pile.Put(customer.Node.Position)) MoneyNum += 1;
+        }
+    }
+
+    /// <summary>Every bill flies to the player at the machine; skipped while a second window is open.</summary>
+    public void CollectCheck()
+    {
+        if (WindowMgr.Instance.openList.Count > 1 || moneyList.Count == 0) return;
+        var player = AreaRoomView?.curPlayer;
+        if (player == null) return;
+        pile.CollectTo(player.Node);
+        MoneyNum = 0;
+    }
+}

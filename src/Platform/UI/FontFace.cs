@@ -1,0 +1,100 @@
+using Raylib_cs;
+using Steamhaven.Engine;
+using static Raylib_cs.Raylib;
+
+namespace Steamhaven.Platform.UI;
+
+/// <summary>One font file rasterised with mipmaps for the code points asked of it that it has.</summary>
+sealed unsafe class FontFace : IDisposable
+{
+    const int ProbeSize = 16;
+
+    readonly byte[] file;
+    Font font;
+    bool loaded;
+
+    FontFace(string path, byte[] file)
+    {
+        Path = path;
+        this.file = file;
+    }
+
+    public string Path { get; }
+    public Font Font => font;
+    public bool IsLoaded => loaded;
+
+    public static FontFace? Open(string path)
+    {
+        try
+        {
+            return new FontFace(path, File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("font could not be read: " + path + ": " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Which of <paramref name="wanted"/> the face has. Raylib packs its atlas wrongly (and may crash)
+    /// when asked for code points a face lacks, so only these are loaded; a glyph with neither advance
+    /// nor picture is one the face lacks.
+    /// </summary>
+    public List<int> Has(IReadOnlyCollection<int> wanted)
+    {
+        var list = new int[wanted.Count];
+        var n = 0;
+        foreach (var c in wanted) list[n++] = c;
+        var present = new List<int>(n);
+        if (n == 0) return present;
+        fixed (byte* data = file)
+        fixed (int* codepoints = list)
+        {
+            var glyphs = LoadFontData(data, file.Length, ProbeSize, codepoints, n, FontType.Default);
+            if (glyphs == null) return present;
+            for (var i = 0; i < n; i++)
+            {
+                if (glyphs[i].AdvanceX != 0 || glyphs[i].Image.Width != 0) present.Add(glyphs[i].Value);
+            }
+            UnloadFontData(glyphs, n);
+        }
+        return present;
+    }
+
+    /// <summary>Rasterises the face at <paramref name="size"/> for <paramref name="codepoints"/> (which it has).</summary>
+    public void Load(List<int> codepoints, int size)
+    {
+        Unload();
+        if (codepoints.Count == 0) return;
+        var list = codepoints.ToArray();
+        font = LoadFontFromMemory(System.IO.Path.GetExtension(Path).ToLowerInvariant(), file, size, list, list.Length);
+        loaded = IsFontValid(font);
+        if (!loaded)
+        {
+            Log.Error("font could not be loaded: " + Path);
+            return;
+        }
+        var texture = font.Texture;
+        GenTextureMipmaps(ref texture);
+        font.Texture = texture;
+        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+    }
+
+    /// <summary>Whether glyph <paramref name="i"/> has a usable place in the atlas.</summary>
+    public bool IsUsable(int i)
+    {
+        var rec = font.Recs[i];
+        return float.IsFinite(rec.Width) && float.IsFinite(rec.Height) && rec.X >= 0 && rec.Y >= 0 && rec.Width >= 0 && rec.Height >= 0 &&
+               rec.X + rec.Width <= font.Texture.Width && rec.Y + rec.Height <= font.Texture.Height;
+    }
+
+    void Unload()
+    {
+        if (loaded) UnloadFont(font);
+        loaded = false;
+        font = default;
+    }
+
+    public void Dispose() => Unload();
+}

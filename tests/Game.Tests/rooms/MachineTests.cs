@@ -1,0 +1,168 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game.Tests.Rooms;
+
+[Collection("Game")]
+public sealed class MachineTests : IDisposable
+{
+    readonly RoomGame game = new();
+    readonly List<object[]> tips = new();
+
+    public MachineTests() => Send.RegisterMsg(SendType.CheckTipTarget, args => tips.Add(args));
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(3, 6, 6, false)]
+    [InlineData(0, -1, 0, true)]
+    [InlineData(2, -1, 1, null)]
+    [InlineData(6, 6, 6, false)]
+    public void Stock_stays_within_0_and_6_and_tells_the_hud_when_it_runs_out_or_is_refilled(int before, int add, int after, bool? tip)
+    {
+        var machine = game.OpenRoom(1).machineList[0];
+        machine.PropNum = before;
+        tips.Clear();
+
+        machine.AddPropNum(add);
+
+        Assert.Equal(after, machine.PropNum);
+        Assert.Equal(after, LocalSave.GetInt("World_1_AREA_1_MACHINE_0_PROP_NUM", -1));
+        Assert.Equal(after <= 0, machine.tipTr!.ActiveSelf);
+        if (tip == null)
+        {
+            Assert.Empty(tips);
+            return;
+        }
+        var args = Assert.Single(tips);
+        Assert.Equal(tip, args[0]);
+        Assert.Equal(CollectType.ToiletPaper, args[1]);
+        Assert.Same(machine.Trans, args[2]);
+    }
+
+    [Theory]
+    [InlineData(1f, -95f)]
+    [InlineData(-1f, 95f)]
+    public void A_stall_door_opens_away_from_its_mirrored_side(float scaleX, float angle)
+    {
+        var stall = (ToiletView)game.OpenRoom(1).machineList[0];
+        stall.doorTr!.LocalScale = new Vector3(scaleX, 1f, 1f);
+
+        stall.OpenDoor(true);
+        game.Host.StepSeconds(0.7f);
+
+        var expected = Euler.ToQuaternion(0f, angle, 0f);
+        Assert.True(Math.Abs(Quaternion.Dot(expected, stall.doorTr.LocalRotation)) > 0.9999f);
+    }
+
+    [Fact]
+    public void A_stall_use_takes_4_1_s_one_unit_and_gives_the_stall_to_the_next_waiting_customer()
+    {
+        var room = game.OpenRoom(1);
+        var stall = room.machineList[0];
+        stall.PropNum = 2;
+        room.machineList[1].PropNum = 0;
+        var first = RoomGame.Customer(room.WaitingPos(0));
+        var second = RoomGame.Customer(room.WaitingPos(1));
+        Assert.True(room.AddCustomer(first));
+        Assert.True(room.AddCustomer(second));
+        Assert.Equal(CustomerState.ToToilet, first.m_state);
+        Assert.Equal(CustomerState.ToWaitToilet, second.m_state);
+
+        stall.SetCustomer(first);
+        game.Host.StepSeconds(4.0f);
+        Assert.Equal(2, stall.PropNum);
+        game.Host.StepSeconds(0.2f);
+
+        Assert.Equal(1, stall.PropNum);
+        Assert.Equal(CustomerState.ToOut, first.m_state);
+        Assert.Equal(new[] { second }, stall.customerList);
+        Assert.Equal(CustomerState.ToToilet, second.m_state);
+        Assert.Empty(room.customerQueueList);
+    }
+
+    [Fact]
+    public void The_served_vending_customer_leaves_and_the_line_moves_up_along_world_minus_z()
+    {
+        var room = game.StockedRoom(2);
+        var machine = (VendingView)room.machineList[0];
+        machine.Trans.Rotation = Euler.ToQuaternion(0f, 70f, 0f);
+        var line = new List<CustomerProxy>();
+        for (int i = 0; i < 3; i++)
+        {
+            var customer = RoomGame.Customer(Vector3.Zero);
+            machine.AddCustomer(customer);
+            line.Add(customer);
+        }
+        var front = machine.GetLinePos(0);
+        Assert.Equal(front - new Vector3(0f, 0f, 2f), line[2].targetPos);
+
+        machine.SetCustomer(line[0]);
+        game.Host.StepSeconds(2.1f);
+
+        Assert.Equal(CustomerState.ToOut, line[0].m_state);
+        Assert.Equal(new[] { line[1], line[2] }, machine.customerList);
+        Assert.Equal(front, line[1].targetPos);
+        Assert.Equal(front - Vector3.UnitZ, line[2].targetPos);
+        Assert.Equal(5, machine.PropNum);
+        Assert.Equal(1, machine.MoneyNum);
+    }
+
+    [Fact]
+    public void A_vending_customer_served_during_the_income_boost_leaves_two_bills()
+    {
+        var room = game.StockedRoom(2);
+        room.AreaView!.gainMul = 2;
+        var machine = (VendingView)room.machineList[0];
+        var customer = RoomGame.Customer(machine.GetLinePos(0));
+        machine.AddCustomer(customer);
+
+        machine.SetCustomer(customer);
+        game.Host.StepSeconds(2.5f);
+
+        Assert.Equal(2, machine.MoneyNum);
+        Assert.Equal(2, LocalSave.GetInt("World_1_AREA_2_MACHINE_0_MONEY_NUM", 0));
+        Assert.Equal(2, machine.moneyList.Count);
+        Assert.Same(machine.Trans, machine.moneyList[1].Node.Parent);
+        Assert.True(Vector3.Distance(new Vector3(0.18f, 1.82f, 1.08f), machine.moneyList[1].Node.LocalPosition) < 1e-3f);
+    }
+
+    [Fact]
+    public void The_player_at_a_vending_machine_takes_its_bills_and_the_stored_count_is_0_at_once()
+    {
+        var room = game.StockedRoom(2);
+        var machine = (VendingView)room.machineList[0];
+        machine.PutMoney(RoomGame.Customer(machine.GetLinePos(0)), 3);
+        game.Host.StepSeconds(0.5f);
+        var cash = CurrencyMgr.Instance.GetCash();
+
+        game.Warp(machine.ItemGo.Position);
+        game.Host.StepSeconds(0.85f);
+        Assert.Equal(0, LocalSave.GetInt("World_1_AREA_2_MACHINE_0_MONEY_NUM", -1));
+        Assert.Empty(machine.moneyList);
+        game.Host.StepSeconds(5f);
+
+        Assert.Equal(cash + 15, CurrencyMgr.Instance.GetCash());
+    }
+
+    [Fact]
+    public void A_player_with_paper_fills_an_empty_stall_with_one_roll()
+    {
+        var room = game.OpenRoom(1);
+        var stall = room.machineList[0];
+        foreach (var kind in new[] { CollectType.ToiletPaper, CollectType.ToiletPaper })
+            game.Player.AddProduct(agents.PlayingGame.Item(kind, game.Player.Node.Position));
+        game.Host.StepSeconds(0.5f);
+
+        game.Warp(stall.ItemGo.Position + new Vector3(0f, 0f, -0.5f));
+        Assert.Single(game.Player.productList);
+        var roll = Assert.Single(room.inMoveItemList);
+        Assert.Same(stall.propTarget, roll.Node.Parent);
+        game.Host.StepSeconds(0.55f);
+
+        Assert.Empty(room.inMoveItemList);
+        Assert.Equal(6, stall.PropNum);
+        game.Host.StepSeconds(2f);
+        Assert.Single(game.Player.productList);
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game.Tests.Rooms;
+
+[Collection("Game")]
+public sealed class ServiceRoomTests : IDisposable
+{
+    readonly RoomGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    static void Near(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void A_lavatory_fills_its_stocked_stalls_in_order_then_queues_three_at_the_door_and_refuses_the_sixth()
+    {
+        var room = game.StockedRoom(1);
+        var door = room.doorTrigger!.Node;
+        var customers = new List<CustomerProxy>();
+        for (int i = 0; i < 6; i++) customers.Add(RoomGame.Customer(door.Position - new Vector3(0f, 0f, 5f)));
+
+        var admitted = customers.Select(room.AddCustomer).ToList();
+
+        Assert.Equal(new[] { true, true, true, true, true, false }, admitted);
+        Assert.Same(room.machineList[0], customers[0].targetMachine);
+        Assert.Same(room.machineList[1], customers[1].targetMachine);
+        Assert.Equal(new[] { customers[2], customers[3], customers[4] }, room.customerQueueList);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(CustomerState.ToWaitToilet, customers[2 + i].m_state);
+            Near(door.Position - door.Forward * (i + 0.4f), customers[2 + i].targetPos);
+        }
+
+        room.machineList[0].RemoveCustomer(customers[0]);
+        room.RefreshCustomerQueue(room.machineList[0]);
+
+        Assert.Same(room.machineList[0], customers[2].targetMachine);
+        Assert.Equal(CustomerState.ToToilet, customers[2].m_state);
+        Near(door.Position - door.Forward * 0.4f, customers[3].targetPos);
+        Near(door.Position - door.Forward * 1.4f, customers[4].targetPos);
+    }
+
+    [Fact]
+    public void Refilling_an_empty_stall_sends_the_first_waiting_customer_to_it_when_the_roll_lands()
+    {
+        var room = game.OpenRoom(1);
+        var waiting = RoomGame.Customer(room.WaitingPos(0));
+        Assert.True(room.AddCustomer(waiting));
+        Assert.Equal(CustomerState.ToWaitToilet, waiting.m_state);
+        var stall = room.machineList[1];
+
+        room.RemoveItem(game.Player, agents.PlayingGame.Item(CollectType.ToiletPaper, stall.ItemGo.Position + new Vector3(0f, 1f, -2f)), stall);
+        Assert.Null(waiting.targetMachine);
+        game.Host.StepSeconds(0.55f);
+
+        Assert.Same(stall, waiting.targetMachine);
+        Assert.Equal(CustomerState.ToToilet, waiting.m_state);
+        Assert.Empty(room.customerQueueList);
+    }
+
+    [Fact]
+    public void A_vending_room_gives_the_customer_to_the_stocked_machine_with_the_shortest_line_and_never_past_four()
+    {
+        var room = game.StockedRoom(2);
+        var first = (VendingView)room.machineList[0];
+        var second = (VendingView)room.machineList[1];
+        for (int i = 0; i < 4; i++) first.AddCustomer(RoomGame.Customer(Vector3.Zero));
+        for (int i = 0; i < 2; i++) second.AddCustomer(RoomGame.Customer(Vector3.Zero));
+
+        var next = RoomGame.Customer(Vector3.Zero);
+        Assert.True(room.AddCustomer(next));
+        Assert.Same(second, next.targetMachine);
+        Assert.Equal(2, next.queueIndex);
+
+        second.PropNum = 0;
+        Assert.False(room.AddCustomer(RoomGame.Customer(Vector3.Zero)));
+        Assert.Equal(4, first.customerList.Count);
+    }
+
+    [Theory]
+    [InlineData(1f, 1, 0)]
+    [InlineData(-1f, 1, 1)]
+    [InlineData(-1f, 2, 2)]
+    public void A_lavatory_customer_drops_bills_only_when_leaving_the_door_on_the_outside(float dz, int gainMul, int bills)
+    {
+        var room = game.OpenRoom(1);
+        room.AreaView!.gainMul = gainMul;
+        var door = room.doorTrigger!.Node;
+        var customer = RoomGame.Customer(door.Position + new Vector3(0f, 0f, dz));
+        customer.Node.Tag = "Customer";
+        customer.targetAreaRoom = room;
+
+        room.DoorAreaEvent(AreaTriggerType.Out, customer.Node, null);
+
+        Assert.Equal(bills, room.moneyList.Count);
+        Assert.Equal(bills, LocalSave.GetInt("World_1_AREA_1_MONEY_NUM", 0));
+    }
+
+    [Fact]
+    public void Door_bills_pile_two_wide_and_the_player_walking_through_takes_them_all_at_once()
+    {
+        var room = game.OpenRoom(1);
+        var door = room.doorTrigger!.Node;
+        room.PutMoney(RoomGame.Customer(door.Position - new Vector3(0f, 0f, 1f)), 4);
+        game.Host.StepSeconds(0.4f);
+
+        Near(new Vector3(-0.18f, 1.82f, 0.02f), room.moneyList[0].Node.LocalPosition);
+        Near(new Vector3(0.18f, 1.82f, 0.02f), room.moneyList[1].Node.LocalPosition);
+        Near(new Vector3(-0.18f, 1.89f, 0.02f), room.moneyList[2].Node.LocalPosition);
+        Near(new Vector3(0.18f, 1.89f, 0.02f), room.moneyList[3].Node.LocalPosition);
+        var cash = CurrencyMgr.Instance.GetCash();
+
+        room.DoorAreaEvent(AreaTriggerType.In, game.Player.Node, null);
+
+        Assert.Empty(room.moneyList);
+        Assert.Equal(0, LocalSave.GetInt("World_1_AREA_1_MONEY_NUM", -1));
+        game.Host.StepSeconds(5f);
+        Assert.Equal(cash + 20, CurrencyMgr.Instance.GetCash());
+    }
+
+    [Fact]
+    public void The_last_instalment_pays_only_what_is_left()
+    {
+        var room = game.Room(1);
+        CurrencyMgr.Instance.AddCash(1000);
+        room.perAddCash = 10;
+        room.CurCash = room.totalCost - 3;
+        var cash = CurrencyMgr.Instance.GetCash();
+
+        room.AddCash();
+
+        Assert.Equal(room.totalCost, room.CurCash);
+        Assert.Equal(cash - 3, CurrencyMgr.Instance.GetCash());
+    }
+
+    [Fact]
+    public void The_room_pad_and_panel_wait_for_the_last_house_and_paying_the_price_opens_the_room_with_5_diamonds()
+    {
+        var room = game.Room(1);
+        var area = game.World.GetAreaInfoWithID(1)!;
+        Assert.False(room.upgradeProxy!.m_collider!.Enabled);
+        Assert.False(room.AreaRoomUI!.unlockTr!.ActiveSelf);
+
+        foreach (var house in area.HouseDic.Values)
+            if (!house.IsUnlock()) house.Unlock();
+        Assert.True(room.upgradeProxy.m_collider.Enabled);
+        Assert.True(room.AreaRoomUI.unlockTr.ActiveSelf);
+        // The houses' own camera shots and rewards come first, and the rating prompt is closed.
+        game.Host.StepSeconds(15f);
+        WindowMgr.Instance.CloseAllWindowWithOutOther<BattleWindow>();
+
+        CurrencyMgr.Instance.AddCash(room.totalCost);
+        var diamonds = CurrencyMgr.Instance.GetDiamond();
+        game.Warp(room.upgradeProxy.Node.Position);
+        game.Host.StepSeconds(6f);
+        Assert.True(area.IsAreaRoomUnlock());
+        Assert.True(room.unlockTr!.ActiveSelf);
+        Assert.False(room.lockTr!.ActiveSelf);
+        game.Host.StepSeconds(8f);
+
+        Assert.Equal(diamonds + 5, CurrencyMgr.Instance.GetDiamond());
+        Assert.True(room.machineList[0].tipTr!.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_a_restart_the_stored_bills_lie_at_the_door_and_on_the_machines_at_once()
+    {
+        var dir = game.Play.Game.SaveDir;
+        game.OpenRoom(1);
+        game.OpenRoom(2);
+        LocalSave.SetInt("World_1_AREA_1_MONEY_NUM", 3);
+        LocalSave.SetInt("World_1_AREA_2_MACHINE_0_MONEY_NUM", 5);
+        game.Host.Quit();
+
+        using var again = new BootedGame(saveDir: dir);
+        var door = WorldCtrl.Instance.GetAreaWithID(1)!.areaRoomView!;
+        var machine = (VendingView)WorldCtrl.Instance.GetAreaWithID(2)!.areaRoomView!.machineList[0];
+
+        Assert.Equal(3, door.moneyList.Count);
+        Assert.Equal(5, machine.moneyList.Count);
+        Near(new Vector3(-0.18f, 1.96f, 1.08f), machine.moneyList[4].Node.LocalPosition);
+        Assert.False(BezierMgr.Instance.ListUse.Exists(arc => arc.inUse));
+    }
+}

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using Steamhaven.Engine;
+using Xunit.Abstractions;
+
+namespace Steamhaven.Platform.Tests.Window;
+
+[Collection("Window")]
+public class AppSmokeTests(ITestOutputHelper output)
+{
+    [Fact]
+    public async Task The_application_draws_the_game_with_its_hud_into_the_screenshot()
+    {
+        if (!Display.IsAvailable(out var reason))
+        {
+            output.WriteLine(reason);
+            return;
+        }
+        var folder = Directory.CreateTempSubdirectory("steamhaven-app-");
+        var shot = Path.Combine(folder.FullName, "shot.png");
+        try
+        {
+            var run = Process.Start(new ProcessStartInfo("dotnet")
+            {
+                ArgumentList = { ApplicationPath(), "--frames", "300", "--screenshot", shot, "--save-dir", Path.Combine(folder.FullName, "save") },
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            })!;
+            var log = run.StandardOutput.ReadToEndAsync();
+            var errors = run.StandardError.ReadToEndAsync();
+            using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(3)))
+            {
+                try
+                {
+                    await run.WaitForExitAsync(limit.Token);
+                }
+                catch (OperationCanceledException)
+                {
+                    run.Kill(true);
+                    await run.WaitForExitAsync();
+                }
+            }
+            output.WriteLine(await log + await errors);
+
+            Assert.Equal(0, run.ExitCode);
+            var colors = Screenshot.Read(shot, out var width, out var height);
+            Assert.Equal((Screen.DefaultWidth, Screen.DefaultHeight), (width, height));
+            Assert.True(Screenshot.DistinctColors(colors) > 500, "the picture is nearly flat");
+            // The cash counter's coin is drawn in the HUD band across the top: the pale star of the coin
+            // picture, a colour nothing in the world has.
+            var top = colors.AsSpan(0, width * height / 8).ToArray();
+            Assert.True(Screenshot.CountNear(top, Screenshot.Pack(Color.FromRgb(255, 246, 170)), 14) > 30, "no coin in the HUD");
+            Assert.True(File.Exists(Path.Combine(folder.FullName, "save", "prefs.json")), "the store was not flushed on quitting");
+        }
+        finally
+        {
+            folder.Delete(true);
+        }
+    }
+
+    // The application built next to this test: src/App/bin/<configuration>/<framework>/Steamhaven.dll.
+    static string ApplicationPath()
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        var framework = here.Name;
+        var configuration = here.Parent!.Name;
+        var root = here;
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "Steamhaven.slnx"))) root = root.Parent;
+        Assert.NotNull(root);
+        var app = Path.Combine(root.FullName, "src", "App", "bin", configuration, framework, "Steamhaven.dll");
+        Assert.True(File.Exists(app), "application not built at " + app);
+        return app;
+    }
+}
