@@ -107,7 +107,6 @@ public sealed class PlayerMoveProxy : BaseTakeProxy
         else SetTargetTip(target.Position);
     }
 
-    // The water point step points once the reception has its water points.
     static Node? TutorialTarget()
     {
         var world = WorldCtrl.Instance;
@@ -117,6 +116,8 @@ public sealed class PlayerMoveProxy : BaseTakeProxy
                 return world.GetReceptionView()?.ReceptionArea?.Node;
             case TutorialType.TakeWater:
                 return world.GetUtilityArea(CollectType.Water)?.Node;
+            case TutorialType.PutWater:
+                return world.GetReceptionView()?.GetNeedWaterArea()?.Node;
             default:
                 return null;
         }

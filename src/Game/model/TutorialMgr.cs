@@ -34,11 +34,32 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
         if ((int)curType == TutorialID) SetTutorialID((int)curType + 1);
     }
 
+    /// <summary>Seconds between reaching the water step and showing where the water comes from.</summary>
+    public const float TakeWaterShowDelay = 1.5f;
+
     public void SetTutorialID(int index)
     {
         TutorialID = index;
         curTutorialType = (TutorialType)index;
+        if (curTutorialType == TutorialType.PutWater) PlayerMgr.Instance.moveProxy?.RefreshTutorial();
+        if (curTutorialType == TutorialType.TakeWater) ToolMgr.Instance.DelayCallBack(ShowWaterSource, TakeWaterShowDelay);
         Send.SendMsg(SendType.CheckTutorial, curTutorialType);
+    }
+
+    // Points the player at the water: the guide, the HUD tip toward the reception's dry water point,
+    // and a camera shot of the utility room's water source.
+    static void ShowWaterSource()
+    {
+        var player = PlayerMgr.Instance.moveProxy;
+        player?.RefreshTutorial();
+        var camera = CameraCtrl.Instance;
+        camera.SetTarget(player?.Node, isPlayer: true, init: false);
+        camera.SetOffset(false, null, null, System.Numerics.Vector3.Zero);
+        var world = WorldCtrl.Instance;
+        var dry = world.GetReceptionView()?.GetNeedWaterArea();
+        if (dry != null) Send.SendMsg(SendType.CheckTipTarget, true, CollectType.Water, dry.Node);
+        var source = world.GetUtilityArea(CollectType.Water);
+        if (source != null) camera.AddAnimTask(source.Node, 1f, 1f, null, -1, null);
     }
 
     public void InitMsg()

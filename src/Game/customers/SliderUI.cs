@@ -1,0 +1,90 @@
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// A world-space progress bar on a node with the fill "fillBg/fill": fills over a given time while
+/// facing the camera, then hides and calls back. Pausing keeps the fill and the target.
+/// </summary>
+public sealed class SliderUI
+{
+    public Node ItemGO { get; }
+    public Node Trans => ItemGO;
+    public UIImage? imgFill;
+    public Tween imgTw;
+    public Node? target;
+
+    readonly Action<float> step;
+    readonly Action done;
+    Action? action;
+
+    public SliderUI(Node itemGo)
+    {
+        ItemGO = itemGo;
+        imgFill = Util.GetChildControl<UIImage>(itemGo, "fillBg/fill");
+        if (imgFill == null) Log.Error("progress bar " + itemGo.Name + " has no image at fillBg/fill");
+        step = Step;
+        done = Done;
+        itemGo.SetActive(false);
+    }
+
+    /// <summary>The fill shown, 0 to 1.</summary>
+    public float FillAmount { get; private set; }
+
+    /// <summary>No target pauses; a new target restarts from empty; the same target resumes.</summary>
+    public void SetTarget(Node? newTarget, float duration, Action? callback)
+    {
+        if (newTarget == null)
+        {
+            if (imgTw.IsActive) imgTw.Pause();
+            return;
+        }
+        if (newTarget != target)
+        {
+            target = newTarget;
+            SetFill(0f);
+            DOFillAmount(duration, callback);
+            return;
+        }
+        if (imgTw.IsActive) imgTw.Play();
+    }
+
+    public void DOFillAmount(float duration, Action? callback)
+    {
+        Util.SetExpandActive(ItemGO, true);
+        UpdateRotation(0f);
+        SetFill(0f);
+        imgTw.Kill();
+        action = callback;
+        imgTw = Tweens.Value(0f, 1f, duration, step).SetEase(Ease.Linear).OnComplete(done);
+    }
+
+    /// <summary>Turns the bar to the camera's forward axis.</summary>
+    public void UpdateRotation(float t)
+    {
+        var camera = CameraCtrl.Instance.m_camera;
+        if (camera != null) ItemGO.Forward = camera.Node.Forward;
+    }
+
+    void Step(float t)
+    {
+        SetFill(t);
+        UpdateRotation(t);
+    }
+
+    void Done()
+    {
+        var callback = action;
+        action = null;
+        target = null;
+        Util.SetExpandActive(ItemGO, false);
+        imgTw = default;
+        callback?.Invoke();
+    }
+
+    void SetFill(float amount)
+    {
+        FillAmount = amount;
+        if (imgFill != null) imgFill.FillAmount = amount;
+    }
+}

@@ -1,0 +1,41 @@
+namespace Steamhaven.Game.Tests.customers;
+
+[Collection("Game")]
+public sealed class VisitTests : IDisposable
+{
+    readonly ReceptionGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_served_customer_takes_water_bathes_on_the_free_seat_and_leaves_through_the_exit_room_into_the_pool()
+    {
+        var reception = game.Reception;
+        foreach (var point in reception.takeWaterAreaList)
+        {
+            point.CurWaterCount = 6;
+            point.Refresh(true);
+        }
+        // The first house of the first area has one seat at its first level.
+        var seat = WorldCtrl.Instance.GetAreaWithID(1)!.GetHouseWithID(1)!.GetCanUseSaunaView()!;
+        game.Stand(reception.ReceptionArea!.Node);
+
+        game.Game.StepUntil(() => seat.InUse, 30f);
+        var bather = seat.customerProxy!;
+        Assert.Equal(CustomerState.ToSauna, bather.State);
+        Assert.Same(seat, bather.targetSauna);
+        Assert.Null(bather.targetWaterArea);
+        Assert.Single(bather.productList);
+        Assert.False(bather.hasClothAnim!.Node.ActiveSelf);
+
+        game.Game.StepUntil(() => bather.State == CustomerState.SitDown, 20f);
+        game.Game.StepUntil(() => bather.HasSaunaOver, 90f);
+        Assert.False(seat.InUse);
+        Assert.Null(seat.customerProxy);
+        Assert.Empty(bather.productList);
+
+        game.Game.StepUntil(() => !bather.Node.ActiveSelf, 60f);
+        Assert.True(bather.hasClothAnim.Node.ActiveSelf);
+        Assert.False(bather.HasSaunaOver);
+    }
+}

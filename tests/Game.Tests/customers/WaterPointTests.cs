@@ -1,0 +1,109 @@
+using System.Numerics;
+using Steamhaven.Engine;
+using Steamhaven.Game.Tests.agents;
+
+namespace Steamhaven.Game.Tests.customers;
+
+[Collection("Game")]
+public sealed class WaterPointTests : IDisposable
+{
+    readonly ReceptionGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    TakeWarterArea Point => game.Reception.takeWaterAreaList[0];
+
+    void Fill(int items)
+    {
+        Point.CurWaterCount = items;
+        Point.Refresh(true);
+    }
+
+    int ShownSlots() => Point.waterPointList.Count(s => s.ActiveSelf);
+
+    [Theory]
+    [InlineData(0, 6, "18/18")]
+    [InlineData(1, 6, "17/18")]
+    [InlineData(3, 5, "15/18")]
+    [InlineData(4, 5, "14/18")]
+    public void Each_item_gives_three_servings_from_the_top_slot(int takes, int slots, string label)
+    {
+        Fill(6);
+        for (int i = 0; i < takes; i++) Assert.NotNull(Point.GetWater());
+
+        Assert.Equal(slots, ShownSlots());
+        Assert.Equal(label, Point.txtWaterCount!.Text);
+        Assert.Equal(slots, LocalSave.GetInt(string.Format(TakeWarterArea.Water_Count, 1, 0), -1));
+    }
+
+    [Fact]
+    public void An_empty_rack_hands_out_nothing_and_asks_for_water_when_it_runs_dry()
+    {
+        Assert.Null(Point.GetWater());
+        Fill(1);
+        var tips = new List<object[]>();
+        BroadcastCallBack listen = args => tips.Add(args);
+        Send.RegisterMsg(SendType.CheckTipTarget, listen);
+        for (int i = 0; i < 3; i++) Point.GetWater();
+        Send.UnregisterMsg(SendType.CheckTipTarget, listen);
+
+        var tip = Assert.Single(tips);
+        Assert.Equal(new object[] { true, CollectType.Water, Point.Node }, tip);
+        Assert.Null(Point.GetWater());
+    }
+
+    [Fact]
+    public void A_rack_with_five_items_and_one_flying_in_is_full_and_the_player_keeps_the_rest()
+    {
+        Fill(4);
+        for (int i = 0; i < 3; i++) game.Player.AddProduct(PlayingGame.Item(CollectType.Water, game.Player.Node.Position));
+        game.Host.StepSeconds(1f);
+
+        game.Stand(Point.takeWaterTrigger!.Node);
+        game.Host.StepSeconds(1.6f);
+
+        Assert.Equal(6, Point.CurWaterCount);
+        Assert.True(Point.IsProductFull());
+        Assert.Single(game.Player.productList);
+        Assert.Equal(6, ShownSlots());
+    }
+
+    [Fact]
+    public void A_porter_is_served_only_at_the_water_point_it_was_sent_to()
+    {
+        var porterNode = new Node("Waiter") { Tag = "Worker" };
+        var porter = porterNode.AddComponent<PorterProxy>();
+
+        Point.TriggerEvent(AreaTriggerType.In, porterNode, CollectType.Water);
+        Assert.Null(porter.areaCheckAction);
+
+        porter.targetTakeWaterArea = Point;
+        Point.TriggerEvent(AreaTriggerType.In, porterNode, CollectType.Water);
+        Assert.NotNull(porter.areaCheckAction);
+    }
+
+    [Fact]
+    public void When_the_first_customer_leaves_the_others_step_up_one_place_and_the_new_first_takes_water()
+    {
+        var customers = new[] { game.NewCustomer(), game.NewCustomer(), game.NewCustomer() };
+        // They come one after another, as they leave the changing room.
+        foreach (var c in customers)
+        {
+            c.targetWaterArea = Point;
+            c.ChangeState(CustomerState.ToTakeWater);
+            game.Game.StepUntil(() => c.isArrived, 15f);
+        }
+        Assert.Equal(new[] { CustomerState.WaitWater, CustomerState.Wait, CustomerState.Wait }, customers.Select(c => c.State));
+        var third = customers[2].Node.Position;
+
+        // The first walks off to its seat.
+        Point.RemoveCustomer(customers[0]);
+        customers[0].Recycle();
+        Assert.Equal(CustomerState.ToTakeWater, customers[1].State);
+        game.Game.StepUntil(() => customers[1].isArrived && customers[2].isArrived, 10f);
+
+        Assert.Equal(CustomerState.WaitWater, customers[1].State);
+        Assert.Equal(CustomerState.Wait, customers[2].State);
+        Assert.InRange(customers[2].Node.Position.Z - third.Z, 0.85f, 1.15f);
+    }
+}
