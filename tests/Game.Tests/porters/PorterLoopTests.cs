@@ -75,4 +75,21 @@ public sealed class PorterLoopTests
         Assert.Equal(new[] { CollectType.ToiletPaper, CollectType.ToiletPaper }, fetched);
         Assert.Equal(new[] { 0, 1 }, served);
     }
+
+    [Fact]
+    public void A_stall_the_player_refilled_meanwhile_still_takes_the_porters_roll()
+    {
+        using var game = new PorterGame(TwoEmptyStalls);
+        var porter = game.Porter;
+        var machines = game.Area.areaRoomView!.machineList;
+        game.Game.StepUntil(() => porter.m_state == PorterState.ToPutProduct, 60f);
+        Assert.Same(machines[0], porter.targetMachine);
+
+        machines[0].AddPropNum(AreaMachineView.MaxPropNum);
+        RunTrip(game, new List<CollectType>(), 200f);
+
+        Assert.Empty(porter.productList);
+        Assert.Equal(AreaMachineView.MaxPropNum, machines[0].PropNum);
+        Assert.Equal(AreaMachineView.MaxPropNum, machines[1].PropNum);
+    }
 }
