@@ -53,6 +53,7 @@ public sealed class ScriptedPlayer
         FingerWalk();
         while (PlayedSeconds < end)
         {
+            var turn = PlayedSeconds;
             CloseWindows();
             Serve();
             Collect();
@@ -61,6 +62,8 @@ public sealed class ScriptedPlayer
             Supplies();
             CollectRooms();
             Pay();
+            // Nothing to do: watch the bathhouse run for a moment.
+            if (PlayedSeconds == turn) Wait(1f);
         }
     }
 
