@@ -231,22 +231,7 @@ public sealed class HouseView : BaseAreaView
     /// <summary>Pays while only the HUD is open; any other window pauses the payment.</summary>
     public override void UpgradeCheck()
     {
-        if (WindowMgr.Instance.openList.Count <= 1) AddCash(curLv > 0);
-    }
-
-    /// <summary>One instalment: raised here at once, credited to the record when the coin lands at the panel.</summary>
-    public void AddCash(bool isUpgrade)
-    {
-        if (HouseInfo == null || (HouseInfo.IsUnlock() && !isUpgrade)) return;
-        double add = CountCost(CurCash, CurrencyType.Cash);
-        if (add <= 0) return;
-        CurCash += add;
-        var info = HouseInfo;
-        PlayerMgr.Instance.GetObject(add, UnLockType.Gold, HouseUI?.unlockTr ?? Node, () =>
-        {
-            if (info.AddCash(add) && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
-            HouseUI?.Refresh(-1);
-        });
+        if (WindowMgr.Instance.openList.Count <= 1) PayInstalment(HouseInfo, curLv > 0, CurrencyType.Cash, HouseUI);
     }
 
     /// <summary>The door: the tutorial's second look at a customer, and the camera's angle while the player is inside.</summary>

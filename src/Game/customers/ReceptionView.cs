@@ -394,21 +394,6 @@ public sealed class ReceptionView : BaseAreaView
     /// <summary>Pays while only the HUD is open.</summary>
     public override void UpgradeCheck()
     {
-        if (WindowMgr.Instance.openList.Count <= 1) AddCash(true);
-    }
-
-    /// <summary>One instalment in cash: deducted at once, credited to the record when the coin lands.</summary>
-    public void AddCash(bool isUpgrade)
-    {
-        var info = ReceptionInfo;
-        if (info == null || (info.IsUnlock() && !isUpgrade)) return;
-        double add = CountCost(CurCash, CurrencyType.Cash);
-        if (add <= 0) return;
-        CurCash += add;
-        PlayerMgr.Instance.GetObject(add, UnLockType.Gold, ReceptionUI?.unlockTr ?? Node, () =>
-        {
-            if (info.AddCash(add) && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
-            ReceptionUI?.Refresh(-1);
-        });
+        if (WindowMgr.Instance.openList.Count <= 1) PayInstalment(ReceptionInfo, true, CurrencyType.Cash, ReceptionUI);
     }
 }
