@@ -245,12 +245,7 @@ public sealed class AreaView : BaseAreaView
     public void CheckMul()
     {
         if (AreaInfo == null || !AreaInfo.IsUnlock()) return;
-        var income = ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost);
-        if (income != null) gainMul = income.state == ADRewardState.InUse ? 2 : 1;
-        var speed = ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp);
-        if (speed == null) return;
-        speedMul = speed.state == ADRewardState.InUse ? 2f : 1f;
-        PorterView?.porterProxy?.RefreshData(speedMul);
+        FollowBoosts(PorterView);
     }
 
     /// <summary>A free seat for a customer: hot springs answer only for hot-spring customers, other areas only for the rest.</summary>

@@ -80,6 +80,17 @@ public class BaseAreaView : Component
         });
     }
 
+    /// <summary>Income and the porter's speed follow the boosts in use.</summary>
+    protected void FollowBoosts(PorterView? porter)
+    {
+        var income = ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost);
+        if (income != null) gainMul = income.state == ADRewardState.InUse ? 2 : 1;
+        var speed = ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp);
+        if (speed == null) return;
+        speedMul = speed.state == ADRewardState.InUse ? 2f : 1f;
+        porter?.porterProxy?.RefreshData(speedMul);
+    }
+
     /// <summary>The next instalment: at most <see cref="perAddCash"/>, what is left and what the purse holds.</summary>
     public virtual double CountCost(double curCash, CurrencyType type)
     {

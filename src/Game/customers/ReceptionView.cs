@@ -348,15 +348,7 @@ public sealed class ReceptionView : BaseAreaView
         moneyList.Clear();
     }
 
-    public void CheckMul()
-    {
-        var income = ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost);
-        if (income != null) gainMul = income.state == ADRewardState.InUse ? 2 : 1;
-        var speed = ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp);
-        if (speed == null) return;
-        speedMul = speed.state == ADRewardState.InUse ? 2f : 1f;
-        PorterView?.porterProxy?.RefreshData(speedMul);
-    }
+    public void CheckMul() => FollowBoosts(PorterView);
 
     /// <summary>A water point with room in its line: with water before without, then the shorter line.</summary>
     public TakeWarterArea? GetCanUseTakeWaterArea()
