@@ -11,7 +11,6 @@ namespace Steamhaven.Game;
 public sealed class HouseView : BaseAreaView
 {
     const int ShowLayers = 768;
-    const float LeaveInterval = 0.1f;
     static readonly Vector3 InsideOffset = new(0f, -1f, 0f);
 
     public AreaView? AreaView { get; private set; }
