@@ -5,8 +5,8 @@ using Steamhaven.Game;
 namespace Steamhaven.Bench.Game;
 
 /// <summary>
-/// Bytes allocated per frame by the real game at play, headless: area 1 opened with its houses and
-/// room, customers coming, the player walking circles with a finger on the joystick.
+/// Bytes allocated per frame by the real game at play, headless: area 1 opened with its houses,
+/// room, utility room and porters, customers coming, the player walking circles with a finger on the joystick.
 /// </summary>
 static class PlayAllocBench
 {
@@ -51,6 +51,9 @@ static class PlayAllocBench
             if (!house.IsUnlock()) house.Unlock();
         }
         area.AreaRoomUnlock(true);
+        world.UnlockUtility();
+        if (!area.PorterInfo.IsUnlock()) area.PorterInfo.Unlock();
+        if (!world.ReceptionInfo.PorterInfo.IsUnlock()) world.ReceptionInfo.PorterInfo.Unlock();
         CurrencyMgr.Instance.AddCash(1e6);
     }
 
