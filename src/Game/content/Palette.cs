@@ -36,6 +36,18 @@ internal static class Palette
     public static readonly Material Vending = M("Vending", 210, 40, 44);
     public static readonly Material Porcelain = M("Porcelain", 250, 250, 252);
 
+    // Inlays, trims and props
+    public static readonly Material HallPlankLight = M("HallPlankLight", 224, 200, 160);
+    public static readonly Material HallPlankDark = M("HallPlankDark", 204, 176, 134);
+    public static readonly Material PlankLight = M("PlankLight", 206, 156, 104);
+    public static readonly Material PlankDark = M("PlankDark", 182, 132, 84);
+    public static readonly Material Grout = M("Grout", 176, 196, 202);
+    public static readonly Material StoneLight = M("StoneLight", 170, 166, 158);
+    public static readonly Material Terracotta = M("Terracotta", 196, 106, 70);
+    public static readonly Material LeafLight = M("LeafLight", 104, 172, 84);
+    public static readonly Material Glow = M("Glow", 255, 226, 150);
+    public static readonly Material Steam = M("Steam", 255, 255, 255);
+
     // Supplies and money
     public static readonly Material Coal = M("Coal", 44, 42, 46);
     public static readonly Material Bucket = M("Bucket", 150, 104, 60);
