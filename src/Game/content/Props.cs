@@ -18,14 +18,14 @@ internal static class Props
         return plant;
     }
 
-    /// <summary>A lantern hung on a wall's face at <paramref name="position"/>: a dark frame round a warm glow.</summary>
+    /// <summary>A red paper lantern on a wall's top or face at <paramref name="position"/>: dark caps round a warm glow.</summary>
     public static Node Lantern(string name, Node parent, Vector3 position)
     {
         var lantern = Prims.Empty(name, parent, position);
-        Prims.Box("bracket", lantern, new Vector3(0f, 0.2f, 0f), new Vector3(0.06f, 0.06f, 0.2f), Palette.WoodDark, isStatic: true);
-        Prims.Box("top", lantern, new Vector3(0f, 0.14f, 0f), new Vector3(0.26f, 0.05f, 0.26f), Palette.WoodDark, isStatic: true);
-        Prims.Cylinder("glow", lantern, Vector3.Zero, new Vector3(0.22f, 0.26f, 0.22f), Palette.Glow, isStatic: true);
-        Prims.Box("base", lantern, new Vector3(0f, -0.14f, 0f), new Vector3(0.22f, 0.04f, 0.22f), Palette.WoodDark, isStatic: true);
+        Prims.Cylinder("top", lantern, new Vector3(0f, 0.2f, 0f), new Vector3(0.24f, 0.06f, 0.24f), Palette.WoodDark, isStatic: true);
+        Prims.Sphere("paper", lantern, Vector3.Zero, new Vector3(0.42f, 0.4f, 0.42f), Palette.LanternPaper, isStatic: true);
+        Prims.Cylinder("band", lantern, Vector3.Zero, new Vector3(0.44f, 0.06f, 0.44f), Palette.Glow, isStatic: true);
+        Prims.Cylinder("base", lantern, new Vector3(0f, -0.2f, 0f), new Vector3(0.24f, 0.06f, 0.24f), Palette.WoodDark, isStatic: true);
         return lantern;
     }
 
