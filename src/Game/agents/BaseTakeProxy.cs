@@ -12,6 +12,10 @@ public class BaseTakeProxy : BaseMoveProxy
     const float FlyTime = 0.4f;
     const float RelayTime = 0.2f;
     static readonly Vector3 CokeEuler = new(-90f, 0f, 0f);
+    static readonly Vector3 PourTilt = new(65f, -68f, -26f);
+    static readonly Vector3[] PourPath = { new(0f, 0.7f, 0f), new(0.11f, 0.62f, 0.94f), new(-0.1f, -0.1f, 1.1f) };
+    static readonly Vector3 PourEnd = new(-0.3f, -0.1f, 1.21f);
+    const float PourLayTime = 0.15f;
 
     /// <summary>Top of the stack above <see cref="productPoint"/>: the stack heights of the items laid on it.</summary>
     public float height;
@@ -146,6 +150,36 @@ public class BaseTakeProxy : BaseMoveProxy
             node.LocalPosition = target;
             node.LocalEulerAngles = euler;
         });
+    }
+
+    /// <summary>
+    /// Pours water into the bucket before it joins the stack: it counts toward the capacity at once and
+    /// joins the water list only when its flight to the top starts.
+    /// </summary>
+    protected void PourOnTop(ProductView product, bool splash)
+    {
+        productList.Add(product);
+        var bucket = product as WaterProductView;
+        Util.SetExpandActive(bucket?.water, false);
+        product.DoLocalRotota(PourTilt, 0.1f, null);
+        product.MoveLocalPath(PourPath, 0.2f, () => PourPoured(product, splash));
+    }
+
+    void PourPoured(ProductView product, bool splash)
+    {
+        // The bucket may have been taken or the stack emptied while it was poured.
+        if (!productList.Contains(product)) return;
+        if (splash) (product as WaterProductView)?.PlayWaterPs();
+        product.DoLocalMove(PourEnd, 0.08f, null);
+        product.DoLocalRotota(Vector3.Zero, 0.1f, () => PourDone(product));
+    }
+
+    void PourDone(ProductView product)
+    {
+        if (!productList.Contains(product)) return;
+        Util.SetExpandActive((product as WaterProductView)?.water, true);
+        LayOnTop(product, PourLayTime);
+        Kind(CollectType.Water).Add(product);
     }
 
     protected List<ProductView> Kind(CollectType type)

@@ -12,10 +12,6 @@ public sealed class PlayerMoveProxy : BaseTakeProxy
 {
     const float BikeModelHeight = 0.18f;
     const float FingerHideDistance = 1.5f;
-    static readonly Vector3 PourTilt = new(65f, -68f, -26f);
-    static readonly Vector3[] PourPath = { new(0f, 0.7f, 0f), new(0.11f, 0.62f, 0.94f), new(-0.1f, -0.1f, 1.1f) };
-    static readonly Vector3 PourEnd = new(-0.3f, -0.1f, 1.21f);
-    const float PourLayTime = 0.15f;
 
     public float speedMul = 1f;
     public float baseSpeed;
@@ -173,36 +169,11 @@ public sealed class PlayerMoveProxy : BaseTakeProxy
         return product;
     }
 
-    /// <summary>Water is poured into the bucket first; it counts toward the capacity from the start.</summary>
+    /// <summary>Water is poured into the bucket first, with a splash; it counts toward the capacity from the start.</summary>
     public override void MoveProduct(ProductView product)
     {
-        if (product.collectType != CollectType.Water)
-        {
-            base.MoveProduct(product);
-            return;
-        }
-        productList.Add(product);
-        var bucket = product as WaterProductView;
-        Util.SetExpandActive(bucket?.water, false);
-        product.DoLocalRotota(PourTilt, 0.1f, null);
-        product.MoveLocalPath(PourPath, 0.2f, () => PourSplash(product));
-    }
-
-    void PourSplash(ProductView product)
-    {
-        // The bucket may have been taken or the stack emptied while it was poured.
-        if (!productList.Contains(product)) return;
-        (product as WaterProductView)?.PlayWaterPs();
-        product.DoLocalMove(PourEnd, 0.08f, null);
-        product.DoLocalRotota(Vector3.Zero, 0.1f, () => PourDone(product));
-    }
-
-    void PourDone(ProductView product)
-    {
-        if (!productList.Contains(product)) return;
-        Util.SetExpandActive((product as WaterProductView)?.water, true);
-        LayOnTop(product, PourLayTime);
-        Kind(CollectType.Water).Add(product);
+        if (product.collectType == CollectType.Water) PourOnTop(product, true);
+        else base.MoveProduct(product);
     }
 
     /// <summary>Empties the stack, clears the timer and parks the player at its spawn point in the pool.</summary>

@@ -129,7 +129,7 @@ public sealed class ReceptionView : BaseAreaView
             ReceptionUI.SetData(this, receptionInfo);
             ReceptionUI.Refresh(-1);
         }
-        PorterView?.SetDate(null, worldView.utilityRoomView, receptionInfo.PorterInfo, CollectType.Water);
+        PorterView?.SetDate(this, worldView.utilityRoomView, receptionInfo.PorterInfo, CollectType.Water);
         for (int i = 0; i < takeWaterAreaList.Count; i++) takeWaterAreaList[i].SetData(receptionInfo.WorldID, i);
         Refresh(true);
     }

@@ -3,29 +3,136 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>
-/// A porter station. For now it binds its pad and record; hiring, levels and the porter itself come
-/// with the stations.
+/// A porter station: bought on its pad with cash, it shows one model per level and, from level 1 on,
+/// owns the porter it created at its work point. It answers the porter's questions about work by
+/// asking its owner, an area or the reception.
 /// </summary>
 public class PorterView : BaseAreaView
 {
-    public AreaView? AreaView;
-    public UtilityRoomView? UtilityRoomView;
+    const float ShotTime = 1f;
+    // The level-up shot hides the characters' layer.
+    const int ShotHiddenLayers = 512;
+
+    public BaseAreaView? areaView;
+    public UtilityRoomView? UtilityRoomView { get; private set; }
     public PorterInfo? PorterInfo;
-    public CollectType CollectType;
+    public PorterUI? PorterUI;
+    public CollectType CollectType = CollectType.None;
+    public int curLv = -1;
+    /// <summary>Entry i is shown at level i; taken from the children of "Root/Level".</summary>
+    public readonly List<Node> stepModelList = new();
+    public Node? WorkPoint;
     public PorterProxy? porterProxy;
 
-    public void SetDate(AreaView? areaView, UtilityRoomView? utilityRoomView, PorterInfo porterInfo, CollectType type)
+    Action? levelUpReward;
+
+    public override void Init(int worldID)
     {
-        AreaView = areaView;
+        base.Init(worldID);
+        if (PorterUI != null) return;
+        var ui = Node.Find("UI");
+        if (ui != null) PorterUI = new PorterUI(ui);
+        else Log.Error(Node.Name + " has no UI");
+        WorkPoint = Node.Find("Root/WorkPoint");
+        if (stepModelList.Count > 0) return;
+        var levels = Node.Find("Root/Level");
+        for (int i = 0; levels != null && i < levels.ChildCount; i++) stepModelList.Add(levels.GetChild(i));
+    }
+
+    public void SetDate(BaseAreaView? areaView, UtilityRoomView? utilityRoomView, PorterInfo porterInfo, CollectType type)
+    {
+        this.areaView = areaView;
         UtilityRoomView = utilityRoomView;
         PorterInfo = porterInfo;
         CollectType = type;
+        PorterUI?.SetData(porterInfo);
         Refresh(true);
     }
 
+    /// <summary>
+    /// Shows the record: the pad while it may be bought; a new level at once at start-up, otherwise
+    /// with a camera shot whose action shows it and pays the reward.
+    /// </summary>
     public void Refresh(bool isInit)
     {
         if (PorterInfo == null) return;
         upgradeProxy?.ShowArea(PorterInfo.IsLock());
+        if (PorterInfo.Lv != curLv)
+        {
+            curLv = PorterInfo.Lv;
+            if (isInit) RefreshStepModel(false);
+            else CameraCtrl.Instance.AddAnimTask(porterProxy?.Node ?? WorkPoint, ShotTime, ShotTime, levelUpReward ??= LevelUpReward, ShotHiddenLayers, null);
+        }
+        PorterUI?.Refresh(-1);
     }
+
+    /// <summary>The level's model and price; from level 1 on the porter, created once, at its new speed.</summary>
+    public void RefreshStepModel(bool isInit)
+    {
+        var info = PorterInfo!;
+        CurCash = info.CurCash;
+        totalCost = info.IsUnlock() ? info.GetUpgradeCost(-1) : info.GetUnlockCost();
+        CountPerAdd();
+        for (int i = 0; i < stepModelList.Count; i++) Util.SetExpandActive(stepModelList[i], i == curLv);
+        if (curLv <= 0) return;
+        if (porterProxy == null)
+        {
+            var point = WorkPoint ?? Node;
+            var node = ObjectPool.Instance.Get("Player", "Waiter", point, false);
+            if (node == null)
+            {
+                Log.Error("porter template Player/Waiter is missing");
+                return;
+            }
+            porterProxy = node.GetOrAddComponent<PorterProxy>();
+            porterProxy.Init();
+            porterProxy.SetData(this, info, CollectType, point.Position);
+        }
+        porterProxy.RefreshData(areaView?.speedMul ?? 1f);
+    }
+
+    void LevelUpReward()
+    {
+        RefreshStepModel(false);
+        if (curLv == 1 && porterProxy != null) CameraCtrl.Instance.SetTarget(porterProxy.Node, false, true);
+        int n = curLv switch { 1 => 3, 2 => 5, _ => 7 };
+        var from = porterProxy?.Node ?? WorkPoint ?? Node;
+        CurrencyMgr.Instance.AddFlyCash(GainCoinCtrl.WorldToFlyPoint(from.Position), n, n, CurrencyType.Diamond);
+    }
+
+    public override void UpgradeEvent(AreaTriggerType type, Node other, object? obj)
+    {
+        base.UpgradeEvent(type, other, obj);
+        PorterUI?.UseUpgrade(type == AreaTriggerType.In, false);
+    }
+
+    /// <summary>Pays while only the HUD is open; any other window pauses the payment.</summary>
+    public override void UpgradeCheck()
+    {
+        if (WindowMgr.Instance.openList.Count <= 1) AddCash(true);
+    }
+
+    /// <summary>One instalment in cash: deducted at once, credited to the record when the coin lands.</summary>
+    public void AddCash(bool isUpgrade)
+    {
+        if (PorterInfo == null || (PorterInfo.IsUnlock() && !isUpgrade)) return;
+        double add = CountCost(CurCash, CurrencyType.Cash);
+        if (add <= 0) return;
+        CurCash += add;
+        var info = PorterInfo;
+        PlayerMgr.Instance.GetObject(add, UnLockType.Gold, PorterUI?.unlockTr ?? Node, () =>
+        {
+            if (info.AddCash(add) && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
+            PorterUI?.Refresh(-1);
+        });
+    }
+
+    /// <summary>Only the reception's station: the first water point that needs water.</summary>
+    public TakeWarterArea? GetNeedWaterArea() => (areaView as ReceptionView)?.GetNeedWaterArea();
+
+    /// <summary>Only an area's station: the houses whose stove ran dry.</summary>
+    public List<HouseView>? GetNeedCoalHouseList() => (areaView as AreaView)?.GetNeedCoalHouseList();
+
+    /// <summary>Only an area's station: the machines out of supplies, while its service room is open.</summary>
+    public List<AreaMachineView>? GetNeedPropMachineList() => (areaView as AreaView)?.GetNeedPropMachineList();
 }

@@ -76,12 +76,16 @@ public sealed class StoveTests : IDisposable
         var porter = node.AddComponent<PorterProxy>();
         porter.Init();
         porter.AddProduct(agents.PlayingGame.Item(CollectType.Coal, node.Position));
+        porter.AddProduct(agents.PlayingGame.Item(CollectType.Coal, node.Position));
+        porter.curCollectType = CollectType.Coal;
+        porter.targetHouseList = new List<HouseView> { HouseGame.House(2) };
         porter.ChangeState(PorterState.PutProduct);
 
         stove.TrashCheckAI(porter, stove.ItemGo);
 
         Assert.Equal(PorterState.ToPutProduct, porter.m_state);
-        Assert.Empty(porter.productList);
+        Assert.Same(HouseGame.House(2), porter.targetHouse);
+        Assert.Single(porter.productList);
         Assert.Single(stove.inMoveItemList);
     }
 

@@ -71,6 +71,9 @@ public sealed class UtilityRoomTests : IDisposable
         porter.Init();
         porter.curCollectType = CollectType.Coal;
         porter.ChangeState(PorterState.CollectProduct);
+        // One coal for each of the area's houses: as many as the porter can hold.
+        var houses = WorldCtrl.Instance.GetAreaWithID(1)!.houseViewDic.Values.ToList();
+        porter.targetHouseList = new List<HouseView>(houses);
 
         game.Utility.TriggerEvent(AreaTriggerType.In, node, CollectType.ToiletPaper);
         game.Host.StepSeconds(2f);
@@ -82,6 +85,7 @@ public sealed class UtilityRoomTests : IDisposable
         Assert.All(porter.productList, item => Assert.Equal(CollectType.Coal, item.collectType));
 
         porter.ChangeState(PorterState.CollectProduct);
+        porter.targetHouseList = new List<HouseView>(houses);
         game.Utility.TriggerEvent(AreaTriggerType.In, node, CollectType.Coal);
         Assert.Equal(PorterState.ToPutProduct, porter.m_state);
     }

@@ -1,0 +1,34 @@
+namespace Steamhaven.Game.Tests.porters;
+
+/// <summary>The reception's porter, which carries only water to the water points.</summary>
+[Collection("Game")]
+public sealed class WaterPorterTests
+{
+    [Fact]
+    public void The_water_porter_fills_up_even_for_one_missing_bucket_and_rests_with_the_rest_once_the_points_are_full()
+    {
+        using var game = new PorterGame(
+            ("World_1_WaterPorter_LV", 1),
+            ("World_1_TakeWaterArea_0_Water_Count", 5),
+            ("World_1_TakeWaterArea_1_Water_Count", 6));
+        var reception = WorldCtrl.Instance.GetReceptionView()!;
+        var porter = reception.PorterView!.porterProxy!;
+        var first = reception.takeWaterAreaList[0];
+        Assert.Equal(6, first.waterPointList.Count);
+        Assert.Equal(CollectType.Water, porter.mainCollectType);
+        int most = 0;
+        bool delivered = false;
+
+        game.Game.StepUntil(() =>
+        {
+            most = Math.Max(most, porter.productList.Count);
+            delivered |= first.m_waterCount == 6;
+            return delivered && porter.m_state == PorterState.Idle;
+        }, 120f);
+
+        Assert.Equal(porter.productCapacity, most);
+        Assert.Equal(porter.productCapacity - 1, porter.CarriedCount(CollectType.Water));
+        Assert.Equal(6, reception.takeWaterAreaList[1].m_waterCount);
+        Assert.Empty(game.Game.Errors());
+    }
+}
