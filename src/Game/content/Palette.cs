@@ -9,6 +9,7 @@ internal static class Palette
 
     // Building
     public static readonly Material Lawn = M("Lawn", 122, 170, 92);
+    public static readonly Material LawnPatch = M("LawnPatch", 108, 158, 82);
     public static readonly Material HallFloor = M("HallFloor", 214, 190, 150);
     public static readonly Material WoodFloor = M("WoodFloor", 196, 146, 96);
     public static readonly Material WoodDark = M("WoodDark", 132, 88, 54);

@@ -15,7 +15,8 @@ internal static class Surfaces
     /// Wooden planks: rows <paramref name="width"/> wide along x (or z), two of every three tinted,
     /// each row cut into boards whose joints show the slab between them.
     /// </summary>
-    public static void Planks(Node slab, Material light, Material dark, float width = 0.8f, bool alongX = true)
+    /// <paramref name="lift"/> raises the boards where slabs overlap, so crossing halls do not flicker.
+    public static void Planks(Node slab, Material light, Material dark, float width = 0.8f, bool alongX = true, float lift = 0f)
     {
         var size = slab.LocalScale;
         var length = alongX ? size.X : size.Z;
@@ -38,7 +39,7 @@ internal static class Surfaces
                 var extent = to - from - 0.06f;
                 var centre = alongX ? new Vector3(mid, 0f, offset) : new Vector3(offset, 0f, mid);
                 var dims = alongX ? new Vector2(extent, step - 0.04f) : new Vector2(step - 0.04f, extent);
-                Inlay(slab, "plank" + r + "_" + board++, centre, dims, tone);
+                Inlay(slab, "plank" + r + "_" + board++, centre, dims, tone, lift);
                 from = to;
                 cut = 3f + ((r * 3 + board * 5) % 4) * 0.6f;
             }
@@ -73,10 +74,10 @@ internal static class Surfaces
     }
 
     /// <summary>A thin static board on the top face of <paramref name="slab"/>, in metres from its centre.</summary>
-    static void Inlay(Node slab, string name, Vector3 centre, Vector2 size, Material material)
+    static void Inlay(Node slab, string name, Vector3 centre, Vector2 size, Material material, float lift = 0f)
     {
         var s = slab.LocalScale;
-        var local = new Vector3(centre.X / s.X, 0.5f + InlayHeight * 0.5f / s.Y, centre.Z / s.Z);
+        var local = new Vector3(centre.X / s.X, 0.5f + (InlayHeight * 0.5f + lift) / s.Y, centre.Z / s.Z);
         Prims.Box(name, slab, local, new Vector3(size.X / s.X, InlayHeight / s.Y, size.Y / s.Z), material, isStatic: true);
     }
 
