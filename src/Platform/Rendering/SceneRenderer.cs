@@ -104,8 +104,7 @@ sealed class SceneRenderer : IDisposable
             : new Camera3D(eye, Frame.ToRaylib(node.Position + node.Forward), Frame.ToRaylib(node.Up), camera.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         Raylib.BeginMode3D(view);
-        var bg = camera.Background;
-        shader.SetView(eye, new Vector3(bg.R, bg.G, bg.B), camera.NearPlane, camera.FarPlane);
+        shader.SetView(eye, camera.FarPlane);
     }
 
     static void ClearDepth()
