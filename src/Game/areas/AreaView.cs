@@ -159,11 +159,7 @@ public sealed class AreaView : BaseAreaView
         if (houseViewDic.TryGetValue(1, out var first)) first.Refresh(false);
     }
 
-    public override void UpgradeEvent(AreaTriggerType type, Node other, object? obj)
-    {
-        base.UpgradeEvent(type, other, obj);
-        AreaUI?.UseUpgrade(type == AreaTriggerType.In, false);
-    }
+    protected override UpgradePanelUI? PayPanel => AreaUI;
 
     /// <summary>Pays while only the HUD is open; any other window pauses the payment.</summary>
     public override void UpgradeCheck()

@@ -42,19 +42,27 @@ public class BaseAreaView : Component
 
     public virtual void Recycle() => curPlayer = null;
 
-    /// <summary>The pad's callback: only the player counts.</summary>
+    /// <summary>The panel over the pad, grown while something stands on the pad.</summary>
+    protected virtual UpgradePanelUI? PayPanel => null;
+
+    /// <summary>The pad's callback: only the player pays; any body on the pad grows the panel.</summary>
     public virtual void UpgradeEvent(AreaTriggerType type, Node other, object? obj)
     {
-        if (other.Tag != "Player") return;
-        if (type == AreaTriggerType.In)
+        if (other.Tag == "Player")
         {
-            curPlayer = other.GetComponent<PlayerMoveProxy>();
-            curPlayer?.AreaCheck(upgradeCheck ??= UpgradeCheck, PayInterval, true, false);
-            return;
+            if (type == AreaTriggerType.In)
+            {
+                curPlayer = other.GetComponent<PlayerMoveProxy>();
+                curPlayer?.AreaCheck(upgradeCheck ??= UpgradeCheck, PayInterval, true, false);
+            }
+            else
+            {
+                curPlayer?.AreaCheck(null, LeaveInterval, true, false);
+                curPlayer = null;
+                WorldCtrl.Instance.SaveDate();
+            }
         }
-        curPlayer?.AreaCheck(null, LeaveInterval, true, false);
-        curPlayer = null;
-        WorldCtrl.Instance.SaveDate();
+        PayPanel?.UseUpgrade(type == AreaTriggerType.In, false);
     }
 
     /// <summary>Pays one instalment; each view with a pad decides what and how.</summary>

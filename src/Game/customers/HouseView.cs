@@ -221,11 +221,7 @@ public sealed class HouseView : BaseAreaView
         if (force || (HouseInfo?.IsUnlock() ?? false)) GetStove(-1)?.RefreshUIToward(force);
     }
 
-    public override void UpgradeEvent(AreaTriggerType type, Node other, object? obj)
-    {
-        base.UpgradeEvent(type, other, obj);
-        HouseUI?.UseUpgrade(type == AreaTriggerType.In, false);
-    }
+    protected override UpgradePanelUI? PayPanel => HouseUI;
 
     /// <summary>Pays while only the HUD is open; any other window pauses the payment.</summary>
     public override void UpgradeCheck()

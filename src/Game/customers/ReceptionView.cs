@@ -377,11 +377,7 @@ public sealed class ReceptionView : BaseAreaView
         return null;
     }
 
-    public override void UpgradeEvent(AreaTriggerType type, Node other, object? obj)
-    {
-        base.UpgradeEvent(type, other, obj);
-        ReceptionUI?.UseUpgrade(type == AreaTriggerType.In, false);
-    }
+    protected override UpgradePanelUI? PayPanel => ReceptionUI;
 
     /// <summary>Pays while only the HUD is open.</summary>
     public override void UpgradeCheck()

@@ -100,11 +100,7 @@ public class PorterView : BaseAreaView
         CurrencyMgr.Instance.AddFlyCash(GainCoinCtrl.WorldToFlyPoint(from.Position), n, n, CurrencyType.Diamond);
     }
 
-    public override void UpgradeEvent(AreaTriggerType type, Node other, object? obj)
-    {
-        base.UpgradeEvent(type, other, obj);
-        PorterUI?.UseUpgrade(type == AreaTriggerType.In, false);
-    }
+    protected override UpgradePanelUI? PayPanel => PorterUI;
 
     /// <summary>Pays while only the HUD is open; any other window pauses the payment.</summary>
     public override void UpgradeCheck()
