@@ -10,7 +10,6 @@ namespace Steamhaven.Game;
 /// </summary>
 public class AreaRoomView : BaseRoomView
 {
-    const float PayInterval = 0.08f;
     const float DeliverInterval = 0.8f;
     const float FlyTime = 0.5f;
     const float ShrinkTime = 0.8f;
@@ -130,11 +129,11 @@ public class AreaRoomView : BaseRoomView
             if (type == AreaTriggerType.In)
             {
                 curPlayer = other.GetComponent<PlayerMoveProxy>();
-                curPlayer?.AreaCheck(upgradeCheck ??= UpgradeCheck, PayInterval, true, false);
+                curPlayer?.AreaCheck(upgradeCheck ??= UpgradeCheck, BaseAreaView.PayInterval, true, false);
             }
             else
             {
-                curPlayer?.AreaCheck(null, LeaveInterval, true, false);
+                curPlayer?.StopAreaCheck();
                 curPlayer = null;
                 WorldCtrl.Instance.SaveDate();
             }
@@ -170,7 +169,7 @@ public class AreaRoomView : BaseRoomView
         {
             if (type == AreaTriggerType.Out)
             {
-                curPlayer?.AreaCheck(null, LeaveInterval, true, false);
+                curPlayer?.StopAreaCheck();
                 curPlayer = null;
                 WorldCtrl.Instance.SaveDate();
                 return;
@@ -189,7 +188,7 @@ public class AreaRoomView : BaseRoomView
         if (porter == null) return;
         if (type == AreaTriggerType.Out)
         {
-            porter.AreaCheck(null, null, LeaveInterval);
+            porter.StopAreaCheck();
             return;
         }
         if (!TryPair(obj, out var target, out _))

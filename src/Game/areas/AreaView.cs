@@ -12,7 +12,6 @@ public sealed class AreaView : BaseAreaView
 {
     const float TrashInterval = 0.5f;
     const float PorterTrashInterval = 0.8f;
-    const float LeaveInterval = 0.1f;
     const float ThrowTime = 0.5f;
     const float ShrinkTime = 1f;
 
@@ -181,7 +180,7 @@ public sealed class AreaView : BaseAreaView
                 player?.AreaCheck(() => RemoveItem(null, player.ReduceProduct(CollectType.None, false), drop), TrashInterval, true, false);
                 return;
             }
-            trashPlayer?.AreaCheck(null, LeaveInterval, true, false);
+            trashPlayer?.StopAreaCheck();
             trashPlayer = null;
             WorldCtrl.Instance.SaveDate();
             return;
@@ -190,7 +189,7 @@ public sealed class AreaView : BaseAreaView
         var porter = other.GetComponent<PorterProxy>();
         if (porter == null) return;
         if (type == AreaTriggerType.In) porter.AreaCheck(porterTrash ??= TrashCheckAI, obj, PorterTrashInterval);
-        else porter.AreaCheck(null, null, LeaveInterval);
+        else porter.StopAreaCheck();
     }
 
     /// <summary>A porter at a trash can throws its top item, or goes back to collecting when it has none.</summary>

@@ -10,7 +10,6 @@ public class BaseAreaView : Component
 {
     public const string UpgradeAreaPath = "Root/UpgradeArea";
     public const float PayInterval = 0.08f;
-    const float LeaveInterval = 0.1f;
 
     public int worldID;
     /// <summary>Paid toward <see cref="totalCost"/>; raised at once whenever an instalment is sent.</summary>
@@ -57,7 +56,7 @@ public class BaseAreaView : Component
             }
             else
             {
-                curPlayer?.AreaCheck(null, LeaveInterval, true, false);
+                curPlayer?.StopAreaCheck();
                 curPlayer = null;
                 WorldCtrl.Instance.SaveDate();
             }

@@ -16,7 +16,6 @@ public sealed class ReceptionView : BaseAreaView
     public const int MaxWaiting = 6;
     public const double PilePrice = 5;
     const float HandServeTime = 2f;
-    const float LeaveInterval = 0.1f;
     const int ShowLevelLayers = 256;
     static readonly Vector3 ServeCameraOffset = new(0f, -0.5f, -1.5f);
 
@@ -335,7 +334,7 @@ public sealed class ReceptionView : BaseAreaView
             collectPlayer?.AreaCheck(collectCheck, 0f, false, false);
             return;
         }
-        collectPlayer?.AreaCheck(null, LeaveInterval, true, false);
+        collectPlayer?.StopAreaCheck();
         collectPlayer = null;
     }
 
