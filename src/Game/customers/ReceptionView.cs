@@ -156,6 +156,7 @@ public sealed class ReceptionView : BaseAreaView
                 {
                     RefreshStepModel(isUnlock, false);
                     RefreshRooms();
+                    WorldCtrl.Instance.RebuildNavigation();
                 }, ShowLevelLayers, null);
             }
         }
