@@ -130,6 +130,8 @@ public sealed class HouseView : BaseAreaView
     void ShowUpgrade()
     {
         RefreshStepModel(true);
+        // The new level's model brings its own stove.
+        WorldCtrl.Instance.RebuildNavigation();
         upgradePS?.Play();
         int d = curLv switch { 1 => 3, 2 => 5, _ => 7 };
         CurrencyMgr.Instance.AddFlyCash(GainCoinCtrl.WorldToFlyPoint(Node.Position), d, d, CurrencyType.Diamond);

@@ -155,6 +155,7 @@ public sealed class ReceptionView : BaseAreaView
                 {
                     RefreshStepModel(isUnlock, false);
                     RefreshRooms();
+                    WorldCtrl.Instance.RebuildNavigation();
                 }, ShowLevelLayers, null);
             }
         }
