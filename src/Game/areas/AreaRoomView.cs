@@ -151,7 +151,7 @@ public class AreaRoomView : BaseRoomView
     public void AddCash()
     {
         if (AreaInfo == null || AreaInfo.IsAreaRoomUnlock()) return;
-        double add = Math.Min(Math.Min(totalCost - CurCash, perAddCash), CurrencyMgr.Instance.GetCash());
+        double add = BaseAreaView.NextInstalment(totalCost, CurCash, perAddCash, CurrencyMgr.Instance.GetCash());
         if (add <= 0) return;
         CurCash += add;
         var info = AreaInfo;

@@ -101,15 +101,20 @@ public class BaseAreaView : Component
     /// <summary>The next instalment: at most <see cref="perAddCash"/>, what is left and what the purse holds.</summary>
     public virtual double CountCost(double curCash, CurrencyType type)
     {
-        double remaining = totalCost - curCash;
-        if (remaining <= 0) return 0;
         double available = type switch
         {
             CurrencyType.Cash => CurrencyMgr.Instance.GetCash(),
             CurrencyType.Diamond => CurrencyMgr.Instance.GetDiamond(),
             _ => 0,
         };
-        return Math.Min(available, Math.Min(remaining, perAddCash));
+        return NextInstalment(totalCost, curCash, perAddCash, available);
+    }
+
+    /// <summary>At most <paramref name="perAdd"/>, what is left of the price and what the purse holds; 0 once paid.</summary>
+    public static double NextInstalment(double totalCost, double paid, double perAdd, double available)
+    {
+        double remaining = totalCost - paid;
+        return remaining <= 0 ? 0 : Math.Min(available, Math.Min(remaining, perAdd));
     }
 
     /// <summary>About thirty whole instalments per cost, never below 1; halves go to the even neighbour.</summary>
