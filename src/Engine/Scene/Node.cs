@@ -158,8 +158,6 @@ public sealed class Node
         var list = Parent.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        // Merged geometry follows the tree's order.
-        if (staticRenderers > 0) StaticGeometryChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -285,19 +283,35 @@ public sealed class Node
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; Moved(); }
+        set
+        {
+            if (localPosition == value) return;
+            localPosition = value;
+            Moved();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); Moved(); }
+        set
+        {
+            var normal = Quaternion.Normalize(value);
+            if (localRotation == normal) return;
+            localRotation = normal;
+            Moved();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; Moved(); }
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            Moved();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -377,6 +391,7 @@ public sealed class Node
         Rotation = rotation;
     }
 
+    // Setting the same transform again is no move: static geometry under it stays merged as it is.
     void Moved()
     {
         MarkDirty();

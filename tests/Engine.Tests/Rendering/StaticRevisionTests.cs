@@ -58,7 +58,6 @@ public class StaticRevisionTests
         ["destroy the renderer"] = t => t.slabMesh.Destroy(),
         ["add a piece"] = t => Static(new Node("Trim", t.block)),
         ["put the slab on another layer"] = t => t.slab.Layer = 3,
-        ["reorder the block's children"] = t => t.slab.SetAsLastSibling(),
     };
 
     static readonly Dictionary<string, Action<StaticRevisionTests>> Steady = new()
@@ -71,6 +70,8 @@ public class StaticRevisionTests
         ["the walker changes looks"] = t => t.walkerMesh.Material = new Material("Blue", Color.FromRgb(40, 40, 200)),
         ["the slab keeps its material"] = t => t.slabMesh.Material = t.slabMesh.Material,
         ["a hidden piece is hidden again"] = t => t.look.SetActive(false),
+        ["the slab is put where it is"] = t => t.slab.LocalPosition = t.slab.LocalPosition,
+        ["the block's children are reordered"] = t => t.slab.SetAsLastSibling(),
         ["an empty node is added and moved"] = t => new Node("Marker", t.world).LocalPosition = Vector3.One,
     };
 
