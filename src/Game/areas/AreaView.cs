@@ -168,22 +168,7 @@ public sealed class AreaView : BaseAreaView
     /// <summary>Pays while only the HUD is open; any other window pauses the payment.</summary>
     public override void UpgradeCheck()
     {
-        if (WindowMgr.Instance.openList.Count <= 1) AddDiamond(true);
-    }
-
-    /// <summary>One instalment in diamonds: deducted at once, credited to the record when the diamond lands.</summary>
-    public void AddDiamond(bool isUpgrade)
-    {
-        if (AreaInfo == null || (AreaInfo.IsUnlock() && !isUpgrade)) return;
-        double add = CountCost(CurCash, CurrencyType.Diamond);
-        if (add <= 0) return;
-        CurCash += add;
-        var info = AreaInfo;
-        PlayerMgr.Instance.GetObject(add, UnLockType.Diamond, AreaUI?.unlockTr ?? Node, () =>
-        {
-            if (info.AddCash(add) && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
-            AreaUI?.Refresh(-1);
-        });
+        if (WindowMgr.Instance.openList.Count <= 1) PayInstalment(AreaInfo, true, CurrencyType.Diamond, AreaUI);
     }
 
     /// <summary>Callback of every trash can; <paramref name="obj"/> is the can's drop point.</summary>
@@ -260,12 +245,7 @@ public sealed class AreaView : BaseAreaView
     public void CheckMul()
     {
         if (AreaInfo == null || !AreaInfo.IsUnlock()) return;
-        var income = ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost);
-        if (income != null) gainMul = income.state == ADRewardState.InUse ? 2 : 1;
-        var speed = ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp);
-        if (speed == null) return;
-        speedMul = speed.state == ADRewardState.InUse ? 2f : 1f;
-        PorterView?.porterProxy?.RefreshData(speedMul);
+        FollowBoosts(PorterView);
     }
 
     /// <summary>A free seat for a customer: hot springs answer only for hot-spring customers, other areas only for the rest.</summary>

@@ -62,6 +62,35 @@ public class BaseAreaView : Component
     {
     }
 
+    /// <summary>
+    /// One instalment toward <paramref name="info"/>: raised here at once, credited to the record when
+    /// the coin lands at the panel; paying the whole price takes the player off the pad.
+    /// </summary>
+    protected void PayInstalment(BaseAreaData? info, bool isUpgrade, CurrencyType currency, UpgradePanelUI? panel)
+    {
+        if (info == null || (info.IsUnlock() && !isUpgrade)) return;
+        double add = CountCost(CurCash, currency);
+        if (add <= 0) return;
+        CurCash += add;
+        var kind = currency == CurrencyType.Diamond ? UnLockType.Diamond : UnLockType.Gold;
+        PlayerMgr.Instance.GetObject(add, kind, panel?.unlockTr ?? Node, () =>
+        {
+            if (info.AddCash(add) && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
+            panel?.Refresh(-1);
+        });
+    }
+
+    /// <summary>Income and the porter's speed follow the boosts in use.</summary>
+    protected void FollowBoosts(PorterView? porter)
+    {
+        var income = ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost);
+        if (income != null) gainMul = income.state == ADRewardState.InUse ? 2 : 1;
+        var speed = ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp);
+        if (speed == null) return;
+        speedMul = speed.state == ADRewardState.InUse ? 2f : 1f;
+        porter?.porterProxy?.RefreshData(speedMul);
+    }
+
     /// <summary>The next instalment: at most <see cref="perAddCash"/>, what is left and what the purse holds.</summary>
     public virtual double CountCost(double curCash, CurrencyType type)
     {

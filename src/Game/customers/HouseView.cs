@@ -11,7 +11,6 @@ namespace Steamhaven.Game;
 public sealed class HouseView : BaseAreaView
 {
     const int ShowLayers = 768;
-    const float LeaveInterval = 0.1f;
     static readonly Vector3 InsideOffset = new(0f, -1f, 0f);
 
     public AreaView? AreaView { get; private set; }
@@ -131,6 +130,8 @@ public sealed class HouseView : BaseAreaView
     void ShowUpgrade()
     {
         RefreshStepModel(true);
+        // The new level's model brings its own stove.
+        WorldCtrl.Instance.RebuildNavigation();
         upgradePS?.Play();
         int d = curLv switch { 1 => 3, 2 => 5, _ => 7 };
         CurrencyMgr.Instance.AddFlyCash(GainCoinCtrl.WorldToFlyPoint(Node.Position), d, d, CurrencyType.Diamond);
@@ -231,22 +232,7 @@ public sealed class HouseView : BaseAreaView
     /// <summary>Pays while only the HUD is open; any other window pauses the payment.</summary>
     public override void UpgradeCheck()
     {
-        if (WindowMgr.Instance.openList.Count <= 1) AddCash(curLv > 0);
-    }
-
-    /// <summary>One instalment: raised here at once, credited to the record when the coin lands at the panel.</summary>
-    public void AddCash(bool isUpgrade)
-    {
-        if (HouseInfo == null || (HouseInfo.IsUnlock() && !isUpgrade)) return;
-        double add = CountCost(CurCash, CurrencyType.Cash);
-        if (add <= 0) return;
-        CurCash += add;
-        var info = HouseInfo;
-        PlayerMgr.Instance.GetObject(add, UnLockType.Gold, HouseUI?.unlockTr ?? Node, () =>
-        {
-            if (info.AddCash(add) && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
-            HouseUI?.Refresh(-1);
-        });
+        if (WindowMgr.Instance.openList.Count <= 1) PayInstalment(HouseInfo, curLv > 0, CurrencyType.Cash, HouseUI);
     }
 
     /// <summary>The door: the tutorial's second look at a customer, and the camera's angle while the player is inside.</summary>

@@ -156,6 +156,7 @@ public sealed class ReceptionView : BaseAreaView
                 {
                     RefreshStepModel(isUnlock, false);
                     RefreshRooms();
+                    WorldCtrl.Instance.RebuildNavigation();
                 }, ShowLevelLayers, null);
             }
         }
@@ -348,15 +349,7 @@ public sealed class ReceptionView : BaseAreaView
         moneyList.Clear();
     }
 
-    public void CheckMul()
-    {
-        var income = ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost);
-        if (income != null) gainMul = income.state == ADRewardState.InUse ? 2 : 1;
-        var speed = ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp);
-        if (speed == null) return;
-        speedMul = speed.state == ADRewardState.InUse ? 2f : 1f;
-        PorterView?.porterProxy?.RefreshData(speedMul);
-    }
+    public void CheckMul() => FollowBoosts(PorterView);
 
     /// <summary>A water point with room in its line: with water before without, then the shorter line.</summary>
     public TakeWarterArea? GetCanUseTakeWaterArea()
@@ -394,21 +387,6 @@ public sealed class ReceptionView : BaseAreaView
     /// <summary>Pays while only the HUD is open.</summary>
     public override void UpgradeCheck()
     {
-        if (WindowMgr.Instance.openList.Count <= 1) AddCash(true);
-    }
-
-    /// <summary>One instalment in cash: deducted at once, credited to the record when the coin lands.</summary>
-    public void AddCash(bool isUpgrade)
-    {
-        var info = ReceptionInfo;
-        if (info == null || (info.IsUnlock() && !isUpgrade)) return;
-        double add = CountCost(CurCash, CurrencyType.Cash);
-        if (add <= 0) return;
-        CurCash += add;
-        PlayerMgr.Instance.GetObject(add, UnLockType.Gold, ReceptionUI?.unlockTr ?? Node, () =>
-        {
-            if (info.AddCash(add) && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
-            ReceptionUI?.Refresh(-1);
-        });
+        if (WindowMgr.Instance.openList.Count <= 1) PayInstalment(ReceptionInfo, true, CurrencyType.Cash, ReceptionUI);
     }
 }

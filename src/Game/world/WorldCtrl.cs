@@ -110,9 +110,18 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
         RebuildNavigation();
     }
 
-    void OnHouseUnlock(object[] args) => HouseArea(args)?.RefreshHouse(true);
+    // A house's walls and stoves come with its level, so the grid is built again.
+    void OnHouseUnlock(object[] args)
+    {
+        HouseArea(args)?.RefreshHouse(true);
+        RebuildNavigation();
+    }
 
-    void OnHouseUpgrade(object[] args) => HouseArea(args)?.RefreshHouse(false);
+    void OnHouseUpgrade(object[] args)
+    {
+        HouseArea(args)?.RefreshHouse(false);
+        RebuildNavigation();
+    }
 
     AreaView? HouseArea(object[] args)
     {
@@ -137,6 +146,8 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
             curWorldView.GetAreaWithID(areaID)?.RefreshHouseOtherRoom();
             curWorldView.receptionView?.Refresh(false);
             curWorldView.utilityRoomView?.Refresh(false);
+            // An opened service room takes the boards off its door and puts its machines in.
+            RebuildNavigation();
             return;
         }
         curWorldView.receptionView?.Refresh(false);
