@@ -32,16 +32,15 @@ sealed class SceneRenderer : IDisposable
         renderers.Clear();
         movingRenderers.Clear();
         shadows.Clear();
-        statics.BeginFrame();
+        statics.Refresh(scratch);
         Scene.FindAll(renderers);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.IsActiveAndEnabled) continue;
-            if (r.IsStatic) statics.Add(r); else movingRenderers.Add(r);
+            if (!r.IsStatic) movingRenderers.Add(r);
             if (r.CastsShadow) shadows.Add(r);
         }
-        statics.EndFrame(scratch);
         moving.Build(movingRenderers, scratch);
         CollectCameras();
     }
