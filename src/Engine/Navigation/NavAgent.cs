@@ -160,6 +160,10 @@ public sealed class NavAgent : Component
     {
         var reach = MathF.Max(CornerReach, velocity.Length() * dt);
         while (nextCorner < corners.Count - 1 && Ground(corners[nextCorner] - pos).Length() <= reach) nextCorner++;
+        // Held off a corner by an agent coming the other way: close to it with the corner after it in
+        // sight, it counts as reached, or the two would push each other back from it for ever.
+        if (grid != null && nextCorner < corners.Count - 1 && Ground(corners[nextCorner] - pos).Length() <= Radius
+            && grid.LineOfSight(pos, corners[nextCorner + 1])) nextCorner++;
 
         replanWait -= dt;
         if (grid != null && replanWait <= 0f && !grid.LineOfSight(pos, corners[nextCorner]))

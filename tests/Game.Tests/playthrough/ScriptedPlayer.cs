@@ -389,8 +389,21 @@ public sealed class ScriptedPlayer
     {
         var agent = customer.m_agent;
         Fault("customer " + customer.Node.Name + "#" + customer.GetHashCode() + " " + what
-            + (agent == null ? "" : ", heading for " + agent.Destination + (agent.HasPath ? "" : " without a path") + (agent.Enabled ? "" : ", agent off")));
+            + (agent == null ? "" : ", heading for " + agent.Destination + (agent.HasPath ? " by " + string.Join(" ", agent.PathCorners) : " without a path") + (agent.Enabled ? "" : ", agent off"))
+            + " walkable " + Navigation.Grid?.IsWalkable(customer.Node.Position) + Neighbours(customer));
         watches[customer] = new Watch(customer.State, PlayedSeconds, customer.Node.Position, PlayedSeconds);
+    }
+
+    string Neighbours(CustomerProxy customer)
+    {
+        var text = "";
+        foreach (var other in customers)
+        {
+            if (other == customer || !other.Node.ActiveInHierarchy) continue;
+            var d = Vector3.Distance(other.Node.Position, customer.Node.Position);
+            if (d < 1.2f) text += "; near " + other.State + " at " + other.Node.Position + " d " + d.ToString("0.00") + " to " + other.m_agent?.Destination;
+        }
+        return text;
     }
 
     static bool Walking(CustomerState state) => state is CustomerState.ToQueue or CustomerState.ToWait or CustomerState.ToChangeClothes
