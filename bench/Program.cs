@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using Steamhaven.Bench.Game;
 using Steamhaven.Bench.Render;
 
 namespace Steamhaven.Bench;
@@ -8,12 +9,18 @@ public static class Program
     // dotnet run -c Release --project bench -- ui               the UI frame runner
     // dotnet run -c Release --project bench -- render [frames]  the renderer's frame cost; needs a display (xvfb-run -a)
     // dotnet run -c Release --project bench -- game [frames]    the windowed game's frame cost; needs a display
+    // dotnet run -c Release --project bench -- alloc [seconds]  bytes allocated per frame of headless play
     // dotnet run -c Release --project bench -- --filter '*'     every BenchmarkDotNet benchmark (or pick from the menu)
     public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "ui")
         {
             UiFrameBench.Run();
+            return;
+        }
+        if (args.Length > 0 && args[0] == "alloc")
+        {
+            PlayAllocBench.Run(args.Length > 1 && int.TryParse(args[1], out var s) && s > 0 ? s : 60);
             return;
         }
         if (args.Length > 0 && args[0] is "render" or "game")

@@ -15,11 +15,23 @@ public sealed class Node
     bool worldDirty = true;
     bool activeSelf = true;
     bool activeInHierarchy;
+    int layer;
+    int staticRenderers;
+    int staticRevision;
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     /// <summary>Layer index 0–31, tested against camera culling masks.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            if (staticRenderers > 0) StaticGeometryChanged();
+        }
+    }
     /// <summary>Survives scene loads.</summary>
     public bool KeepOnLoad { get; set; }
     public bool IsDestroyed { get; private set; }
@@ -110,9 +122,20 @@ public sealed class Node
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
+        var statics = staticRenderers;
+        if (statics > 0)
+        {
+            StaticGeometryChanged();
+            Parent?.CountStaticRenderers(-statics);
+        }
         if (Parent != null) Parent.children.Remove(this); else Scene.RemoveRoot(this);
         Parent = parent;
         if (parent != null) parent.children.Add(this); else Scene.AddRoot(this);
+        if (statics > 0)
+        {
+            parent?.CountStaticRenderers(statics);
+            StaticGeometryChanged();
+        }
         MarkDirty();
         if (keepWorld)
         {
@@ -161,6 +184,28 @@ public sealed class Node
         IsDestroyed = true;
         for (var i = 0; i < components.Count; i++) components[i].DestroyNow();
         for (var i = 0; i < children.Count; i++) children[i].DestroyTree();
+    }
+
+    // ---- static geometry ----
+
+    /// <summary>
+    /// Moves on whenever what the static renderers at or below this node draw may have changed: one
+    /// shown, hidden, added, destroyed, moved, re-meshed or given another material. The platform
+    /// rebuilds a root's merged geometry only when this moved on.
+    /// </summary>
+    public int StaticRevision => staticRevision;
+
+    /// <summary>Whether an awake static mesh renderer sits on this node or below.</summary>
+    public bool HasStaticRenderers => staticRenderers > 0;
+
+    internal void StaticGeometryChanged()
+    {
+        for (var n = this; n != null; n = n.Parent) n.staticRevision++;
+    }
+
+    internal void CountStaticRenderers(int delta)
+    {
+        for (var n = this; n != null; n = n.Parent) n.staticRenderers += delta;
     }
 
     // ---- components ----
@@ -238,19 +283,35 @@ public sealed class Node
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            if (localPosition == value) return;
+            localPosition = value;
+            Moved();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var normal = Quaternion.Normalize(value);
+            if (localRotation == normal) return;
+            localRotation = normal;
+            Moved();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            Moved();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -328,6 +389,13 @@ public sealed class Node
     {
         Position = position;
         Rotation = rotation;
+    }
+
+    // Setting the same transform again is no move: static geometry under it stays merged as it is.
+    void Moved()
+    {
+        MarkDirty();
+        if (staticRenderers > 0) StaticGeometryChanged();
     }
 
     void MarkDirty()

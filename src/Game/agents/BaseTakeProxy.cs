@@ -30,6 +30,8 @@ public class BaseTakeProxy : BaseMoveProxy
 
     /// <summary>The child the node templates carry their stack at, taken when no point was set.</summary>
     public const string ProductPointName = "ProductPoint";
+    /// <summary>The station-work timer's period once its owner has left every zone.</summary>
+    public const float LeaveInterval = 0.1f;
 
     public override void Init()
     {

@@ -99,6 +99,9 @@ public sealed class PlayerMoveProxy : BaseTakeProxy
         areaTimeCheck.SetTime(checkTime);
     }
 
+    /// <summary>The player left a station's zone: the timer holds no action.</summary>
+    public void StopAreaCheck() => AreaCheck(null, LeaveInterval, true, false);
+
     /// <summary>Points the guide at what the current tutorial step needs; hides it otherwise.</summary>
     public void RefreshTutorial()
     {

@@ -43,19 +43,13 @@ public class ProductView : Component
     public void MovePath(IReadOnlyList<Vector3> path, float time, Action? action)
     {
         scaleTW.Kill();
-        moveTW.Kill();
-        inShake = false;
-        this.action = action;
-        if (time < 0.001f)
-        {
-            action?.Invoke();
-            return;
-        }
-        moveTW = Node.TweenPath(path, time, PathType.CatmullRom, 10).SetEase(Ease.Linear).OnComplete(moveDone);
+        FollowPath(path, time, action, false);
     }
 
     /// <summary>As <see cref="MovePath"/>, through points in the parent's space; the scale keeps running.</summary>
-    public void MoveLocalPath(IReadOnlyList<Vector3> path, float time, Action? action)
+    public void MoveLocalPath(IReadOnlyList<Vector3> path, float time, Action? action) => FollowPath(path, time, action, true);
+
+    void FollowPath(IReadOnlyList<Vector3> path, float time, Action? action, bool local)
     {
         moveTW.Kill();
         inShake = false;
@@ -65,7 +59,8 @@ public class ProductView : Component
             action?.Invoke();
             return;
         }
-        moveTW = Node.TweenLocalPath(path, time, PathType.CatmullRom, 10).SetEase(Ease.Linear).OnComplete(moveDone);
+        var tween = local ? Node.TweenLocalPath(path, time, PathType.CatmullRom, 10) : Node.TweenPath(path, time, PathType.CatmullRom, 10);
+        moveTW = tween.SetEase(Ease.Linear).OnComplete(moveDone);
     }
 
     public void DoLocalMove(Vector3 target, float time, Action? action)

@@ -24,7 +24,7 @@ public sealed class AreaRoomUI : UpgradePanelUI
         Refresh(-1);
     }
 
-    public void Refresh(int lv)
+    public override void Refresh(int lv)
     {
         if (AreaInfo == null || lv != -1) return;
         bool canUnlock = AreaInfo.IsAreaRoomCanUnlock();

@@ -10,7 +10,6 @@ namespace Steamhaven.Game;
 /// </summary>
 public class AreaRoomView : BaseRoomView
 {
-    const float PayInterval = 0.08f;
     const float DeliverInterval = 0.8f;
     const float FlyTime = 0.5f;
     const float ShrinkTime = 0.8f;
@@ -130,11 +129,11 @@ public class AreaRoomView : BaseRoomView
             if (type == AreaTriggerType.In)
             {
                 curPlayer = other.GetComponent<PlayerMoveProxy>();
-                curPlayer?.AreaCheck(upgradeCheck ??= UpgradeCheck, PayInterval, true, false);
+                curPlayer?.AreaCheck(upgradeCheck ??= UpgradeCheck, BaseAreaView.PayInterval, true, false);
             }
             else
             {
-                curPlayer?.AreaCheck(null, LeaveInterval, true, false);
+                curPlayer?.StopAreaCheck();
                 curPlayer = null;
                 WorldCtrl.Instance.SaveDate();
             }
@@ -152,7 +151,7 @@ public class AreaRoomView : BaseRoomView
     public void AddCash()
     {
         if (AreaInfo == null || AreaInfo.IsAreaRoomUnlock()) return;
-        double add = Math.Min(Math.Min(totalCost - CurCash, perAddCash), CurrencyMgr.Instance.GetCash());
+        double add = BaseAreaView.NextInstalment(totalCost, CurCash, perAddCash, CurrencyMgr.Instance.GetCash());
         if (add <= 0) return;
         CurCash += add;
         var info = AreaInfo;
@@ -170,7 +169,7 @@ public class AreaRoomView : BaseRoomView
         {
             if (type == AreaTriggerType.Out)
             {
-                curPlayer?.AreaCheck(null, LeaveInterval, true, false);
+                curPlayer?.StopAreaCheck();
                 curPlayer = null;
                 WorldCtrl.Instance.SaveDate();
                 return;
@@ -189,7 +188,7 @@ public class AreaRoomView : BaseRoomView
         if (porter == null) return;
         if (type == AreaTriggerType.Out)
         {
-            porter.AreaCheck(null, null, LeaveInterval);
+            porter.StopAreaCheck();
             return;
         }
         if (!TryPair(obj, out var target, out _))

@@ -19,7 +19,7 @@ public sealed class AreaUI : UpgradePanelUI
         Refresh(-1);
     }
 
-    public void Refresh(int lv)
+    public override void Refresh(int lv)
     {
         if (AreaInfo == null || lv != -1) return;
         if (AreaInfo.IsUnlock())

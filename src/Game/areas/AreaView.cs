@@ -12,7 +12,6 @@ public sealed class AreaView : BaseAreaView
 {
     const float TrashInterval = 0.5f;
     const float PorterTrashInterval = 0.8f;
-    const float LeaveInterval = 0.1f;
     const float ThrowTime = 0.5f;
     const float ShrinkTime = 1f;
 
@@ -159,31 +158,12 @@ public sealed class AreaView : BaseAreaView
         if (houseViewDic.TryGetValue(1, out var first)) first.Refresh(false);
     }
 
-    public override void UpgradeEvent(AreaTriggerType type, Node other, object? obj)
-    {
-        base.UpgradeEvent(type, other, obj);
-        AreaUI?.UseUpgrade(type == AreaTriggerType.In, false);
-    }
+    protected override UpgradePanelUI? PayPanel => AreaUI;
 
     /// <summary>Pays while only the HUD is open; any other window pauses the payment.</summary>
     public override void UpgradeCheck()
     {
-        if (WindowMgr.Instance.openList.Count <= 1) AddDiamond(true);
-    }
-
-    /// <summary>One instalment in diamonds: deducted at once, credited to the record when the diamond lands.</summary>
-    public void AddDiamond(bool isUpgrade)
-    {
-        if (AreaInfo == null || (AreaInfo.IsUnlock() && !isUpgrade)) return;
-        double add = CountCost(CurCash, CurrencyType.Diamond);
-        if (add <= 0) return;
-        CurCash += add;
-        var info = AreaInfo;
-        PlayerMgr.Instance.GetObject(add, UnLockType.Diamond, AreaUI?.unlockTr ?? Node, () =>
-        {
-            if (info.AddCash(add) && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
-            AreaUI?.Refresh(-1);
-        });
+        if (WindowMgr.Instance.openList.Count <= 1) PayInstalment(AreaInfo, true, CurrencyType.Diamond, AreaUI);
     }
 
     /// <summary>Callback of every trash can; <paramref name="obj"/> is the can's drop point.</summary>
@@ -200,7 +180,7 @@ public sealed class AreaView : BaseAreaView
                 player?.AreaCheck(() => RemoveItem(null, player.ReduceProduct(CollectType.None, false), drop), TrashInterval, true, false);
                 return;
             }
-            trashPlayer?.AreaCheck(null, LeaveInterval, true, false);
+            trashPlayer?.StopAreaCheck();
             trashPlayer = null;
             WorldCtrl.Instance.SaveDate();
             return;
@@ -209,7 +189,7 @@ public sealed class AreaView : BaseAreaView
         var porter = other.GetComponent<PorterProxy>();
         if (porter == null) return;
         if (type == AreaTriggerType.In) porter.AreaCheck(porterTrash ??= TrashCheckAI, obj, PorterTrashInterval);
-        else porter.AreaCheck(null, null, LeaveInterval);
+        else porter.StopAreaCheck();
     }
 
     /// <summary>A porter at a trash can throws its top item, or goes back to collecting when it has none.</summary>
@@ -260,12 +240,7 @@ public sealed class AreaView : BaseAreaView
     public void CheckMul()
     {
         if (AreaInfo == null || !AreaInfo.IsUnlock()) return;
-        var income = ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost);
-        if (income != null) gainMul = income.state == ADRewardState.InUse ? 2 : 1;
-        var speed = ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp);
-        if (speed == null) return;
-        speedMul = speed.state == ADRewardState.InUse ? 2f : 1f;
-        PorterView?.porterProxy?.RefreshData(speedMul);
+        FollowBoosts(PorterView);
     }
 
     /// <summary>A free seat for a customer: hot springs answer only for hot-spring customers, other areas only for the rest.</summary>

@@ -10,7 +10,6 @@ public class BaseAreaView : Component
 {
     public const string UpgradeAreaPath = "Root/UpgradeArea";
     public const float PayInterval = 0.08f;
-    const float LeaveInterval = 0.1f;
 
     public int worldID;
     /// <summary>Paid toward <see cref="totalCost"/>; raised at once whenever an instalment is sent.</summary>
@@ -42,19 +41,27 @@ public class BaseAreaView : Component
 
     public virtual void Recycle() => curPlayer = null;
 
-    /// <summary>The pad's callback: only the player counts.</summary>
+    /// <summary>The panel over the pad, grown while something stands on the pad.</summary>
+    protected virtual UpgradePanelUI? PayPanel => null;
+
+    /// <summary>The pad's callback: only the player pays; any body on the pad grows the panel.</summary>
     public virtual void UpgradeEvent(AreaTriggerType type, Node other, object? obj)
     {
-        if (other.Tag != "Player") return;
-        if (type == AreaTriggerType.In)
+        if (other.Tag == "Player")
         {
-            curPlayer = other.GetComponent<PlayerMoveProxy>();
-            curPlayer?.AreaCheck(upgradeCheck ??= UpgradeCheck, PayInterval, true, false);
-            return;
+            if (type == AreaTriggerType.In)
+            {
+                curPlayer = other.GetComponent<PlayerMoveProxy>();
+                curPlayer?.AreaCheck(upgradeCheck ??= UpgradeCheck, PayInterval, true, false);
+            }
+            else
+            {
+                curPlayer?.StopAreaCheck();
+                curPlayer = null;
+                WorldCtrl.Instance.SaveDate();
+            }
         }
-        curPlayer?.AreaCheck(null, LeaveInterval, true, false);
-        curPlayer = null;
-        WorldCtrl.Instance.SaveDate();
+        PayPanel?.UseUpgrade(type == AreaTriggerType.In, false);
     }
 
     /// <summary>Pays one instalment; each view with a pad decides what and how.</summary>
@@ -62,18 +69,52 @@ public class BaseAreaView : Component
     {
     }
 
+    /// <summary>
+    /// One instalment toward <paramref name="info"/>: raised here at once, credited to the record when
+    /// the coin lands at the panel; paying the whole price takes the player off the pad.
+    /// </summary>
+    protected void PayInstalment(BaseAreaData? info, bool isUpgrade, CurrencyType currency, UpgradePanelUI? panel)
+    {
+        if (info == null || (info.IsUnlock() && !isUpgrade)) return;
+        double add = CountCost(CurCash, currency);
+        if (add <= 0) return;
+        CurCash += add;
+        var kind = currency == CurrencyType.Diamond ? UnLockType.Diamond : UnLockType.Gold;
+        PlayerMgr.Instance.GetObject(add, kind, panel?.unlockTr ?? Node, () =>
+        {
+            if (info.AddCash(add) && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
+            panel?.Refresh(-1);
+        });
+    }
+
+    /// <summary>Income and the porter's speed follow the boosts in use.</summary>
+    protected void FollowBoosts(PorterView? porter)
+    {
+        var income = ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost);
+        if (income != null) gainMul = income.state == ADRewardState.InUse ? 2 : 1;
+        var speed = ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp);
+        if (speed == null) return;
+        speedMul = speed.state == ADRewardState.InUse ? 2f : 1f;
+        porter?.porterProxy?.RefreshData(speedMul);
+    }
+
     /// <summary>The next instalment: at most <see cref="perAddCash"/>, what is left and what the purse holds.</summary>
     public virtual double CountCost(double curCash, CurrencyType type)
     {
-        double remaining = totalCost - curCash;
-        if (remaining <= 0) return 0;
         double available = type switch
         {
             CurrencyType.Cash => CurrencyMgr.Instance.GetCash(),
             CurrencyType.Diamond => CurrencyMgr.Instance.GetDiamond(),
             _ => 0,
         };
-        return Math.Min(available, Math.Min(remaining, perAddCash));
+        return NextInstalment(totalCost, curCash, perAddCash, available);
+    }
+
+    /// <summary>At most <paramref name="perAdd"/>, what is left of the price and what the purse holds; 0 once paid.</summary>
+    public static double NextInstalment(double totalCost, double paid, double perAdd, double available)
+    {
+        double remaining = totalCost - paid;
+        return remaining <= 0 ? 0 : Math.Min(available, Math.Min(remaining, perAdd));
     }
 
     /// <summary>About thirty whole instalments per cost, never below 1; halves go to the even neighbour.</summary>

@@ -9,7 +9,6 @@ namespace Steamhaven.Game;
 /// </summary>
 public class BaseRoomView : Component
 {
-    protected const float LeaveInterval = 0.1f;
     const float TurnTime = 1f;
     static readonly Vector3 InsideOffset = new(0f, -1f, 0f);
 
@@ -52,7 +51,7 @@ public class BaseRoomView : Component
             curPlayer?.AreaCheck(SourceCheck(kind), interval, true, false);
             return;
         }
-        curPlayer?.AreaCheck(null, LeaveInterval, true, false);
+        curPlayer?.StopAreaCheck();
         curPlayer = null;
     }
 

@@ -20,7 +20,7 @@ public sealed class PorterUI : UpgradePanelUI
         Refresh(-1);
     }
 
-    public void Refresh(int lv)
+    public override void Refresh(int lv)
     {
         if (PorterInfo == null || lv != -1) return;
         bool canBuy = PorterInfo.IsLock();

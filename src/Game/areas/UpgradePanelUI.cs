@@ -27,12 +27,14 @@ public abstract class UpgradePanelUI : BaseAreaUI
         useScale = 1.2f;
         idleScale = 1.0f;
         Init(node);
-        if (unlockTr != null) return;
         unlockTr = node.Find("UnlockUI/unlock area");
         if (hasTitle) txtLv = Util.GetChildControl<UILabel>(node, "UnlockUI/unlock area/title");
         txtUnlockCash = Util.GetChildControl<UILabel>(node, "UnlockUI/unlock area/txtmoney");
         imgUnlockFill = Util.GetChildControl<UIImage>(node, "UnlockUI/unlock area/fillbg/fill");
     }
+
+    /// <summary>Brings the panel up to the record; <paramref name="lv"/> -1 reads the record's level.</summary>
+    public abstract void Refresh(int lv);
 
     /// <summary>The paid-in share and the amount still missing, in the short form.</summary>
     protected void ShowCost(float fill, double missing)

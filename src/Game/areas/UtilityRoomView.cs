@@ -73,7 +73,7 @@ public class UtilityRoomView : BaseRoomView
         if (porter == null) return;
         if (type == AreaTriggerType.Out)
         {
-            porter.AreaCheck(null, null, LeaveInterval);
+            porter.StopAreaCheck();
             return;
         }
         if (porter.curCollectType != kind) return;

@@ -30,7 +30,7 @@ internal static class AreaBuilder
         PayPanel.Build(area, PadPosition + new Vector3(0f, 2.2f, 0.4f), CurrencyType.Diamond);
         var root = Prims.Empty("Root", area, Vector3.Zero);
         WorldPanels.Pad("UpgradeArea", root, PadPosition, new Vector2(1.6f, 1.6f));
-        Prims.Floor("Floor", root, Vector3.Zero, new Vector2(Size, Size), FloorFor(layout.Type));
+        Pattern(Prims.Floor("Floor", root, Vector3.Zero, new Vector2(Size, Size), FloorFor(layout.Type)), layout.Type);
         Walls(root, layout);
         LockWall(root, layout);
 
@@ -50,6 +50,16 @@ internal static class AreaBuilder
         AreaType.BathTub => Palette.Tile,
         _ => Palette.Stone,
     };
+
+    static void Pattern(Node floor, AreaType type)
+    {
+        switch (type)
+        {
+            case AreaType.Stove: Surfaces.Planks(floor, Palette.PlankLight, Palette.PlankDark); break;
+            case AreaType.BathTub: Surfaces.Tiles(floor, Palette.Grout); break;
+            default: Surfaces.Flagstones(floor, Palette.StoneLight); break;
+        }
+    }
 
     /// <summary>The four walls with a doorway at every opening the block has: the gate and any locked ones.</summary>
     static void Walls(Node root, AreaLayout layout)
@@ -76,7 +86,7 @@ internal static class AreaBuilder
     {
         if (to - from < 0.05f) return;
         var (a, b) = Ends(side, from, to);
-        Prims.Wall(side + "Wall" + n, walls, a, b, WallHeight, Thickness, Palette.Plaster);
+        Surfaces.Trim(Prims.Wall(side + "Wall" + n, walls, a, b, WallHeight, Thickness, Palette.Plaster), Palette.WoodLight, Palette.WoodDark);
     }
 
     /// <summary>Block-local ends of a stretch of a side's wall, measured along it from its middle.</summary>
@@ -104,8 +114,10 @@ internal static class AreaBuilder
     static void Decor(Node unlocked, AreaType type)
     {
         var decor = Prims.Empty("Decor", unlocked, Vector3.Zero);
-        Prims.Solid("plant1", decor, new Vector3(-7.3f, 0.4f, -7.3f), new Vector3(0.6f, 0.8f, 0.6f), Palette.Leaf);
-        Prims.Solid("plant2", decor, new Vector3(1.6f, 0.4f, -7.3f), new Vector3(0.6f, 0.8f, 0.6f), Palette.Leaf);
+        Props.Plant("plant1", decor, new Vector3(-7.3f, 0f, -7.3f));
+        Props.Plant("plant2", decor, new Vector3(1.6f, 0f, -7.3f));
+        Props.Lantern("lanternWest", decor, new Vector3(-1.6f, 1.45f, -Half));
+        Props.Lantern("lanternEast", decor, new Vector3(1.6f, 1.45f, -Half));
         var rugMaterial = type == AreaType.HotSpring ? Palette.HotSpring : Palette.WoodLight;
         Prims.Box("runner", decor, new Vector3(0f, 0.01f, -4.8f), new Vector3(1.4f, 0.02f, 6f), rugMaterial, isStatic: true);
     }

@@ -11,7 +11,6 @@ public static class BoostWindowTemplates
 {
     static readonly Color Cream = new(1f, 0.96f, 0.88f);
     static readonly Color Wood = new(0.55f, 0.33f, 0.18f);
-    static readonly Color Teal = new(0.18f, 0.62f, 0.6f);
     static readonly Color Green = new(0.3f, 0.72f, 0.32f);
     static readonly Color Board = new(0.16f, 0.2f, 0.3f, 0.8f);
     static readonly Color AdMark = new(0.95f, 0.35f, 0.2f);

@@ -60,9 +60,10 @@ internal static class HouseBuilder
         const float hx = Width * 0.5f, hz = Depth * 0.5f, t = 0.16f;
         var floor = Prims.Box("floor", wall, new Vector3(0f, 0.01f, 0f), new Vector3(Width, 0.02f, Depth), Palette.WoodFloor, isStatic: true);
         floor.Name = "floor";
-        Prims.Wall("back", wall, new Vector2(-hx, hz), new Vector2(hx, hz), WallHeight, t, Palette.WoodDark);
-        Prims.Wall("left", wall, new Vector2(-hx, -hz), new Vector2(-hx, hz), WallHeight, t, Palette.WoodDark);
-        Prims.Wall("right", wall, new Vector2(hx, -hz), new Vector2(hx, hz), WallHeight, t, Palette.WoodDark);
+        Surfaces.Planks(floor, Palette.PlankLight, Palette.PlankDark, 0.5f, alongX: false);
+        Surfaces.Trim(Prims.Wall("back", wall, new Vector2(-hx, hz), new Vector2(hx, hz), WallHeight, t, Palette.WoodDark), Palette.WoodLight);
+        Surfaces.Trim(Prims.Wall("left", wall, new Vector2(-hx, -hz), new Vector2(-hx, hz), WallHeight, t, Palette.WoodDark), Palette.WoodLight);
+        Surfaces.Trim(Prims.Wall("right", wall, new Vector2(hx, -hz), new Vector2(hx, hz), WallHeight, t, Palette.WoodDark), Palette.WoodLight);
         // The front is low so the camera sees in; the door gap is in its middle.
         var d = DoorWidth * 0.5f;
         Prims.Wall("frontLeft", wall, new Vector2(-hx, -hz), new Vector2(-d, -hz), 0.6f, t, Palette.WoodLight);
@@ -71,6 +72,7 @@ internal static class HouseBuilder
         Prims.Box("postL", wall, new Vector3(-d - 0.08f, 0.95f, -hz), new Vector3(0.14f, 1.9f, 0.2f), Palette.WoodDark, isStatic: true);
         Prims.Box("postR", wall, new Vector3(d + 0.08f, 0.95f, -hz), new Vector3(0.14f, 1.9f, 0.2f), Palette.WoodDark, isStatic: true);
         Prims.Box("roofSign", wall, new Vector3(0f, 2.15f, -hz), new Vector3(1.2f, 0.34f, 0.06f), Palette.Roof, isStatic: true);
+        Props.Steam("steam", wall, centrePiece + new Vector3(0f, 1.2f, 0f));
     }
 
     /// <summary>Level 0: the plot before it is bought, a foundation with a builder's barrier.</summary>

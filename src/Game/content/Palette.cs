@@ -9,6 +9,7 @@ internal static class Palette
 
     // Building
     public static readonly Material Lawn = M("Lawn", 122, 170, 92);
+    public static readonly Material LawnPatch = M("LawnPatch", 108, 158, 82);
     public static readonly Material HallFloor = M("HallFloor", 214, 190, 150);
     public static readonly Material WoodFloor = M("WoodFloor", 196, 146, 96);
     public static readonly Material WoodDark = M("WoodDark", 132, 88, 54);
@@ -16,7 +17,7 @@ internal static class Palette
     public static readonly Material Tile = M("Tile", 222, 236, 238);
     public static readonly Material TileBlue = M("TileBlue", 120, 182, 204);
     public static readonly Material Plaster = M("Plaster", 244, 232, 212);
-    public static readonly Material Stone = M("Stone", 150, 146, 140);
+    public static readonly Material Stone = M("Stone", 160, 150, 138);
     public static readonly Material Roof = M("Roof", 168, 72, 56);
     public static readonly Material LockWall = M("LockWall", 120, 112, 124);
     public static readonly Material Hoarding = M("Hoarding", 232, 186, 60);
@@ -35,6 +36,19 @@ internal static class Palette
     public static readonly Material Guide = M("Guide", 80, 220, 120);
     public static readonly Material Vending = M("Vending", 210, 40, 44);
     public static readonly Material Porcelain = M("Porcelain", 250, 250, 252);
+
+    // Inlays, trims and props
+    public static readonly Material HallPlankLight = M("HallPlankLight", 222, 198, 158);
+    public static readonly Material HallPlankDark = M("HallPlankDark", 206, 180, 138);
+    public static readonly Material PlankLight = M("PlankLight", 206, 156, 104);
+    public static readonly Material PlankDark = M("PlankDark", 182, 132, 84);
+    public static readonly Material Grout = M("Grout", 176, 196, 202);
+    public static readonly Material StoneLight = M("StoneLight", 180, 170, 156);
+    public static readonly Material Terracotta = M("Terracotta", 196, 106, 70);
+    public static readonly Material LeafLight = M("LeafLight", 104, 172, 84);
+    public static readonly Material Glow = M("Glow", 255, 226, 150);
+    public static readonly Material LanternPaper = M("LanternPaper", 236, 84, 60);
+    public static readonly Material Steam = M("Steam", 255, 255, 255);
 
     // Supplies and money
     public static readonly Material Coal = M("Coal", 44, 42, 46);

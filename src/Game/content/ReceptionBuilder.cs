@@ -110,9 +110,9 @@ public static class ReceptionBuilder
         looks.wallMaterialList.AddRange(ChangeRoomWallMaterials);
         looks.curtainMaterialList.AddRange(ChangeRoomCurtainMaterials);
         var walls = Prims.Empty("Walls", room, Vector3.Zero);
-        Prims.Wall("back", walls, new Vector2(-1f, 1f), new Vector2(1f, 1f), 2f, 0.12f, Palette.Plaster);
-        Prims.Wall("left", walls, new Vector2(-1f, -1f), new Vector2(-1f, 1f), 2f, 0.12f, Palette.Plaster);
-        Prims.Wall("right", walls, new Vector2(1f, -1f), new Vector2(1f, 1f), 2f, 0.12f, Palette.Plaster);
+        Surfaces.Trim(Prims.Wall("back", walls, new Vector2(-1f, 1f), new Vector2(1f, 1f), 2f, 0.12f, Palette.Plaster), Palette.WoodDark, Palette.WoodDark);
+        Surfaces.Trim(Prims.Wall("left", walls, new Vector2(-1f, -1f), new Vector2(-1f, 1f), 2f, 0.12f, Palette.Plaster), Palette.WoodDark, Palette.WoodDark);
+        Surfaces.Trim(Prims.Wall("right", walls, new Vector2(1f, -1f), new Vector2(1f, 1f), 2f, 0.12f, Palette.Plaster), Palette.WoodDark, Palette.WoodDark);
         Prims.Box("rail", walls, new Vector3(0f, 2f, -1f), new Vector3(2.1f, 0.06f, 0.06f), Palette.Metal, isStatic: true);
 
         var curtain = Prims.Empty("curtain", room, new Vector3(-0.95f, 0f, -1f), 90f);

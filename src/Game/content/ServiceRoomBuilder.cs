@@ -26,12 +26,14 @@ internal static class ServiceRoomBuilder
         const float hx = Width * 0.5f, hz = Depth * 0.5f, t = 0.16f, d = DoorWidth * 0.5f;
         var walls = Prims.Empty("Walls", room, Vector3.Zero);
         var floorMat = type == AreaRoomType.LavatoryRoom ? Palette.Tile : Palette.WoodLight;
-        Prims.Box("floor", walls, new Vector3(0f, 0.01f, 0f), new Vector3(Width, 0.02f, Depth), floorMat, isStatic: true);
-        Prims.Wall("back", walls, new Vector2(-hx, hz), new Vector2(hx, hz), WallHeight, t, Palette.Plaster);
-        Prims.Wall("left", walls, new Vector2(-hx, -hz), new Vector2(-hx, hz), WallHeight, t, Palette.Plaster);
-        Prims.Wall("right", walls, new Vector2(hx, -hz), new Vector2(hx, hz), WallHeight, t, Palette.Plaster);
-        Prims.Wall("frontLeft", walls, new Vector2(-hx, -hz), new Vector2(-d, -hz), 0.7f, t, Palette.Plaster);
-        Prims.Wall("frontRight", walls, new Vector2(d, -hz), new Vector2(hx, -hz), 0.7f, t, Palette.Plaster);
+        var floor = Prims.Box("floor", walls, new Vector3(0f, 0.01f, 0f), new Vector3(Width, 0.02f, Depth), floorMat, isStatic: true);
+        if (type == AreaRoomType.LavatoryRoom) Surfaces.Tiles(floor, Palette.Grout, 0.65f);
+        else Surfaces.Planks(floor, Palette.HallPlankLight, Palette.HallPlankDark, 0.5f);
+        Surfaces.Trim(Prims.Wall("back", walls, new Vector2(-hx, hz), new Vector2(hx, hz), WallHeight, t, Palette.Plaster), Palette.WoodLight, Palette.WoodDark);
+        Surfaces.Trim(Prims.Wall("left", walls, new Vector2(-hx, -hz), new Vector2(-hx, hz), WallHeight, t, Palette.Plaster), Palette.WoodLight, Palette.WoodDark);
+        Surfaces.Trim(Prims.Wall("right", walls, new Vector2(hx, -hz), new Vector2(hx, hz), WallHeight, t, Palette.Plaster), Palette.WoodLight, Palette.WoodDark);
+        Surfaces.Trim(Prims.Wall("frontLeft", walls, new Vector2(-hx, -hz), new Vector2(-d, -hz), 0.7f, t, Palette.Plaster), Palette.WoodLight, Palette.WoodDark);
+        Surfaces.Trim(Prims.Wall("frontRight", walls, new Vector2(d, -hz), new Vector2(hx, -hz), 0.7f, t, Palette.Plaster), Palette.WoodLight, Palette.WoodDark);
         Prims.Box("postL", walls, new Vector3(-d - 0.08f, 0.9f, -hz), new Vector3(0.14f, 1.8f, 0.2f), Palette.WoodDark, isStatic: true);
         Prims.Box("postR", walls, new Vector3(d + 0.08f, 0.9f, -hz), new Vector3(0.14f, 1.8f, 0.2f), Palette.WoodDark, isStatic: true);
         // The bills left at the door lie on this lintel, 1.82 over the door zone.

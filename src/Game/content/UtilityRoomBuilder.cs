@@ -24,13 +24,14 @@ public static class UtilityRoomBuilder
         var min = layout.Min;
         var max = layout.Max;
         var size = max - min;
-        Prims.Box("floor", walls, new Vector3((min.X + max.X) * 0.5f, 0.01f, (min.Y + max.Y) * 0.5f), new Vector3(size.X, 0.02f, size.Y), Palette.Stone, isStatic: true);
+        var floor = Prims.Box("floor", walls, new Vector3((min.X + max.X) * 0.5f, 0.01f, (min.Y + max.Y) * 0.5f), new Vector3(size.X, 0.02f, size.Y), Palette.Stone, isStatic: true);
+        Surfaces.Flagstones(floor, Palette.StoneLight, 1.4f);
         const float h = 1.3f, t = 0.2f, door = 1.1f;
-        Prims.Wall("south", walls, min, new Vector2(max.X, min.Y), h, t, Palette.Plaster);
-        Prims.Wall("north", walls, new Vector2(min.X, max.Y), max, h, t, Palette.Plaster);
-        Prims.Wall("west", walls, min, new Vector2(min.X, max.Y), h, t, Palette.Plaster);
-        Prims.Wall("eastSouth", walls, new Vector2(max.X, min.Y), new Vector2(max.X, layout.DoorZ - door), h, t, Palette.Plaster);
-        Prims.Wall("eastNorth", walls, new Vector2(max.X, layout.DoorZ + door), max, h, t, Palette.Plaster);
+        Surfaces.Trim(Prims.Wall("south", walls, min, new Vector2(max.X, min.Y), h, t, Palette.Plaster), Palette.WoodLight, Palette.WoodDark);
+        Surfaces.Trim(Prims.Wall("north", walls, new Vector2(min.X, max.Y), max, h, t, Palette.Plaster), Palette.WoodLight, Palette.WoodDark);
+        Surfaces.Trim(Prims.Wall("west", walls, min, new Vector2(min.X, max.Y), h, t, Palette.Plaster), Palette.WoodLight, Palette.WoodDark);
+        Surfaces.Trim(Prims.Wall("eastSouth", walls, new Vector2(max.X, min.Y), new Vector2(max.X, layout.DoorZ - door), h, t, Palette.Plaster), Palette.WoodLight, Palette.WoodDark);
+        Surfaces.Trim(Prims.Wall("eastNorth", walls, new Vector2(max.X, layout.DoorZ + door), max, h, t, Palette.Plaster), Palette.WoodLight, Palette.WoodDark);
 
         Prims.Empty("Lock", room, Vector3.Zero);
         var unlocked = Prims.Empty("Unlock", room, Vector3.Zero);

@@ -1,37 +1,18 @@
-using System.Numerics;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
 
 /// <summary>A house's pay panel: "Unlock" or its level, the cash still missing and the paid-in share, grown while the player is on the pad.</summary>
-public sealed class HouseUI : BaseAreaUI
+public sealed class HouseUI : UpgradePanelUI
 {
-    const float ScaleTime = 0.25f;
-
     public HouseView? HouseView;
     public HouseInfo? HouseInfo;
-    public Tween tweener;
-    /// <summary>The visible panel, and where the paid coins fly to.</summary>
-    public Node? unlockTr;
-    public UILabel? txtLv;
-    public UILabel? txtUnlockCash;
-    public UIImage? imgUnlockFill;
-    public bool inUse;
-    public float useScale;
-    public float idleScale;
     public int curLv;
     /// <summary>The tutorial's pointer at the first house to buy, when the scene has one.</summary>
     public Node? guideTip;
 
-    public HouseUI(Node go)
+    public HouseUI(Node go) : base(go, true)
     {
-        useScale = 1.2f;
-        idleScale = 1.0f;
-        Init(go);
-        unlockTr = go.Find("UnlockUI/unlock area");
-        txtLv = Util.GetChildControl<UILabel>(go, "UnlockUI/unlock area/title");
-        txtUnlockCash = Util.GetChildControl<UILabel>(go, "UnlockUI/unlock area/txtmoney");
-        imgUnlockFill = Util.GetChildControl<UIImage>(go, "UnlockUI/unlock area/fillbg/fill");
         Util.SetExpandActive(lockTr, false);
         Util.SetExpandActive(unlockTr, false);
         guideTip = go.Find("guideTip");
@@ -46,7 +27,7 @@ public sealed class HouseUI : BaseAreaUI
     }
 
     /// <summary>Shows the panel while the house is offered (or while a locked house keeps its guide); the unlock price before it opens, the level's after.</summary>
-    public void Refresh(int lv)
+    public override void Refresh(int lv)
     {
         if (HouseInfo == null || unlockTr == null) return;
         bool offered = HouseInfo.IsLock();
@@ -55,8 +36,7 @@ public sealed class HouseUI : BaseAreaUI
         if (show != unlockTr.ActiveSelf) unlockTr.SetActive(show);
         if (!unlocked)
         {
-            if (imgUnlockFill != null) imgUnlockFill.FillAmount = HouseInfo.GetProgress(-1);
-            if (txtUnlockCash != null) txtUnlockCash.Text = ToolMgr.Instance.ACNum(HouseInfo.GetUnlockCost() - HouseInfo.CurCash, false, 3);
+            ShowCost(HouseInfo.GetProgress(-1), HouseInfo.GetUnlockCost() - HouseInfo.CurCash);
             if (txtLv != null) Util.SetText(txtLv, "Unlock");
             return;
         }
@@ -71,29 +51,11 @@ public sealed class HouseUI : BaseAreaUI
         if (lv != curLv)
         {
             curLv = lv;
-            if (txtLv != null) Util.SetTextFormat(txtLv, "Lv {0}", curLv);
+            ShowLevel(curLv);
         }
-        if (imgUnlockFill != null) imgUnlockFill.FillAmount = HouseInfo.GetProgress(-1);
-        if (txtUnlockCash != null) txtUnlockCash.Text = ToolMgr.Instance.ACNum(HouseInfo.GetUpgradeCost(-1) - HouseInfo.CurCash, false, 3);
+        ShowCost(HouseInfo.GetProgress(-1), HouseInfo.GetUpgradeCost(-1) - HouseInfo.CurCash);
     }
 
     /// <summary>The tutorial's pointer goes once the house has been bought.</summary>
     public void HideGuideTip() => Util.SetExpandActive(guideTip, false);
-
-    public void UseUpgrade(bool use, bool isInit)
-    {
-        if (use == inUse && !isInit) return;
-        tweener.Kill();
-        inUse = use;
-        if (unlockTr == null) return;
-        if (use)
-        {
-            unlockTr.LocalScale = new Vector3(idleScale);
-            tweener = unlockTr.TweenScale(useScale, ScaleTime);
-        }
-        else
-        {
-            tweener = unlockTr.TweenScale(idleScale, ScaleTime);
-        }
-    }
 }

@@ -11,7 +11,6 @@ namespace Steamhaven.Game;
 public sealed class HouseView : BaseAreaView
 {
     const int ShowLayers = 768;
-    const float LeaveInterval = 0.1f;
     static readonly Vector3 InsideOffset = new(0f, -1f, 0f);
 
     public AreaView? AreaView { get; private set; }
@@ -224,31 +223,12 @@ public sealed class HouseView : BaseAreaView
         if (force || (HouseInfo?.IsUnlock() ?? false)) GetStove(-1)?.RefreshUIToward(force);
     }
 
-    public override void UpgradeEvent(AreaTriggerType type, Node other, object? obj)
-    {
-        base.UpgradeEvent(type, other, obj);
-        HouseUI?.UseUpgrade(type == AreaTriggerType.In, false);
-    }
+    protected override UpgradePanelUI? PayPanel => HouseUI;
 
     /// <summary>Pays while only the HUD is open; any other window pauses the payment.</summary>
     public override void UpgradeCheck()
     {
-        if (WindowMgr.Instance.openList.Count <= 1) AddCash(curLv > 0);
-    }
-
-    /// <summary>One instalment: raised here at once, credited to the record when the coin lands at the panel.</summary>
-    public void AddCash(bool isUpgrade)
-    {
-        if (HouseInfo == null || (HouseInfo.IsUnlock() && !isUpgrade)) return;
-        double add = CountCost(CurCash, CurrencyType.Cash);
-        if (add <= 0) return;
-        CurCash += add;
-        var info = HouseInfo;
-        PlayerMgr.Instance.GetObject(add, UnLockType.Gold, HouseUI?.unlockTr ?? Node, () =>
-        {
-            if (info.AddCash(add) && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
-            HouseUI?.Refresh(-1);
-        });
+        if (WindowMgr.Instance.openList.Count <= 1) PayInstalment(HouseInfo, curLv > 0, CurrencyType.Cash, HouseUI);
     }
 
     /// <summary>The door: the tutorial's second look at a customer, and the camera's angle while the player is inside.</summary>

@@ -1,36 +1,18 @@
-using System.Numerics;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
 
 /// <summary>The reception's pay panel: its level title, the cash still missing and the paid-in share, grown while the player is on the pad.</summary>
-public sealed class ReceptionUI : BaseAreaUI
+public sealed class ReceptionUI : UpgradePanelUI
 {
-    const float ScaleTime = 0.25f;
     const int ShowPanelLayers = 768;
 
     public ReceptionView? ReceptionView;
     public ReceptionInfo? ReceptionInfo;
-    public Tween tweener;
-    /// <summary>The visible panel, and where the paid coins fly to.</summary>
-    public Node? unlockTr;
-    public UILabel? txtLv;
-    public UILabel? txtUnlockCash;
-    public UIImage? imgUnlockFill;
-    public bool inUse;
-    public float useScale;
-    public float idleScale;
     public int curLv;
 
-    public ReceptionUI(Node go)
+    public ReceptionUI(Node go) : base(go, true)
     {
-        useScale = 1.2f;
-        idleScale = 1.0f;
-        Init(go);
-        unlockTr = go.Find("UnlockUI/unlock area");
-        txtLv = Util.GetChildControl<UILabel>(go, "UnlockUI/unlock area/title");
-        txtUnlockCash = Util.GetChildControl<UILabel>(go, "UnlockUI/unlock area/txtmoney");
-        imgUnlockFill = Util.GetChildControl<UIImage>(go, "UnlockUI/unlock area/fillbg/fill");
         Util.SetExpandActive(lockTr, false);
     }
 
@@ -41,7 +23,7 @@ public sealed class ReceptionUI : BaseAreaUI
     }
 
     /// <summary>Shows the panel while the desk is offered; at level 0 the first offer is shown by the camera.</summary>
-    public void Refresh(int lv)
+    public override void Refresh(int lv)
     {
         if (ReceptionInfo == null) return;
         bool offered = ReceptionInfo.IsLock();
@@ -53,8 +35,7 @@ public sealed class ReceptionUI : BaseAreaUI
         }
         if (!unlocked)
         {
-            if (imgUnlockFill != null) imgUnlockFill.FillAmount = ReceptionInfo.GetProgress(-1);
-            if (txtUnlockCash != null) txtUnlockCash.Text = ToolMgr.Instance.ACNum(ReceptionInfo.GetUnlockCost() - ReceptionInfo.CurCash, false, 3);
+            ShowCost(ReceptionInfo.GetProgress(-1), ReceptionInfo.GetUnlockCost() - ReceptionInfo.CurCash);
             if (txtLv != null) Util.SetText(txtLv, "Upgrade");
             return;
         }
@@ -69,26 +50,8 @@ public sealed class ReceptionUI : BaseAreaUI
         if (lv != curLv)
         {
             curLv = lv;
-            if (txtLv != null) Util.SetTextFormat(txtLv, "Lv {0}", curLv + 1);
+            ShowLevel(curLv + 1);
         }
-        if (imgUnlockFill != null) imgUnlockFill.FillAmount = ReceptionInfo.GetProgress(-1);
-        if (txtUnlockCash != null) txtUnlockCash.Text = ToolMgr.Instance.ACNum(ReceptionInfo.GetUpgradeCost(-1) - ReceptionInfo.CurCash, false, 3);
-    }
-
-    public void UseUpgrade(bool use, bool isInit)
-    {
-        if (use == inUse && !isInit) return;
-        tweener.Kill();
-        inUse = use;
-        if (unlockTr == null) return;
-        if (use)
-        {
-            unlockTr.LocalScale = new Vector3(idleScale);
-            tweener = unlockTr.TweenScale(useScale, ScaleTime);
-        }
-        else
-        {
-            tweener = unlockTr.TweenScale(idleScale, ScaleTime);
-        }
+        ShowCost(ReceptionInfo.GetProgress(-1), ReceptionInfo.GetUpgradeCost(-1) - ReceptionInfo.CurCash);
     }
 }

@@ -16,7 +16,6 @@ public sealed class ReceptionView : BaseAreaView
     public const int MaxWaiting = 6;
     public const double PilePrice = 5;
     const float HandServeTime = 2f;
-    const float LeaveInterval = 0.1f;
     const int ShowLevelLayers = 256;
     static readonly Vector3 ServeCameraOffset = new(0f, -0.5f, -1.5f);
 
@@ -336,7 +335,7 @@ public sealed class ReceptionView : BaseAreaView
             collectPlayer?.AreaCheck(collectCheck, 0f, false, false);
             return;
         }
-        collectPlayer?.AreaCheck(null, LeaveInterval, true, false);
+        collectPlayer?.StopAreaCheck();
         collectPlayer = null;
     }
 
@@ -349,15 +348,7 @@ public sealed class ReceptionView : BaseAreaView
         moneyList.Clear();
     }
 
-    public void CheckMul()
-    {
-        var income = ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost);
-        if (income != null) gainMul = income.state == ADRewardState.InUse ? 2 : 1;
-        var speed = ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp);
-        if (speed == null) return;
-        speedMul = speed.state == ADRewardState.InUse ? 2f : 1f;
-        PorterView?.porterProxy?.RefreshData(speedMul);
-    }
+    public void CheckMul() => FollowBoosts(PorterView);
 
     /// <summary>A water point with room in its line: with water before without, then the shorter line.</summary>
     public TakeWarterArea? GetCanUseTakeWaterArea()
@@ -386,30 +377,11 @@ public sealed class ReceptionView : BaseAreaView
         return null;
     }
 
-    public override void UpgradeEvent(AreaTriggerType type, Node other, object? obj)
-    {
-        base.UpgradeEvent(type, other, obj);
-        ReceptionUI?.UseUpgrade(type == AreaTriggerType.In, false);
-    }
+    protected override UpgradePanelUI? PayPanel => ReceptionUI;
 
     /// <summary>Pays while only the HUD is open.</summary>
     public override void UpgradeCheck()
     {
-        if (WindowMgr.Instance.openList.Count <= 1) AddCash(true);
-    }
-
-    /// <summary>One instalment in cash: deducted at once, credited to the record when the coin lands.</summary>
-    public void AddCash(bool isUpgrade)
-    {
-        var info = ReceptionInfo;
-        if (info == null || (info.IsUnlock() && !isUpgrade)) return;
-        double add = CountCost(CurCash, CurrencyType.Cash);
-        if (add <= 0) return;
-        CurCash += add;
-        PlayerMgr.Instance.GetObject(add, UnLockType.Gold, ReceptionUI?.unlockTr ?? Node, () =>
-        {
-            if (info.AddCash(add) && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
-            ReceptionUI?.Refresh(-1);
-        });
+        if (WindowMgr.Instance.openList.Count <= 1) PayInstalment(ReceptionInfo, true, CurrencyType.Cash, ReceptionUI);
     }
 }

@@ -52,7 +52,7 @@ public sealed class SliderUI
     public void DOFillAmount(float duration, Action? callback)
     {
         Util.SetExpandActive(ItemGO, true);
-        UpdateRotation(0f);
+        FaceCamera();
         SetFill(0f);
         imgTw.Kill();
         action = callback;
@@ -60,7 +60,7 @@ public sealed class SliderUI
     }
 
     /// <summary>Turns the bar to the camera's forward axis.</summary>
-    public void UpdateRotation(float t)
+    void FaceCamera()
     {
         var camera = CameraCtrl.Instance.m_camera;
         if (camera != null) ItemGO.Forward = camera.Node.Forward;
@@ -69,7 +69,7 @@ public sealed class SliderUI
     void Step(float t)
     {
         SetFill(t);
-        UpdateRotation(t);
+        FaceCamera();
     }
 
     void Done()

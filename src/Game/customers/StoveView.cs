@@ -11,7 +11,6 @@ namespace Steamhaven.Game;
 public sealed class StoveView
 {
     const float CheckInterval = 0.8f;
-    const float LeaveInterval = 0.1f;
     const float CoalBedTime = 0.5f;
     const float ShrinkTime = 0.8f;
     const float FlyTime = 0.5f;
@@ -118,7 +117,7 @@ public sealed class StoveView
                 coalPlayer?.AreaCheck(playerDelivery, CheckInterval, true, false);
                 return;
             }
-            coalPlayer?.AreaCheck(null, LeaveInterval, true, false);
+            coalPlayer?.StopAreaCheck();
             coalPlayer = null;
             WorldCtrl.Instance.SaveDate();
             return;
@@ -127,7 +126,7 @@ public sealed class StoveView
         var porter = other.GetComponent<PorterProxy>();
         if (porter == null) return;
         if (type == AreaTriggerType.In) porter.AreaCheck(porterDelivery, obj, CheckInterval);
-        else porter.AreaCheck(null, null, LeaveInterval);
+        else porter.StopAreaCheck();
     }
 
     /// <summary>The player gives his topmost coal, but only to a stove that has run out.</summary>

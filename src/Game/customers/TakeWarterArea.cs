@@ -14,7 +14,6 @@ public sealed class TakeWarterArea : Component
     const int LabelServings = 18;
     const float PlayerInterval = 0.5f;
     const float PorterInterval = 0.8f;
-    const float LeaveInterval = 0.1f;
     const float FlyTime = 0.5f;
 
     public int m_waterCount;
@@ -121,7 +120,7 @@ public sealed class TakeWarterArea : Component
                 player?.AreaCheck(playerCheck ??= PlayerUnload, PlayerInterval, true, false);
                 return;
             }
-            player?.AreaCheck(null, LeaveInterval, true, false);
+            player?.StopAreaCheck();
             player = null;
             WorldCtrl.Instance.SaveDate();
             return;
@@ -134,7 +133,7 @@ public sealed class TakeWarterArea : Component
             if (porter.targetTakeWaterArea == this) porter.AreaCheck(porterCheck ??= UtilityCheckAI, obj, PorterInterval);
             return;
         }
-        porter.AreaCheck(null, null, LeaveInterval);
+        porter.StopAreaCheck();
     }
 
     void PlayerUnload() => UtilityCheck(CollectType.Water);

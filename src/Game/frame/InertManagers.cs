@@ -5,13 +5,13 @@ namespace Steamhaven.Game;
 public sealed class GradeMgr : Singleton<GradeMgr>
 {
     public int grade;
-    public void Init() => grade = LocalSave.GetInt("Grade", 1);
+    public void Init() => grade = LocalSave.GetInt(LocalSave.GRADE_KEY, 1);
 }
 
 public sealed class ScoreMgr : Singleton<ScoreMgr>
 {
     public int bestScore;
-    public void Init() => bestScore = LocalSave.GetInt("BestScore", 0);
+    public void Init() => bestScore = LocalSave.GetInt(LocalSave.BEST_SCORE_KEY, 0);
 }
 
 public sealed class ShopMgr : Singleton<ShopMgr>

@@ -97,9 +97,6 @@ public static class LocalSave
 
     public static void SetLong(string key, long value) => Store.SetString(key, value.ToString(enUs));
 
-    /// <summary>Lenient: text that is not a finite number gives 0.</summary>
-    public static double ParseAmount(string? text) => TryParseAmount(text, out var value) ? value : 0;
-
     /// <summary>Lenient parse of an amount; false (and 0) for text that is not a finite number.</summary>
     public static bool TryParseAmount(string? text, out double value)
     {

@@ -5,7 +5,7 @@ using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
 
-/// <summary>Shared helpers: the short display of amounts and angles between directions.</summary>
+/// <summary>Small shared operations: the short display of amounts and angles between directions.</summary>
 public sealed class ToolMgr : Singleton<ToolMgr>
 {
     const float RadToDeg = 57.29578f;

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Steamhaven.Game;
 
-/// <summary>Catmull-Rom helpers for the arc flights: sampling a track and evaluating it.</summary>
+/// <summary>Catmull-Rom tracks for the arc flights: sampling a track and evaluating it.</summary>
 public static class Bezier
 {
     /// <summary>Samples per control point of a track.</summary>

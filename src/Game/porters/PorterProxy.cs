@@ -12,7 +12,6 @@ public class PorterProxy : BaseTakeProxy
 {
     const float ArriveOffset = 0.1f;
     const float StuckTime = 10f;
-    const float LeaveInterval = 0.1f;
     const float BikeModelHeight = 0.18f;
     const float NearSpawn = 1f;
     // A porter holding several kinds delivers them in this order.
@@ -254,6 +253,9 @@ public class PorterProxy : BaseTakeProxy
     /// A station arms the timer with its operation; the first call comes on the first tick the timer runs,
     /// then every <paramref name="checkTime"/>. Without an operation the porter moves on.
     /// </summary>
+    /// <summary>The porter left a station's zone: the timer holds no action.</summary>
+    public void StopAreaCheck() => AreaCheck(null, null, LeaveInterval);
+
     public void AreaCheck(Action<PorterProxy, object?>? action, object? obj, float checkTime)
     {
         areaCheckAction = action;
@@ -323,7 +325,7 @@ public class PorterProxy : BaseTakeProxy
                 curTime += dt;
                 if (curTime < StuckTime) return;
                 curTime = 0f;
-                AreaCheck(null, null, LeaveInterval);
+                StopAreaCheck();
                 ChangeState(PorterState.ToPutProduct);
                 return;
         }

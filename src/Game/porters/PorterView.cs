@@ -100,31 +100,12 @@ public class PorterView : BaseAreaView
         CurrencyMgr.Instance.AddFlyCash(GainCoinCtrl.WorldToFlyPoint(from.Position), n, n, CurrencyType.Diamond);
     }
 
-    public override void UpgradeEvent(AreaTriggerType type, Node other, object? obj)
-    {
-        base.UpgradeEvent(type, other, obj);
-        PorterUI?.UseUpgrade(type == AreaTriggerType.In, false);
-    }
+    protected override UpgradePanelUI? PayPanel => PorterUI;
 
     /// <summary>Pays while only the HUD is open; any other window pauses the payment.</summary>
     public override void UpgradeCheck()
     {
-        if (WindowMgr.Instance.openList.Count <= 1) AddCash(true);
-    }
-
-    /// <summary>One instalment in cash: deducted at once, credited to the record when the coin lands.</summary>
-    public void AddCash(bool isUpgrade)
-    {
-        if (PorterInfo == null || (PorterInfo.IsUnlock() && !isUpgrade)) return;
-        double add = CountCost(CurCash, CurrencyType.Cash);
-        if (add <= 0) return;
-        CurCash += add;
-        var info = PorterInfo;
-        PlayerMgr.Instance.GetObject(add, UnLockType.Gold, PorterUI?.unlockTr ?? Node, () =>
-        {
-            if (info.AddCash(add) && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
-            PorterUI?.Refresh(-1);
-        });
+        if (WindowMgr.Instance.openList.Count <= 1) PayInstalment(PorterInfo, true, CurrencyType.Cash, PorterUI);
     }
 
     /// <summary>Only the reception's station: the first water point that needs water.</summary>

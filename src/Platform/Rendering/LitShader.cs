@@ -5,8 +5,8 @@ using static Raylib_cs.Raylib;
 namespace Steamhaven.Platform.Rendering;
 
 /// <summary>
-/// Our lighting: one warm directional light, a sky/ground ambient and a gentle fog toward the far
-/// plane that fades into the camera's background colour. Geometry arrives pre-transformed.
+/// Our lighting: one warm directional light wrapped round the sides, a sky/ground ambient, a contact
+/// shade at the foot of walls and a warm haze over the far blocks. Geometry arrives pre-transformed.
 /// </summary>
 sealed class LitShader : IDisposable
 {
@@ -45,12 +45,16 @@ sealed class LitShader : IDisposable
         void main()
         {
             vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, lightDirection), 0.0);
+            // Wrapped diffuse keeps the shaded sides warm instead of flat grey.
+            float diffuse = clamp((dot(n, lightDirection) + 0.25) / 1.25, 0.0, 1.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 lit = fragColor.rgb * colDiffuse.rgb * (ambient + lightColor * diffuse);
+            // Sides darken toward the floor: a cheap contact shade that grounds walls and props.
+            float side = 1.0 - abs(n.y);
+            float contact = mix(1.0, 0.72 + 0.28 * smoothstep(0.0, 0.7, fragPosition.y), side);
+            vec3 lit = fragColor.rgb * colDiffuse.rgb * (ambient + lightColor * diffuse) * contact;
             float distance = length(fragPosition - viewPosition);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog * fog * 0.6), fragColor.a * colDiffuse.a);
+            finalColor = vec4(mix(lit, fogColor, fog * fog * 0.7), fragColor.a * colDiffuse.a);
         }
         """;
 
@@ -66,22 +70,27 @@ sealed class LitShader : IDisposable
         viewLocation = GetShaderLocation(Shader, "viewPosition");
         fogColorLocation = GetShaderLocation(Shader, "fogColor");
         fogRangeLocation = GetShaderLocation(Shader, "fogRange");
-        // Late-afternoon sun from the front left, warm; a cool sky and a warm bounce from the floor.
-        Set("lightDirection", Vector3.Normalize(new Vector3(-0.45f, 0.8f, 0.4f)));
-        Set("lightColor", new Vector3(0.78f, 0.68f, 0.55f));
-        Set("skyAmbient", new Vector3(0.48f, 0.5f, 0.56f));
-        Set("groundAmbient", new Vector3(0.36f, 0.3f, 0.27f));
+        // Late-afternoon sun from the front left, warm; a soft sky and a warm bounce from the wooden floors.
+        Set("lightDirection", Vector3.Normalize(new Vector3(-0.5f, 0.85f, 0.35f)));
+        Set("lightColor", new Vector3(0.74f, 0.62f, 0.46f));
+        Set("skyAmbient", new Vector3(0.5f, 0.5f, 0.54f));
+        Set("groundAmbient", new Vector3(0.4f, 0.32f, 0.26f));
     }
 
     public Shader Shader { get; }
     public Material Material;
 
-    /// <summary>Per camera: eye position (Raylib frame), background for the fog, and its clip range.</summary>
-    public void SetView(Vector3 eye, Vector3 fog, float near, float far)
+    // A warm haze from a little past the followed player: far blocks soften, near ones stay crisp.
+    const float FogStart = 24f;
+    const float FogEnd = 90f;
+    static readonly Vector3 Haze = new(0.93f, 0.86f, 0.76f);
+
+    /// <summary>Per camera: eye position (Raylib frame) and its clip range; the haze never reaches past the far plane.</summary>
+    public void SetView(Vector3 eye, float far)
     {
         SetShaderValue(Shader, viewLocation, eye, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, fogColorLocation, fog, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, fogRangeLocation, new Vector2(near + (far - near) * 0.45f, far), ShaderUniformDataType.Vec2);
+        SetShaderValue(Shader, fogColorLocation, Haze, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, fogRangeLocation, new Vector2(MathF.Min(FogStart, far * 0.5f), MathF.Min(FogEnd, far)), ShaderUniformDataType.Vec2);
     }
 
     void Set(string name, Vector3 value) => SetShaderValue(Shader, GetShaderLocation(Shader, name), value, ShaderUniformDataType.Vec3);

@@ -20,12 +20,19 @@ sealed class MergedGeometry : IDisposable
     public void Build(List<MeshRenderer> renderers, GeometryScratch scratch)
     {
         scratch.Begin();
+        // Opaque pieces go children first: inlays, trims and props are drawn before the slab or wall
+        // they sit on, so the depth test spares shading the covered part of it.
+        for (var i = renderers.Count - 1; i >= 0; i--)
+        {
+            var r = renderers[i];
+            if (r.Material.Color.A < 0.999f) continue;
+            scratch.For(r.Node.Layer, false).Append(PrimitiveShapes.Get(r.Mesh), r.Node.LocalToWorld, r.Material.Color);
+        }
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            var color = r.Material.Color;
-            var buffer = scratch.For(r.Node.Layer, color.A < 0.999f);
-            buffer.Append(PrimitiveShapes.Get(r.Mesh), r.Node.LocalToWorld, color);
+            if (r.Material.Color.A >= 0.999f) continue;
+            scratch.For(r.Node.Layer, true).Append(PrimitiveShapes.Get(r.Mesh), r.Node.LocalToWorld, r.Material.Color);
         }
         for (var g = 0; g < groups.Count; g++) groups[g].Clear();
         for (var key = 0; key < GeometryScratch.Keys; key++)

@@ -32,16 +32,15 @@ sealed class SceneRenderer : IDisposable
         renderers.Clear();
         movingRenderers.Clear();
         shadows.Clear();
-        statics.BeginFrame();
+        statics.Refresh(scratch);
         Scene.FindAll(renderers);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.IsActiveAndEnabled) continue;
-            if (r.IsStatic) statics.Add(r); else movingRenderers.Add(r);
+            if (!r.IsStatic) movingRenderers.Add(r);
             if (r.CastsShadow) shadows.Add(r);
         }
-        statics.EndFrame(scratch);
         moving.Build(movingRenderers, scratch);
         CollectCameras();
     }
@@ -104,8 +103,7 @@ sealed class SceneRenderer : IDisposable
             : new Camera3D(eye, Frame.ToRaylib(node.Position + node.Forward), Frame.ToRaylib(node.Up), camera.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         Raylib.BeginMode3D(view);
-        var bg = camera.Background;
-        shader.SetView(eye, new Vector3(bg.R, bg.G, bg.B), camera.NearPlane, camera.FarPlane);
+        shader.SetView(eye, camera.FarPlane);
     }
 
     static void ClearDepth()

@@ -3,76 +3,56 @@ using Steamhaven.Engine;
 namespace Steamhaven.Platform.Rendering;
 
 /// <summary>
-/// Static renderers merged per scene root. Every frame the active static renderers of a root are
-/// fingerprinted (which ones, where, what colour); a root is rebuilt only when its fingerprint
-/// changes, e.g. when a level model switches its look or a world is built.
+/// Static renderers merged per scene root. A root is rebuilt only when its static revision moved on,
+/// which the engine does whenever a static renderer under it is shown, hidden, moved or changed,
+/// e.g. when a level model switches its look or a world is built.
 /// </summary>
 sealed class StaticBatches : IDisposable
 {
     sealed class Entry
     {
-        public readonly List<MeshRenderer> Renderers = new();
         public readonly MergedGeometry Geometry = new(false);
-        public ulong Fingerprint = Seed;
-        public ulong BuiltFingerprint;
+        public int BuiltRevision;
+        public int SeenFrame;
     }
 
-    // Every fingerprint starts here, also that of a root first seen in the middle of a frame.
-    const ulong Seed = 14695981039346656037UL;
+    // Creation order, as the renderers were merged before: builders make a slab before what sits on it.
+    static readonly Comparison<MeshRenderer> ByCreation = static (a, b) => a.Serial.CompareTo(b.Serial);
 
     readonly Dictionary<Node, Entry> entries = new();
+    readonly List<MeshRenderer> renderers = new();
     readonly List<Node> gone = new();
+    int frame;
 
     public int Rebuilds { get; private set; }
 
-    public void BeginFrame()
+    /// <summary>Rebuilds the roots that changed and forgets roots that are gone or have no static renderer left.</summary>
+    public void Refresh(GeometryScratch scratch)
     {
-        foreach (var e in entries.Values)
+        frame++;
+        var roots = Scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            e.Renderers.Clear();
-            e.Fingerprint = Seed;
+            var root = roots[i];
+            if (!root.HasStaticRenderers) continue;
+            if (!entries.TryGetValue(root, out var e))
+            {
+                e = new Entry { BuiltRevision = root.StaticRevision - 1 };
+                entries.Add(root, e);
+            }
+            e.SeenFrame = frame;
+            if (e.BuiltRevision == root.StaticRevision) continue;
+            renderers.Clear();
+            Collect(root);
+            renderers.Sort(ByCreation);
+            e.Geometry.Build(renderers, scratch);
+            e.BuiltRevision = root.StaticRevision;
+            Rebuilds++;
         }
-    }
-
-    public void Add(MeshRenderer renderer)
-    {
-        var root = renderer.Node;
-        while (root.Parent != null) root = root.Parent;
-        if (!entries.TryGetValue(root, out var e))
-        {
-            e = new Entry();
-            entries.Add(root, e);
-        }
-        e.Renderers.Add(renderer);
-        var m = renderer.Node.LocalToWorld;
-        var c = renderer.Material.Color;
-        var h = e.Fingerprint;
-        h = Mix(h, (ulong)renderer.Serial);
-        h = Mix(h, (ulong)renderer.Mesh | (ulong)(uint)renderer.Node.Layer << 8);
-        h = Mix(h, Bits(m.M41, m.M42));
-        h = Mix(h, Bits(m.M43, m.M11));
-        h = Mix(h, Bits(m.M22, m.M33));
-        h = Mix(h, Bits(m.M13, m.M31));
-        h = Mix(h, Bits(c.R, c.G));
-        h = Mix(h, Bits(c.B, c.A));
-        e.Fingerprint = h;
-    }
-
-    /// <summary>Rebuilds changed roots and forgets roots that have no static renderer left.</summary>
-    public void EndFrame(GeometryScratch scratch)
-    {
         gone.Clear();
         foreach (var (root, e) in entries)
         {
-            if (e.Renderers.Count == 0)
-            {
-                gone.Add(root);
-                continue;
-            }
-            if (e.Fingerprint == e.BuiltFingerprint) continue;
-            e.Geometry.Build(e.Renderers, scratch);
-            e.BuiltFingerprint = e.Fingerprint;
-            Rebuilds++;
+            if (e.SeenFrame != frame) gone.Add(root);
         }
         foreach (var root in gone)
         {
@@ -81,21 +61,23 @@ sealed class StaticBatches : IDisposable
         }
     }
 
+    void Collect(Node node)
+    {
+        if (!node.ActiveInHierarchy || !node.HasStaticRenderers) return;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshRenderer { IsStatic: true, IsActiveAndEnabled: true } r) renderers.Add(r);
+        }
+        for (var i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i));
+    }
+
     /// <summary>Draws every root's merged geometry the camera sees; answers the draw calls made.</summary>
     public int Draw(Camera camera, bool transparent, Raylib_cs.Material material)
     {
         var calls = 0;
         foreach (var e in entries.Values) calls += e.Geometry.Draw(camera, transparent, material);
         return calls;
-    }
-
-    static ulong Bits(float a, float b) => (ulong)BitConverter.SingleToUInt32Bits(a) | (ulong)BitConverter.SingleToUInt32Bits(b) << 32;
-
-    static ulong Mix(ulong h, ulong v)
-    {
-        h ^= v;
-        h *= 0x100000001B3UL;
-        return h ^ (h >> 29);
     }
 
     public void Dispose()

@@ -3,7 +3,7 @@ using Steamhaven.Engine;
 
 namespace Steamhaven.Game.Tests.agents;
 
-/// <summary>The real game booted into play, with helpers to make carried items and a joystick.</summary>
+/// <summary>The real game booted into play, making carried items and a joystick on demand.</summary>
 public sealed class PlayingGame : IDisposable
 {
     public PlayingGame()

@@ -245,8 +245,6 @@ public sealed class TemplateContractTests
         }
     }
 
-    // ---- helpers ----
-
     Node Build(string path)
     {
         var node = Resources.Instantiate(path);

@@ -4,7 +4,7 @@ using Steamhaven.Game.Tests.agents;
 
 namespace Steamhaven.Game.Tests.Houses;
 
-/// <summary>The real game in play past the tutorial, with helpers to reach the houses of area 1 and level them.</summary>
+/// <summary>The real game in play past the tutorial, reaching the houses of area 1 and levelling them.</summary>
 sealed class HouseGame : IDisposable
 {
     public readonly PlayingGame Play = new();

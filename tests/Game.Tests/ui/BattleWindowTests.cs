@@ -17,7 +17,8 @@ public sealed class BattleWindowTests : IDisposable
     List<object[]> Record(SendType type)
     {
         var messages = new List<object[]>();
-        Send.RegisterMsg(type, args => messages.Add(args));
+        // Senders may reuse their arguments, boxes included: keep copies of the values.
+        Send.RegisterMsg(type, args => messages.Add(Array.ConvertAll(args, a => System.Runtime.CompilerServices.RuntimeHelpers.GetObjectValue(a)!)));
         return messages;
     }
 

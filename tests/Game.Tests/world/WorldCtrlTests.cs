@@ -39,8 +39,14 @@ public class WorldCtrlTests : IDisposable
         Assert.False(area3.Node.ActiveSelf);
         Assert.True(wall.ActiveSelf);
         Assert.False(Navigation.Grid!.IsWalkable(gate));
+        var root = World.Node;
+        while (root.Parent != null) root = root.Parent;
+        var drawn = root.StaticRevision;
 
         area2.AreaInfo!.AddCash(area2.AreaInfo.GetUnlockCost());
+
+        // The merged static geometry of the world is rebuilt with the new looks.
+        Assert.NotEqual(drawn, root.StaticRevision);
 
         Assert.True(area3.Node.ActiveSelf);
         Assert.False(wall.ActiveSelf);

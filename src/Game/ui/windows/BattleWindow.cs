@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
@@ -36,6 +37,8 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     public float stopCheckTime = 10f;
 
     readonly KeySteering keys = new();
+    // A drag is sent every frame the finger moves: one boxed vector, rewritten in place, serves them all.
+    readonly object[] dragArgs = { Vector2.Zero };
     Action<PointerEventData>? onDown;
     Action<PointerEventData>? onDrag;
     Action<PointerEventData>? onUp;
@@ -181,10 +184,11 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     }
 
     // A zero vector would stop the player without the finger being lifted.
-    static void SendDrag(Vector2 v)
+    void SendDrag(Vector2 v)
     {
         if (v.LengthSquared() < 1e-10f) return;
-        Send.SendMsg(SendType.CtrlDrag, v);
+        Unsafe.Unbox<Vector2>(dragArgs[0]) = v;
+        Send.SendMsg(SendType.CtrlDrag, dragArgs);
     }
 
     /// <summary>
