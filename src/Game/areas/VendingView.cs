@@ -42,7 +42,7 @@ public sealed class VendingView : AreaMachineView
     {
         base.SetData(room);
         moneyKey = string.Format(MONEY_NUM, worldID, areaID, machineID);
-        m_MoneyNum = LocalSave.GetInt(moneyKey, 0);
+        m_MoneyNum = LocalSave.GetCount(moneyKey, 0);
         Refresh(true, false);
     }
 

@@ -79,7 +79,7 @@ public sealed class TakeWarterArea : Component
         this.worldID = worldID;
         this.waterAreaID = waterAreaID;
         countKey = string.Format(Water_Count, worldID, waterAreaID);
-        m_waterCount = LocalSave.GetInt(countKey, 0);
+        m_waterCount = LocalSave.GetCount(countKey, 0, waterPointList.Count);
         Refresh(true);
     }
 

@@ -53,6 +53,15 @@ public static class LocalSave
 
     public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
     public static int GetInt(object obj, int defaultValue) => Store.GetInt(KeyOf(obj), defaultValue);
+    /// <summary>A stored count or level; a value below 0 or above <paramref name="max"/> is logged and kept within them.</summary>
+    public static int GetCount(string key, int defaultValue, int max = int.MaxValue)
+    {
+        var value = Store.GetInt(key, defaultValue);
+        if (value >= 0 && value <= max) return value;
+        Log.Error("LocalSave: the stored count under \"" + key + "\" is out of range: " + value);
+        return Math.Clamp(value, 0, max);
+    }
+
     public static float GetFloat(string key, float defaultValue) => Store.GetFloat(key, defaultValue);
     public static string GetString(string key, string defaultValue) => Store.GetString(key, defaultValue);
 

@@ -28,9 +28,9 @@ public sealed class AreaInfo : BaseAreaData
         IndexID = areaID;
         areaRoomKey = string.Format(AreaRoom_LV_KEY, WorldID, IndexID);
         moneyNumKey = string.Format(LocalSave.AREA_MONEY_NUM_KEY, WorldID, IndexID);
-        m_areaRoomlv = LocalSave.GetInt(areaRoomKey, 0);
+        m_areaRoomlv = LocalSave.GetCount(areaRoomKey, 0);
         m_areaRoomCash = LocalSave.GetAmount(areaRoomKey, "0");
-        m_MoneyNum = LocalSave.GetInt(moneyNumKey, 0);
+        m_MoneyNum = LocalSave.GetCount(moneyNumKey, 0);
         LV_KEY = string.Format(LocalSave.AREA_LV_KEY, WorldID, IndexID);
         CUR_CASH_KEY = string.Format(LocalSave.AREA_CUR_CASH_KEY, WorldID, IndexID);
         Init(0);

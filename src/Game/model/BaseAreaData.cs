@@ -38,7 +38,7 @@ public class BaseAreaData
     /// <summary>Reads level and paid-in cash from the keys set by the derived record.</summary>
     public void Init(int defaultLv)
     {
-        m_lv = LocalSave.GetInt(LV_KEY, defaultLv);
+        m_lv = LocalSave.GetCount(LV_KEY, defaultLv);
         m_curCash = LocalSave.GetAmount(CUR_CASH_KEY, "0");
     }
 

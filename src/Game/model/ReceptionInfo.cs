@@ -18,7 +18,7 @@ public sealed class ReceptionInfo : BaseAreaData
         CUR_CASH_KEY = string.Format(LocalSave.RECEPTION_CUR_CASH_KEY, WorldID);
         moneyNumKey = string.Format(LocalSave.RECEPTION_MONEY_NUM_KEY, WorldID);
         Init(0);
-        m_MoneyNum = LocalSave.GetInt(moneyNumKey, 0);
+        m_MoneyNum = LocalSave.GetCount(moneyNumKey, 0);
         PorterInfo = new PorterInfo(this, true);
     }
 

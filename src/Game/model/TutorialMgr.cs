@@ -21,7 +21,7 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
     /// <summary>A player who got past the reception step before quitting does not see the rest again.</summary>
     public void Init()
     {
-        int stored = LocalSave.GetInt(LocalSave.TUTORIAL_ID_KEY, 0);
+        int stored = LocalSave.GetCount(LocalSave.TUTORIAL_ID_KEY, 0, EndID);
         m_tutorialID = stored >= 2 ? EndID : stored;
         curTutorialType = (TutorialType)m_tutorialID;
     }

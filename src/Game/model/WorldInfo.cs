@@ -42,7 +42,7 @@ public sealed class WorldInfo
         m_isUnlock = LocalSave.GetBool(unlockKey, false);
         m_curCash = LocalSave.GetAmount(curCashKey, "");
         m_utility = LocalSave.GetBool(utilityKey, false);
-        m_receptionCount = LocalSave.GetInt(receptionCountKey, 0);
+        m_receptionCount = LocalSave.GetCount(receptionCountKey, 0);
     }
 
     public ReceptionInfo ReceptionInfo { get; }
