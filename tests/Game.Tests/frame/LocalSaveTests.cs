@@ -33,6 +33,18 @@ public class LocalSaveTests
     }
 
     [Theory]
+    [InlineData(3, 3, false)]
+    [InlineData(6, 6, false)]
+    [InlineData(-7, 0, true)]
+    [InlineData(9, 6, true)]
+    public void A_stored_count_outside_its_range_is_reported_and_kept_within_it(int stored, int read, bool reported)
+    {
+        LocalSave.SetInt("count", stored);
+        Assert.Equal(read, LocalSave.GetCount("count", 0, 6));
+        Assert.Equal(reported, Log.Lines.Any(l => l.Level == LogLevel.Error && l.Message.Contains("\"count\"")));
+    }
+
+    [Theory]
     [InlineData("1234.5", 1234.5)]
     [InlineData("-3", -3.0)]
     [InlineData("1E+16", 1e16)]
