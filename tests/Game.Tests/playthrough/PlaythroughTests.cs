@@ -32,8 +32,11 @@ public sealed class PlaythroughTests : IDisposable
             var startProgress = ScriptedPlayer.Progress();
             player.Play(Minutes * 30f);
             var halfway = ScriptedPlayer.NodeCount();
-            // The window changes its size while playing.
+            // The window changes its size, and loses and regains the focus, while playing.
             game.Host.ScreenSize = new Vector2(720, 1280);
+            game.Host.Focus(false);
+            game.Host.Step();
+            game.Host.Focus(true);
             player.Play(Minutes * 30f);
             progress = ScriptedPlayer.Progress();
             served = player.Served;
