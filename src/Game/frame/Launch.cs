@@ -61,7 +61,26 @@ public sealed class Launch : SingletonComponent<Launch>
         BezierMgr.Instance.Update();
     }
 
-    protected override void OnApplicationQuit() => LocalSave.SaveAll();
+    protected override void OnApplicationQuit()
+    {
+        LandFlights();
+        LocalSave.SaveAll();
+    }
+
+    /// <summary>
+    /// Cash already taken from the purse or the desk rides on coins and piles in flight; they land
+    /// before the quit, or what they carry would be lost: piles first, since they send coins.
+    /// </summary>
+    static void LandFlights()
+    {
+        BezierMgr.Instance.CompleteAll();
+        var piles = new List<GetMoneyProxy>();
+        Scene.FindAll(piles);
+        foreach (var pile in piles) if (pile.isStartMove) pile.Land();
+        var coins = new List<FxCoinProxy>();
+        Scene.FindAll(coins);
+        foreach (var coin in coins) coin.Land();
+    }
 
     protected override void OnApplicationFocus(bool focused)
     {

@@ -62,6 +62,21 @@ public sealed class BezierMgr : Singleton<BezierMgr>
         stepping.Clear();
     }
 
+    /// <summary>Every flight lands at once, its callback included; arrivals may start further flights, which land too.</summary>
+    public void CompleteAll()
+    {
+        for (int guard = 0; guard < 1000 && ListUse.Count > 0; guard++)
+        {
+            var arc = ListUse[0];
+            if (arc.Advance(arc.flyTime)) Finish(arc);
+            else
+            {
+                ListUse.Remove(arc);
+                ListUnUse.Add(arc);
+            }
+        }
+    }
+
     static void Finish(BezierProxy arc)
     {
         var arrived = arc.action;

@@ -72,6 +72,12 @@ public sealed class FxCoinProxy : Component
         tweener = Node.TweenMove(targetPos, seconds).SetEase(Ease.Linear).OnComplete(arrived ??= Arrived);
     }
 
+    /// <summary>A coin still carrying its portion reaches the counter at once (the application is quitting).</summary>
+    public void Land()
+    {
+        if (action != null) Arrived();
+    }
+
     void Arrived()
     {
         var done = action;

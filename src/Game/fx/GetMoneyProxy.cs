@@ -78,6 +78,9 @@ public sealed class GetMoneyProxy : Component
         if (isStartMove && Vector3.Distance(Node.Position, AimPoint) < ArrivalDistance) moveTw.Complete();
     }
 
+    /// <summary>A pile on its way to the player arrives at once (the application is quitting).</summary>
+    public void Land() => Arrive();
+
     void Arrive()
     {
         if (!isStartMove) return;

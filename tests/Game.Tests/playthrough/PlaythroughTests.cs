@@ -49,8 +49,9 @@ public sealed class PlaythroughTests : IDisposable
             Assert.Empty(player.Faults);
             Assert.Empty(game.Errors());
             Assert.True(VisitsUnderway() > 0, "nobody in the middle of a visit at the quit");
-            cash = CurrencyMgr.Instance.GetCash();
+            // What is in the air lands as the game quits.
             game.Host.Quit();
+            cash = CurrencyMgr.Instance.GetCash();
         }
 
         using (var again = new BootedGame(saveDir: saveDir))
