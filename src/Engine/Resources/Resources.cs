@@ -32,7 +32,6 @@ public static class Resources
 
     public static void RegisterTemplate(string path, Func<Node> factory) => templates[path] = factory;
     public static bool HasTemplate(string path) => templates.ContainsKey(path);
-    public static IEnumerable<string> TemplatePaths => templates.Keys;
 
     /// <summary>Trees built from templates since the last reset; benchmarks tell frames that had to build one apart.</summary>
     public static int Instantiated { get; private set; }
