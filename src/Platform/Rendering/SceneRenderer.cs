@@ -7,18 +7,20 @@ namespace Steamhaven.Platform.Rendering;
 /// <summary>
 /// Draws the scene for every active camera in ascending depth: static geometry merged per root,
 /// moving renderers merged per frame, shadow discs, see-through geometry, particles, then what the
-/// caller draws in the world (panels, 3D text).
+/// caller draws in the world (panels, 3D text), and last what must be seen over it all.
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
     readonly LitShader shader = new();
     readonly StaticBatches statics = new();
     readonly MergedGeometry moving = new(true);
+    readonly MergedGeometry onTop = new(true);
     readonly GeometryScratch scratch = new();
     readonly ShadowDiscs shadows = new();
     readonly ParticleRenderer particles = new();
     readonly List<MeshRenderer> renderers = new();
     readonly List<MeshRenderer> movingRenderers = new();
+    readonly List<MeshRenderer> onTopRenderers = new();
     readonly List<Camera> cameras = new();
 
     /// <summary>Mesh draw calls of the last frame, over all cameras.</summary>
@@ -30,6 +32,7 @@ sealed class SceneRenderer : IDisposable
     {
         renderers.Clear();
         movingRenderers.Clear();
+        onTopRenderers.Clear();
         shadows.Clear();
         statics.Refresh(scratch);
         Scene.FindAll(renderers);
@@ -37,10 +40,12 @@ sealed class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (!r.IsActiveAndEnabled) continue;
-            if (!r.IsStatic) movingRenderers.Add(r);
+            if (r.DrawOnTop) onTopRenderers.Add(r);
+            else if (!r.IsStatic) movingRenderers.Add(r);
             if (r.CastsShadow) shadows.Add(r);
         }
         moving.Build(movingRenderers, scratch);
+        onTop.Build(onTopRenderers, scratch);
         CollectCameras();
     }
 
@@ -87,9 +92,20 @@ sealed class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
             particles.Draw(camera);
             inWorld?.Invoke(camera);
+            if (onTopRenderers.Count > 0) calls += DrawOnTop(camera);
             EndMode3D();
         }
         MeshDrawCalls = calls;
+    }
+
+    int DrawOnTop(Camera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        var calls = onTop.Draw(camera, false, shader.Material) + onTop.Draw(camera, true, shader.Material);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        return calls;
     }
 
     void BeginMode3D(Camera camera)
@@ -123,6 +139,7 @@ sealed class SceneRenderer : IDisposable
     {
         statics.Dispose();
         moving.Dispose();
+        onTop.Dispose();
         shadows.Dispose();
         particles.Dispose();
         shader.Dispose();
