@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Steamhaven.Engine;
 using Steamhaven.Platform;
 
@@ -56,7 +57,7 @@ static class FrameMeter
             // Fields after the command name (which may hold spaces): utime and stime are the 12th and 13th.
             var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
             // In clock ticks of USER_HZ, 100 per second on Linux.
-            return (long.Parse(fields[11]) + long.Parse(fields[12])) * 1000.0 / 100;
+            return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) * 1000.0 / 100;
         }
         catch (IOException)
         {

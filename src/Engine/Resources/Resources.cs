@@ -32,7 +32,6 @@ public static class Resources
 
     public static void RegisterTemplate(string path, Func<Node> factory) => templates[path] = factory;
     public static bool HasTemplate(string path) => templates.ContainsKey(path);
-    public static IEnumerable<string> TemplatePaths => templates.Keys;
 
     /// <summary>The template at <paramref name="path"/>; logs an error and returns null when missing.</summary>
     public static Func<Node>? LoadTemplate(string path)
