@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Globalization;
 using Steamhaven.Engine;
 using Steamhaven.Game.Tests.agents;
 
@@ -33,7 +33,7 @@ public sealed class WaterPointTests : IDisposable
 
         Assert.Equal(slots, ShownSlots());
         Assert.Equal(label, Point.txtWaterCount!.Text);
-        Assert.Equal(slots, LocalSave.GetInt(string.Format(TakeWarterArea.Water_Count, 1, 0), -1));
+        Assert.Equal(slots, LocalSave.GetInt(string.Format(CultureInfo.InvariantCulture, TakeWarterArea.Water_Count, 1, 0), -1));
     }
 
     [Fact]
