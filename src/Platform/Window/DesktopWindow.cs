@@ -82,6 +82,7 @@ public sealed class DesktopWindow : IDisposable
         SetWindowMinSize(180, 320);
         // Escape belongs to the game (it closes windows), not to Raylib.
         SetExitKey(KeyboardKey.Null);
+        MouseButtonHook.Install();
         ApplyFrameRate();
         RememberPlacement();
         scene = new SceneRenderer();
@@ -111,8 +112,6 @@ public sealed class DesktopWindow : IDisposable
     public void PumpInput()
     {
         if (WindowShouldClose()) ShouldClose = true;
-        if (IsKeyPressed(KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
-        if (Screen.FullScreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullscreenMode();
         var nowFocused = IsWindowFocused();
         if (nowFocused != focused)
         {
@@ -121,6 +120,8 @@ public sealed class DesktopWindow : IDisposable
             FocusChanged?.Invoke(focused);
         }
         InputPump.Pump();
+        if (Input.WasKeyPressed(Key.F11)) Screen.FullScreen = !Screen.FullScreen;
+        if (Screen.FullScreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullscreenMode();
         // Every frame, not only on resize: an engine reset puts the default size back.
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         // Xvfb and some drivers report 0 Hz; the game caps its frame rate by this, so assume 60.
