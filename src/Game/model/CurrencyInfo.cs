@@ -16,8 +16,8 @@ public sealed class CurrencyInfo
         this.worldID = worldID;
         cashKey = string.Format(LocalSave.CASH_KEY, worldID);
         diamondKey = string.Format(LocalSave.DIAMOND_KEY, worldID);
-        m_cash = Math.Round(LocalSave.GetAmount(cashKey, DefaultCash, 50));
-        m_diamond = LocalSave.GetAmount(diamondKey, "0");
+        m_cash = Math.Round(LocalSave.GetMoney(cashKey, DefaultCash, 50));
+        m_diamond = LocalSave.GetMoney(diamondKey, "0");
     }
 
     /// <summary>
