@@ -8,6 +8,8 @@ public sealed class CurrencyInfo
     public readonly int worldID;
     double m_cash;
     double m_diamond;
+    double cashInAir;
+    double diamondInAir;
     readonly string cashKey;
     readonly string diamondKey;
 
@@ -31,7 +33,7 @@ public sealed class CurrencyInfo
         {
             var old = m_cash;
             m_cash = Math.Round(value);
-            LocalSave.SetAmount(cashKey, value, "0");
+            LocalSave.SetAmount(cashKey, value + cashInAir, "0");
             Send.SendMsg(SendType.CashChange, value - old, m_cash);
         }
     }
@@ -42,7 +44,7 @@ public sealed class CurrencyInfo
         set
         {
             m_diamond = value;
-            LocalSave.SetAmount(diamondKey, m_diamond, "0");
+            LocalSave.SetAmount(diamondKey, m_diamond + diamondInAir, "0");
             Send.SendMsg(SendType.DiamondChange);
         }
     }
@@ -50,4 +52,36 @@ public sealed class CurrencyInfo
     public void AddCash(double value) => Cash = Cash + value;
 
     public void AddDiamond(double value) => Diamond = Diamond + value;
+
+    /// <summary>
+    /// Money on its way to or from the purse: coins and collected piles in flight, a reward still to be
+    /// shown. It is stored as if it were in the purse already, so a save taken mid-flight loses none of it.
+    /// </summary>
+    public double InAir(CurrencyType type) => type == CurrencyType.Diamond ? diamondInAir : cashInAir;
+
+    /// <summary>Money goes into the air (it left a pile, a pad's price or the purse, which the caller has lowered).</summary>
+    public void Lift(CurrencyType type, double amount) => ChangeInAir(type, amount);
+
+    /// <summary>Money in the air comes down: into the purse when <paramref name="intoPurse"/>, otherwise the caller credits it elsewhere.</summary>
+    public void Land(CurrencyType type, double amount, bool intoPurse)
+    {
+        ChangeInAir(type, -amount);
+        if (!intoPurse) return;
+        if (type == CurrencyType.Diamond) AddDiamond(amount);
+        else AddCash(amount);
+    }
+
+    void ChangeInAir(CurrencyType type, double amount)
+    {
+        if (type == CurrencyType.Diamond)
+        {
+            diamondInAir += amount;
+            LocalSave.SetAmount(diamondKey, m_diamond + diamondInAir, "0");
+        }
+        else
+        {
+            cashInAir += amount;
+            LocalSave.SetAmount(cashKey, m_cash + cashInAir, "0");
+        }
+    }
 }
