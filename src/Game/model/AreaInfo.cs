@@ -1,3 +1,4 @@
+using System.Globalization;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
@@ -28,14 +29,14 @@ public sealed class AreaInfo : BaseAreaData
         this.worldInfo = worldInfo;
         WorldID = worldInfo.WorldID;
         IndexID = areaID;
-        areaRoomKey = string.Format(AreaRoom_LV_KEY, WorldID, IndexID);
-        moneyNumKey = string.Format(LocalSave.AREA_MONEY_NUM_KEY, WorldID, IndexID);
+        areaRoomKey = string.Format(CultureInfo.InvariantCulture, AreaRoom_LV_KEY, WorldID, IndexID);
+        moneyNumKey = string.Format(CultureInfo.InvariantCulture, LocalSave.AREA_MONEY_NUM_KEY, WorldID, IndexID);
         // The shared key holds the room's cash as text while it is locked, its level as an integer after.
         if (LocalSave.KindOf(areaRoomKey) == PrefsKind.Text) m_areaRoomCash = LocalSave.GetMoney(areaRoomKey, "0");
         else m_areaRoomlv = LocalSave.GetCount(areaRoomKey, 0, 1);
         m_MoneyNum = LocalSave.GetCount(moneyNumKey, 0);
-        LV_KEY = string.Format(LocalSave.AREA_LV_KEY, WorldID, IndexID);
-        CUR_CASH_KEY = string.Format(LocalSave.AREA_CUR_CASH_KEY, WorldID, IndexID);
+        LV_KEY = string.Format(CultureInfo.InvariantCulture, LocalSave.AREA_LV_KEY, WorldID, IndexID);
+        CUR_CASH_KEY = string.Format(CultureInfo.InvariantCulture, LocalSave.AREA_CUR_CASH_KEY, WorldID, IndexID);
         Init(0);
         if (IndexID == 1 && m_lv == 0)
         {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Steamhaven.Game;
 
 /// <summary>A porter: one per area, and the reception's water porter.</summary>
@@ -19,7 +21,7 @@ public sealed class PorterInfo : BaseAreaData
     }
 
     string Key(string receptionFormat, string areaFormat) =>
-        IsReception ? string.Format(receptionFormat, WorldID) : string.Format(areaFormat, WorldID, IndexID);
+        IsReception ? string.Format(CultureInfo.InvariantCulture, receptionFormat, WorldID) : string.Format(CultureInfo.InvariantCulture, areaFormat, WorldID, IndexID);
 
     /// <summary>Play buys a porter once; its station's rewards and speeds are defined up to level 3.</summary>
     protected override int MaxLevel => 3;

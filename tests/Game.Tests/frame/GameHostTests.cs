@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Steamhaven.Engine;
+using System.Text.Json;
 
 namespace Steamhaven.Game.Tests.frame;
 

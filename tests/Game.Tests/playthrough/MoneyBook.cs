@@ -1,3 +1,4 @@
+using System.Globalization;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game.Tests.Playthrough;
@@ -42,7 +43,7 @@ public readonly record struct MoneyBook(double Cash, double Diamonds)
         {
             int a = area.IndexID;
             diamonds += Amount(LocalSave.AREA_CUR_CASH_KEY, a);
-            var roomKey = string.Format(LocalSave.AREA_ROOM_LV_KEY, World, a);
+            var roomKey = string.Format(CultureInfo.InvariantCulture, LocalSave.AREA_ROOM_LV_KEY, World, a);
             if (LocalSave.KindOf(roomKey) == PrefsKind.Text) cash += LocalSave.GetAmount(roomKey, "0");
             cash += Amount(LocalSave.PORTER_CUR_CASH_KEY, a) + Count(LocalSave.AREA_MONEY_NUM_KEY, a) * MoneyPile.BillValue
                 + MachinePiles(a) * MoneyPile.BillValue;
@@ -65,6 +66,6 @@ public readonly record struct MoneyBook(double Cash, double Diamonds)
         var args = new object[numbers.Length + 1];
         args[0] = World;
         numbers.CopyTo(args, 1);
-        return string.Format(format, args);
+        return string.Format(CultureInfo.InvariantCulture, format, args);
     }
 }
