@@ -1,4 +1,3 @@
-using Steamhaven.Engine;
 using Steamhaven.Game;
 
 namespace Steamhaven.Autopilot;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Steamhaven.Engine;
 using Steamhaven.Game;
 

@@ -122,7 +122,10 @@ public sealed class AreaView : BaseAreaView
         if (!visible) return;
         Util.SetExpandActive(unlockTr, unlocked);
         RefreshLockWall(unlocked);
-        if (unlocked) RefreshHouse(false);
+        if (!unlocked) return;
+        RefreshHouse(false);
+        // An area opened while a boost runs works at the boosted rate from the start.
+        CheckMul();
     }
 
     // Area 1 borders areas 6 and 7; each removes its own part of the wall.
