@@ -188,11 +188,7 @@ public sealed class AreaView : BaseAreaView
             WorldCtrl.Instance.SaveDate();
             return;
         }
-        if (other.Tag != "Worker") return;
-        var porter = other.GetComponent<PorterProxy>();
-        if (porter == null) return;
-        if (type == AreaTriggerType.In) porter.AreaCheck(porterTrash ??= TrashCheckAI, obj, PorterTrashInterval);
-        else porter.StopAreaCheck();
+        PorterZone.Entered(type, other)?.AreaCheck(porterTrash ??= TrashCheckAI, obj, PorterTrashInterval);
     }
 
     /// <summary>A porter at a trash can throws its top item, or goes back to collecting when it has none.</summary>
