@@ -157,7 +157,9 @@ public class AreaRoomView : BaseRoomView
         var info = AreaInfo;
         PlayerMgr.Instance.GetObject(add, UnLockType.Gold, AreaRoomUI?.unlockTr ?? Node, () =>
         {
-            if (info.AddVendingCash(add) && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
+            bool completed = info.AddVendingCash(add);
+            SoundMgr.Instance.PlayInstalment(completed);
+            if (completed && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
             AreaRoomUI?.Refresh(-1);
         });
     }
@@ -183,14 +185,8 @@ public class AreaRoomView : BaseRoomView
             curPlayer?.AreaCheck(DeliverCheck(machine), DeliverInterval, false, false);
             return;
         }
-        if (other.Tag != "Worker") return;
-        var porter = other.GetComponent<PorterProxy>();
+        var porter = PorterZone.Entered(type, other);
         if (porter == null) return;
-        if (type == AreaTriggerType.Out)
-        {
-            porter.StopAreaCheck();
-            return;
-        }
         if (!TryPair(obj, out var target, out _))
         {
             Log.Warning("转换失败");

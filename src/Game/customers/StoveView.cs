@@ -70,9 +70,11 @@ public sealed class StoveView
         if (!needCoal)
         {
             fogPs?.Play();
+            SoundMgr.Instance.PlayAt(SoundKind.Steam, ItemGo.Position);
             return;
         }
         firePs?.Stop();
+        SoundMgr.Instance.PlayAt(SoundKind.StoveOut, ItemGo.Position);
         if (coalTr != null)
         {
             coalTw.Kill();
@@ -94,6 +96,7 @@ public sealed class StoveView
             coalTw = coalTr.TweenScale(1f, CoalBedTime);
         }
         firePs?.Play();
+        SoundMgr.Instance.PlayAt(SoundKind.StoveRefill, ItemGo.Position);
         Send.SendMsg(SendType.CheckTipTarget, false, CollectType.Coal, ItemGo);
     }
 
@@ -122,11 +125,7 @@ public sealed class StoveView
             WorldCtrl.Instance.SaveDate();
             return;
         }
-        if (other.Tag != "Worker") return;
-        var porter = other.GetComponent<PorterProxy>();
-        if (porter == null) return;
-        if (type == AreaTriggerType.In) porter.AreaCheck(porterDelivery, obj, CheckInterval);
-        else porter.StopAreaCheck();
+        PorterZone.Entered(type, other)?.AreaCheck(porterDelivery, obj, CheckInterval);
     }
 
     /// <summary>The player gives his topmost coal, but only to a stove that has run out.</summary>

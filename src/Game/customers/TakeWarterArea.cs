@@ -126,15 +126,8 @@ public sealed class TakeWarterArea : Component
             WorldCtrl.Instance.SaveDate();
             return;
         }
-        if (other.Tag != "Worker") return;
-        var porter = other.GetComponent<PorterProxy>();
-        if (porter == null) return;
-        if (type == AreaTriggerType.In)
-        {
-            if (porter.targetTakeWaterArea == this) porter.AreaCheck(porterCheck ??= UtilityCheckAI, obj, PorterInterval);
-            return;
-        }
-        porter.StopAreaCheck();
+        var porter = PorterZone.Entered(type, other);
+        if (porter?.targetTakeWaterArea == this) porter.AreaCheck(porterCheck ??= UtilityCheckAI, obj, PorterInterval);
     }
 
     void PlayerUnload() => UtilityCheck(CollectType.Water);
