@@ -39,6 +39,9 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     readonly KeySteering keys = new();
     bool moveActive;
     bool fingerDown;
+
+    /// <summary>The camera follows the player, so a finger on the touch area walks him.</summary>
+    public bool MoveActive => moveActive;
     // A drag is sent every frame the finger moves: one boxed vector, rewritten in place, serves them all.
     readonly object[] dragArgs = { Vector2.Zero };
     Action<PointerEventData>? onDown;
