@@ -138,7 +138,8 @@ public static class BoostWindowTemplates
     {
         var gift = UiBuilder.Rect("FlyReward", root, UiBuilder.Centre, Vector2.Zero, new Vector2(160f, 160f));
         gift.AddComponent<FlyRewardProxy>();
-        var button = UiBuilder.Rect("Button", gift, UiBuilder.Centre, Vector2.Zero, new Vector2(160f, 160f));
+        // It hardly ever stands still: the hit area reaches well beyond the picture.
+        var button = UiBuilder.Rect("Button", gift, UiBuilder.Centre, Vector2.Zero, new Vector2(300f, 300f));
         UiBuilder.Image(button, Clear, raycastTarget: true);
         button.AddComponent<UIButton>();
         var fly = UiBuilder.Rect("fly", button, UiBuilder.Centre, Vector2.Zero, new Vector2(160f, 160f));
