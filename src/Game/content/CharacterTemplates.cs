@@ -84,7 +84,7 @@ public static class CharacterTemplates
         var arrow = Prims.Empty("arrow", guide, new Vector3(0f, 1.2f, 0f));
         Prims.Cone("tip", arrow, Vector3.Zero, new Vector3(0.5f, 0.6f, 0.05f), Palette.Guide);
         guide.SetActive(false);
-        return root;
+        return OnCharacterLayer(root);
     }
 
     static Node BuildWaiter()
@@ -96,7 +96,7 @@ public static class CharacterTemplates
         CastShadows(model);
         Prims.Empty(ProductPoint, root, new Vector3(0f, 1.0f, 0.42f));
         BalanceBike(root);
-        return root;
+        return OnCharacterLayer(root);
     }
 
     static Node BuildCustomer(int look)
@@ -134,6 +134,13 @@ public static class CharacterTemplates
             splash.AddBurst(0f, 18);
             splash.EmissionRate = 0f;
         }
+        return OnCharacterLayer(root);
+    }
+
+    /// <summary>The whole character, its bar over the head too, is hidden by the shots that hide characters.</summary>
+    static Node OnCharacterLayer(Node root)
+    {
+        GameLayers.Set(root, GameLayers.Characters);
         return root;
     }
 }
