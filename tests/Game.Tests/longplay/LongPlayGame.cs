@@ -45,8 +45,12 @@ public sealed class LongPlayGame : IDisposable
     /// <summary>Stations refilled by the back-up, for the report.</summary>
     public int BackedUp { get; private set; }
 
+    /// <summary>Customers the desk served, for the report.</summary>
+    public int DeskServed { get; private set; }
+
     readonly Dictionary<object, float> drySince = new();
     float sinceBackUp;
+    CustomerProxy? lastHead;
 
     /// <summary>Lets the bathhouse run by itself, the checks looking on after every frame.</summary>
     public void Run(float seconds, LongPlayChecks checks)
@@ -56,11 +60,20 @@ public sealed class LongPlayGame : IDisposable
         {
             Host.Step();
             checks.Observe();
+            CountDesk();
             sinceBackUp += Host.FixedDelta;
             if (sinceBackUp < 1f) continue;
             BackUp(checks.Seconds);
             sinceBackUp = 0f;
         }
+    }
+
+    void CountDesk()
+    {
+        var line = WorldCtrl.Instance.GetReceptionView()!.customerQueueList;
+        var head = line.Count > 0 ? line[0] : null;
+        if (lastHead != null && head != lastHead && !line.Contains(lastHead)) DeskServed++;
+        lastHead = head;
     }
 
     void BackUp(float now)
