@@ -178,7 +178,8 @@ public sealed class Canvas : Component
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is UIRect r && !c.IsDestroyed) r.EnsureLayout();
+            // Walking down, every rectangle's parent has just been laid out; only the top one looks up.
+            if (c is UIRect r && !c.IsDestroyed) r.EnsureLayout(node != Node);
             if (c is UIGraphic g && g.IsActiveAndEnabled)
             {
                 g.DrawAlpha = alpha;
