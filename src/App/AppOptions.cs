@@ -12,9 +12,13 @@ public sealed class AppOptions
     public string SaveDir { get; private set; } = DefaultSaveDir();
     public string? LogFile { get; private set; }
     public string? Screenshot { get; private set; }
+    /// <summary>The autopilot plays: visibly in the window (any input hands control back), at full speed headless.</summary>
+    public bool Autoplay { get; private set; }
+    /// <summary>With the autopilot: the long-play checks end the run with code 1 at the first break.</summary>
+    public bool Check { get; private set; }
 
     public const string Usage =
-        "usage: Steamhaven [--headless] [--frames N] [--dt S] [--seed N] [--save-dir DIR] [--log FILE] [--screenshot FILE]";
+        "usage: Steamhaven [--headless] [--frames N] [--dt S] [--seed N] [--save-dir DIR] [--log FILE] [--screenshot FILE] [--autoplay [--check]]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -45,6 +49,8 @@ public sealed class AppOptions
                     case "--save-dir": o.SaveDir = Path.GetFullPath(Value()); break;
                     case "--log": o.LogFile = Path.GetFullPath(Value()); break;
                     case "--screenshot": o.Screenshot = Path.GetFullPath(Value()); break;
+                    case "--autoplay": o.Autoplay = true; break;
+                    case "--check": o.Check = true; break;
                     case "--help" or "-h": throw new FormatException("help");
                     default: throw new FormatException($"unknown option {arg}");
                 }
@@ -63,6 +69,11 @@ public sealed class AppOptions
         if (o.Screenshot != null && o.Frames == null)
         {
             error = "--screenshot needs --frames N\n" + Usage;
+            return null;
+        }
+        if (o.Check && !o.Autoplay)
+        {
+            error = "--check watches the autopilot; add --autoplay\n" + Usage;
             return null;
         }
         if (o.Screenshot != null && o.Headless)
