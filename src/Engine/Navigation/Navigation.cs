@@ -192,7 +192,7 @@ public static partial class Navigation
     }
 
     // Of the push between two walkers (2 in all), the share of the one later on the grid.
-    const float LaterWalkerShare = 1.5f;
+    const float LaterWalkerShare = 1.75f;
     // How hard a walker steps aside, against the push that separates it from the other.
     const float SidestepStrength = 2f;
 
