@@ -7,7 +7,8 @@ namespace Steamhaven.Autopilot;
 /// <summary>Walking with the finger on the joystick: along a path planned on the walkable grid, around whoever stands in the way.</summary>
 public sealed partial class Autopilot
 {
-    const float ReplanSeconds = 0.5f;
+    // The walls stand still; people are stepped around, so a path lasts a while.
+    const float ReplanSeconds = 2f;
     const float GiveUpSeconds = 40f;
     const float StuckSeconds = 1.2f;
     const float ZoneRestSeconds = 30f;
@@ -18,8 +19,8 @@ public sealed partial class Autopilot
 
     static BattleWindow? Hud => BattleWindow.Instance;
 
-    /// <summary>The joystick shows while the camera follows the player and no window covers the play: only then does a finger walk.</summary>
-    static bool CanWalk => Hud?.joystick?.Node.ActiveInHierarchy == true && WindowMgr.Instance.openList.Count <= 1;
+    /// <summary>Only while the camera follows the player and no window covers the play does a finger walk.</summary>
+    static bool CanWalk => Hud?.MoveActive == true && Hud.Node.ActiveInHierarchy && WindowMgr.Instance.openList.Count <= 1;
 
     static bool Offered(AreaTriggerProxy? zone) => zone != null && zone.Node.ActiveInHierarchy && zone.m_collider?.Enabled == true;
 

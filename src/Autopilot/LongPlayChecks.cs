@@ -107,25 +107,30 @@ public sealed class LongPlayChecks
     {
         foreach (var area in Bathhouse.World.areaViewDic.Values)
         foreach (var house in area.houseViewDic.Values)
-        foreach (var list in house.saunaListDic.Values)
-        foreach (var seat in list)
         {
-            var customer = seat.InUse ? seat.customerProxy : null;
-            if (customer == null)
-            {
-                seats.Remove(seat);
-                continue;
-            }
-            if (!seats.TryGetValue(seat, out var held) || held.Customer != customer)
-            {
-                seats[seat] = (customer, Seconds);
-                continue;
-            }
-            if (Seconds - held.Since > SeatSeconds)
-            {
-                Break("a seat of house " + area.AreaInfo?.IndexID + "/" + house.HouseID + " has been held by " + customer.Node.Name + " (" + customer.State + ") for " + (int)(Seconds - held.Since) + " s");
-                seats[seat] = (customer, Seconds);
-            }
+            // The seats of the levels below stay as the upgrade left them; only the current ones are sat on.
+            if (!house.saunaListDic.TryGetValue(house.curLv, out var current)) continue;
+            foreach (var seat in current) LookAtSeat(area, house, seat);
+        }
+    }
+
+    void LookAtSeat(AreaView area, HouseView house, SaunaView seat)
+    {
+        var customer = seat.InUse ? seat.customerProxy : null;
+        if (customer == null)
+        {
+            seats.Remove(seat);
+            return;
+        }
+        if (!seats.TryGetValue(seat, out var held) || held.Customer != customer)
+        {
+            seats[seat] = (customer, Seconds);
+            return;
+        }
+        if (Seconds - held.Since > SeatSeconds)
+        {
+            Break("a seat of house " + area.AreaInfo?.IndexID + "/" + house.HouseID + " has been held by " + customer.Node.Name + " (" + customer.State + ") for " + (int)(Seconds - held.Since) + " s");
+            seats[seat] = (customer, Seconds);
         }
     }
 
@@ -157,14 +162,14 @@ public sealed class LongPlayChecks
     void LookAtMoney()
     {
         var reception = Bathhouse.Reception;
-        if (reception.ReceptionInfo != null) Agree("the desk", reception.moneyList.Count, reception.ReceptionInfo.MoneyNum);
+        if (reception.ReceptionInfo != null) Agree("the desk", reception.pile?.Count ?? 0, reception.ReceptionInfo.MoneyNum);
         foreach (var area in Bathhouse.World.areaViewDic.Values)
         {
             var room = area.areaRoomView;
             if (room == null || area.AreaInfo == null || !area.AreaInfo.IsAreaRoomUnlock()) continue;
-            if (room.AreaRoomType == AreaRoomType.LavatoryRoom) Agree("the lavatory door of area " + area.AreaInfo.IndexID, room.moneyList.Count, area.AreaInfo.MoneyNum);
+            if (room.AreaRoomType == AreaRoomType.LavatoryRoom) Agree("the lavatory door of area " + area.AreaInfo.IndexID, room.doorPile?.Count ?? 0, area.AreaInfo.MoneyNum);
             foreach (var machine in room.machineList)
-                if (machine is VendingView vending) Agree("vending machine " + area.AreaInfo.IndexID + "/" + machine.machineID, vending.moneyList.Count, vending.MoneyNum);
+                if (machine is VendingView vending) Agree("vending machine " + area.AreaInfo.IndexID + "/" + machine.machineID, vending.pile.Count, vending.MoneyNum);
         }
     }
 
