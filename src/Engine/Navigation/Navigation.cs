@@ -14,6 +14,10 @@ public static partial class Navigation
     public const float DefaultClearance = 0.15f;
     // Share of the overlap of two agents removed per second; light enough that a crowd yields.
     const float SeparationRate = 10f;
+    // Of the push between two walkers (2 in all), the share of the one later on the grid.
+    const float LaterWalkerShare = 1.75f;
+    // How hard a walker steps aside, against the push that separates it from the other.
+    const float SidestepStrength = 2f;
 
     static readonly List<NavAgent> agents = new();
     static readonly List<NavSurface> surfaceScan = new();
@@ -190,11 +194,6 @@ public static partial class Navigation
             node.Position = grid != null ? grid.Slide(pos, p.X, p.Z) : pos + p;
         }
     }
-
-    // Of the push between two walkers (2 in all), the share of the one later on the grid.
-    const float LaterWalkerShare = 1.75f;
-    // How hard a walker steps aside, against the push that separates it from the other.
-    const float SidestepStrength = 2f;
 
     /// <summary>A step to the walker's right, the more the more it heads into the other.</summary>
     static Vector3 Sidestep(Vector3 heading, Vector3 towardOther, float overlap)
