@@ -28,7 +28,7 @@ public static class Program
     static int RunHeadless(AppOptions options)
     {
         using var stop = new StopSignal();
-        using var host = GameHost.Headless(options.SaveDir, options.Seed, options.Dt);
+        using var host = GameHost.Headless(options.SaveDir, options.Seed, options.Dt, options.Game);
         var frames = 0;
         while (!stop.Requested && (options.Frames == null || frames < options.Frames))
         {

@@ -25,6 +25,9 @@ public sealed class PrefsStore
     /// <summary>The folder saved to, or null for an in-memory store.</summary>
     public string? Folder { get; }
 
+    /// <summary>Raised at every flush request, changed or not, so files kept beside the store are saved at the same moments.</summary>
+    public event Action? Flushing;
+
     /// <summary>Whether entries changed since the last successful flush.</summary>
     public bool IsDirty { get; private set; }
 
@@ -77,6 +80,7 @@ public sealed class PrefsStore
     /// </summary>
     public void Flush()
     {
+        Flushing?.Invoke();
         if (Folder == null || !IsDirty) return;
         try
         {

@@ -7,6 +7,7 @@ public static class GameContent
     {
         WindowTemplates.Register();
         BoostWindowTemplates.Register();
+        AdWindowTemplates.Register();
         WorldTemplates.Register();
     }
 }
