@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 using Steamhaven.Bench.Game;
 using Steamhaven.Bench.Render;
+using Steamhaven.Bench.World;
 
 namespace Steamhaven.Bench;
 
@@ -10,12 +11,23 @@ public static class Program
     // dotnet run -c Release --project bench -- render [frames]  the renderer's frame cost; needs a display (xvfb-run -a)
     // dotnet run -c Release --project bench -- game [frames]    the windowed game's frame cost; needs a display
     // dotnet run -c Release --project bench -- alloc [seconds]  bytes allocated per frame of headless play
+    // dotnet run -c Release --project bench -- world            the fresh and the full world side by side (window figures with a display)
     // dotnet run -c Release --project bench -- --filter '*'     every BenchmarkDotNet benchmark (or pick from the menu)
     public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "ui")
         {
             UiFrameBench.Run();
+            return;
+        }
+        if (args.Length > 0 && args[0] == "world")
+        {
+            Environment.ExitCode = FullWorldBench.Run();
+            return;
+        }
+        if (args.Length > 2 && args[0] == "world-case")
+        {
+            Environment.ExitCode = FullWorldBench.RunCase(args[1], args[2]);
             return;
         }
         if (args.Length > 0 && args[0] == "alloc")

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Steamhaven.Engine;
 using Steamhaven.Game;
 
 namespace Steamhaven.Bench.Game;

@@ -1,8 +1,13 @@
 using System.Diagnostics;
+using System.Globalization;
 using Steamhaven.Engine;
 using Steamhaven.Platform;
 
 namespace Steamhaven.Bench.Render;
+
+/// <summary>What <see cref="FrameMeter"/> measured, per measured frame.</summary>
+sealed record FrameFigures(int Frames, double Fps, double WallMs, double MainCpuMs, double StepMs, double ProcessCpuMs,
+                           double Bytes, int SlowFrames, int ExitCode);
 
 /// <summary>
 /// Runs the desktop window unthrottled at 540 × 960 and measures, after a warm-up, per frame: wall
@@ -11,7 +16,20 @@ namespace Steamhaven.Bench.Render;
 /// </summary>
 static class FrameMeter
 {
+    /// <summary>A frame longer than this misses 60 fps.</summary>
+    const double SixtyFpsMs = 1000.0 / 60;
+
     public static int Run(string name, int warmup, int frames, Action<float> step)
+    {
+        var f = Measure(warmup, frames, step);
+        Console.WriteLine($"{name}: {f.Frames} frames at {Screen.Width}x{Screen.Height}: {f.Fps:F1} fps; per frame " +
+                          $"{f.WallMs:F2} ms wall, {f.MainCpuMs:F2} ms CPU on the main thread " +
+                          $"({f.StepMs:F2} ms of it stepping the game), " +
+                          $"{f.ProcessCpuMs:F2} ms CPU in the whole process, {f.Bytes:F0} bytes allocated");
+        return f.ExitCode;
+    }
+
+    public static FrameFigures Measure(int warmup, int frames, Action<float> step)
     {
         var n = 0;
         var wall = new Stopwatch();
@@ -19,6 +37,8 @@ static class FrameMeter
         var cpuStart = TimeSpan.Zero;
         var bytesStart = 0L;
         var mainStart = 0.0;
+        var slow = 0;
+        var lastFrame = 0L;
         var code = DesktopWindow.Run(
             new WindowOptions { Unthrottled = true, IgnoreSavedPlacement = true, FixedDelta = 1f / 60 },
             dt =>
@@ -30,6 +50,13 @@ static class FrameMeter
                     mainStart = ThreadCpuMilliseconds();
                     bytesStart = GC.GetAllocatedBytesForCurrentThread();
                 }
+                if (n > warmup)
+                {
+                    // From the start of one frame's step to the next: the whole frame, drawing included.
+                    var now = wall.ElapsedTicks;
+                    if ((now - lastFrame) * 1000.0 / Stopwatch.Frequency > SixtyFpsMs) slow++;
+                    lastFrame = now;
+                }
                 if (n >= warmup) stepping.Start();
                 step(dt);
                 stepping.Stop();
@@ -40,11 +67,9 @@ static class FrameMeter
         var main = ThreadCpuMilliseconds() - mainStart;
         var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuStart;
         var measured = n - warmup;
-        Console.WriteLine($"{name}: {measured} frames at {Screen.Width}x{Screen.Height}: {measured / wall.Elapsed.TotalSeconds:F1} fps; per frame " +
-                          $"{wall.Elapsed.TotalMilliseconds / measured:F2} ms wall, {main / measured:F2} ms CPU on the main thread " +
-                          $"({stepping.Elapsed.TotalMilliseconds / measured:F2} ms of it stepping the game), " +
-                          $"{cpu.TotalMilliseconds / measured:F2} ms CPU in the whole process, {(double)bytes / measured:F0} bytes allocated");
-        return code;
+        return new FrameFigures(measured, measured / wall.Elapsed.TotalSeconds, wall.Elapsed.TotalMilliseconds / measured,
+            main / measured, stepping.Elapsed.TotalMilliseconds / measured, cpu.TotalMilliseconds / measured,
+            (double)bytes / measured, slow, code);
     }
 
     // CPU time of the calling thread from /proc (Linux); NaN elsewhere.
@@ -56,7 +81,7 @@ static class FrameMeter
             // Fields after the command name (which may hold spaces): utime and stime are the 12th and 13th.
             var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
             // In clock ticks of USER_HZ, 100 per second on Linux.
-            return (long.Parse(fields[11]) + long.Parse(fields[12])) * 1000.0 / 100;
+            return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) * 1000.0 / 100;
         }
         catch (IOException)
         {

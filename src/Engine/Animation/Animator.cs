@@ -53,6 +53,10 @@ public sealed class Animator : Component
 
     protected internal override void OnDestroy() => Animators.Unregister();
 
+    // A node put away (a pooled character, say) comes back in its default state: nothing set while
+    // it was out survives into its next use.
+    protected internal override void OnDisable() => Rebind();
+
     /// <summary>Back to the default state at its start, every parameter at its default, triggers cleared.</summary>
     public void Rebind()
     {

@@ -15,7 +15,6 @@ public sealed class AnimatorController
 
     public string Name { get; }
     public IReadOnlyList<AnimatorParameter> Parameters => parameters;
-    public IReadOnlyList<AnimatorState> States => states;
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyState;
     public AnimatorState? DefaultState => states.Count > 0 ? states[0] : null;
 

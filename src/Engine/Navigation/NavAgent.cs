@@ -40,12 +40,8 @@ public sealed class NavAgent : Component
     /// <summary>The point the agent walks to: the one asked for, moved onto the grid when it lay off it.</summary>
     public Vector3 Destination { get; private set; }
     public bool HasPath => corners.Count > 0;
-    /// <summary>Paths are planned at once, so none is ever waiting.</summary>
-    public bool PathPending => false;
     /// <summary>The planned path from where it started to the destination.</summary>
     public IReadOnlyList<Vector3> PathCorners => corners;
-    /// <summary>The corner the agent is heading for; its own position without a path.</summary>
-    public Vector3 SteeringTarget => HasPath ? corners[nextCorner] : Node.Position;
 
     /// <summary>Distance left along the path; 0 without a path.</summary>
     public float RemainingDistance

@@ -25,7 +25,6 @@ public sealed class ParticleEmitter : Component
     public bool PlayOnEnable { get; set; }
     /// <summary>Particles per second while emitting.</summary>
     public float EmissionRate { get; set; } = 10f;
-    public IReadOnlyList<ParticleBurst> Bursts => bursts;
     public float Lifetime { get; set; } = 1f;
     public float StartSpeed { get; set; } = 2f;
     /// <summary>Launch direction in the node's local frame.</summary>
@@ -68,8 +67,6 @@ public sealed class ParticleEmitter : Component
         bursts.Add(new ParticleBurst(time, count));
         return this;
     }
-
-    public void ClearBursts() => bursts.Clear();
 
     protected internal override void Awake()
     {

@@ -8,6 +8,4 @@ public sealed class Rigidbody : Component
     public bool IsKinematic { get; set; }
     public bool UseGravity { get; set; } = true;
     public Vector3 Velocity { get; set; }
-    public Vector3 AngularVelocity { get; set; }
-    public float Mass { get; set; } = 1f;
 }

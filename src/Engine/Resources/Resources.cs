@@ -32,7 +32,9 @@ public static class Resources
 
     public static void RegisterTemplate(string path, Func<Node> factory) => templates[path] = factory;
     public static bool HasTemplate(string path) => templates.ContainsKey(path);
-    public static IEnumerable<string> TemplatePaths => templates.Keys;
+
+    /// <summary>Trees built from templates since the last reset; benchmarks tell frames that had to build one apart.</summary>
+    public static int Instantiated { get; private set; }
 
     /// <summary>The template at <paramref name="path"/>; logs an error and returns null when missing.</summary>
     public static Func<Node>? LoadTemplate(string path)
@@ -52,6 +54,7 @@ public static class Resources
     /// <summary>Builds a fresh tree from a template under <paramref name="parent"/>, awake calls after the whole tree exists.</summary>
     public static Node Instantiate(Func<Node> template, Node? parent = null) => Scene.Build(() =>
     {
+        Instantiated++;
         var node = template();
         if (parent != null) node.SetParent(parent, false);
         return node;
@@ -88,5 +91,6 @@ public static class Resources
     {
         templates.Clear();
         sprites.Clear();
+        Instantiated = 0;
     }
 }

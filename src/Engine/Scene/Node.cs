@@ -163,11 +163,6 @@ public sealed class Node
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
-    public bool IsChildOf(Node ancestor)
-    {
-        for (var p = this; p != null; p = p.Parent) if (p == ancestor) return true;
-        return false;
-    }
 
     /// <summary>Removes the node and its subtree from the scene; components get disable and destroy.</summary>
     public void Destroy()
@@ -383,12 +378,6 @@ public sealed class Node
     {
         var dir = worldTarget - Position;
         if (dir.LengthSquared() > 1e-12f) Rotation = Euler.LookRotation(dir);
-    }
-
-    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
-    {
-        Position = position;
-        Rotation = rotation;
     }
 
     // Setting the same transform again is no move: static geometry under it stays merged as it is.

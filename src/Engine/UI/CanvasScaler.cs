@@ -8,24 +8,9 @@ namespace Steamhaven.Engine;
 /// </summary>
 public sealed class CanvasScaler
 {
-    public static readonly Vector2 DefaultReferenceResolution = new(750, 1334);
+    public static readonly Vector2 ReferenceResolution = new(750, 1334);
 
-    Vector2 referenceResolution = DefaultReferenceResolution;
     float match;
-
-    public Vector2 ReferenceResolution
-    {
-        get => referenceResolution;
-        set
-        {
-            if (value.X <= 0 || value.Y <= 0)
-            {
-                Log.Error("canvas reference resolution must be positive: " + value);
-                return;
-            }
-            referenceResolution = value;
-        }
-    }
 
     /// <summary>0 matches the width, 1 the height; values between blend in log space.</summary>
     public float MatchWidthOrHeight
@@ -38,8 +23,8 @@ public sealed class CanvasScaler
     public float ScaleFactorFor(float screenWidth, float screenHeight)
     {
         // Blending the logarithms keeps a 2× wider screen and a 2× taller one symmetric.
-        var logWidth = MathF.Log(screenWidth / referenceResolution.X);
-        var logHeight = MathF.Log(screenHeight / referenceResolution.Y);
+        var logWidth = MathF.Log(screenWidth / ReferenceResolution.X);
+        var logHeight = MathF.Log(screenHeight / ReferenceResolution.Y);
         return MathF.Exp(logWidth + (logHeight - logWidth) * match);
     }
 }

@@ -17,12 +17,16 @@ public enum TextAlignment
 public sealed class UILabel : UIGraphic
 {
     readonly List<TextRun> runs = new();
+    readonly List<TextRun> fittedRuns = new();
     string text = "";
     string plainText = "";
     int fontSize = 14;
     bool parsed = true;
     Vector2 preferredSize;
     int measuredRevision = -1;
+    bool fitted, fitValid;
+    Vector2 fitBox;
+    int fitRevision = -1;
 
     public string Text
     {
@@ -74,6 +78,28 @@ public sealed class UILabel : UIGraphic
         }
     }
 
+    /// <summary>
+    /// The runs as drawn: wrapped at spaces to the rectangle's width and, when that is not enough,
+    /// shrunk until they fit it (see <see cref="TextFit"/>). Laid out again only when the text, the
+    /// font size, the rectangle's size or the measurer changes.
+    /// </summary>
+    public ReadOnlySpan<TextRun> FittedRuns
+    {
+        get
+        {
+            EnsureParsed();
+            var box = Rect.Size;
+            if (!fitValid || box != fitBox || fitRevision != TextMeasure.Revision)
+            {
+                fitted = TextFit.Fit(runs, box, TextMeasure.Current, fittedRuns);
+                fitBox = box;
+                fitRevision = TextMeasure.Revision;
+                fitValid = true;
+            }
+            return CollectionsMarshal.AsSpan(fitted ? fittedRuns : runs);
+        }
+    }
+
     /// <summary>Width of the widest line and height of all lines, by <see cref="TextMeasure.Current"/>.</summary>
     public Vector2 PreferredSize
     {
@@ -91,6 +117,7 @@ public sealed class UILabel : UIGraphic
         plainText = RichText.Parse(text, fontSize, runs);
         parsed = true;
         measuredRevision = -1;
+        fitValid = false;
     }
 
     void Measure()

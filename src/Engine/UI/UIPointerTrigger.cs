@@ -22,8 +22,6 @@ public sealed class UIPointerTrigger : Component
         up.RemoveAllListeners();
     }
 
-    public int ListenerCount(PointerEventType type) => ListFor(type).Count;
-
     internal void Raise(in PointerEventData e)
     {
         foreach (var callback in ListFor(e.Type).Snapshot()) callback(e);

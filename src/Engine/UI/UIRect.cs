@@ -166,9 +166,6 @@ public sealed class UIRect : Component
         return true;
     }
 
-    /// <summary>A point of this rectangle's own space to screen pixels.</summary>
-    public Vector2 LocalToScreenPoint(Vector2 local) => Vector2.Transform(local, LocalToScreen());
-
     /// <summary>Whether a screen point falls inside the (possibly turned) rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 screen) => ScreenToLocalPoint(screen, out var local) && LocalRect.Contains(local);
 

@@ -13,6 +13,8 @@ public class BaseMoveProxy : Component
     /// <summary>Advanced by the subclass's own tick; read and reset by <see cref="CheckDis"/>.</summary>
     public float curTime;
 
+    const float TurnTime = 0.5f;
+
     public virtual void Init() { }
     public virtual void Recycle() { }
 
@@ -30,12 +32,21 @@ public class BaseMoveProxy : Component
             if (m_agent.Velocity.Length() > 0.1f) return false;
             if (curTime <= 0.5f) return false;
         }
-        if (hasRot)
-        {
-            var yaw = ToolMgr.Instance.SignedAngleBetween(Node.Forward, targetPos - m_agent.Destination, Vector3.UnitY);
-            tweenerRot = Node.TweenRotate(new Vector3(0f, yaw, 0f), 0.5f);
-        }
+        if (hasRot) TurnToward(targetPos);
         curTime = 0f;
         return true;
+    }
+
+    /// <summary>
+    /// A 0.5 s turn to the yaw from the world's forward axis toward <paramref name="point"/>, seen from
+    /// the destination: the heading the agent arrived with plays no part.
+    /// </summary>
+    protected void TurnToward(Vector3 point)
+    {
+        var destination = m_agent != null ? m_agent.Destination : Node.Position;
+        // A yaw lies in the ground plane: a place set a little above the floor must not tilt the angle.
+        var toward = (point - destination) with { Y = 0f };
+        var yaw = ToolMgr.Instance.SignedAngleBetween(Vector3.UnitZ, toward, Vector3.UnitY);
+        tweenerRot = Node.TweenRotate(new Vector3(0f, yaw, 0f), TurnTime);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
@@ -74,7 +75,7 @@ public class AreaMachineView
         AreaRoomView = room;
         worldID = room.worldID;
         areaID = room.AreaInfo?.IndexID ?? 0;
-        propKey = string.Format(PROP_NUM, worldID, areaID, machineID);
+        propKey = string.Format(CultureInfo.InvariantCulture, PROP_NUM, worldID, areaID, machineID);
         m_PropNum = LocalSave.GetCount(propKey, 0);
     }
 

@@ -183,14 +183,8 @@ public class AreaRoomView : BaseRoomView
             curPlayer?.AreaCheck(DeliverCheck(machine), DeliverInterval, false, false);
             return;
         }
-        if (other.Tag != "Worker") return;
-        var porter = other.GetComponent<PorterProxy>();
+        var porter = PorterZone.Entered(type, other);
         if (porter == null) return;
-        if (type == AreaTriggerType.Out)
-        {
-            porter.StopAreaCheck();
-            return;
-        }
         if (!TryPair(obj, out var target, out _))
         {
             Log.Warning("转换失败");

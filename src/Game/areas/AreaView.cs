@@ -122,7 +122,10 @@ public sealed class AreaView : BaseAreaView
         if (!visible) return;
         Util.SetExpandActive(unlockTr, unlocked);
         RefreshLockWall(unlocked);
-        if (unlocked) RefreshHouse(false);
+        if (!unlocked) return;
+        RefreshHouse(false);
+        // An area opened while a boost runs works at the boosted rate from the start.
+        CheckMul();
     }
 
     // Area 1 borders areas 6 and 7; each removes its own part of the wall.
@@ -185,11 +188,7 @@ public sealed class AreaView : BaseAreaView
             WorldCtrl.Instance.SaveDate();
             return;
         }
-        if (other.Tag != "Worker") return;
-        var porter = other.GetComponent<PorterProxy>();
-        if (porter == null) return;
-        if (type == AreaTriggerType.In) porter.AreaCheck(porterTrash ??= TrashCheckAI, obj, PorterTrashInterval);
-        else porter.StopAreaCheck();
+        PorterZone.Entered(type, other)?.AreaCheck(porterTrash ??= TrashCheckAI, obj, PorterTrashInterval);
     }
 
     /// <summary>A porter at a trash can throws its top item, or goes back to collecting when it has none.</summary>

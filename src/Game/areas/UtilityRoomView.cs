@@ -68,14 +68,8 @@ public class UtilityRoomView : BaseRoomView
             PlayerSourceEvent(type, other, kind, SourceInterval);
             return;
         }
-        if (other.Tag != "Worker") return;
-        var porter = other.GetComponent<PorterProxy>();
+        var porter = PorterZone.Entered(type, other);
         if (porter == null) return;
-        if (type == AreaTriggerType.Out)
-        {
-            porter.StopAreaCheck();
-            return;
-        }
         if (porter.curCollectType != kind) return;
         if (porter.IsProductFull())
         {

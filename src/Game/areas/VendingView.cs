@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Steamhaven.Engine;
 
@@ -41,7 +42,7 @@ public sealed class VendingView : AreaMachineView
     public override void SetData(AreaRoomView room)
     {
         base.SetData(room);
-        moneyKey = string.Format(MONEY_NUM, worldID, areaID, machineID);
+        moneyKey = string.Format(CultureInfo.InvariantCulture, MONEY_NUM, worldID, areaID, machineID);
         m_MoneyNum = LocalSave.GetCount(moneyKey, 0);
         Refresh(true, false);
     }

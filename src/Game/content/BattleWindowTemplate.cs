@@ -34,6 +34,7 @@ public static class BattleWindowTemplate
 
         Joystick(root);
         Top(root);
+        Caption(root);
         BoostWindowTemplates.FlyReward(root);
 
         Tip(root);
@@ -62,6 +63,17 @@ public static class BattleWindowTemplate
         var boost = UiBuilder.Rect("btnIncomeBoost", right, UiBuilder.Centre, Vector2.Zero, new Vector2(120f, 120f));
         UiBuilder.Image(boost, Color.White, "Bonus_5B", raycastTarget: true);
         boost.AddComponent<UIButton>();
+    }
+
+    // Under the top bar, clear of the counters, the boost button and the boost timers.
+    static void Caption(Node root)
+    {
+        var caption = UiBuilder.Rect("Caption", root, UiBuilder.Top, new Vector2(0f, -300f), new Vector2(560f, 96f));
+        caption.AddComponent<GuideCaption>();
+        var board = UiBuilder.Stretch("Board", caption);
+        UiBuilder.Image(board, Board, "panel");
+        var text = UiBuilder.Rect("Text", board, UiBuilder.Centre, Vector2.Zero, new Vector2(520f, 84f));
+        UiBuilder.Label(text, "", 34, Cream);
     }
 
     // A board with the amount; the icon sits at the text's left end and is where flying coins land.

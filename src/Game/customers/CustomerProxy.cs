@@ -260,16 +260,19 @@ public sealed class CustomerProxy : BaseTakeProxy
     {
         SetIdle(false);
         isArrived = false;
+        if (!JoinWaterPoint()) Log.Warning("customer '" + Node.Name + "' finds no water point with room and waits for a place");
+    }
+
+    /// <summary>Takes its place in a water point's line; false while every line is full.</summary>
+    bool JoinWaterPoint()
+    {
         targetWaterArea ??= receptionView?.GetCanUseTakeWaterArea();
-        if (targetWaterArea == null)
-        {
-            Log.Error("customer '" + Node.Name + "' finds no water point with room");
-            return;
-        }
+        if (targetWaterArea == null) return false;
         queueIndex = targetWaterArea.AddCustomer(this);
         var queue = targetWaterArea.queueTr != null ? targetWaterArea.queueTr.Position : targetWaterArea.Node.Position;
         targetPos = queue - new Vector3(0f, 0f, queueIndex);
         SetDestination(targetPos - WaitOffset);
+        return true;
     }
 
     void EnterToSauna()
@@ -424,7 +427,14 @@ public sealed class CustomerProxy : BaseTakeProxy
                 if (CheckDis(false, 0.1f)) ChangeState(CustomerState.ChangeClothes, false);
                 break;
             case CustomerState.ToTakeWater:
-                if (targetWaterArea != null && CheckDis(true, 0.1f))
+                if (targetWaterArea == null)
+                {
+                    // Every line was full: ask again as the other waits do, until a place frees.
+                    if (curTime < waitTime) break;
+                    curTime = 0f;
+                    JoinWaterPoint();
+                }
+                else if (CheckDis(true, 0.1f))
                     ChangeState(queueIndex == 0 ? CustomerState.WaitWater : CustomerState.Wait, false);
                 break;
             case CustomerState.WaitWater:
@@ -556,13 +566,5 @@ public sealed class CustomerProxy : BaseTakeProxy
         m_agent.ResetPath();
         m_agent.Velocity = Vector3.Zero;
         m_agent.Enabled = false;
-    }
-
-    /// <summary>A 0.5 s turn to the yaw from the world's forward axis toward <paramref name="point"/>, seen from the destination.</summary>
-    void TurnToward(Vector3 point)
-    {
-        var destination = m_agent != null ? m_agent.Destination : Node.Position;
-        var yaw = ToolMgr.Instance.SignedAngleBetween(Vector3.UnitZ, point - destination, Vector3.UnitY);
-        tweenerRot = Node.TweenRotate(new Vector3(0f, yaw, 0f), TurnTime);
     }
 }

@@ -122,11 +122,7 @@ public sealed class StoveView
             WorldCtrl.Instance.SaveDate();
             return;
         }
-        if (other.Tag != "Worker") return;
-        var porter = other.GetComponent<PorterProxy>();
-        if (porter == null) return;
-        if (type == AreaTriggerType.In) porter.AreaCheck(porterDelivery, obj, CheckInterval);
-        else porter.StopAreaCheck();
+        PorterZone.Entered(type, other)?.AreaCheck(porterDelivery, obj, CheckInterval);
     }
 
     /// <summary>The player gives his topmost coal, but only to a stove that has run out.</summary>

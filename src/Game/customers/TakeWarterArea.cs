@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Steamhaven.Engine;
 
@@ -78,7 +79,7 @@ public sealed class TakeWarterArea : Component
     {
         this.worldID = worldID;
         this.waterAreaID = waterAreaID;
-        countKey = string.Format(Water_Count, worldID, waterAreaID);
+        countKey = string.Format(CultureInfo.InvariantCulture, Water_Count, worldID, waterAreaID);
         m_waterCount = LocalSave.GetCount(countKey, 0, waterPointList.Count);
         Refresh(true);
     }
@@ -125,15 +126,8 @@ public sealed class TakeWarterArea : Component
             WorldCtrl.Instance.SaveDate();
             return;
         }
-        if (other.Tag != "Worker") return;
-        var porter = other.GetComponent<PorterProxy>();
-        if (porter == null) return;
-        if (type == AreaTriggerType.In)
-        {
-            if (porter.targetTakeWaterArea == this) porter.AreaCheck(porterCheck ??= UtilityCheckAI, obj, PorterInterval);
-            return;
-        }
-        porter.StopAreaCheck();
+        var porter = PorterZone.Entered(type, other);
+        if (porter?.targetTakeWaterArea == this) porter.AreaCheck(porterCheck ??= UtilityCheckAI, obj, PorterInterval);
     }
 
     void PlayerUnload() => UtilityCheck(CollectType.Water);

@@ -9,7 +9,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     const string CloneSuffix = "(Clone)";
 
     public readonly Dictionary<string, Queue<Node>> poolDic = new();
-    public readonly Dictionary<string, Func<Node>?> GODic = new();
+    public readonly Dictionary<string, Func<Node>> GODic = new();
     readonly Dictionary<string, string> instanceNames = new();
     public Node poolTrans = null!;
 
@@ -44,9 +44,10 @@ public sealed class ObjectPool : Singleton<ObjectPool>
             if (!GODic.TryGetValue(name, out var template))
             {
                 template = Resources.LoadTemplate(path == null ? name : path + "/" + name);
+                // A failed load is not kept: the same name may still load from its right folder.
+                if (template == null) return null;
                 GODic[name] = template;
             }
-            if (template == null) return null;
             node = Resources.Instantiate(template, parentTrans);
         }
         node.Name = instanceName;

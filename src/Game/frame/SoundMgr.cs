@@ -1,5 +1,3 @@
-using Steamhaven.Engine;
-
 namespace Steamhaven.Game;
 
 /// <summary>The framework's sound manager; the game plays no sound.</summary>

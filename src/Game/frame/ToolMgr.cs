@@ -69,15 +69,15 @@ public sealed class ToolMgr : Singleton<ToolMgr>
     /// <summary>Interface height for the current screen's aspect ratio.</summary>
     public static float curWindowScaleY => windowScale.X / Screen.Width * Screen.Height;
 
-    /// <summary>Runs <paramref name="callBack"/> once after <paramref name="delayTime"/> seconds of game time (0: next frame).</summary>
-    public Routine DelayCallBack(Action callBack, float delayTime) => CoDelegator.Coroutine(CoDelayCallBack(callBack, delayTime));
+    /// <summary>Runs <paramref name="callBack"/> once after <paramref name="delayTime"/> seconds of game time (0: next frame); a null one is skipped.</summary>
+    public Routine DelayCallBack(Action? callBack, float delayTime) => CoDelegator.Coroutine(CoDelayCallBack(callBack, delayTime));
 
     /// <summary>The routine of <see cref="DelayCallBack"/>, for callers that start it themselves.</summary>
-    public IEnumerator CoDelayCallBack(Action callBack, float delayTime)
+    public IEnumerator CoDelayCallBack(Action? callBack, float delayTime)
     {
         if (delayTime == 0f) yield return null;
         else yield return new WaitSeconds(delayTime);
-        callBack();
+        callBack?.Invoke();
     }
 
     /// <summary>Screen pixels (origin top-left) to interface units from the screen's centre, y up.</summary>

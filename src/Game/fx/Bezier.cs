@@ -6,7 +6,7 @@ namespace Steamhaven.Game;
 public static class Bezier
 {
     /// <summary>Samples per control point of a track.</summary>
-    public static int baseCount = 10;
+    public const int baseCount = 10;
 
     /// <summary>The track sampled densely: n × <see cref="baseCount"/> + 1 points from its first to its last point.</summary>
     public static Vector3[] GetTrackPoint(Vector3[] track)

@@ -1,5 +1,5 @@
-using Steamhaven.Engine;
 using System.Numerics;
+using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
@@ -26,7 +27,7 @@ public sealed class FxEarnProxy : Component
         ReceptionView = receptionView;
         animEarn?.Rebind();
         var text = "+" + ToolMgr.Instance.ACNumToRound(gain, 3);
-        if (mul > 1f) text += string.Format(" <size=200>x{0}</size>", (int)mul);
+        if (mul > 1f) text += string.Format(CultureInfo.InvariantCulture, " <size=200>x{0}</size>", (int)mul);
         if (txtEarn != null) txtEarn.Text = text;
         if (!Node.ActiveSelf) Node.SetActive(true);
         hideRoutine.Stop();

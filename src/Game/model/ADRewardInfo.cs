@@ -1,3 +1,4 @@
+using System.Globalization;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
@@ -22,7 +23,7 @@ public sealed class ADRewardInfo
     {
         adRewardType = type;
         maxRewardTime = rewardTime;
-        rewardTimeKey = string.Format(LocalSave.AD_REWARD_TIME_KEY, type);
+        rewardTimeKey = string.Format(CultureInfo.InvariantCulture, LocalSave.AD_REWARD_TIME_KEY, type);
         m_adRewardTime = LocalSave.GetLong(rewardTimeKey);
         state = ADRewardState.Ready;
         curTimeStamp = Now();

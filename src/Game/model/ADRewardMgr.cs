@@ -5,7 +5,7 @@ namespace Steamhaven.Game;
 /// <summary>The timed boosts and the flying offer made after every minute of play.</summary>
 public sealed class ADRewardMgr : Singleton<ADRewardMgr>
 {
-    public static float rewardMul = 0.25f;
+    public const float rewardMul = 0.25f;
 
     public readonly OrderedDictionary<ADRewardType, ADRewardInfo> infoDic = new();
     public bool showFly;

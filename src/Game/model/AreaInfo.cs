@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Steamhaven.Game;
 
 /// <summary>
@@ -26,13 +28,13 @@ public sealed class AreaInfo : BaseAreaData
         this.worldInfo = worldInfo;
         WorldID = worldInfo.WorldID;
         IndexID = areaID;
-        areaRoomKey = string.Format(AreaRoom_LV_KEY, WorldID, IndexID);
-        moneyNumKey = string.Format(LocalSave.AREA_MONEY_NUM_KEY, WorldID, IndexID);
+        areaRoomKey = string.Format(CultureInfo.InvariantCulture, AreaRoom_LV_KEY, WorldID, IndexID);
+        moneyNumKey = string.Format(CultureInfo.InvariantCulture, LocalSave.AREA_MONEY_NUM_KEY, WorldID, IndexID);
         m_areaRoomlv = LocalSave.GetCount(areaRoomKey, 0);
         m_areaRoomCash = LocalSave.GetAmount(areaRoomKey, "0");
         m_MoneyNum = LocalSave.GetCount(moneyNumKey, 0);
-        LV_KEY = string.Format(LocalSave.AREA_LV_KEY, WorldID, IndexID);
-        CUR_CASH_KEY = string.Format(LocalSave.AREA_CUR_CASH_KEY, WorldID, IndexID);
+        LV_KEY = string.Format(CultureInfo.InvariantCulture, LocalSave.AREA_LV_KEY, WorldID, IndexID);
+        CUR_CASH_KEY = string.Format(CultureInfo.InvariantCulture, LocalSave.AREA_CUR_CASH_KEY, WorldID, IndexID);
         Init(0);
         if (IndexID == 1 && m_lv == 0)
         {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Steamhaven.Game;
 
 /// <summary>One world's purse, written through to the store at every change.</summary>
@@ -14,8 +16,8 @@ public sealed class CurrencyInfo
     public CurrencyInfo(int worldID)
     {
         this.worldID = worldID;
-        cashKey = string.Format(LocalSave.CASH_KEY, worldID);
-        diamondKey = string.Format(LocalSave.DIAMOND_KEY, worldID);
+        cashKey = string.Format(CultureInfo.InvariantCulture, LocalSave.CASH_KEY, worldID);
+        diamondKey = string.Format(CultureInfo.InvariantCulture, LocalSave.DIAMOND_KEY, worldID);
         m_cash = Math.Round(LocalSave.GetAmount(cashKey, DefaultCash, 50));
         m_diamond = LocalSave.GetAmount(diamondKey, "0");
     }

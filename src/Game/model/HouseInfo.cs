@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Steamhaven.Game;
 
 /// <summary>A sauna house: levels 1 to 5, each adding to the area's income.</summary>
@@ -30,7 +32,7 @@ public sealed class HouseInfo : BaseAreaData
         }
     }
 
-    string Key(string format) => string.Format(format, WorldID, IndexID, HouseID);
+    string Key(string format) => string.Format(CultureInfo.InvariantCulture, format, WorldID, IndexID, HouseID);
 
     public bool IsMax() => m_lv > 4;
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Steamhaven.Game;
 
 /// <summary>A porter: one per area, and the reception's water porter.</summary>
@@ -19,7 +21,7 @@ public sealed class PorterInfo : BaseAreaData
     }
 
     string Key(string receptionFormat, string areaFormat) =>
-        IsReception ? string.Format(receptionFormat, WorldID) : string.Format(areaFormat, WorldID, IndexID);
+        IsReception ? string.Format(CultureInfo.InvariantCulture, receptionFormat, WorldID) : string.Format(CultureInfo.InvariantCulture, areaFormat, WorldID, IndexID);
 
     public override double GetUnlockCost() => IsReception ? 800 : IndexID * 420 - 340;
 

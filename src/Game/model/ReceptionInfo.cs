@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Steamhaven.Game;
 
 /// <summary>The reception desk of a world: levels 1 to 3, and its water porter.</summary>
@@ -14,9 +16,9 @@ public sealed class ReceptionInfo : BaseAreaData
         this.worldInfo = worldInfo;
         WorldID = worldInfo.WorldID;
         IndexID = 0;
-        LV_KEY = string.Format(LocalSave.RECEPTION_LV_KEY, WorldID);
-        CUR_CASH_KEY = string.Format(LocalSave.RECEPTION_CUR_CASH_KEY, WorldID);
-        moneyNumKey = string.Format(LocalSave.RECEPTION_MONEY_NUM_KEY, WorldID);
+        LV_KEY = string.Format(CultureInfo.InvariantCulture, LocalSave.RECEPTION_LV_KEY, WorldID);
+        CUR_CASH_KEY = string.Format(CultureInfo.InvariantCulture, LocalSave.RECEPTION_CUR_CASH_KEY, WorldID);
+        moneyNumKey = string.Format(CultureInfo.InvariantCulture, LocalSave.RECEPTION_MONEY_NUM_KEY, WorldID);
         Init(0);
         m_MoneyNum = LocalSave.GetCount(moneyNumKey, 0);
         PorterInfo = new PorterInfo(this, true);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Steamhaven.Game;
 
 /// <summary>One bathhouse: its areas, its reception, its own flags and the income over its areas.</summary>
@@ -35,10 +37,10 @@ public sealed class WorldInfo
         }
         foreach (var pair in byArea) areaDic[pair.Key] = new AreaInfo(this, pair.Value, pair.Key);
         ReceptionInfo = new ReceptionInfo(this);
-        unlockKey = string.Format(LocalSave.WORLD_UNLOCK_KEY, WorldID);
-        curCashKey = string.Format(LocalSave.WORLD_CUR_CASH_KEY, WorldID);
-        utilityKey = string.Format(LocalSave.UTILITY_UNLOCK_KEY, WorldID);
-        receptionCountKey = string.Format(LocalSave.RECEPTION_COUNT_KEY, WorldID);
+        unlockKey = string.Format(CultureInfo.InvariantCulture, LocalSave.WORLD_UNLOCK_KEY, WorldID);
+        curCashKey = string.Format(CultureInfo.InvariantCulture, LocalSave.WORLD_CUR_CASH_KEY, WorldID);
+        utilityKey = string.Format(CultureInfo.InvariantCulture, LocalSave.UTILITY_UNLOCK_KEY, WorldID);
+        receptionCountKey = string.Format(CultureInfo.InvariantCulture, LocalSave.RECEPTION_COUNT_KEY, WorldID);
         m_isUnlock = LocalSave.GetBool(unlockKey, false);
         m_curCash = LocalSave.GetAmount(curCashKey, "");
         m_utility = LocalSave.GetBool(utilityKey, false);

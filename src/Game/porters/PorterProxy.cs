@@ -249,13 +249,13 @@ public class PorterProxy : BaseTakeProxy
         return n;
     }
 
+    /// <summary>The porter left a station's zone: the timer holds no action.</summary>
+    public void StopAreaCheck() => AreaCheck(null, null, LeaveInterval);
+
     /// <summary>
     /// A station arms the timer with its operation; the first call comes on the first tick the timer runs,
     /// then every <paramref name="checkTime"/>. Without an operation the porter moves on.
     /// </summary>
-    /// <summary>The porter left a station's zone: the timer holds no action.</summary>
-    public void StopAreaCheck() => AreaCheck(null, null, LeaveInterval);
-
     public void AreaCheck(Action<PorterProxy, object?>? action, object? obj, float checkTime)
     {
         areaCheckAction = action;

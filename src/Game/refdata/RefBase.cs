@@ -9,7 +9,7 @@ namespace Steamhaven.Game;
 public class RefBase
 {
     /// <summary>The row being converted; set by <see cref="LoadByLine"/>, cleared by <see cref="ClearData"/>.</summary>
-    public static Dictionary<string, string>? lineValue;
+    public static Dictionary<string, string>? lineValue { get; private set; }
 
     /// <summary>Row number used in messages: 3 for the first row.</summary>
     public int line;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
@@ -36,7 +37,7 @@ public static class Util
         proxy.langKey = key;
         proxy.langValue = args;
         proxy.isDynamic = true;
-        label.Text = string.Format(RefLanguage.GetText(key, LanguageMgr.Instance.curLanguage), args);
+        label.Text = string.Format(CultureInfo.InvariantCulture, RefLanguage.GetText(key, LanguageMgr.Instance.curLanguage), args);
     }
 
     public static void SetSprite(UIImage image, string spriteName, string atlasName, bool setNative = false)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
@@ -87,7 +88,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
     {
         if (!Resources.HasTemplate("ui/Win_" + name))
         {
-            Log.Error(string.Format("无法获得窗口{0}资源！", name));
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "无法获得窗口{0}资源！", name));
             return null;
         }
         var node = Resources.Instantiate("ui/Win_" + name)!;

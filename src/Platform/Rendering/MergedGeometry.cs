@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Platform.Rendering;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Steamhaven.Engine;
 using Steamhaven.Platform.Sprites;
 

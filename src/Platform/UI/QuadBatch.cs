@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Steamhaven.Engine;
 
 namespace Steamhaven.Platform.UI;
 

@@ -97,7 +97,7 @@ sealed class UiRenderer : IDisposable
                     images.Draw(batch, image);
                     break;
                 case UILabel label:
-                    texts.Draw(batch, label.Runs, label.Rect.LocalRect, label.Alignment);
+                    texts.Draw(batch, label.FittedRuns, label.Rect.LocalRect, label.Alignment);
                     break;
             }
         }

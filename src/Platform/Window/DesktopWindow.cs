@@ -79,6 +79,7 @@ public sealed class DesktopWindow : IDisposable
         SetWindowMinSize(180, 320);
         // Escape belongs to the game (it closes windows), not to Raylib.
         SetExitKey(KeyboardKey.Null);
+        MouseButtonHook.Install();
         ApplyFrameRate();
         RememberPlacement();
         scene = new SceneRenderer();
@@ -107,7 +108,6 @@ public sealed class DesktopWindow : IDisposable
     public void PumpInput()
     {
         if (WindowShouldClose()) ShouldClose = true;
-        if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreenMode();
         var nowFocused = IsWindowFocused();
         if (nowFocused != focused)
         {
@@ -116,6 +116,7 @@ public sealed class DesktopWindow : IDisposable
             FocusChanged?.Invoke(focused);
         }
         InputPump.Pump();
+        if (Input.WasKeyPressed(Key.F11)) ToggleFullscreenMode();
         // Every frame, not only on resize: an engine reset puts the default size back.
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         // Xvfb and some drivers report 0 Hz; the game caps its frame rate by this, so assume 60.

@@ -4,7 +4,11 @@ using static Raylib_cs.Raylib;
 
 namespace Steamhaven.Platform;
 
-/// <summary>Turns Raylib's input state into the engine's events: the left mouse button is the finger.</summary>
+/// <summary>
+/// Turns Raylib's input state into the engine's events: the left mouse button is the finger. A press
+/// seen since the last frame counts even when the key or button is already up again, so a tap
+/// shorter than a frame is a press and a release in the same frame.
+/// </summary>
 static class InputPump
 {
     static readonly (KeyboardKey From, Key To)[] keys =
@@ -14,28 +18,47 @@ static class InputPump
         (KeyboardKey.F, Key.F), (KeyboardKey.F11, Key.F11), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Space, Key.Space),
     ];
 
+    // Keys whose press Raylib queued since the last frame, indexed like keys.
+    static readonly bool[] pressedSince = new bool[keys.Length];
+
     static bool pointerDown;
 
     public static void Pump()
     {
-        for (var i = 0; i < keys.Length; i++)
+        Array.Clear(pressedSince);
+        for (var queued = GetKeyPressed(); queued != 0; queued = GetKeyPressed())
         {
-            var (from, to) = keys[i];
-            if (IsKeyPressed(from)) Input.KeyDown(to);
-            if (IsKeyReleased(from)) Input.KeyUp(to);
+            for (var i = 0; i < keys.Length; i++)
+            {
+                if ((int)keys[i].From == queued) pressedSince[i] = true;
+            }
         }
+        for (var i = 0; i < keys.Length; i++) PumpKey(keys[i].To, IsKeyDown(keys[i].From), pressedSince[i]);
 
-        var position = GetMousePosition();
-        if (IsMouseButtonPressed(MouseButton.Left))
+        var clicked = MouseButtonHook.Installed ? MouseButtonHook.TakePresses() > 0 : (bool)IsMouseButtonPressed(MouseButton.Left);
+        PumpPointer(IsMouseButtonDown(MouseButton.Left), clicked, GetMousePosition());
+    }
+
+    /// <summary>One key's events for a frame: down now, and whether a press came in since the last frame.</summary>
+    internal static void PumpKey(Key key, bool down, bool pressed)
+    {
+        if (!Input.IsKeyHeld(key) && (down || pressed)) Input.KeyDown(key);
+        if (!down && Input.IsKeyHeld(key)) Input.KeyUp(key);
+    }
+
+    /// <summary>The finger's events for a frame, by the same rule as <see cref="PumpKey"/>.</summary>
+    internal static void PumpPointer(bool down, bool pressed, System.Numerics.Vector2 position)
+    {
+        if (!pointerDown && (down || pressed))
         {
             pointerDown = true;
             Input.PointerDown(position);
         }
-        else if (pointerDown && IsMouseButtonDown(MouseButton.Left))
+        else if (pointerDown && down)
         {
             Input.PointerDrag(position);
         }
-        if (pointerDown && !IsMouseButtonDown(MouseButton.Left))
+        if (pointerDown && !down)
         {
             pointerDown = false;
             Input.PointerUp(position);

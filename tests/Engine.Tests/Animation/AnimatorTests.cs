@@ -1,5 +1,3 @@
-using Steamhaven.Engine;
-
 namespace Steamhaven.Engine.Tests.Animation;
 
 [Collection("Engine")]
@@ -228,6 +226,39 @@ public class AnimatorTests
         Assert.False(animator.GetBool("Idle")); // playing keeps parameters
         animator.Play("Walk");
         Assert.Equal(0f, animator.StateTime);
+    }
+
+    // A pooled character is put away by deactivating it, or the node above it: nothing set on one
+    // visit may carry over into the next.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Deactivating_the_node_or_one_above_it_starts_the_animator_afresh_on_activation(bool parent)
+    {
+        var c = IdleWalk();
+        c.AddTrigger("Wave");
+        var wave = c.AddState("Wave", new AnimationClip("wave", 1f));
+        c.AddTransition(c.FindState("Idle")!, wave).OnTrigger("Wave");
+        var (animator, _) = Make(c);
+        var holder = new Node("holder");
+        animator.Node.SetParent(holder, false);
+        animator.SetBool("Idle", false);
+        animator.SetBool("Take", true);
+        Run(0.5f);
+        animator.SetTrigger("Wave"); // Walk has no transition that takes it: it stays set
+        Run(0.2f);
+        Assert.Equal("Walk", animator.CurrentStateName);
+
+        var switched = parent ? holder : animator.Node;
+        switched.SetActive(false);
+        switched.SetActive(true);
+
+        Assert.Equal("Idle", animator.CurrentStateName);
+        Assert.Equal(0f, animator.StateTime);
+        Assert.True(animator.GetBool("Idle"));
+        Assert.False(animator.GetBool("Take"));
+        Run(0.5f);
+        Assert.Equal("Idle", animator.CurrentStateName); // the trigger was cleared too
     }
 
     [Fact]

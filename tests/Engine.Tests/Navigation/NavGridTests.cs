@@ -1,5 +1,4 @@
 using System.Numerics;
-using Steamhaven.Engine;
 using static Steamhaven.Engine.Tests.Navigation.NavWorld;
 using Nav = Steamhaven.Engine.Navigation;
 

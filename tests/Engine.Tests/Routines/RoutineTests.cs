@@ -1,5 +1,4 @@
 using System.Collections;
-using Steamhaven.Engine;
 
 namespace Steamhaven.Engine.Tests.Routines;
 

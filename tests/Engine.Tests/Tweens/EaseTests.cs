@@ -1,5 +1,3 @@
-using Steamhaven.Engine;
-
 namespace Steamhaven.Engine.Tests.Tweens;
 
 public class EaseTests

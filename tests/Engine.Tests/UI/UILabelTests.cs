@@ -78,4 +78,50 @@ public class UILabelTests
         Assert.Equal(estimate, label.PreferredSize);
         Assert.Same(ApproximateTextMeasurer.Instance, TextMeasure.Current);
     }
+    [Theory]
+    [InlineData("ab cd", 100, 40, "ab cd@10")]
+    [InlineData("aaa bbb ccc", 75, 40, "aaa bbb\nccc@10")]
+    [InlineData("ab\ncd ef", 30, 40, "ab\ncd\nef@10")]
+    [InlineData("abcdefghij", 50, 40, "abcdefghij@5")]
+    [InlineData("aa bb cc", 25, 12, "aa bb\ncc@5")]
+    [InlineData("abcdefghijklmnopqrst", 50, 40, "abcdefghijklmnopqrst@5")]
+    [InlineData("x <size=20>yy</size> zz", 50, 50, "x @10|\nyy@20|\nzz@10")]
+    [InlineData("no box", 0, 0, "no box@10")]
+    public void Labels_wrap_at_spaces_and_shrink_to_fit_their_rectangle(string text, float width, float height, string expected)
+    {
+        label.Rect.SizeDelta = new Vector2(width, height);
+        label.FontSize = 10;
+        label.Text = text;
+        try
+        {
+            TextMeasure.Current = new FixedMeasurer();
+            var parts = new List<string>();
+            foreach (var run in label.FittedRuns) parts.Add(run.Text + "@" + run.Size);
+            Assert.Equal(expected, string.Join("|", parts));
+        }
+        finally
+        {
+            TextMeasure.Current = null!;
+        }
+    }
+
+    [Fact]
+    public void A_label_lays_out_again_when_its_rectangle_grows()
+    {
+        label.FontSize = 10;
+        label.Text = "aaa bbb";
+        try
+        {
+            TextMeasure.Current = new FixedMeasurer();
+            label.Rect.SizeDelta = new Vector2(40, 40);
+            Assert.Equal("aaa\nbbb", label.FittedRuns[0].Text);
+            label.Rect.SizeDelta = new Vector2(200, 40);
+            Assert.Equal("aaa bbb", label.FittedRuns[0].Text);
+            Assert.Equal(10, label.FittedRuns[0].Size);
+        }
+        finally
+        {
+            TextMeasure.Current = null!;
+        }
+    }
 }

@@ -1,5 +1,4 @@
 using REDedod;
-using Steamhaven.Engine;
 
 namespace Steamhaven.Game.Tests.Boosts;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Steamhaven.Engine;
 
@@ -42,7 +43,7 @@ public class CameraCtrlTests : IDisposable
         game.Host.StepSeconds(1.5f);
         Assert.Equal(3, log.Count);
         Assert.Equal("second", log[1]);
-        var ranAt = float.Parse(log[2]["after@".Length..]) - start;
+        var ranAt = float.Parse(log[2]["after@".Length..], CultureInfo.InvariantCulture) - start;
         Assert.InRange(ranAt, 4.9f, 5.1f);
 
         Rig.AddAnimTask(place, 0.5f, 0.5f, null, -1, null);

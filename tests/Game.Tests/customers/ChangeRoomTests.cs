@@ -1,6 +1,3 @@
-using System.Numerics;
-using Steamhaven.Engine;
-
 namespace Steamhaven.Game.Tests.customers;
 
 [Collection("Game")]

@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Globalization;
 using Steamhaven.Engine;
 using Steamhaven.Game.Tests.agents;
 
@@ -33,7 +33,7 @@ public sealed class WaterPointTests : IDisposable
 
         Assert.Equal(slots, ShownSlots());
         Assert.Equal(label, Point.txtWaterCount!.Text);
-        Assert.Equal(slots, LocalSave.GetInt(string.Format(TakeWarterArea.Water_Count, 1, 0), -1));
+        Assert.Equal(slots, LocalSave.GetInt(string.Format(CultureInfo.InvariantCulture, TakeWarterArea.Water_Count, 1, 0), -1));
     }
 
     [Fact]
@@ -105,5 +105,35 @@ public sealed class WaterPointTests : IDisposable
         Assert.Equal(CustomerState.WaitWater, customers[1].State);
         Assert.Equal(CustomerState.Wait, customers[2].State);
         Assert.InRange(customers[2].Node.Position.Z - third.Z, 0.85f, 1.15f);
+    }
+
+    [Fact]
+    public void A_customer_who_finds_every_water_line_full_joins_the_first_line_that_frees_a_place()
+    {
+        var points = game.Reception.takeWaterAreaList;
+        var queued = new List<CustomerProxy>();
+        for (int i = 0; i < points.Sum(p => p.MaxCustomerCount); i++)
+        {
+            var c = game.NewCustomer();
+            c.ChangeState(CustomerState.ToTakeWater);
+            queued.Add(c);
+        }
+        Assert.All(points, p => Assert.False(p.CanAddCustomer()));
+        var late = game.NewCustomer();
+        late.ChangeState(CustomerState.ToTakeWater);
+        game.Host.StepSeconds(3f);
+        Assert.Null(late.targetWaterArea);
+
+        // The first of the second line walks off to its seat.
+        var leaving = points[1].customerList[0];
+        points[1].RemoveCustomer(leaving);
+        leaving.Recycle();
+        game.Game.StepUntil(() => late.targetWaterArea != null, 2f);
+
+        Assert.Same(points[1], late.targetWaterArea);
+        Assert.Equal(points[1].MaxCustomerCount - 1, points[1].customerList.IndexOf(late));
+        game.Game.StepUntil(() => late.isArrived, 20f);
+        Assert.Equal(CustomerState.Wait, late.State);
+        Assert.Empty(game.Game.Errors());
     }
 }

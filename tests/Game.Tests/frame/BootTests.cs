@@ -11,7 +11,6 @@ public class BootTests
         using var game = new BootedGame(toPlay: false);
         game.StepUntil(() => WindowMgr.Instance.IsOpen(nameof(LoadingWindow)), 1f);
         var opened = GameTime.Time;
-        Assert.True(Launch.Instance.isInit || GameStateMgr.Instance.curState == GameState.Loading);
 
         game.StepUntil(() => GameStateMgr.Instance.curState == GameState.Battle, 5f);
         var waited = GameTime.Time - opened;
@@ -23,6 +22,24 @@ public class BootTests
         game.Host.StepSeconds(2f);
         Assert.Equal(GameState.Loading, GameStateMgr.Instance.preState);
         Assert.Empty(game.Errors());
+    }
+
+    [Fact]
+    public void The_loading_window_stays_past_three_seconds_until_the_boot_has_finished()
+    {
+        using var game = new BootedGame(toPlay: false);
+        game.StepUntil(() => Launch.Instance.isInit, 1f);
+        // A boot still loading at the three-second mark.
+        Launch.Instance.isInit = false;
+
+        game.Host.StepSeconds(5f);
+        Assert.Equal(GameState.Loading, GameStateMgr.Instance.curState);
+        Assert.True(WindowMgr.Instance.IsOpen(nameof(LoadingWindow)));
+
+        Launch.Instance.isInit = true;
+        game.Host.Step();
+        Assert.Equal(GameState.Battle, GameStateMgr.Instance.curState);
+        Assert.False(WindowMgr.Instance.IsOpen(nameof(LoadingWindow)));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Steamhaven.Engine;
 
 namespace Steamhaven.Game.Tests.frame;
 

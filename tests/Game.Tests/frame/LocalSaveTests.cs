@@ -109,13 +109,13 @@ public class LocalSaveTests
         Assert.Equal(7, LocalSave.GetInt("IncomeBoost", 0));
         Assert.Equal(7, LocalSave.GetInt(Boost.IncomeBoost, 0));
         Assert.False(LocalSave.HasKey("2"));
-        Assert.Equal("AD_IncomeBoost_RewardTime", string.Format(LocalSave.AD_REWARD_TIME_KEY, Boost.IncomeBoost));
+        Assert.Equal("AD_IncomeBoost_RewardTime", string.Format(CultureInfo.InvariantCulture, LocalSave.AD_REWARD_TIME_KEY, Boost.IncomeBoost));
     }
 
     [Fact]
     public void The_shared_room_key_reads_the_default_for_the_other_kind()
     {
-        var key = string.Format(LocalSave.AREA_ROOM_LV_KEY, 1, 2);
+        var key = string.Format(CultureInfo.InvariantCulture, LocalSave.AREA_ROOM_LV_KEY, 1, 2);
         Assert.Equal("World_1_AREA_2_AREAROOM_LV", key);
 
         LocalSave.SetAmount(key, 12.5);

@@ -73,4 +73,19 @@ public class ObjectPoolTests
         Assert.Null(pool.Get("Model", "Nothing", false));
         Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("Model/Nothing"));
     }
+
+    [Fact]
+    public void A_load_that_failed_is_not_remembered_for_the_right_folder()
+    {
+        RegisterCrate("Model/Crate");
+        var pool = ObjectPool.Instance;
+
+        Assert.Null(pool.Get("Wrong", "Crate", false));
+        Assert.Null(pool.Get("Wrong", "Crate", false));
+        Assert.Equal(2, Log.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("Wrong/Crate")));
+
+        var crate = pool.Get("Model", "Crate", false);
+        Assert.NotNull(crate);
+        Assert.Equal("Crate(Clone)", crate!.Name);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Steamhaven.Game.Tests.frame;
 
 [Collection("Game")]
@@ -27,7 +29,7 @@ public class SendTests
             During?.Invoke();
         }
 
-        public void OnOther(object[] args) => calls.Add(name + ".other");
+        public void OnOther(object[] _) => calls.Add(name + ".other");
     }
 
     Receiver Make(string name) => new(name, calls);
@@ -175,7 +177,7 @@ public class SendTests
         var receivers = new Receiver[40];
         for (var i = 0; i < receivers.Length; i++)
         {
-            receivers[i] = Make(i.ToString());
+            receivers[i] = Make(i.ToString(CultureInfo.InvariantCulture));
             Send.RegisterMsg(SendType.MoveActive, receivers[i].OnMsg);
         }
 

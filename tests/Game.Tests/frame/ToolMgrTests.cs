@@ -129,4 +129,19 @@ public class ToolMgrTests
 
         Assert.Equal(360f, Tool.SignedAngleBetween(v, v * 4f, Vector3.UnitY));
     }
+
+    [Fact]
+    public void A_delayed_callback_runs_once_its_game_time_has_passed_and_a_null_one_is_skipped()
+    {
+        var calls = 0;
+        Tool.DelayCallBack(() => calls++, 0.5f);
+        Tool.DelayCallBack(null, 0f);
+        Tool.DelayCallBack(null, 0.5f);
+
+        for (int i = 0; i < 3; i++) Runtime.Frame(0.125f);
+        Assert.Equal(0, calls);
+        for (int i = 0; i < 5; i++) Runtime.Frame(0.125f);
+        Assert.Equal(1, calls);
+        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
+    }
 }

@@ -1,4 +1,3 @@
-using Steamhaven.Engine;
 using Steamhaven.Game.Tests.agents;
 
 namespace Steamhaven.Game.Tests.Fx;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Steamhaven.Engine;
 
 namespace Steamhaven.Game.Tests.Houses;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game.Tests.Model;
@@ -49,7 +50,7 @@ public sealed class ADRewardTests : IDisposable
 
         Assert.Equal(state, Income.state);
         Assert.Equal(progress, Income.progress, 3);
-        Assert.Equal((start + 300).ToString(), LocalSave.GetString("AD_IncomeBoost_RewardTime", ""));
+        Assert.Equal((start + 300).ToString(CultureInfo.InvariantCulture), LocalSave.GetString("AD_IncomeBoost_RewardTime", ""));
         Assert.Equal(ADRewardState.Ready, Speed.state);
     }
 

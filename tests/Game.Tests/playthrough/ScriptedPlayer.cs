@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Steamhaven.Engine;
 
@@ -404,7 +405,7 @@ public sealed class ScriptedPlayer
         {
             if (other == customer || !other.Node.ActiveInHierarchy) continue;
             var d = Vector3.Distance(other.Node.Position, customer.Node.Position);
-            if (d < 1.2f) text += "; near " + other.State + " at " + other.Node.Position + " d " + d.ToString("0.00") + " to " + other.m_agent?.Destination;
+            if (d < 1.2f) text += "; near " + other.State + " at " + other.Node.Position + " d " + d.ToString("0.00", CultureInfo.InvariantCulture) + " to " + other.m_agent?.Destination;
         }
         return text;
     }

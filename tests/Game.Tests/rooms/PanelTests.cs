@@ -1,4 +1,3 @@
-using System.Numerics;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game.Tests.Rooms;

@@ -7,14 +7,9 @@ namespace Steamhaven.Platform.Tests.Window;
 [Collection("Window")]
 public class AppSmokeTests(ITestOutputHelper output)
 {
-    [Fact]
+    [DisplayFact]
     public async Task The_application_draws_the_game_with_its_hud_into_the_screenshot()
     {
-        if (!Display.IsAvailable(out var reason))
-        {
-            output.WriteLine(reason);
-            return;
-        }
         var folder = Directory.CreateTempSubdirectory("steamhaven-app-");
         var shot = Path.Combine(folder.FullName, "shot.png");
         try

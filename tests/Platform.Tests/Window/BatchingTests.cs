@@ -1,11 +1,10 @@
 using System.Numerics;
 using Steamhaven.Engine;
-using Xunit.Abstractions;
 
 namespace Steamhaven.Platform.Tests.Window;
 
 [Collection("Window")]
-public class BatchingTests(ITestOutputHelper output)
+public class BatchingTests
 {
     static readonly Material Stone = new("Stone", Color.FromRgb(150, 150, 150));
     static readonly Material Red = new("Red", Color.FromRgb(230, 30, 30));
@@ -20,14 +19,9 @@ public class BatchingTests(ITestOutputHelper output)
         }
     }
 
-    [Fact]
+    [DisplayFact]
     public void Static_geometry_is_merged_once_and_rebuilt_only_when_it_changes_and_cameras_cull_by_layer()
     {
-        if (!Display.IsAvailable(out var reason))
-        {
-            output.WriteLine(reason);
-            return;
-        }
         Runtime.Reset();
         var floor = DemoScene.Build();
         using var window = new DesktopWindow(new WindowOptions { IgnoreSavedPlacement = true });
@@ -100,14 +94,9 @@ public class BatchingTests(ITestOutputHelper output)
         return n;
     }
 
-    [Fact]
+    [DisplayFact]
     public void Unlocking_an_area_rebuilds_it_once_and_draws_its_new_look()
     {
-        if (!Display.IsAvailable(out var reason))
-        {
-            output.WriteLine(reason);
-            return;
-        }
         Runtime.Reset();
         var area = new Area();
         using var window = new DesktopWindow(new WindowOptions { IgnoreSavedPlacement = true });
@@ -138,14 +127,9 @@ public class BatchingTests(ITestOutputHelper output)
         ("add a piece", 1, a => new Node("Trim", a.Locked).AddComponent<MeshRenderer>().IsStatic = true),
     ];
 
-    [Fact]
+    [DisplayFact]
     public void Each_change_to_static_geometry_rebuilds_once_and_a_steady_scene_never()
     {
-        if (!Display.IsAvailable(out var reason))
-        {
-            output.WriteLine(reason);
-            return;
-        }
         using var window = new DesktopWindow(new WindowOptions { IgnoreSavedPlacement = true });
         foreach (var (name, expected, change) in Changes)
         {

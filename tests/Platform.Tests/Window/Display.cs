@@ -1,17 +1,20 @@
 namespace Steamhaven.Platform.Tests.Window;
 
-/// <summary>Whether a window can open here; tests that need one print the reason they did not run.</summary>
+/// <summary>Whether a window can open here.</summary>
 static class Display
 {
-    public static bool IsAvailable(out string reason)
+    public const string MissingReason = "no display (neither DISPLAY nor WAYLAND_DISPLAY is set); run under xvfb-run -a";
+
+    public static bool IsAvailable =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+}
+
+/// <summary>A test that opens a real window: reported as skipped, with the reason, where no display exists.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
     {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            reason = "";
-            return true;
-        }
-        reason = "skipped: no display (neither DISPLAY nor WAYLAND_DISPLAY is set); run under xvfb-run -a";
-        return false;
+        if (!Display.IsAvailable) Skip = Display.MissingReason;
     }
 }

@@ -1,19 +1,13 @@
 using Steamhaven.Engine;
-using Xunit.Abstractions;
 
 namespace Steamhaven.Platform.Tests.Window;
 
 [Collection("Window")]
-public class WindowSmokeTests(ITestOutputHelper output)
+public class WindowSmokeTests
 {
-    [Fact]
+    [DisplayFact]
     public void The_window_draws_the_scene_into_its_screenshot()
     {
-        if (!Display.IsAvailable(out var reason))
-        {
-            output.WriteLine(reason);
-            return;
-        }
         var folder = Directory.CreateTempSubdirectory("steamhaven-window-");
         var shot = Path.Combine(folder.FullName, "shot.png");
         try

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
@@ -34,5 +35,5 @@ public sealed class ADRewardTimeView
     }
 
     /// <summary>Minutes and seconds left, the seconds cut down: 299.4 s shows "04:59".</summary>
-    public static string FormatTime(float seconds) => TimeSpan.FromSeconds(Math.Max(0f, seconds)).ToString(@"mm\:ss");
+    public static string FormatTime(float seconds) => TimeSpan.FromSeconds(Math.Max(0f, seconds)).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
 }

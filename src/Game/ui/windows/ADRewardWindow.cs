@@ -1,3 +1,4 @@
+using System.Globalization;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
@@ -96,7 +97,7 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
 
     public override void OnOpen()
     {
-        if (!isFree) ZQAdMgr.Instance.LogEvent(string.Format("ad_{0}_BtnDisplay", curRewardType));
+        if (!isFree) ZQAdMgr.Instance.LogEvent(string.Format(CultureInfo.InvariantCulture, "ad_{0}_BtnDisplay", curRewardType));
     }
 
     public override void InitMsg()

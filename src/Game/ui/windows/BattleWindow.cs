@@ -63,6 +63,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         joystick?.InitCtrl();
         flyReward?.Init();
         adRewardTimePanel?.InitCtrl();
+        Util.GetChildControl<GuideCaption>(Node, "Root/Caption")?.Init();
         // The rating prompt is a window of the play screen.
         RateMgr.Instance.openRateWindow = RateWindow.Open;
         Util.SetExpandActive(tipUITemplate, false);

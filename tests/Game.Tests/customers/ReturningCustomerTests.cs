@@ -1,0 +1,63 @@
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game.Tests.customers;
+
+/// <summary>Customers come back from the pool: what one visit set on their models must not steer the next.</summary>
+[Collection("Game")]
+public sealed class ReturningCustomerTests : IDisposable
+{
+    readonly ReceptionGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_customer_who_drank_cola_bathes_as_usual_on_its_next_visit()
+    {
+        var world = WorldMgr.Instance.GetInfo(1)!;
+        var area = world.GetAreaInfoWithID(2)!;
+        area.Unlock();
+        foreach (var house in area.HouseDic.Values)
+            if (!house.IsUnlock()) house.Unlock();
+        area.AreaRoomUnlock(true);
+        var machines = WorldCtrl.Instance.GetAreaWithID(2)!.areaRoomView!.machineList;
+        CustomerProxy? drinker = null;
+        // Water, cola and coal never run out, and the first customer to drink is picked out.
+        bool Supplied(Func<bool> condition)
+        {
+            foreach (var point in game.Reception.takeWaterAreaList)
+            {
+                if (point.CurWaterCount >= 2) continue;
+                point.CurWaterCount = 6;
+                point.Refresh(true);
+            }
+            foreach (var machine in machines) machine.AddPropNum(AreaMachineView.MaxPropNum);
+            foreach (var areaView in WorldCtrl.Instance.curWorldView!.areaViewDic.Values)
+            foreach (var house in areaView.houseViewDic.Values)
+            foreach (var stove in house.stoveList) stove.curWateringTimes = 0;
+            drinker ??= Drinking();
+            return condition();
+        }
+        game.Host.StepSeconds(15f); // the unlock shots
+        WindowMgr.Instance.CloseAllWindowWithOutOther<BattleWindow>();
+        game.Stand(game.Reception.ReceptionArea!.Node);
+
+        game.Game.StepUntil(() => Supplied(() => drinker != null), 400f);
+        game.Game.StepUntil(() => Supplied(() => !drinker!.Node.ActiveSelf), 120f);
+        game.Game.StepUntil(() => Supplied(() => drinker!.Node.ActiveSelf && drinker.State == CustomerState.SitDown), 900f);
+        game.Game.StepUntil(() => Supplied(() => drinker!.HasSaunaOver), 90f);
+        Assert.Empty(game.Game.Errors());
+    }
+
+    readonly List<CustomerProxy> customers = new();
+
+    CustomerProxy? Drinking()
+    {
+        customers.Clear();
+        Scene.FindAll(customers);
+        foreach (var customer in customers)
+        {
+            if (customer.noClothAnim != null && customer.noClothAnim.GetBool("Drink")) return customer;
+        }
+        return null;
+    }
+}
