@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using REDedod;
 using Steamhaven.Engine;
@@ -83,8 +84,8 @@ public sealed class AnalyticsLogTests : IDisposable
         var older = Parse(RotatedPath);
         // The newest lines are the last written, in order, right after those of the moved file.
         Assert.Equal("Event" + (written - 1), current[^1].GetProperty("name").GetString());
-        var firstCurrent = int.Parse(current[0].GetProperty("name").GetString()!["Event".Length..]);
-        var lastOlder = int.Parse(older[^1].GetProperty("name").GetString()!["Event".Length..]);
+        var firstCurrent = int.Parse(current[0].GetProperty("name").GetString()!["Event".Length..], CultureInfo.InvariantCulture);
+        var lastOlder = int.Parse(older[^1].GetProperty("name").GetString()!["Event".Length..], CultureInfo.InvariantCulture);
         Assert.Equal(lastOlder + 1, firstCurrent);
     }
 

@@ -1,5 +1,3 @@
-using Steamhaven.Engine;
-
 namespace Steamhaven.Game.Tests.Boosts;
 
 [Collection("Game")]
