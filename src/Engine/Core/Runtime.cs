@@ -24,12 +24,14 @@ public static class Runtime
         Resources.Reset();
         UiAtlas.RegisterAll();
         Prefs.Reset();
+        Audio.Reset();
         Scene.Reset();
     }
 
     public static void Frame(float rawDelta)
     {
         GameTime.Advance(rawDelta);
+        Audio.BeginFrame();
         UISystem.ProcessInput();
         Triggers.Step();
         Scene.Update();

@@ -13,6 +13,8 @@ public static class Screen
     public static int RefreshRate { get; set; } = 60;
     public static int SleepTimeout { get; set; }
     public static int VSyncCount { get; set; }
+    /// <summary>Whether the window should fill the monitor; the window follows it.</summary>
+    public static bool FullScreen { get; set; }
 
     /// <summary>Raised after the size changes, so canvases can rescale.</summary>
     public static event Action? Resized;
@@ -32,6 +34,7 @@ public static class Screen
         RefreshRate = 60;
         SleepTimeout = 0;
         VSyncCount = 0;
+        FullScreen = false;
         Resized = null;
     }
 }

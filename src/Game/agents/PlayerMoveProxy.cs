@@ -12,10 +12,14 @@ public sealed class PlayerMoveProxy : BaseTakeProxy
 {
     const float BikeModelHeight = 0.18f;
     const float FingerHideDistance = 1.5f;
+    const float StrideLength = 0.8f;
 
     public float speedMul = 1f;
     public float baseSpeed;
     public float moveSpeed;
+    float stride;
+    bool leftFoot;
+    Vector3 lastStepPosition;
     public Vector3 moveDir;
     public PlayerState state = PlayerState.Idle;
     public Node? balanceBike;
@@ -147,6 +151,7 @@ public sealed class PlayerMoveProxy : BaseTakeProxy
             if (m_agent != null)
             {
                 m_agent.Velocity = moveDir * moveSpeed;
+                Footsteps();
                 if (moveDir.LengthSquared() > 0f)
                     Node.Rotation = Euler.RotateTowards(Node.Rotation, Euler.LookRotation(moveDir), m_agent.AngularSpeed * GameTime.DeltaTime);
             }
@@ -157,6 +162,18 @@ public sealed class PlayerMoveProxy : BaseTakeProxy
             }
         }
         if (!limitIdle || state == PlayerState.Idle) areaTimeCheck.m_Update();
+    }
+
+    // One step sound per stride of ground covered, left and right a little apart in pitch.
+    void Footsteps()
+    {
+        var position = Node.Position;
+        stride += Vector3.Distance(position, lastStepPosition);
+        lastStepPosition = position;
+        if (stride < StrideLength) return;
+        stride = 0f;
+        leftFoot = !leftFoot;
+        SoundMgr.Instance.Play(SoundKind.Footstep, 0.8f, leftFoot ? 0.94f : 1.06f);
     }
 
     public override void AddProduct(ProductView product)

@@ -157,7 +157,9 @@ public class AreaRoomView : BaseRoomView
         var info = AreaInfo;
         PlayerMgr.Instance.GetObject(add, UnLockType.Gold, AreaRoomUI?.unlockTr ?? Node, () =>
         {
-            if (info.AddVendingCash(add) && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
+            bool completed = info.AddVendingCash(add);
+            SoundMgr.Instance.PlayInstalment(completed);
+            if (completed && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
             AreaRoomUI?.Refresh(-1);
         });
     }

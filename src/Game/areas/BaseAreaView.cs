@@ -82,7 +82,9 @@ public class BaseAreaView : Component
         var kind = currency == CurrencyType.Diamond ? UnLockType.Diamond : UnLockType.Gold;
         PlayerMgr.Instance.GetObject(add, kind, panel?.unlockTr ?? Node, () =>
         {
-            if (info.AddCash(add) && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
+            bool completed = info.AddCash(add);
+            SoundMgr.Instance.PlayInstalment(completed);
+            if (completed && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
             panel?.Refresh(-1);
         });
     }

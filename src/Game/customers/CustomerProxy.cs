@@ -477,6 +477,7 @@ public sealed class CustomerProxy : BaseTakeProxy
         {
             case 1:
                 waterPS?.Play();
+                SoundMgr.Instance.PlayAt(SoundKind.WaterPour, Node.Position);
                 seat.PlayFogPS();
                 waterTimes++;
                 break;
@@ -487,6 +488,7 @@ public sealed class CustomerProxy : BaseTakeProxy
                 bool canSplash = seat.AreaType == AreaType.HotSpring || hasCoal;
                 if (!canSplash || waterTimes <= 0 || LiquidMuzzleWater.Count == 0) break;
                 LiquidMuzzleWater[LiquidIndex].Play();
+                SoundMgr.Instance.PlayAt(SoundKind.WaterSplash, Node.Position);
                 LiquidIndex = (LiquidIndex + 1) % LiquidMuzzleWater.Count;
                 break;
         }

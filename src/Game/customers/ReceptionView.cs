@@ -275,6 +275,7 @@ public sealed class ReceptionView : BaseAreaView
         if (customerQueueList.Count == 0) return;
         var customer = customerQueueList[0];
         customerQueueList.RemoveAt(0);
+        SoundMgr.Instance.PlayAt(SoundKind.CustomerServed, Node.Position);
         PutMoney(customer, gainMul);
         if (sliderUI != null) ShowEarn(PilePrice, sliderUI.ItemGO.Position);
         InChangeClothesRoom?.AddCustomer(customer);

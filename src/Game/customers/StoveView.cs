@@ -70,9 +70,11 @@ public sealed class StoveView
         if (!needCoal)
         {
             fogPs?.Play();
+            SoundMgr.Instance.PlayAt(SoundKind.Steam, ItemGo.Position);
             return;
         }
         firePs?.Stop();
+        SoundMgr.Instance.PlayAt(SoundKind.StoveOut, ItemGo.Position);
         if (coalTr != null)
         {
             coalTw.Kill();
@@ -94,6 +96,7 @@ public sealed class StoveView
             coalTw = coalTr.TweenScale(1f, CoalBedTime);
         }
         firePs?.Play();
+        SoundMgr.Instance.PlayAt(SoundKind.StoveRefill, ItemGo.Position);
         Send.SendMsg(SendType.CheckTipTarget, false, CollectType.Coal, ItemGo);
     }
 

@@ -83,6 +83,7 @@ public sealed class FxCoinProxy : Component
         var done = action;
         action = null;
         Clear();
+        SoundMgr.Instance.Play(SoundKind.CoinLand);
         done?.Invoke();
     }
 

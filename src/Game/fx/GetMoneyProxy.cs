@@ -86,6 +86,7 @@ public sealed class GetMoneyProxy : Component
         if (!isStartMove) return;
         isStartMove = false;
         ObjectPool.Instance.Recycle(Node, true);
+        SoundMgr.Instance.Play(SoundKind.PilePickup);
         var start = GainCoinCtrl.WorldToFlyPoint(Node.Position);
         CurrencyMgr.Instance.AddFlyCash(start, price, 1, CurrencyType.Cash);
         moveTw.Kill();

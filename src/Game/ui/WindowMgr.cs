@@ -36,6 +36,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         openList.Add(name);
         w.Node.SetAsLastSibling();
         w.DoOpen();
+        if (IsDialog(w)) SoundMgr.Instance.Play(SoundKind.WindowOpen);
     }
 
     public void CloseWindow<T>() where T : BaseWindow => CloseWindow(typeof(T).Name);
@@ -51,7 +52,11 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         if (!w.hasOpen) return;
         openList.Remove(name);
         w.DoClose();
+        if (IsDialog(w)) SoundMgr.Instance.Play(SoundKind.WindowClose);
     }
+
+    // The HUD and the loading screen come and go with the game's state, silently; every other window is heard.
+    static bool IsDialog(BaseWindow w) => w.windowInfo.windowType is WindowType.Modal or WindowType.Tips;
 
     public void CloseAllWindowWithOutOther<T>() where T : BaseWindow
     {

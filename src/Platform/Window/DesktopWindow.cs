@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Steamhaven.Engine;
+using Steamhaven.Platform.Audio;
 using Steamhaven.Platform.Rendering;
 using Steamhaven.Platform.Sprites;
 using Steamhaven.Platform.UI;
@@ -41,6 +42,7 @@ public sealed class DesktopWindow : IDisposable
             window.PumpInput();
             if (window.ShouldClose || stop || shouldStop()) break;
             frame(options.FixedDelta > 0 ? options.FixedDelta : window.FrameDelta);
+            window.audio.Update();
             var last = options.Frames > 0 && n >= options.Frames;
             if (last && options.ScreenshotPath != null)
             {
@@ -58,6 +60,7 @@ public sealed class DesktopWindow : IDisposable
     readonly WindowOptions options;
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
+    readonly AudioPlayer audio;
     readonly Action<Camera> drawInWorld;
     // Last windowed placement; kept as plain numbers so that tracking it allocates nothing.
     int placeX, placeY, placeWidth, placeHeight;
@@ -87,6 +90,7 @@ public sealed class DesktopWindow : IDisposable
         TextMeasure.Current = font;
         ui = new UiRenderer(new SpriteAtlas(painting.GetAwaiter().GetResult()), font);
         drawInWorld = ui.DrawInWorld;
+        audio = new AudioPlayer();
     }
 
     /// <summary>True once the user asked to close the window.</summary>
@@ -116,7 +120,8 @@ public sealed class DesktopWindow : IDisposable
             FocusChanged?.Invoke(focused);
         }
         InputPump.Pump();
-        if (Input.WasKeyPressed(Key.F11)) ToggleFullscreenMode();
+        if (Input.WasKeyPressed(Key.F11)) Screen.FullScreen = !Screen.FullScreen;
+        if (Screen.FullScreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullscreenMode();
         // Every frame, not only on resize: an engine reset puts the default size back.
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         // Xvfb and some drivers report 0 Hz; the game caps its frame rate by this, so assume 60.
@@ -215,6 +220,7 @@ public sealed class DesktopWindow : IDisposable
         if (disposed) return;
         disposed = true;
         if (options.StateFolder != null && placeWidth > 0) new WindowPlacement(placeX, placeY, placeWidth, placeHeight).Save(options.StateFolder);
+        audio.Dispose();
         ui.Dispose();
         scene.Dispose();
         CloseWindow();

@@ -78,6 +78,7 @@ public sealed class FlyRewardProxy : Component
         }
         curRewardType = type;
         inFly = true;
+        SoundMgr.Instance.Play(SoundKind.FlyGift);
         string? model = type switch
         {
             ADRewardType.FlyCoin => "Bonus_3",
