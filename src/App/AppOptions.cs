@@ -14,9 +14,13 @@ public sealed class AppOptions
     public string? LogFile { get; private set; }
     public string? Screenshot { get; private set; }
     public GameOptions Game { get; private set; } = new();
+    /// <summary>The autopilot plays: visibly in the window (any input hands control back), at full speed headless.</summary>
+    public bool Autoplay { get; private set; }
+    /// <summary>With the autopilot: the long-play checks end the run with code 1 at the first break.</summary>
+    public bool Check { get; private set; }
 
     public const string Usage =
-        "usage: Steamhaven [--headless] [--frames N] [--dt S] [--seed N] [--save-dir DIR] [--log FILE] [--screenshot FILE]\n" +
+        "usage: Steamhaven [--headless] [--frames N] [--dt S] [--seed N] [--save-dir DIR] [--log FILE] [--screenshot FILE] [--autoplay [--check]]\n" +
         "                  [--no-ads] [--interstitials] [--dev-keys]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
@@ -51,6 +55,8 @@ public sealed class AppOptions
                     case "--no-ads": o.Game = o.Game with { NoAds = true }; break;
                     case "--interstitials": o.Game = o.Game with { Interstitials = true }; break;
                     case "--dev-keys": o.Game = o.Game with { DevKeys = true }; break;
+                    case "--autoplay": o.Autoplay = true; break;
+                    case "--check": o.Check = true; break;
                     case "--help" or "-h": throw new FormatException("help");
                     default: throw new FormatException($"unknown option {arg}");
                 }
@@ -69,6 +75,11 @@ public sealed class AppOptions
         if (o.Screenshot != null && o.Frames == null)
         {
             error = "--screenshot needs --frames N\n" + Usage;
+            return null;
+        }
+        if (o.Check && !o.Autoplay)
+        {
+            error = "--check watches the autopilot; add --autoplay\n" + Usage;
             return null;
         }
         if (o.Screenshot != null && o.Headless)

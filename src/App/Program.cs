@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Steamhaven.Autopilot;
 using Steamhaven.Engine;
 using Steamhaven.Game;
 
@@ -29,14 +30,24 @@ public static class Program
     {
         using var stop = new StopSignal();
         using var host = GameHost.Headless(options.SaveDir, options.Seed, options.Dt, options.Game);
+        var autoplay = options.Autoplay ? new AutoplayRun(host, options.Seed, Console.WriteLine) : null;
         var frames = 0;
+        var result = 0;
         while (!stop.Requested && (options.Frames == null || frames < options.Frames))
         {
-            host.Step();
+            if (autoplay != null) autoplay.Frame(options.Dt);
+            else host.Step();
             frames++;
+            if (options.Check && autoplay!.Checks.Breaks.Count > 0)
+            {
+                Console.Error.WriteLine("check failed at " + autoplay.Checks.Breaks[0]);
+                result = 1;
+                break;
+            }
         }
         host.Quit();
-        return 0;
+        if (autoplay != null) Console.WriteLine(autoplay.Line());
+        return result;
     }
 }
 

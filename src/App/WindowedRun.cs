@@ -1,3 +1,4 @@
+using Steamhaven.Autopilot;
 using Steamhaven.Engine;
 using Steamhaven.Game;
 using Steamhaven.Platform;
@@ -19,10 +20,24 @@ public static class WindowedRun
             ScreenshotPath = options.Screenshot,
             IgnoreSavedPlacement = options.Screenshot != null,
         };
+        Action<float> frame = host.Advance;
+        Func<bool> stop = () => false;
+        AutoplayRun? autoplay = null;
+        if (options.Autoplay)
+        {
+            autoplay = new AutoplayRun(host, options.Seed, Console.WriteLine);
+            frame = new AttractMode(autoplay).Frame;
+            if (options.Check) stop = () => autoplay.Checks.Breaks.Count > 0;
+        }
         int result;
         try
         {
-            result = DesktopWindow.Run(window, host.Advance, () => false, host.Focus);
+            result = DesktopWindow.Run(window, frame, stop, host.Focus);
+            if (autoplay != null && options.Check && autoplay.Checks.Breaks.Count > 0)
+            {
+                Console.Error.WriteLine("check failed at " + autoplay.Checks.Breaks[0]);
+                result = 1;
+            }
         }
         catch (InvalidOperationException e)
         {

@@ -56,8 +56,10 @@ public sealed class GameHost : IDisposable
         if (sinceFlush >= AutosaveSeconds)
         {
             sinceFlush = 0f;
+            // The snapshot is taken here; the disk is written in the background.
             if (Prefs.Current.IsDirty) Prefs.Current.Flush();
         }
+        Prefs.Current.ReportWrites();
     }
 
     public void PointerDown(Vector2 screen) => Input.PointerDown(screen);
@@ -77,14 +79,20 @@ public sealed class GameHost : IDisposable
     /// <summary>The application lost or regained focus; losing it saves.</summary>
     public void Focus(bool focused) => Scene.BroadcastFocus(focused);
 
-    /// <summary>The application quits: the store is flushed.</summary>
+    /// <summary>The application quits: the store is flushed and the last write waited for.</summary>
     public void Quit()
     {
         if (quit) return;
         quit = true;
         Scene.BroadcastQuit();
-        Prefs.Current.Flush();
+        Prefs.Current.FlushAndWait();
     }
+
+    /// <summary>
+    /// Ends the run as a killed process would: no quit and no further flush; only what earlier flushes
+    /// wrote is left for the next start.
+    /// </summary>
+    public void Kill() => quit = true;
 
     public void Dispose() => Quit();
 }

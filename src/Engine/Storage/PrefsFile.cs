@@ -56,8 +56,12 @@ internal static class PrefsFile
         }
     }
 
-    /// <summary>Reads a saved store; throws <see cref="InvalidDataException"/> when the file is damaged.</summary>
-    public static Dictionary<string, PrefsEntry> Read(string path)
+    /// <summary>
+    /// Reads a saved store entry by entry: an entry that is not one int, float or text value is left
+    /// out and named in <paramref name="unreadable"/> with its reason. Throws
+    /// <see cref="InvalidDataException"/> when the file as a whole is damaged.
+    /// </summary>
+    public static Dictionary<string, PrefsEntry> Read(string path, List<string> unreadable)
     {
         var bytes = File.ReadAllBytes(path);
         try
@@ -68,7 +72,10 @@ internal static class PrefsFile
                 throw new InvalidDataException("the top level is not an object");
             var entries = new Dictionary<string, PrefsEntry>();
             foreach (var property in root.EnumerateObject())
-                entries[property.Name] = ReadEntry(property.Name, property.Value);
+            {
+                if (TryReadEntry(property.Value, out var entry)) entries[property.Name] = entry;
+                else unreadable.Add("\"" + property.Name + "\" is not one int, float or text value: " + Shorten(property.Value.GetRawText()));
+            }
             return entries;
         }
         catch (JsonException e)
@@ -77,18 +84,16 @@ internal static class PrefsFile
         }
     }
 
-    static PrefsEntry ReadEntry(string key, JsonElement value)
+    static string Shorten(string raw) => raw.Length <= 80 ? raw : raw[..80] + "…";
+
+    static bool TryReadEntry(JsonElement value, out PrefsEntry entry)
     {
-        if (value.ValueKind == JsonValueKind.Object)
-        {
-            using var members = value.EnumerateObject();
-            if (members.MoveNext())
-            {
-                var member = members.Current;
-                if (!members.MoveNext() && TryReadValue(member.Name, member.Value, out var entry)) return entry;
-            }
-        }
-        throw new InvalidDataException("the entry \"" + key + "\" is not one int, float or text value");
+        entry = default;
+        if (value.ValueKind != JsonValueKind.Object) return false;
+        using var members = value.EnumerateObject();
+        if (!members.MoveNext()) return false;
+        var member = members.Current;
+        return !members.MoveNext() && TryReadValue(member.Name, member.Value, out entry);
     }
 
     static bool TryReadValue(string kind, JsonElement value, out PrefsEntry entry)

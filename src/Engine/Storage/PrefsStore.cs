@@ -3,14 +3,20 @@ using System.Globalization;
 namespace Steamhaven.Engine;
 
 /// <summary>
-/// Typed preference entries held in memory. Writes never touch the disk; <see cref="Flush"/> saves
-/// the whole store at once, so a crash leaves the state of the last flush.
+/// Typed preference entries held in memory. Writes never touch the disk; <see cref="Flush"/> hands the
+/// changes to a background writer that saves the whole store at once, so a crash leaves the state of
+/// the last flush that reached the disk.
 /// </summary>
 public sealed class PrefsStore
 {
     public const string FileName = "prefs.json";
 
     Dictionary<string, PrefsEntry> entries = new();
+    // What changed since the last flush: a null entry is a removal.
+    Dictionary<string, PrefsEntry?> changes = new();
+    bool clearedAll;
+    List<(string Name, byte[] Content)>? files;
+    PrefsWriter? writer;
 
     // False while a damaged save could not be moved aside: it must not become the backup.
     bool saveIsSound = true;
@@ -25,11 +31,17 @@ public sealed class PrefsStore
     /// <summary>The folder saved to, or null for an in-memory store.</summary>
     public string? Folder { get; }
 
-    /// <summary>Raised at every flush request, changed or not, so files kept beside the store are saved at the same moments.</summary>
-    public event Action? Flushing;
+    /// <summary>Whether something is not yet handed to the disk: changes since the last flush, or a save that failed.</summary>
+    public bool IsDirty => changes.Count > 0 || clearedAll || files != null || SaveFailing;
 
-    /// <summary>Whether entries changed since the last successful flush.</summary>
-    public bool IsDirty { get; private set; }
+    /// <summary>Whether the last save failed (the folder cannot be written); each flush tries again.</summary>
+    public bool SaveFailing => writer?.Failing ?? false;
+
+    /// <summary>
+    /// Raised on the main thread at the start of every flush: whatever is saved along with the store
+    /// hands its file over here through <see cref="WriteFile"/>.
+    /// </summary>
+    public event Action? Flushing;
 
     public int Count => entries.Count;
 
@@ -58,63 +70,96 @@ public sealed class PrefsStore
 
     public void DeleteKey(string key)
     {
-        if (entries.Remove(key)) IsDirty = true;
+        if (entries.Remove(key)) changes[key] = null;
     }
 
     public void DeleteAll()
     {
         if (entries.Count == 0) return;
         entries.Clear();
-        IsDirty = true;
+        changes.Clear();
+        clearedAll = true;
     }
 
     void Set(string key, PrefsEntry entry)
     {
         entries[key] = entry;
-        IsDirty = true;
+        changes[key] = entry;
     }
 
     /// <summary>
-    /// Saves the store when it changed: a temporary file forced onto the disk, the previous save kept
-    /// as the backup, then the temporary file renamed over the save. Failures are logged, not thrown.
+    /// Saves <paramref name="content"/> as the file <paramref name="fileName"/> of the save folder with
+    /// the next flush, atomically and after the store. Only a plain file name is taken.
+    /// </summary>
+    public void WriteFile(string fileName, byte[] content)
+    {
+        if (fileName.Length == 0 || Path.GetFileName(fileName) != fileName || fileName == FileName || fileName.StartsWith(FileName + ".", StringComparison.Ordinal))
+            throw new ArgumentException("not a file name of its own in the save folder: \"" + fileName + "\"", nameof(fileName));
+        (files ??= new List<(string Name, byte[] Content)>()).Add((fileName, content));
+    }
+
+    /// <summary>
+    /// Hands what changed to the background writer, which saves the whole store: a temporary file
+    /// forced onto the disk, the previous save kept as the backup, then the temporary file renamed
+    /// over the save. The frame never waits for it; failures are logged, not thrown.
     /// </summary>
     public void Flush()
     {
         Flushing?.Invoke();
-        if (Folder == null || !IsDirty) return;
-        try
+        if (writer == null)
         {
-            Directory.CreateDirectory(Folder);
-            PrefsFile.Write(TempPath, entries);
-            if (saveIsSound && File.Exists(FilePath)) KeepBackup();
-            File.Move(TempPath, FilePath, overwrite: true);
-            IsDirty = false;
-            saveIsSound = true;
+            files = null;
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("prefs: could not save " + FilePath + ": " + e.Message);
-        }
+        writer.Report();
+        if (!IsDirty) return;
+        writer.Enqueue(changes, clearedAll, files);
+        changes = new Dictionary<string, PrefsEntry?>();
+        clearedAll = false;
+        files = null;
     }
 
-    void KeepBackup()
+    /// <summary>Flushes and waits until the save is on the disk: for quitting, and for tests.</summary>
+    public void FlushAndWait()
     {
-        // Copied under a temporary name first so that a crash never leaves a half-copied backup.
-        File.Copy(FilePath, BackupTempPath, overwrite: true);
-        using (var stream = new FileStream(BackupTempPath, FileMode.Open, FileAccess.ReadWrite)) stream.Flush(flushToDisk: true);
-        File.Move(BackupTempPath, BackupPath, overwrite: true);
+        Flush();
+        WaitForWrites();
     }
+
+    /// <summary>Waits until every flush so far is on the disk (or has failed) and logs the outcome; quitting waits here.</summary>
+    public void WaitForWrites()
+    {
+        if (writer == null) return;
+        writer.Wait();
+        writer.Report();
+    }
+
+    /// <summary>Logs what the writer reported since the last call; cheap enough for every frame.</summary>
+    public void ReportWrites() => writer?.Report();
 
     /// <summary>
     /// Loads the store saved in <paramref name="folder"/>. A missing save is an empty store; a damaged
-    /// one is logged, moved aside, and replaced by the backup when that is readable. Never throws.
+    /// one is logged, moved aside, and replaced by the backup when that is readable; an entry that
+    /// cannot be read is logged and left out, and the rest of the file stands. Never throws.
     /// </summary>
     public static PrefsStore Open(string folder)
     {
         var store = new PrefsStore(folder);
         store.DropUnfinishedFlush();
-        if (File.Exists(store.FilePath)) store.Load();
+        var recovered = File.Exists(store.FilePath) && store.Load();
+        store.writer = new PrefsWriter(folder, store.entries, store.saveIsSound);
+        if (recovered)
+        {
+            // Save the recovered state at once, so that it survives a crash before the next flush.
+            store.ResaveAll();
+            store.FlushAndWait();
+        }
         return store;
+    }
+
+    void ResaveAll()
+    {
+        foreach (var pair in entries) changes[pair.Key] = pair.Value;
     }
 
     void DropUnfinishedFlush()
@@ -127,36 +172,41 @@ public sealed class PrefsStore
         }
     }
 
-    void Load()
+    /// <summary>Reads the save; true when what was read must be saved again at once.</summary>
+    bool Load()
     {
-        if (TryRead(FilePath, out var loaded, out var reason))
+        var unreadable = new List<string>();
+        if (TryRead(FilePath, unreadable, out var loaded, out var reason))
         {
             entries = loaded;
-            return;
+            if (unreadable.Count == 0) return false;
+            foreach (var entry in unreadable) Log.Error("prefs: in " + FilePath + " the entry " + entry + "; it reads as its default");
+            Log.Error("prefs: " + FilePath + " had unreadable entries; " + CopyAside());
+            return true;
         }
         var message = "prefs: " + FilePath + " is damaged (" + reason + "); " + MoveAside() + "; ";
         if (!File.Exists(BackupPath))
         {
             Log.Error(message + "no backup, starting with an empty store");
-            return;
+            return false;
         }
-        if (!TryRead(BackupPath, out loaded, out var backupReason))
+        unreadable.Clear();
+        if (!TryRead(BackupPath, unreadable, out loaded, out var backupReason))
         {
             Log.Error(message + "the backup " + BackupPath + " is damaged too (" + backupReason + "), starting with an empty store");
-            return;
+            return false;
         }
         Log.Error(message + "using the backup " + BackupPath);
+        foreach (var entry in unreadable) Log.Error("prefs: in " + BackupPath + " the entry " + entry + "; it reads as its default");
         entries = loaded;
-        // Save the recovered state at once, so that it survives a crash before the next flush.
-        IsDirty = true;
-        Flush();
+        return true;
     }
 
-    static bool TryRead(string path, out Dictionary<string, PrefsEntry> loaded, out string reason)
+    static bool TryRead(string path, List<string> unreadable, out Dictionary<string, PrefsEntry> loaded, out string reason)
     {
         try
         {
-            loaded = PrefsFile.Read(path);
+            loaded = PrefsFile.Read(path, unreadable);
             reason = "";
             return true;
         }
@@ -168,11 +218,17 @@ public sealed class PrefsStore
         }
     }
 
-    string MoveAside()
+    string AsidePath()
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
         var aside = FilePath + ".damaged-" + stamp;
         for (var n = 2; File.Exists(aside); n++) aside = FilePath + ".damaged-" + stamp + "-" + n;
+        return aside;
+    }
+
+    string MoveAside()
+    {
+        var aside = AsidePath();
         try
         {
             File.Move(FilePath, aside);
@@ -182,6 +238,23 @@ public sealed class PrefsStore
         {
             saveIsSound = false;
             return "could not be moved aside (" + e.Message + ")";
+        }
+    }
+
+    // The partly damaged save stays in place until the resave replaces it, so a crash before that
+    // still finds it; it must not become the backup.
+    string CopyAside()
+    {
+        saveIsSound = false;
+        var aside = AsidePath();
+        try
+        {
+            File.Copy(FilePath, aside);
+            return "a copy is kept as " + aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "it could not be copied aside (" + e.Message + ")";
         }
     }
 

@@ -9,9 +9,10 @@ namespace REDedod;
 public readonly record struct TrackedEvent(string Name, IReadOnlyDictionary<string, object>? Properties);
 
 /// <summary>
-/// Analytics kept on this machine: each event becomes one JSON line (time, name, properties) appended
-/// to analytics.jsonl in the save folder whenever the store is flushed. Before the file would grow
-/// past 1 MB it is moved to analytics.1.jsonl. Nothing is sent anywhere; memory use is bounded.
+/// Analytics kept on this machine: each event becomes one JSON line (time, name, properties) of
+/// analytics.jsonl in the save folder, saved with the store at each of its flushes. Before the file
+/// would grow past 1 MB it becomes analytics.1.jsonl and a new one starts. Nothing is sent anywhere;
+/// memory use is bounded.
 /// </summary>
 public sealed class AnalyticsLog
 {
@@ -23,22 +24,23 @@ public sealed class AnalyticsLog
     /// <summary>Events kept in memory for a look at what was tracked lately.</summary>
     public const int MaxRecent = 200;
 
-    readonly string? folder;
+    readonly PrefsStore? store;
     readonly Queue<string> pending = new();
     readonly Queue<TrackedEvent> recent = new();
     readonly Func<DateTime> clock;
+    // The file as saved: the store writes whole files, so the log hands it over whole each time.
+    readonly MemoryStream current = new();
     int dropped;
-    bool failing;
 
-    /// <summary>Writes beside <paramref name="store"/> at each of its flushes; an in-memory store keeps everything in memory.</summary>
+    /// <summary>Saves with <paramref name="store"/>; without a save folder the events stay in memory only.</summary>
     public AnalyticsLog(PrefsStore? store, Func<DateTime>? clock = null)
     {
         this.clock = clock ?? (() => DateTime.UtcNow);
-        folder = store?.Folder;
-        if (store != null) store.Flushing += Flush;
+        if (store?.Folder == null) return;
+        this.store = store;
+        Load(store.Folder);
+        store.Flushing += Flush;
     }
-
-    public string? FilePath => folder == null ? null : Path.Combine(folder, FileName);
 
     /// <summary>The latest events, oldest first, at most <see cref="MaxRecent"/>.</summary>
     public IReadOnlyCollection<TrackedEvent> Recent => recent;
@@ -50,7 +52,7 @@ public sealed class AnalyticsLog
     {
         if (recent.Count == MaxRecent) recent.Dequeue();
         recent.Enqueue(new TrackedEvent(name, properties));
-        if (folder == null) return;
+        if (store == null) return;
         if (pending.Count == MaxPending)
         {
             pending.Dequeue();
@@ -59,10 +61,10 @@ public sealed class AnalyticsLog
         pending.Enqueue(Line(clock(), name, properties));
     }
 
-    /// <summary>Appends the waiting lines; a failure is logged and the lines wait for the next flush.</summary>
-    public void Flush()
+    // Runs as the store flushes: the new lines go out with it, moving a full file aside first.
+    void Flush()
     {
-        if (folder == null || pending.Count == 0) return;
+        if (store == null || pending.Count == 0) return;
         if (dropped > 0)
         {
             Log.Warning("analytics: " + dropped + " events were dropped before they could be written");
@@ -70,37 +72,37 @@ public sealed class AnalyticsLog
         }
         var text = new StringBuilder();
         foreach (var line in pending) text.Append(line).Append('\n');
+        pending.Clear();
         var bytes = Encoding.UTF8.GetBytes(text.ToString());
+        if (current.Length > 0 && current.Length + bytes.Length > RotateBytes)
+        {
+            store.WriteFile(RotatedFileName, current.ToArray());
+            current.SetLength(0);
+        }
+        current.Write(bytes);
+        store.WriteFile(FileName, current.ToArray());
+    }
+
+    // The file saved by an earlier run is continued; a line cut short is closed so the next one parses.
+    void Load(string folder)
+    {
         var path = Path.Combine(folder, FileName);
         try
         {
-            Directory.CreateDirectory(folder);
-            var size = File.Exists(path) ? new FileInfo(path).Length : 0;
-            if (size > 0 && size + bytes.Length > RotateBytes) File.Move(path, Path.Combine(folder, RotatedFileName), overwrite: true);
-            Append(path, bytes);
-            pending.Clear();
-            failing = false;
+            if (!File.Exists(path)) return;
+            if (new FileInfo(path).Length > RotateBytes)
+            {
+                File.Move(path, Path.Combine(folder, RotatedFileName), overwrite: true);
+                return;
+            }
+            current.Write(File.ReadAllBytes(path));
+            if (current.Length > 0 && current.GetBuffer()[current.Length - 1] != '\n') current.WriteByte((byte)'\n');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Said once until a write succeeds again, not at every autosave.
-            if (!failing) Log.Error("analytics: could not write " + path + ": " + e.Message);
-            failing = true;
+            Log.Error("analytics: could not read " + path + ", starting a new one: " + e.Message);
+            current.SetLength(0);
         }
-    }
-
-    // A line cut short by a crash is closed first, so every new line parses on its own.
-    static void Append(string path, byte[] bytes)
-    {
-        using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
-        if (stream.Length > 0)
-        {
-            stream.Seek(-1, SeekOrigin.End);
-            if (stream.ReadByte() != '\n') stream.WriteByte((byte)'\n');
-        }
-        stream.Seek(0, SeekOrigin.End);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
     }
 
     static string Line(DateTime time, string name, IReadOnlyDictionary<string, object>? properties)

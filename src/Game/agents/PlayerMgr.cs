@@ -60,10 +60,13 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
             _ => 0,
         };
         var gold = unLockType == UnLockType.Gold;
+        var currency = gold ? CurrencyType.Cash : CurrencyType.Diamond;
+        if (unLockType is UnLockType.Gold or UnLockType.Diamond) CurrencyMgr.Instance.TakeIntoAir(currency, amount);
         var coin = ObjectPool.Instance.Get("Model", gold ? "gold_1" : "diamond", false);
         if (coin == null)
         {
             Log.Error("coin template Model/" + (gold ? "gold_1" : "diamond") + " is missing; paying without a coin");
+            CurrencyMgr.Instance.LandFromAir(currency, amount, false);
             action?.Invoke();
         }
         else
@@ -76,12 +79,11 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
             coin.TweenScale(gold ? 0.3f : 0.6f, 0.3f);
             BezierMgr.Instance.AddFollow(coin, target.Position - setOffset, 1.2f, 0.5f, () =>
             {
+                CurrencyMgr.Instance.LandFromAir(currency, amount, false);
                 action?.Invoke();
                 ObjectPool.Instance.Recycle(coin, true);
             }, false);
         }
-        if (unLockType == UnLockType.Gold) CurrencyMgr.Instance.AddCash(-amount);
-        else if (unLockType == UnLockType.Diamond) CurrencyMgr.Instance.AddDiamond(-amount);
         return amount;
     }
 

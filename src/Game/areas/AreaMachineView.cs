@@ -76,7 +76,7 @@ public class AreaMachineView
         worldID = room.worldID;
         areaID = room.AreaInfo?.IndexID ?? 0;
         propKey = string.Format(CultureInfo.InvariantCulture, PROP_NUM, worldID, areaID, machineID);
-        m_PropNum = LocalSave.GetCount(propKey, 0);
+        m_PropNum = LocalSave.GetCount(propKey, 0, MaxPropNum);
     }
 
     /// <summary>Shows the empty-machine tip of an open room; at start-up an empty machine points the HUD at its supply.</summary>

@@ -43,6 +43,7 @@ public class AreaRoomView : BaseRoomView
     Action? upgradeCheck;
     Action<PorterProxy, object?>? checkAI;
     Action? unlockReward;
+    readonly DiamondReward reward = new();
 
     /// <summary>The bills lying at the door.</summary>
     public IReadOnlyList<GetMoneyProxy> moneyList => doorPile != null ? doorPile.moneyList : Array.Empty<GetMoneyProxy>();
@@ -105,6 +106,7 @@ public class AreaRoomView : BaseRoomView
             unlock = open;
             if (!isInit)
             {
+                reward.Promise(RewardDiamonds);
                 CameraCtrl.Instance.AddAnimTask(Node, 1f, 1f, unlockReward ??= UnlockReward, HiddenLayers, null);
                 return;
             }
@@ -116,7 +118,7 @@ public class AreaRoomView : BaseRoomView
     {
         bool firstRoom = worldID == 1 && AreaInfo?.IndexID == 1;
         foreach (var machine in machineList) machine.Refresh(true, firstRoom);
-        CurrencyMgr.Instance.AddFlyCash(GainCoinCtrl.WorldToFlyPoint(Node.Position), RewardDiamonds, RewardDiamonds, CurrencyType.Diamond);
+        reward.Fly(Node.Position);
     }
 
     public void CountPerAdd() => perAddCash = BaseAreaView.Instalment(totalCost);

@@ -46,6 +46,9 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
 
     // The node last followed as the player; shots return to it.
     Node? player;
+    // A task routine was started and has not reached its end, even while it still waits for play:
+    // only that routine starts the next task, so shots never overlap.
+    bool hasTaskRunner;
 
     static bool IsZero(Vector3 v) => v.LengthSquared() < 1e-10f;
 
@@ -136,7 +139,7 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
             eliminateLayer = eliminateLayer,
             actionAfter = actionAfter,
         });
-        if (!isTaskRunning) StartNextTask();
+        if (!hasTaskRunner) StartNextTask();
     }
 
     protected override void LateUpdate()
@@ -164,6 +167,7 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
 
     void StartNextTask()
     {
+        hasTaskRunner = tasksQueue.Count > 0;
         if (tasksQueue.Count == 0)
         {
             SetTarget(player, isPlayer: true, init: false);

@@ -36,6 +36,7 @@ public sealed class HouseView : BaseAreaView
     readonly List<Node> typeList = new();
     readonly List<SaunaView> freeSeats = new();
     Action? showUpgrade;
+    readonly DiamondReward reward = new();
     Action? ratingCheck;
 
     public override void Init(int worldID)
@@ -124,6 +125,7 @@ public sealed class HouseView : BaseAreaView
         for (int i = 0; i < stoveList.Count; i++) stoveList[i].Recycle();
         var shown = ShownType();
         if (shown != null && stepListDic[shown].Count > 0) Util.SetExpandActive(stepListDic[shown][0], false);
+        reward.Promise(DiamondReward.ForLevel(curLv));
         CameraCtrl.Instance.AddAnimTask(Node, 1f, 1f, showUpgrade ??= ShowUpgrade, ShowLayers, ratingCheck ??= RatingCheck);
     }
 
@@ -133,8 +135,7 @@ public sealed class HouseView : BaseAreaView
         // The new level's model brings its own stove.
         WorldCtrl.Instance.RebuildNavigation();
         upgradePS?.Play();
-        int d = curLv switch { 1 => 3, 2 => 5, _ => 7 };
-        CurrencyMgr.Instance.AddFlyCash(GainCoinCtrl.WorldToFlyPoint(Node.Position), d, d, CurrencyType.Diamond);
+        reward.Fly(Node.Position);
     }
 
     // The third house of the first area is the moment to ask for a rating.

@@ -51,12 +51,17 @@ public static class LocalSave
 
     static PrefsStore Store => Prefs.Current;
 
+    /// <summary>The integer entry under <paramref name="key"/>; an entry of another kind answers <paramref name="defaultValue"/>.</summary>
     public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
     public static int GetInt(object obj, int defaultValue) => Store.GetInt(KeyOf(obj), defaultValue);
-    /// <summary>A stored count or level; a value below 0 or above <paramref name="max"/> is logged and kept within them.</summary>
+
+    /// <summary>
+    /// A stored count or level: a whole number of any stored kind; one below 0 or above
+    /// <paramref name="max"/> is logged and kept within them.
+    /// </summary>
     public static int GetCount(string key, int defaultValue, int max = int.MaxValue)
     {
-        var value = Store.GetInt(key, defaultValue);
+        var value = ReadWhole(key, defaultValue);
         if (value >= 0 && value <= max) return value;
         Log.Error("LocalSave: the stored count under \"" + key + "\" is out of range: " + value);
         return Math.Clamp(value, 0, max);
@@ -65,8 +70,11 @@ public static class LocalSave
     public static float GetFloat(string key, float defaultValue) => Store.GetFloat(key, defaultValue);
     public static string GetString(string key, string defaultValue) => Store.GetString(key, defaultValue);
 
-    /// <summary>True only when the stored integer is exactly 1.</summary>
-    public static bool GetBool(string key, bool defaultValue) => Store.GetInt(key, defaultValue ? 1 : 0) == 1;
+    /// <summary>True only when the stored whole number is exactly 1.</summary>
+    public static bool GetBool(string key, bool defaultValue) => ReadWhole(key, defaultValue ? 1 : 0) == 1;
+
+    /// <summary>The kind of the entry under <paramref name="key"/>, or null when there is none.</summary>
+    public static PrefsKind? KindOf(string key) => Store.KindOf(key);
 
     public static bool HasKey(string key) => Store.HasKey(key);
 
@@ -83,24 +91,58 @@ public static class LocalSave
     /// <summary>An amount stored as text (read with <paramref name="defaultValue"/> when absent), 0 when it does not parse.</summary>
     public static double GetAmount(string key, string defaultValue) => GetAmount(key, defaultValue, 0);
 
-    /// <summary>An amount stored as text; a stored text that is not a number is logged and reads as <paramref name="unreadable"/>.</summary>
+    /// <summary>
+    /// An amount stored as text, or as a number of another kind (logged); a stored value that is not a
+    /// number is logged and reads as <paramref name="unreadable"/>.
+    /// </summary>
     public static double GetAmount(string key, string defaultValue, double unreadable)
     {
+        switch (Store.KindOf(key))
+        {
+            case PrefsKind.Int:
+                return ReadAs(key, "an integer", Store.GetInt(key));
+            case PrefsKind.Float when float.IsFinite(Store.GetFloat(key)):
+                return ReadAs(key, "a float", Store.GetFloat(key));
+            case PrefsKind.Float:
+                ReportUnreadable(key, Store.GetFloat(key).ToString(enUs), unreadable);
+                return unreadable;
+        }
         var text = Store.GetString(key, defaultValue);
         if (TryParseAmount(text, out var value)) return value;
-        if (Store.KindOf(key) == PrefsKind.Text) ReportUnreadable(key, text);
+        if (Store.KindOf(key) == PrefsKind.Text) ReportUnreadable(key, "\"" + text + "\"", unreadable);
         return unreadable;
+    }
+
+    /// <summary>Money someone holds or has paid in: an amount that is never below 0 (a negative one is logged and reads as 0).</summary>
+    public static double GetMoney(string key, string defaultValue, double unreadable = 0)
+    {
+        var value = GetAmount(key, defaultValue, unreadable);
+        if (value >= 0) return value;
+        Log.Error("LocalSave: the stored amount under \"" + key + "\" is negative: " + FormatAmount(value) + "; it reads as 0");
+        return 0;
     }
 
     public static void SetAmount(string key, double value, string format = AMOUNT_FORMAT) =>
         Store.SetString(key, FormatAmount(value, format));
 
-    /// <summary>A time stamp stored as decimal text, 0 when absent or when it does not parse.</summary>
+    /// <summary>A time stamp stored as decimal text (or as an integer), 0 when absent, negative or unreadable.</summary>
     public static long GetLong(string key)
     {
-        var text = Store.GetString(key, "0");
-        if (long.TryParse(text, NumberStyles.Integer, enUs, out var value)) return value;
-        if (Store.KindOf(key) == PrefsKind.Text) ReportUnreadable(key, text);
+        long value = 0;
+        var kind = Store.KindOf(key);
+        if (kind == PrefsKind.Int) value = (long)ReadAs(key, "an integer", Store.GetInt(key));
+        else if (kind == PrefsKind.Text && !long.TryParse(Store.GetString(key, "0"), NumberStyles.Integer, enUs, out value))
+        {
+            ReportUnreadable(key, "\"" + Store.GetString(key, "0") + "\"", 0);
+            return 0;
+        }
+        else if (kind == PrefsKind.Float)
+        {
+            ReportUnreadable(key, Store.GetFloat(key).ToString(enUs), 0);
+            return 0;
+        }
+        if (value >= 0) return value;
+        Log.Error("LocalSave: the stored time under \"" + key + "\" is negative: " + value + "; it reads as 0");
         return 0;
     }
 
@@ -115,8 +157,39 @@ public static class LocalSave
         return false;
     }
 
-    static void ReportUnreadable(string key, string text) =>
-        Log.Error("LocalSave: the stored number under \"" + key + "\" is unreadable: \"" + text + "\"");
+    /// <summary>A whole number of any stored kind; a value that is not one is logged and reads as <paramref name="defaultValue"/>.</summary>
+    static int ReadWhole(string key, int defaultValue)
+    {
+        switch (Store.KindOf(key))
+        {
+            case null:
+                return defaultValue;
+            case PrefsKind.Int:
+                return Store.GetInt(key, defaultValue);
+            case PrefsKind.Float:
+                var f = Store.GetFloat(key);
+                if (IsWhole(f)) return (int)ReadAs(key, "a float", f);
+                ReportUnreadable(key, f.ToString(enUs), defaultValue);
+                return defaultValue;
+            default:
+                var text = Store.GetString(key, "");
+                if (TryParseAmount(text, out var d) && IsWhole(d)) return (int)ReadAs(key, "text", d);
+                ReportUnreadable(key, "\"" + text + "\"", defaultValue);
+                return defaultValue;
+        }
+    }
+
+    static bool IsWhole(double value) => Math.Floor(value) == value && value >= int.MinValue && value <= int.MaxValue;
+
+    // A number stored as another kind than the key's own is read as that number, and said so.
+    static double ReadAs(string key, string kind, double value)
+    {
+        Log.Warning("LocalSave: \"" + key + "\" holds " + kind + "; read as " + FormatAmount(value));
+        return value;
+    }
+
+    static void ReportUnreadable(string key, string stored, double fallback) =>
+        Log.Error("LocalSave: the stored value under \"" + key + "\" is unreadable: " + stored + "; it reads as " + FormatAmount(fallback));
 
     public static string FormatAmount(double value, string format = AMOUNT_FORMAT) => value.ToString(format, enUs);
 

@@ -46,6 +46,8 @@ public sealed class GetMoneyProxy : Component
     public void SetTarget(Node player)
     {
         if (colid != null && colid.Enabled) SetBody(false);
+        // Off the station's count and not yet in the purse: in the air, where a save still finds it.
+        if (!isStartMove) CurrencyMgr.Instance.LiftIntoAir(CurrencyType.Cash, price);
         isStartMove = true;
         target = player;
         offset = new Vector3(GameRandom.Range(-0.6f, 0.6f), GameRandom.Range(0.5f, 1.5f), GameRandom.Range(-0.6f, 0.6f));
@@ -88,7 +90,7 @@ public sealed class GetMoneyProxy : Component
         ObjectPool.Instance.Recycle(Node, true);
         SoundMgr.Instance.Play(SoundKind.PilePickup);
         var start = GainCoinCtrl.WorldToFlyPoint(Node.Position);
-        CurrencyMgr.Instance.AddFlyCash(start, price, 1, CurrencyType.Cash);
+        CurrencyMgr.Instance.AddFlyCash(start, price, 1, CurrencyType.Cash, lifted: true);
         moveTw.Kill();
     }
 

@@ -27,6 +27,12 @@ public sealed class ADRewardInfo
         m_adRewardTime = LocalSave.GetLong(rewardTimeKey);
         state = ADRewardState.Ready;
         curTimeStamp = Now();
+        if (m_adRewardTime > curTimeStamp + maxRewardTime)
+        {
+            // No boost runs longer than its duration: a later end is a damaged save or a turned-back clock.
+            Log.Error("ADRewardInfo: the stored end " + m_adRewardTime + " of " + type + " lies beyond a full boost from now; it ends at " + (curTimeStamp + maxRewardTime));
+            m_adRewardTime = curTimeStamp + maxRewardTime;
+        }
         RefreshProgress();
         if (progress > 0) state = ADRewardState.InUse;
     }

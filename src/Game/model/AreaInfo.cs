@@ -1,4 +1,5 @@
 using System.Globalization;
+using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
 
@@ -30,8 +31,9 @@ public sealed class AreaInfo : BaseAreaData
         IndexID = areaID;
         areaRoomKey = string.Format(CultureInfo.InvariantCulture, AreaRoom_LV_KEY, WorldID, IndexID);
         moneyNumKey = string.Format(CultureInfo.InvariantCulture, LocalSave.AREA_MONEY_NUM_KEY, WorldID, IndexID);
-        m_areaRoomlv = LocalSave.GetCount(areaRoomKey, 0);
-        m_areaRoomCash = LocalSave.GetAmount(areaRoomKey, "0");
+        // The shared key holds the room's cash as text while it is locked, its level as an integer after.
+        if (LocalSave.KindOf(areaRoomKey) == PrefsKind.Text) m_areaRoomCash = LocalSave.GetMoney(areaRoomKey, "0");
+        else m_areaRoomlv = LocalSave.GetCount(areaRoomKey, 0, 1);
         m_MoneyNum = LocalSave.GetCount(moneyNumKey, 0);
         LV_KEY = string.Format(CultureInfo.InvariantCulture, LocalSave.AREA_LV_KEY, WorldID, IndexID);
         CUR_CASH_KEY = string.Format(CultureInfo.InvariantCulture, LocalSave.AREA_CUR_CASH_KEY, WorldID, IndexID);
@@ -78,6 +80,9 @@ public sealed class AreaInfo : BaseAreaData
             LocalSave.SetInt(moneyNumKey, m_MoneyNum);
         }
     }
+
+    /// <summary>Areas are bought once; nothing upgrades them in play.</summary>
+    protected override int MaxLevel => 1;
 
     public HouseInfo? GetHouseInfoWithID(int HouseID) => houseDic.TryGetValue(HouseID, out var house) ? house : null;
 

@@ -38,9 +38,12 @@ public class BaseAreaData
     /// <summary>Reads level and paid-in cash from the keys set by the derived record.</summary>
     public void Init(int defaultLv)
     {
-        m_lv = LocalSave.GetCount(LV_KEY, defaultLv);
-        m_curCash = LocalSave.GetAmount(CUR_CASH_KEY, "0");
+        m_lv = LocalSave.GetCount(LV_KEY, defaultLv, MaxLevel);
+        m_curCash = LocalSave.GetMoney(CUR_CASH_KEY, "0");
     }
+
+    /// <summary>The highest level the item reaches in play; a stored level above it is kept at it.</summary>
+    protected virtual int MaxLevel => int.MaxValue;
 
     /// <summary>Whether the item's purchase point is offered to the player now.</summary>
     public virtual bool IsLock() => true;

@@ -10,6 +10,8 @@ public sealed class CurrencyInfo
     public readonly int worldID;
     double m_cash;
     double m_diamond;
+    double cashInAir;
+    double diamondInAir;
     readonly string cashKey;
     readonly string diamondKey;
 
@@ -18,8 +20,8 @@ public sealed class CurrencyInfo
         this.worldID = worldID;
         cashKey = string.Format(CultureInfo.InvariantCulture, LocalSave.CASH_KEY, worldID);
         diamondKey = string.Format(CultureInfo.InvariantCulture, LocalSave.DIAMOND_KEY, worldID);
-        m_cash = Math.Round(LocalSave.GetAmount(cashKey, DefaultCash, 50));
-        m_diamond = LocalSave.GetAmount(diamondKey, "0");
+        m_cash = Math.Round(LocalSave.GetMoney(cashKey, DefaultCash, 50));
+        m_diamond = LocalSave.GetMoney(diamondKey, "0");
     }
 
     /// <summary>
@@ -33,7 +35,7 @@ public sealed class CurrencyInfo
         {
             var old = m_cash;
             m_cash = Math.Round(value);
-            LocalSave.SetAmount(cashKey, value, "0");
+            LocalSave.SetAmount(cashKey, value + cashInAir, "0");
             Send.SendMsg(SendType.CashChange, value - old, m_cash);
         }
     }
@@ -44,7 +46,7 @@ public sealed class CurrencyInfo
         set
         {
             m_diamond = value;
-            LocalSave.SetAmount(diamondKey, m_diamond, "0");
+            LocalSave.SetAmount(diamondKey, m_diamond + diamondInAir, "0");
             Send.SendMsg(SendType.DiamondChange);
         }
     }
@@ -52,4 +54,36 @@ public sealed class CurrencyInfo
     public void AddCash(double value) => Cash = Cash + value;
 
     public void AddDiamond(double value) => Diamond = Diamond + value;
+
+    /// <summary>
+    /// Money on its way to or from the purse: coins and collected piles in flight, a reward still to be
+    /// shown. It is stored as if it were in the purse already, so a save taken mid-flight loses none of it.
+    /// </summary>
+    public double InAir(CurrencyType type) => type == CurrencyType.Diamond ? diamondInAir : cashInAir;
+
+    /// <summary>Money goes into the air (it left a pile, a pad's price or the purse, which the caller has lowered).</summary>
+    public void Lift(CurrencyType type, double amount) => ChangeInAir(type, amount);
+
+    /// <summary>Money in the air comes down: into the purse when <paramref name="intoPurse"/>, otherwise the caller credits it elsewhere.</summary>
+    public void Land(CurrencyType type, double amount, bool intoPurse)
+    {
+        ChangeInAir(type, -amount);
+        if (!intoPurse) return;
+        if (type == CurrencyType.Diamond) AddDiamond(amount);
+        else AddCash(amount);
+    }
+
+    void ChangeInAir(CurrencyType type, double amount)
+    {
+        if (type == CurrencyType.Diamond)
+        {
+            diamondInAir += amount;
+            LocalSave.SetAmount(diamondKey, m_diamond + diamondInAir, "0");
+        }
+        else
+        {
+            cashInAir += amount;
+            LocalSave.SetAmount(cashKey, m_cash + cashInAir, "0");
+        }
+    }
 }

@@ -34,11 +34,28 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
 
     public void AddDiamond(double value) => Current?.AddDiamond(value);
 
+    /// <summary>Takes <paramref name="amount"/> from the purse for a flight; until it lands, the store still counts it as the purse's.</summary>
+    public void TakeIntoAir(CurrencyType type, double amount)
+    {
+        var info = Current;
+        if (info == null) return;
+        if (type == CurrencyType.Diamond) info.AddDiamond(-amount);
+        else info.AddCash(-amount);
+        info.Lift(type, amount);
+    }
+
+    /// <summary>Money set free elsewhere (collected piles, a reward) is on its way to the purse.</summary>
+    public void LiftIntoAir(CurrencyType type, double amount) => Current?.Lift(type, amount);
+
+    /// <summary>A flight lands: into the purse when <paramref name="intoPurse"/>, otherwise the caller credits it where it went.</summary>
+    public void LandFromAir(CurrencyType type, double amount, bool intoPurse) => Current?.Land(type, amount, intoPurse);
+
     /// <summary>
     /// Credits <paramref name="price"/> in <paramref name="count"/> equal portions, one as each coin
-    /// of a burst from <paramref name="start"/> reaches the HUD's counter.
+    /// of a burst from <paramref name="start"/> reaches the HUD's counter. The price is in the air
+    /// until then; <paramref name="lifted"/> says the caller has put it there already.
     /// </summary>
-    public void AddFlyCash(Vector3 start, double price, int count, CurrencyType type)
+    public void AddFlyCash(Vector3 start, double price, int count, CurrencyType type, bool lifted = false)
     {
         var info = Current;
         if (info == null) return;
@@ -50,24 +67,15 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
         double portion = price / count;
         float radius = GameRandom.Range(0.4f, 1.2f);
         if (type != CurrencyType.Cash && type != CurrencyType.Diamond) return;
-        Action arrive;
-        Node? target;
-        string icon;
-        if (type == CurrencyType.Cash)
-        {
-            arrive = () => info.Cash += portion;
-            target = cashTarget;
-            icon = CashIcon;
-        }
-        else
-        {
-            double whole = Math.Truncate(portion);
-            arrive = () => info.Diamond += whole;
-            target = diamondTarget;
-            icon = DiamondIcon;
-        }
+        var cash = type == CurrencyType.Cash;
+        double credit = cash ? portion : Math.Truncate(portion);
+        if (!lifted) info.Lift(type, credit * count);
+        Action arrive = () => info.Land(type, credit, true);
+        var target = cash ? cashTarget : diamondTarget;
         var final = target != null && !target.IsDestroyed ? target.Position : start;
-        GainCoinCtrl.Instance.ShowFlyEffect(start, final, count, radius, icon, arrive, CoinSortLayer, true);
+        var coins = GainCoinCtrl.Instance.ShowFlyEffect(start, final, count, radius, cash ? CashIcon : DiamondIcon, arrive, CoinSortLayer, true);
+        // Coins the burst could not make credit their portion at once.
+        for (int i = coins.Count; i < count; i++) arrive();
     }
 
     /// <summary>Empties the current world's purse.</summary>

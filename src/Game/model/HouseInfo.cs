@@ -36,6 +36,8 @@ public sealed class HouseInfo : BaseAreaData
 
     public bool IsMax() => m_lv > 4;
 
+    protected override int MaxLevel => MaxLv;
+
     public override double GetUnlockCost()
     {
         if (IndexID == 1) return HouseID <= 2 ? 30 : 50;

@@ -23,6 +23,9 @@ public sealed class PorterInfo : BaseAreaData
     string Key(string receptionFormat, string areaFormat) =>
         IsReception ? string.Format(CultureInfo.InvariantCulture, receptionFormat, WorldID) : string.Format(CultureInfo.InvariantCulture, areaFormat, WorldID, IndexID);
 
+    /// <summary>Play buys a porter once; its station's rewards and speeds are defined up to level 3.</summary>
+    protected override int MaxLevel => 3;
+
     public override double GetUnlockCost() => IsReception ? 800 : IndexID * 420 - 340;
 
     /// <summary>Price of the next level from the porter's own level; the argument is ignored.</summary>

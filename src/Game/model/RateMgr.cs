@@ -20,7 +20,7 @@ public sealed class RateMgr : Singleton<RateMgr>
         }
     }
 
-    public void Init() => m_rateCount = LocalSave.GetInt(LocalSave.RATE_COUNT_KEY, 0);
+    public void Init() => m_rateCount = LocalSave.GetCount(LocalSave.RATE_COUNT_KEY, 0);
 
     public void ShowRateWindow()
     {

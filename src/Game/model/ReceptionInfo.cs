@@ -39,6 +39,8 @@ public sealed class ReceptionInfo : BaseAreaData
 
     public void ClearMoney() => MoneyNum = 0;
 
+    protected override int MaxLevel => 3;
+
     public override double GetUnlockCost() => 250;
 
     public override double GetUpgradeCost(int lv) => m_lv * 1100 - 250;

@@ -42,7 +42,7 @@ public sealed class WorldInfo
         utilityKey = string.Format(CultureInfo.InvariantCulture, LocalSave.UTILITY_UNLOCK_KEY, WorldID);
         receptionCountKey = string.Format(CultureInfo.InvariantCulture, LocalSave.RECEPTION_COUNT_KEY, WorldID);
         m_isUnlock = LocalSave.GetBool(unlockKey, false);
-        m_curCash = LocalSave.GetAmount(curCashKey, "");
+        m_curCash = LocalSave.GetMoney(curCashKey, "");
         m_utility = LocalSave.GetBool(utilityKey, false);
         m_receptionCount = LocalSave.GetCount(receptionCountKey, 0);
     }

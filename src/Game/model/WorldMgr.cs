@@ -26,7 +26,7 @@ public sealed class WorldMgr : Singleton<WorldMgr>
 
     public void Init()
     {
-        m_curWorldID = LocalSave.GetInt(LocalSave.CUR_WORLD_ID_KEY, 1);
+        m_curWorldID = LocalSave.GetCount(LocalSave.CUR_WORLD_ID_KEY, 1);
         worldDic.Clear();
         var byWorld = new OrderedDictionary<int, List<RefHouse>>();
         foreach (var house in RefHouse.cacheMap.Values)
@@ -44,6 +44,12 @@ public sealed class WorldMgr : Singleton<WorldMgr>
             var refWorld = RefWorld.GetRef(pair.Key);
             if (refWorld == null) continue;
             worldDic[pair.Key] = new WorldInfo(refWorld, pair.Value);
+        }
+        if (!worldDic.ContainsKey(m_curWorldID) && worldDic.ContainsKey(1))
+        {
+            // A world that has nothing to play would leave an empty game for good: back to the first.
+            Log.Error("WorldMgr: the stored current world " + m_curWorldID + " does not exist; playing world 1");
+            CurWorldID = 1;
         }
         CheckIncome();
         var first = GetInfo(1);

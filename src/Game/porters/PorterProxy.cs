@@ -14,6 +14,8 @@ public class PorterProxy : BaseTakeProxy
     const float StuckTime = 10f;
     const float BikeModelHeight = 0.18f;
     const float NearSpawn = 1f;
+    // A walk may take twice what its path needs at the porter's speed, and this much more, before it is given up.
+    const float WalkSlack = 10f;
     // A porter holding several kinds delivers them in this order.
     static readonly CollectType[] DeliveryOrder = { CollectType.ToiletPaper, CollectType.Coke, CollectType.Coal, CollectType.Water };
 
@@ -36,6 +38,8 @@ public class PorterProxy : BaseTakeProxy
     public readonly BaseTimeCheck areaTimeCheck = new(0.1f);
 
     Action? timeCheck;
+    float walkTime;
+    float walkLimit;
 
     public override void Init()
     {
@@ -88,6 +92,8 @@ public class PorterProxy : BaseTakeProxy
     {
         if (state == m_state && !isForce) return;
         m_state = state;
+        walkTime = 0f;
+        walkLimit = WalkSlack;
         if (m_anim != null) m_anim.Speed = state == PorterState.Idle ? 1f : moveSpeed;
         switch (state)
         {
@@ -235,7 +241,8 @@ public class PorterProxy : BaseTakeProxy
 
     void GoTo(Vector3 position)
     {
-        if (m_agent != null && m_agent.IsActiveAndEnabled) m_agent.SetDestination(position);
+        if (m_agent == null || !m_agent.IsActiveAndEnabled) return;
+        if (m_agent.SetDestination(position)) walkLimit = WalkSlack + 2f * m_agent.RemainingDistance / MathF.Max(m_agent.Speed, 0.1f);
     }
 
     /// <summary>Items of the kind in hand, a bucket still being poured included.</summary>
@@ -335,6 +342,35 @@ public class PorterProxy : BaseTakeProxy
     void Walk(float dt, PorterState arrived)
     {
         curTime += dt;
-        if (CheckDis(false, ArriveOffset)) ChangeState(arrived);
+        if (CheckDis(false, ArriveOffset))
+        {
+            ChangeState(arrived);
+            return;
+        }
+        walkTime += dt;
+        if (walkTime > walkLimit) GiveUpWalk();
+    }
+
+    /// <summary>
+    /// The way is blocked for good: the errand is dropped and the next one taken, so that one place
+    /// the porter cannot reach does not stop its whole round.
+    /// </summary>
+    void GiveUpWalk()
+    {
+        Log.Info("porter '" + Node.Name + "' gives up its walk to " + targetPos + " in " + m_state);
+        switch (m_state)
+        {
+            case PorterState.ToPutProduct:
+                // Machines and stoves come from lists, of which the target was taken off already.
+                if (curCollectType == CollectType.Water) targetTakeWaterArea = null;
+                ChangeState(PorterState.ToPutProduct, true);
+                return;
+            case PorterState.ToCollectProduct:
+                ChangeState(PorterState.ToIdle);
+                return;
+            default:
+                ChangeState(PorterState.Idle);
+                return;
+        }
     }
 }

@@ -25,6 +25,7 @@ public class PorterView : BaseAreaView
     public PorterProxy? porterProxy;
 
     Action? levelUpReward;
+    readonly DiamondReward reward = new();
 
     public override void Init(int worldID)
     {
@@ -61,7 +62,11 @@ public class PorterView : BaseAreaView
         {
             curLv = PorterInfo.Lv;
             if (isInit) RefreshStepModel(false);
-            else CameraCtrl.Instance.AddAnimTask(porterProxy?.Node ?? WorkPoint, ShotTime, ShotTime, levelUpReward ??= LevelUpReward, ShotHiddenLayers, null);
+            else
+            {
+                reward.Promise(DiamondReward.ForLevel(curLv));
+                CameraCtrl.Instance.AddAnimTask(porterProxy?.Node ?? WorkPoint, ShotTime, ShotTime, levelUpReward ??= LevelUpReward, ShotHiddenLayers, null);
+            }
         }
         PorterUI?.Refresh(-1);
     }
@@ -95,9 +100,7 @@ public class PorterView : BaseAreaView
     {
         RefreshStepModel(false);
         if (curLv == 1 && porterProxy != null) CameraCtrl.Instance.SetTarget(porterProxy.Node, false, true);
-        int n = curLv switch { 1 => 3, 2 => 5, _ => 7 };
-        var from = porterProxy?.Node ?? WorkPoint ?? Node;
-        CurrencyMgr.Instance.AddFlyCash(GainCoinCtrl.WorldToFlyPoint(from.Position), n, n, CurrencyType.Diamond);
+        reward.Fly((porterProxy?.Node ?? WorkPoint ?? Node).Position);
     }
 
     protected override UpgradePanelUI? PayPanel => PorterUI;

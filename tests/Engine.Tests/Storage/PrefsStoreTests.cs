@@ -23,7 +23,7 @@ public sealed class PrefsStoreTests : IDisposable
         store.SetInt("lv", 3);
         store.SetFloat("speed", 1.5f);
         store.SetString("cash", "1234.5");
-        store.Flush();
+        store.FlushAndWait();
         return store;
     }
 
@@ -36,7 +36,7 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.True(store.IsDirty);
         Assert.Empty(folder.Names());
 
-        store.Flush();
+        store.FlushAndWait();
 
         Assert.False(store.IsDirty);
         Assert.Equal(new[] { "prefs.json" }, folder.Names());
@@ -54,7 +54,7 @@ public sealed class PrefsStoreTests : IDisposable
         store.SetFloat("inf", float.NegativeInfinity);
         store.SetString("t", "Sauna \"Ödön\" ×2\n");
         store.SetString("empty", "");
-        store.Flush();
+        store.FlushAndWait();
 
         var reopened = PrefsStore.Open(folder.Path);
 
@@ -103,9 +103,9 @@ public sealed class PrefsStoreTests : IDisposable
     {
         var store = PrefsStore.Open(folder.Path);
         store.SetString("room", "12.5");
-        store.Flush();
+        store.FlushAndWait();
         store.SetInt("room", 2);
-        store.Flush();
+        store.FlushAndWait();
 
         var reopened = PrefsStore.Open(folder.Path);
 
@@ -121,12 +121,12 @@ public sealed class PrefsStoreTests : IDisposable
         store.DeleteKey("lv");
         Assert.False(store.HasKey("lv"));
         Assert.True(store.HasKey("cash"));
-        store.Flush();
+        store.FlushAndWait();
 
         Assert.False(PrefsStore.Open(folder.Path).HasKey("lv"));
 
         store.DeleteAll();
-        store.Flush();
+        store.FlushAndWait();
 
         Assert.Equal(0, PrefsStore.Open(folder.Path).Count);
     }
@@ -137,7 +137,7 @@ public sealed class PrefsStoreTests : IDisposable
         var store = SavedStore();
         var first = File.ReadAllText(SavePath);
         store.SetInt("lv", 4);
-        store.Flush();
+        store.FlushAndWait();
 
         Assert.Equal(first, File.ReadAllText(folder.File("prefs.json.bak")));
         Assert.Equal(4, PrefsStore.Open(folder.Path).GetInt("lv"));
@@ -160,7 +160,7 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.DoesNotContain(leftover, folder.Names());
 
         store.SetInt("lv", 5);
-        store.Flush();
+        store.FlushAndWait();
 
         Assert.Equal(5, PrefsStore.Open(folder.Path).GetInt("lv"));
         Assert.Equal(saved, File.ReadAllText(folder.File("prefs.json.bak")));
@@ -182,10 +182,6 @@ public sealed class PrefsStoreTests : IDisposable
         "",
         "not json at all",
         "[1, 2]",
-        "{\"lv\": 3}",
-        "{\"lv\": {\"bool\": true}}",
-        "{\"lv\": {\"int\": 1.5}}",
-        "{\"lv\": {\"int\": 1, \"text\": \"1\"}}",
     };
 
     [Theory]
@@ -194,7 +190,7 @@ public sealed class PrefsStoreTests : IDisposable
     {
         var store = SavedStore();
         store.SetInt("lv", 4);
-        store.Flush();
+        store.FlushAndWait();
         File.WriteAllText(SavePath, garbage);
 
         var recovered = PrefsStore.Open(folder.Path);
@@ -210,6 +206,49 @@ public sealed class PrefsStoreTests : IDisposable
         // The recovered state is saved again at once and opens cleanly.
         Log.ClearCapture();
         Assert.Equal(3, PrefsStore.Open(folder.Path).GetInt("lv"));
+        Assert.Empty(Log.Lines);
+    }
+
+    public static TheoryData<string, string> BadEntries => new()
+    {
+        { "{\"lv\": 3}", "3" },
+        { "{\"lv\": {\"bool\": true}}", "bool" },
+        { "{\"lv\": {\"int\": 1.5}}", "1.5" },
+        { "{\"lv\": {\"int\": 2147483648}}", "2147483648" },
+        { "{\"lv\": {\"int\": \"3\"}}", "\"3\"" },
+        { "{\"lv\": {\"int\": 1, \"text\": \"1\"}}", "text" },
+        { "{\"lv\": {}}", "{}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadEntries))]
+    public void One_bad_entry_falls_back_alone_and_the_rest_of_the_file_stands(string badLv, string shown)
+    {
+        var store = SavedStore();
+        store.SetInt("lv", 4);
+        store.FlushAndWait();
+        var backup = File.ReadAllText(folder.File("prefs.json.bak"));
+        var damaged = "{\"cash\": {\"text\": \"99\"}, " + badLv[1..^1] + ", \"speed\": {\"float\": 2.5}}";
+        File.WriteAllText(SavePath, damaged);
+
+        var opened = PrefsStore.Open(folder.Path);
+
+        Assert.False(opened.HasKey("lv"));
+        Assert.Equal(-1, opened.GetInt("lv", -1));
+        Assert.Equal("99", opened.GetString("cash"));
+        Assert.Equal(2.5f, opened.GetFloat("speed"));
+        var errors = Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+        Assert.Contains(errors, e => e.Contains("\"lv\"") && e.Contains(shown));
+        // The damaged file is kept as it was; the backup is not replaced by it.
+        var aside = Assert.Single(folder.Names(), n => n.StartsWith("prefs.json.damaged-", StringComparison.Ordinal));
+        Assert.Equal(damaged, File.ReadAllText(folder.File(aside)));
+        Assert.Equal(backup, File.ReadAllText(folder.File("prefs.json.bak")));
+
+        // The readable entries were saved again at once and open cleanly.
+        Log.ClearCapture();
+        var again = PrefsStore.Open(folder.Path);
+        Assert.Equal("99", again.GetString("cash"));
+        Assert.Equal(2, again.Count);
         Assert.Empty(Log.Lines);
     }
 
@@ -240,13 +279,76 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_that_cannot_be_written_is_reported_once_and_tried_again_at_every_flush()
+    {
+        var sub = folder.File("sub");
+        var store = PrefsStore.Open(sub);
+        File.WriteAllText(sub, "a file where the folder should be");
+        for (int i = 0; i < 3; i++)
+        {
+            store.SetInt("a", i);
+            store.FlushAndWait();
+        }
+
+        Assert.True(store.SaveFailing);
+        Assert.True(store.IsDirty);
+        Assert.Single(Log.Lines, l => l.Level == LogLevel.Error);
+
+        File.Delete(sub);
+        store.FlushAndWait();
+
+        Assert.False(store.SaveFailing);
+        Assert.False(store.IsDirty);
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Info && l.Message.Contains("works again"));
+        Assert.Equal(2, PrefsStore.Open(sub).GetInt("a"));
+    }
+
+    [Fact]
+    public void Flushes_in_quick_succession_leave_the_last_state_on_the_disk()
+    {
+        var store = PrefsStore.Open(folder.Path);
+        for (int i = 0; i < 200; i++)
+        {
+            store.SetInt("n", i);
+            store.SetString("k" + (i % 7), "v" + i);
+            if (i == 50) store.DeleteKey("k3");
+            if (i == 120) store.DeleteAll();
+            store.Flush();
+        }
+        store.WaitForWrites();
+
+        var reopened = PrefsStore.Open(folder.Path);
+
+        Assert.Equal(199, reopened.GetInt("n"));
+        Assert.Equal(8, reopened.Count);
+        Assert.Equal("v197", reopened.GetString("k1"));
+        Assert.Empty(Log.Lines);
+    }
+
+    [Fact]
+    public void A_file_handed_over_while_flushing_is_written_with_the_store()
+    {
+        var store = PrefsStore.Open(folder.Path);
+        int flushes = 0;
+        store.Flushing += () => store.WriteFile("events.json", System.Text.Encoding.UTF8.GetBytes("[" + ++flushes + "]"));
+        store.SetInt("a", 1);
+        store.FlushAndWait();
+        store.FlushAndWait();
+
+        Assert.Equal("[2]", File.ReadAllText(folder.File("events.json")));
+        Assert.Equal(new[] { "events.json", "prefs.json", "prefs.json.bak" }, folder.Names());
+        Assert.Throws<ArgumentException>(() => store.WriteFile("../escape.json", new byte[1]));
+        Assert.Throws<ArgumentException>(() => store.WriteFile("prefs.json.bak", new byte[1]));
+    }
+
+    [Fact]
     public void A_failed_flush_is_logged_and_the_store_stays_dirty()
     {
         var store = PrefsStore.Open(folder.File("sub"));
         store.SetInt("a", 1);
         File.WriteAllText(folder.File("sub"), "a file where the folder should be");
 
-        store.Flush();
+        store.FlushAndWait();
 
         Assert.True(store.IsDirty);
         Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("prefs.json"));
@@ -258,7 +360,7 @@ public sealed class PrefsStoreTests : IDisposable
     {
         var store = Prefs.Current;
         store.SetInt("a", 1);
-        store.Flush();
+        store.FlushAndWait();
 
         Assert.Null(store.Folder);
         Assert.Equal(1, store.GetInt("a"));

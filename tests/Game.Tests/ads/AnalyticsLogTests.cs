@@ -12,13 +12,19 @@ public sealed class AnalyticsLogTests : IDisposable
     static readonly DateTime Noon = new(2030, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
     readonly string folder = Path.Combine(Path.GetTempPath(), "steamhaven-analytics-" + Guid.NewGuid().ToString("N"));
-    readonly PrefsStore store;
-    readonly AnalyticsLog log;
+    PrefsStore store = null!;
+    AnalyticsLog log = null!;
 
     public AnalyticsLogTests()
     {
         ProcessState.ResetAll(1);
         Log.ClearCapture();
+        Start();
+    }
+
+    // A run of the game: the store opened over the folder and the log beside it.
+    void Start()
+    {
         store = PrefsStore.Open(folder);
         log = new AnalyticsLog(store, () => Noon);
     }
@@ -50,7 +56,7 @@ public sealed class AnalyticsLogTests : IDisposable
         log.Record("odd \"name\"\n", new Dictionary<string, object> { ["ratio"] = 0.25, ["shown"] = false, ["text"] = "a\tb" });
         Assert.False(File.Exists(FilePath));
 
-        store.Flush();
+        store.FlushAndWait();
 
         var lines = Parse(FilePath);
         Assert.Equal(3, lines.Count);
@@ -62,7 +68,7 @@ public sealed class AnalyticsLogTests : IDisposable
         Assert.Equal(0.25, lines[2].GetProperty("properties").GetProperty("ratio").GetDouble());
         Assert.False(lines[2].GetProperty("properties").GetProperty("shown").GetBoolean());
 
-        store.Flush();
+        store.FlushAndWait();
         Assert.Equal(3, File.ReadAllLines(FilePath).Length);
     }
 
@@ -74,7 +80,7 @@ public sealed class AnalyticsLogTests : IDisposable
         for (int flush = 0; flush < 30; flush++)
         {
             for (int i = 0; i < 50; i++) log.Record("Event" + written++, padding);
-            store.Flush();
+            store.FlushAndWait();
             Assert.True(new FileInfo(FilePath).Length <= AnalyticsLog.RotateBytes);
         }
 
@@ -96,7 +102,7 @@ public sealed class AnalyticsLogTests : IDisposable
 
         Assert.Equal(AnalyticsLog.MaxPending, log.PendingCount);
         Assert.Equal(AnalyticsLog.MaxRecent, log.Recent.Count);
-        store.Flush();
+        store.FlushAndWait();
 
         var lines = Parse(FilePath);
         Assert.Equal(AnalyticsLog.MaxPending, lines.Count);
@@ -105,32 +111,22 @@ public sealed class AnalyticsLogTests : IDisposable
     }
 
     [Fact]
-    public void A_line_cut_short_by_a_crash_does_not_spoil_the_next_one()
+    public void A_new_run_continues_the_file_and_closes_a_line_cut_short_by_a_crash()
     {
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(FilePath, "{\"time\":\"2030-01-01T11:59:59.000Z\",\"na");
-
+        log.Record("HouseUnlock", null);
         log.Record("AreaUnlock", null);
-        store.Flush();
+        store.FlushAndWait();
+        File.AppendAllText(FilePath, "{\"time\":\"2030-01-01T11:59:59.000Z\",\"na");
 
-        var last = File.ReadAllLines(FilePath)[^1];
-        using var doc = JsonDocument.Parse(last);
-        Assert.Equal("AreaUnlock", doc.RootElement.GetProperty("name").GetString());
-    }
+        Start();
+        log.Record("PorterUnlock", null);
+        store.FlushAndWait();
 
-    [Fact]
-    public void An_unwritable_log_is_reported_once_and_its_events_wait_for_a_later_flush()
-    {
-        Directory.CreateDirectory(FilePath);
-        log.Record("AreaUnlock", null);
-
-        store.Flush();
-        store.Flush();
-
-        Assert.Single(Log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("analytics: could not write"));
-        Assert.Equal(1, log.PendingCount);
-        Directory.Delete(FilePath);
-        store.Flush();
-        Assert.Single(Parse(FilePath));
+        var lines = File.ReadAllLines(FilePath);
+        Assert.Equal(4, lines.Length);
+        Assert.Contains("HouseUnlock", lines[0]);
+        Assert.Contains("AreaUnlock", lines[1]);
+        using var doc = JsonDocument.Parse(lines[3]);
+        Assert.Equal("PorterUnlock", doc.RootElement.GetProperty("name").GetString());
     }
 }

@@ -1,3 +1,4 @@
+using Steamhaven.Engine;
 using System.Text.Json;
 
 namespace Steamhaven.Game.Tests.frame;
@@ -53,13 +54,17 @@ public class GameHostTests
         using var game = new BootedGame();
         LocalSave.SetInt("probe", 7);
         game.Host.StepSeconds(GameHost.AutosaveSeconds + 0.1f);
+        // The disk is written in the background.
+        Prefs.Current.WaitForWrites();
         Assert.Equal(7, ReadPrefs(game.SaveDir).GetProperty("probe").GetProperty("int").GetInt32());
 
         LocalSave.SetInt("probe", 8);
         game.Host.Focus(false);
+        Prefs.Current.WaitForWrites();
         Assert.Equal(8, ReadPrefs(game.SaveDir).GetProperty("probe").GetProperty("int").GetInt32());
         LocalSave.SetInt("probe", 9);
         game.Host.Focus(false);
+        Prefs.Current.WaitForWrites();
         Assert.Equal(9, ReadPrefs(game.SaveDir).GetProperty("probe").GetProperty("int").GetInt32());
     }
 }

@@ -124,7 +124,7 @@ public class LocalSaveTests
 
         LocalSave.SetInt(key, 1);
         Assert.Equal(1, LocalSave.GetInt(key, 0));
-        Assert.Equal(0.0, LocalSave.GetAmount(key, "0"));
+        Assert.Equal("0", LocalSave.GetString(key, "0"));
     }
 
     [Theory]

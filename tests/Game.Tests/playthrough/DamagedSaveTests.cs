@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Steamhaven.Autopilot;
 
 namespace Steamhaven.Game.Tests.Playthrough;
 
@@ -23,7 +24,7 @@ public sealed class DamagedSaveTests : IDisposable
     {
         using (var game = new BootedGame(saveDir: saveDir))
         {
-            new ScriptedPlayer(game).Play(75f);
+            new AutoplayRun(game.Host, 1, _ => { }).Play(75f);
             game.Host.Quit();
         }
         var file = Path.Combine(saveDir, "prefs.json");
@@ -36,13 +37,14 @@ public sealed class DamagedSaveTests : IDisposable
         });
 
         using var again = new BootedGame(saveDir: saveDir);
-        var player = new ScriptedPlayer(again);
-        player.Play(45f);
-        Assert.Empty(player.Faults);
+        var run = new AutoplayRun(again.Host, 1, _ => { });
+        run.Play(45f);
+        Assert.Empty(run.Pilot.Misses);
         // The damage is reported by the store and nothing else goes wrong.
         Assert.NotEmpty(again.Errors());
         Assert.All(again.Errors(), e => Assert.True(e.StartsWith("prefs:") || e.StartsWith("LocalSave:"), e));
-        Assert.True(player.Served > 0, "nobody served on the damaged save");
+        Assert.All(run.Checks.Breaks, b => Assert.Contains("error line: ", b));
+        Assert.True(run.Checks.Served > 0, "nobody served on the damaged save");
         Assert.True(CurrencyMgr.Instance.GetCash() >= 0, "cash " + CurrencyMgr.Instance.GetCash());
     }
 

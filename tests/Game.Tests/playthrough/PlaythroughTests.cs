@@ -1,10 +1,11 @@
 using System.Numerics;
+using Steamhaven.Autopilot;
 using Steamhaven.Engine;
 using Xunit.Abstractions;
 
 namespace Steamhaven.Game.Tests.Playthrough;
 
-/// <summary>Long runs of the real game played by the scripted player, with restarts on the same save.</summary>
+/// <summary>Long runs of the real game played by the autopilot, with restarts on the same save.</summary>
 [Collection("Game")]
 public sealed class PlaythroughTests : IDisposable
 {
@@ -24,30 +25,26 @@ public sealed class PlaythroughTests : IDisposable
     [Fact]
     public void A_long_play_keeps_customers_flowing_earns_spends_and_resumes_after_a_restart_mid_visit()
     {
-        int progress, served;
+        int progress;
         double cash;
         using (var game = new BootedGame(saveDir: saveDir))
         {
-            var player = new ScriptedPlayer(game);
-            var startProgress = ScriptedPlayer.Progress();
-            player.Play(Minutes * 30f);
-            var halfway = ScriptedPlayer.NodeCount();
+            var run = new AutoplayRun(game.Host, 1, output.WriteLine);
+            var startProgress = Bathhouse.LevelsBought();
+            run.Play(Minutes * 30f);
             // The window changes its size, and loses and regains the focus, while playing.
             game.Host.ScreenSize = new Vector2(720, 1280);
             game.Host.Focus(false);
             game.Host.Step();
             game.Host.Focus(true);
-            player.Play(Minutes * 30f);
-            progress = ScriptedPlayer.Progress();
-            served = player.Served;
-            Report("first session", player, game);
+            run.Play(Minutes * 30f);
+            progress = Bathhouse.LevelsBought();
+            Report("first session", run, game);
 
-            Assert.True(player.Served >= Minutes * 5, $"only {player.Served} customers served in {Minutes} min");
-            Assert.True(player.Earned >= player.Served * ReceptionView.PilePrice, $"earned {player.Earned} from {player.Served} customers");
+            Assert.True(run.Checks.Served >= Minutes * 5, $"only {run.Checks.Served} customers served in {Minutes} min");
             Assert.True(progress > startProgress + 2, $"only {progress - startProgress} unlocks or upgrades");
-            Assert.True(ScriptedPlayer.NodeCount() < halfway * 1.25, $"scene grew from {halfway} to {ScriptedPlayer.NodeCount()} nodes");
-            Assert.Empty(player.Faults);
-            Assert.Empty(game.Errors());
+            Assert.Empty(run.Checks.Breaks);
+            Assert.Empty(run.Pilot.Misses);
             Assert.True(VisitsUnderway() > 0, "nobody in the middle of a visit at the quit");
             // What is in the air lands as the game quits.
             game.Host.Quit();
@@ -56,16 +53,15 @@ public sealed class PlaythroughTests : IDisposable
 
         using (var again = new BootedGame(saveDir: saveDir))
         {
-            Assert.Equal(progress, ScriptedPlayer.Progress());
+            Assert.Equal(progress, Bathhouse.LevelsBought());
             Assert.Equal(cash, CurrencyMgr.Instance.GetCash());
-            var player = new ScriptedPlayer(again);
-            player.Play(60f);
-            Report("after the restart", player, again);
-            Assert.True(player.Served > 0, "nobody served after the restart");
-            Assert.Empty(player.Faults);
-            Assert.Empty(again.Errors());
+            var run = new AutoplayRun(again.Host, 1, output.WriteLine);
+            run.Play(60f);
+            Report("after the restart", run, again);
+            Assert.True(run.Checks.Served > 0, "nobody served after the restart");
+            Assert.Empty(run.Checks.Breaks);
+            Assert.Empty(run.Pilot.Misses);
         }
-        Assert.True(served > 0);
     }
 
     static int VisitsUnderway()
@@ -78,10 +74,11 @@ public sealed class PlaythroughTests : IDisposable
         return n;
     }
 
-    void Report(string session, ScriptedPlayer player, BootedGame game)
+    void Report(string session, AutoplayRun run, BootedGame game)
     {
-        output.WriteLine($"{session}, {player.PlayedSeconds / 60f:0.#} min: served {player.Served}, earned {player.Earned}, spent {player.Spent}, cash {CurrencyMgr.Instance.GetCash()}, diamonds {CurrencyMgr.Instance.GetDiamond()}, pads {player.PadsCompleted}, progress {ScriptedPlayer.Progress()}, nodes {ScriptedPlayer.NodeCount()}");
-        foreach (var fault in player.Faults) output.WriteLine(fault);
+        output.WriteLine(session + ": " + run.Line() + ", pads " + run.Pilot.PadsCompleted + ", nodes " + Bathhouse.NodeCount());
+        foreach (var line in run.Checks.Breaks) output.WriteLine("break " + line);
+        foreach (var line in run.Pilot.Misses) output.WriteLine("miss " + line);
         foreach (var line in game.Host.LogLines)
             if (line.Level != LogLevel.Info) output.WriteLine(line.Level + ": " + line.Message);
     }

@@ -92,4 +92,57 @@ public sealed class PorterLoopTests
         Assert.Equal(AreaMachineView.MaxPropNum, machines[0].PropNum);
         Assert.Equal(AreaMachineView.MaxPropNum, machines[1].PropNum);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Customers_waiting_at_the_lavatory_door_do_not_keep_the_porter_from_refilling_the_empty_stalls(int waiting)
+    {
+        using var game = new PorterGame(TwoEmptyStalls);
+        var room = game.Area.areaRoomView!;
+        for (int i = 0; i < waiting; i++)
+        {
+            var customer = Rooms.RoomGame.Customer(room.WaitingPos(i));
+            customer.m_agent!.Warp(room.WaitingPos(i));
+            customer.targetAreaRoom = room;
+            Assert.True(room.AddCustomer(customer));
+        }
+        game.Host.StepSeconds(2f);
+        Assert.All(room.customerQueueList, c => Assert.Equal(CustomerState.WaitToilet, c.State));
+
+        // Without anyone waiting the first roll lands within a minute.
+        game.Game.StepUntil(() => room.machineList[0].PropNum > 0, 120f);
+
+        game.Game.StepUntil(() => room.machineList.All(m => m.PropNum > 0 || m.customerList.Count > 0), 120f);
+    }
+
+    [Fact]
+    public void A_porter_held_up_for_good_on_its_way_gives_up_that_stall_takes_the_next_and_then_goes_back_to_rest()
+    {
+        using var game = new PorterGame(TwoEmptyStalls);
+        var porter = game.Porter;
+        var machines = game.Area.areaRoomView!.machineList;
+        game.Game.StepUntil(() => porter.m_state == PorterState.ToPutProduct, 60f);
+        Assert.Same(machines[0], porter.targetMachine);
+
+        // Something stands in its way that never moves: the porter makes no headway at all.
+        var heldAt = porter.Node.Position;
+        void Held() { porter.m_agent!.Warp(heldAt); }
+        StepHolding(game, Held, () => porter.targetMachine == machines[1], 90f);
+        Assert.Equal(PorterState.ToPutProduct, porter.m_state);
+        StepHolding(game, Held, () => porter.m_state is PorterState.ToIdle or PorterState.Idle, 90f);
+
+        Assert.All(machines, m => Assert.Equal(0, m.PropNum));
+    }
+
+    static void StepHolding(PorterGame game, Action hold, Func<bool> until, float maxSeconds)
+    {
+        for (float t = 0f; t < maxSeconds && !until(); t += game.Host.FixedDelta)
+        {
+            hold();
+            game.Host.Step();
+        }
+        Assert.True(until(), $"condition not met within {maxSeconds} s");
+    }
 }

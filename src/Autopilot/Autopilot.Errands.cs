@@ -1,0 +1,242 @@
+using Steamhaven.Game;
+
+namespace Steamhaven.Autopilot;
+
+/// <summary>The errands, and which one is the most useful now.</summary>
+public sealed partial class Autopilot
+{
+    const float ServeSeconds = 8f;
+    // After a turn at the desk, other errands come first for this long.
+    const float ServeBreakSeconds = 6f;
+    const float PadRestSeconds = 60f;
+
+    readonly List<Bathhouse.Pad> pads = new();
+    readonly List<AreaView> areas = new();
+    readonly List<HouseView> houses = new();
+    readonly List<AreaMachineView> machines = new();
+    float servedUntil = float.MinValue;
+
+    static ReceptionView Reception => Bathhouse.Reception;
+    static bool InTutorial => TutorialMgr.Instance.InTutorial();
+    static TutorialType TutorialStep => TutorialMgr.Instance.curTutorialType;
+
+    IEnumerable<bool> NextErrand()
+    {
+        if (WindowOpen) return Windows();
+        if (GiftFlying) return TapGift();
+        if (TutorialStep == TutorialType.Reception) return Serve();
+        if (TutorialStep == TutorialType.TakeWater || TutorialStep == TutorialType.PutWater) return Water(force: true);
+        if (WaterRunsOut()) return Water(force: false);
+        if (ServesByHand && Reception.customerQueueList.Count > 0 && Now > servedUntil + ServeBreakSeconds) return Serve();
+        if (CoalNeeded(out var area)) return Coal(area!);
+        if (SuppliesNeeded(out area)) return Supplies(area!);
+        if (PadToPay(out var pad)) return Pay(pad);
+        if (MoneyToCollect(out var collect)) return collect!;
+        if (!InTutorial && Hud?.btnIncomeBoost?.Node.ActiveInHierarchy == true && WorldMgr.Instance.SecondIncome > 0) return Tap(Hud.btnIncomeBoost, "income boost");
+        if (Reception.GetNeedWaterArea() != null && NoWaterPorter) return Water(force: false);
+        if (ServesByHand) return Serve();
+        return Idle();
+    }
+
+    static bool ServesByHand => Reception.curLv <= 0 && Reception.ReceptionArea != null;
+    static bool NoWaterPorter => Reception.PorterView?.porterProxy == null;
+    static bool HasPorter(AreaView area) => area.PorterView?.porterProxy != null;
+
+    IEnumerable<bool> Idle()
+    {
+        Errand = "watching";
+        finger.Lift();
+        return Wait(1f);
+    }
+
+    IEnumerable<bool> Serve()
+    {
+        var desk = Reception.ReceptionArea;
+        if (desk == null) yield break;
+        foreach (var step in StandOn(desk, "reception desk", () => Reception.customerQueueList.Count > 0 || InTutorial, ServeSeconds)) yield return step;
+        servedUntil = Now;
+    }
+
+    bool WaterRunsOut()
+    {
+        if (!NoWaterPorter) return false;
+        foreach (var point in Reception.takeWaterAreaList)
+            if (point.m_waterCount + point.inMoveItemList.Count == 0 && point.takeWaterTrigger != null) return true;
+        return false;
+    }
+
+    IEnumerable<bool> Water(bool force)
+    {
+        var point = Reception.GetNeedWaterArea();
+        if (point == null && !force) yield break;
+        if (Carried(CollectType.Water) == 0)
+            foreach (var step in Fetch(CollectType.Water)) yield return step;
+        while (point?.takeWaterTrigger != null && Carried(CollectType.Water) > 0)
+        {
+            var at = point;
+            foreach (var step in StandOn(at.takeWaterTrigger, "water point", () => Carried(CollectType.Water) > 0 && !at.IsProductFull(), 5f)) yield return step;
+            if (!at.IsProductFull() && Carried(CollectType.Water) > 0) break;
+            point = Reception.GetNeedWaterArea();
+        }
+    }
+
+    bool CoalNeeded(out AreaView? needy)
+    {
+        needy = null;
+        foreach (var area in OpenAreas())
+        {
+            if (HasPorter(area) || area.GetNeedCoalHouseList() is not { Count: > 0 }) continue;
+            needy = area;
+            return true;
+        }
+        return false;
+    }
+
+    IEnumerable<bool> Coal(AreaView area)
+    {
+        if (Carried(CollectType.Coal) == 0)
+            foreach (var step in Fetch(CollectType.Coal)) yield return step;
+        houses.Clear();
+        if (area.GetNeedCoalHouseList() is { } list) houses.AddRange(list);
+        foreach (var house in houses)
+        {
+            var stove = house.GetStove(-1);
+            if (stove == null || Carried(CollectType.Coal) == 0) continue;
+            foreach (var step in StandOn(stove.addCoalTrigger, "stove of house " + area.AreaInfo!.IndexID + "/" + house.HouseID,
+                () => !stove.CanWater() && Carried(CollectType.Coal) > 0, 4f)) yield return step;
+        }
+    }
+
+    bool SuppliesNeeded(out AreaView? needy)
+    {
+        needy = null;
+        foreach (var area in OpenAreas())
+        {
+            if (HasPorter(area) || area.GetNeedPropMachineList() is not { Count: > 0 }) continue;
+            needy = area;
+            return true;
+        }
+        return false;
+    }
+
+    IEnumerable<bool> Supplies(AreaView area)
+    {
+        // A room that levels up adds machines: walk the list as it was.
+        machines.Clear();
+        if (area.GetNeedPropMachineList() is { } list) machines.AddRange(list);
+        foreach (var machine in machines)
+        {
+            if (machine.triggerProxy == null) continue;
+            var kind = machine.ProductType;
+            if (Carried(kind) == 0)
+                foreach (var step in Fetch(kind)) yield return step;
+            if (Carried(kind) == 0) yield break;
+            foreach (var step in StandOn(machine.triggerProxy, kind + " machine " + area.AreaInfo!.IndexID + "/" + machine.machineID,
+                () => machine.PropNum < 1 && Carried(kind) > 0, 3f)) yield return step;
+        }
+    }
+
+    /// <summary>The pad with the least left to pay that the purse covers.</summary>
+    bool PadToPay(out Bathhouse.Pad best)
+    {
+        best = default;
+        Bathhouse.Pads(pads);
+        var found = false;
+        foreach (var pad in pads)
+        {
+            if (Resting(pad.Zone) || pad.Left <= 0) continue;
+            var purse = pad.Diamonds ? CurrencyMgr.Instance.GetDiamond() : CurrencyMgr.Instance.GetCash();
+            if (pad.Left > purse || (found && pad.Left >= best.Left)) continue;
+            best = pad;
+            found = true;
+        }
+        return found;
+    }
+
+    IEnumerable<bool> Pay(Bathhouse.Pad pad)
+    {
+        var before = Bathhouse.LevelsBought();
+        foreach (var step in StandOn(pad.Zone, pad.Name, () => Bathhouse.LevelsBought() == before, 15f)) yield return step;
+        // The coins in the air land before the pad counts them.
+        foreach (var step in WaitWhile(() => Bathhouse.LevelsBought() == before, 1.5f)) yield return step;
+        if (Offered(pad.Zone)) foreach (var step in StepOff(pad.Zone)) yield return step;
+        if (Bathhouse.LevelsBought() > before) PadsCompleted++;
+        // A pad that would not take the money rests, so that the others get their turn.
+        else zoneRestUntil[pad.Zone] = Now + PadRestSeconds;
+    }
+
+    /// <summary>The biggest pile of bills lying about: at the desk, at a lavatory door or a vending machine.</summary>
+    bool MoneyToCollect(out IEnumerable<bool>? errand)
+    {
+        errand = null;
+        int most = 0;
+        var reception = Reception;
+        if (reception.CollectArea != null && reception.moneyList.Count > most && !Resting(reception.CollectArea))
+        {
+            most = reception.moneyList.Count;
+            var zone = reception.CollectArea;
+            errand = StandOn(zone, "money on the desk", () => Reception.moneyList.Count > 0, 3f);
+        }
+        foreach (var area in OpenAreas())
+        {
+            var room = area.areaRoomView;
+            if (room == null || area.AreaInfo?.IsAreaRoomUnlock() != true) continue;
+            if (room.doorTrigger != null && room.moneyList.Count > most && !Resting(room.doorTrigger))
+            {
+                most = room.moneyList.Count;
+                errand = StandOn(room.doorTrigger, "lavatory door money " + area.AreaInfo.IndexID, () => room.moneyList.Count > 0, 2f);
+            }
+            foreach (var machine in room.machineList)
+            {
+                if (machine is not VendingView vending || machine.triggerProxy == null || vending.moneyList.Count <= most || Resting(machine.triggerProxy)) continue;
+                most = vending.moneyList.Count;
+                errand = StandOn(machine.triggerProxy, "vending money " + area.AreaInfo.IndexID, () => vending.moneyList.Count > 0, 2f);
+            }
+        }
+        return errand != null;
+    }
+
+    /// <summary>Fills the hands at the utility room's source of that kind, first emptying them of another kind.</summary>
+    IEnumerable<bool> Fetch(CollectType kind)
+    {
+        var source = Bathhouse.World.GetUtilityArea(kind);
+        if (!Offered(source)) yield break;
+        if (Player.productList.Count > Carried(kind))
+            foreach (var step in Drop()) yield return step;
+        foreach (var step in StandOn(source!, kind + " source", () => !Player.IsProductFull(), 6f)) yield return step;
+    }
+
+    /// <summary>Whatever is in the hands goes into the nearest open trash can.</summary>
+    IEnumerable<bool> Drop()
+    {
+        AreaTriggerProxy? can = null;
+        var best = float.MaxValue;
+        foreach (var area in OpenAreas())
+        {
+            if (!Offered(area.trashCan)) continue;
+            var d = System.Numerics.Vector3.DistanceSquared(area.trashCan!.Node.Position, Player.Node.Position);
+            if (d >= best) continue;
+            best = d;
+            can = area.trashCan;
+        }
+        if (can == null) yield break;
+        foreach (var step in StandOn(can, "trash can", () => Player.productList.Count > 0, 6f)) yield return step;
+    }
+
+    static int Carried(CollectType kind)
+    {
+        int n = 0;
+        foreach (var item in Player.productList)
+            if (item.collectType == kind) n++;
+        return n;
+    }
+
+    /// <summary>The open areas, in order, as they are now; errands walk this copy while areas open.</summary>
+    List<AreaView> OpenAreas()
+    {
+        areas.Clear();
+        foreach (var area in Bathhouse.World.areaViewDic.Values)
+            if (area.AreaInfo?.IsUnlock() == true) areas.Add(area);
+        return areas;
+    }
+}

@@ -1,0 +1,94 @@
+using Steamhaven.Engine;
+using Steamhaven.Game;
+
+namespace Steamhaven.Autopilot;
+
+/// <summary>Windows, the flying gift and the offers, answered with taps as a player who wants to get on would.</summary>
+public sealed partial class Autopilot
+{
+    // A window the autopilot has no answer for (an advertisement's card) is waited out this long before its close button is looked for.
+    const float WindowPatienceSeconds = 12f;
+
+    readonly List<UIButton> buttons = new();
+
+    static bool GiftFlying => Hud?.flyReward is { inFly: true, isRecycle: false } gift && gift.btnReward?.Node.ActiveInHierarchy == true;
+
+    IEnumerable<bool> Windows()
+    {
+        finger.Lift();
+        var top = WindowMgr.Instance.openList[^1];
+        Errand = "answering " + top;
+        switch (top)
+        {
+            case nameof(RateWindow):
+                foreach (var step in Tap(RateWindow.Instance?.btnNO, "not now")) yield return step;
+                break;
+            case nameof(ADRewardWindow):
+                // Free cash and boosts both speed up a growing bathhouse: take whichever is offered.
+                var offer = ADRewardWindow.Instance;
+                var take = offer?.btnBoost?.Node.ActiveInHierarchy == true ? offer.btnBoost : offer?.btnCollect;
+                foreach (var step in Tap(take, "take the offer")) yield return step;
+                break;
+            default:
+                foreach (var step in WaitWhile(() => WindowMgr.Instance.openList.Count > 1 && WindowMgr.Instance.openList[^1] == top, WindowPatienceSeconds)) yield return step;
+                if (WindowMgr.Instance.openList.Count > 1 && WindowMgr.Instance.openList[^1] == top)
+                    foreach (var step in Tap(CloseButton(top), "close " + top)) yield return step;
+                break;
+        }
+        // Windows animate away.
+        foreach (var step in Wait(0.5f)) yield return step;
+    }
+
+    /// <summary>A button of the window whose name says it closes it.</summary>
+    UIButton? CloseButton(string window)
+    {
+        var node = WindowMgr.Instance.GetWindow(window)?.Node;
+        if (node == null) return null;
+        buttons.Clear();
+        Collect(node, buttons);
+        foreach (var button in buttons)
+            if (button.Node.ActiveInHierarchy && (button.Node.Name.Contains("Close", StringComparison.OrdinalIgnoreCase) || button.Node.Name.Contains("NO", StringComparison.Ordinal)))
+                return button;
+        return null;
+    }
+
+    static void Collect(Node node, List<UIButton> into)
+    {
+        if (node.GetComponent<UIButton>() is { } button) into.Add(button);
+        for (int i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i), into);
+    }
+
+    IEnumerable<bool> TapGift()
+    {
+        foreach (var step in Tap(Hud?.flyReward?.btnReward, "flying gift")) yield return step;
+        foreach (var step in Wait(0.5f)) yield return step;
+    }
+
+    /// <summary>Finger down on the button's middle, up on the next frame: a tap, when nothing covers the button.</summary>
+    IEnumerable<bool> Tap(UIButton? button, string what)
+    {
+        finger.Lift();
+        if (button == null || !button.Node.ActiveInHierarchy) yield break;
+        var rect = button.Node.GetComponent<UIRect>();
+        if (rect == null) yield break;
+        Errand = "tapping " + what;
+        var at = rect.ScreenRect.Center;
+        if (!Covers(button.Node, UISystem.Raycast(at)?.Node))
+        {
+            Miss("the " + what + " button at " + at + " is covered");
+            yield return true;
+            yield break;
+        }
+        while (!finger.TryPress(at)) yield return true;
+        yield return true;
+        finger.Lift();
+        yield return true;
+    }
+
+    static bool Covers(Node button, Node? hit)
+    {
+        for (var n = hit; n != null; n = n.Parent)
+            if (n == button) return true;
+        return false;
+    }
+}

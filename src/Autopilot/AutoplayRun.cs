@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Globalization;
+using Steamhaven.Engine;
+using Steamhaven.Game;
+
+namespace Steamhaven.Autopilot;
+
+/// <summary>
+/// The autopilot at work on a host, frame by frame, with the long-play checks watching and one line
+/// of figures per simulated minute: time, purse, levels bought, customers served and inside, frame cost.
+/// </summary>
+public sealed class AutoplayRun
+{
+    const float LineSeconds = 60f;
+
+    readonly GameHost host;
+    readonly Action<string> writeLine;
+    float sinceLine;
+    long frameTicks;
+    int frames;
+
+    public AutoplayRun(GameHost host, int seed, Action<string> writeLine)
+    {
+        this.host = host;
+        this.writeLine = writeLine;
+        Pilot = new Autopilot(host, seed);
+        Checks = new LongPlayChecks(host.LogLines);
+    }
+
+    public Autopilot Pilot { get; }
+    public LongPlayChecks Checks { get; }
+    /// <summary>While false the person plays: the autopilot gives no input, the checks still watch.</summary>
+    public bool Piloting { get; set; } = true;
+
+    /// <summary>One frame of the given length: the autopilot's input, the game, the checks, and the minute's line when due.</summary>
+    public void Frame(float delta)
+    {
+        if (Piloting) Pilot.Tick();
+        var start = Stopwatch.GetTimestamp();
+        host.Advance(delta);
+        frameTicks += Stopwatch.GetTimestamp() - start;
+        frames++;
+        Checks.Observe();
+        sinceLine += GameTime.DeltaTime;
+        if (sinceLine < LineSeconds) return;
+        sinceLine -= LineSeconds;
+        writeLine(Line());
+    }
+
+    /// <summary>Fixed steps of the host until that much more game time has been watched.</summary>
+    public void Play(float seconds)
+    {
+        var end = Checks.Seconds + seconds;
+        while (Checks.Seconds < end) Frame(host.FixedDelta);
+    }
+
+    /// <summary>The figures of the moment; the frame cost is the mean of the frames since the last line.</summary>
+    public string Line()
+    {
+        var ms = frames > 0 ? frameTicks * 1000.0 / Stopwatch.Frequency / frames : 0.0;
+        frameTicks = 0;
+        frames = 0;
+        var inPlay = Bathhouse.InPlay;
+        var t = TimeSpan.FromSeconds(Checks.Seconds);
+        return string.Format(CultureInfo.InvariantCulture,
+            "autoplay {0}:{1:00}:{2:00} cash {3:0} diamonds {4:0} levels {5} areas {6} served {7} inside {8} frame {9:0.000} ms, {10}",
+            (int)t.TotalHours, t.Minutes, t.Seconds,
+            CurrencyMgr.Instance.GetCash(), CurrencyMgr.Instance.GetDiamond(),
+            inPlay ? Bathhouse.LevelsBought() : 0, inPlay ? Bathhouse.AreasOpen() : 0,
+            Checks.Served, Checks.Inside, ms, Piloting ? Pilot.Errand : "the player plays");
+    }
+}

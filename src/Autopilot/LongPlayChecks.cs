@@ -1,0 +1,226 @@
+using Steamhaven.Engine;
+using Steamhaven.Game;
+
+namespace Steamhaven.Autopilot;
+
+/// <summary>
+/// Watches a running game for the faults that only show over long play: serving that stops, customers,
+/// seats and porters stuck, money piles that disagree with the save, pooled objects that leak or are
+/// used twice, water racks past their slots, error lines. Looks once a second and changes nothing.
+/// The same checks serve the tests and the application's --check.
+/// </summary>
+public sealed class LongPlayChecks
+{
+    public const float ServeWindowSeconds = 120f;
+    public const float CustomerStateSeconds = 240f;
+    public const float SeatSeconds = 120f;
+    public const float PorterStateSeconds = 120f;
+    // Money in flight lands within a second or two; a disagreement lasting longer is real.
+    const float MoneyDisagreeSeconds = 5f;
+    const int IdlePerTemplateLimit = 400;
+    const float LookPeriod = 1f;
+
+    readonly IReadOnlyList<LogLine> log;
+    readonly List<CustomerProxy> customers = new();
+    readonly List<PorterProxy> porters = new();
+    readonly Dictionary<CustomerProxy, (CustomerState State, float Since)> customerStates = new();
+    readonly Dictionary<PorterProxy, (PorterState State, float Since)> porterStates = new();
+    readonly Dictionary<SaunaView, (CustomerProxy Customer, float Since)> seats = new();
+    readonly Dictionary<string, float> moneyDisagrees = new();
+    readonly HashSet<Node> idleSeen = new();
+    int logRead;
+    float sinceLook;
+    float lastServedAt = float.NaN;
+    int nodeLimit;
+
+    public LongPlayChecks(IReadOnlyList<LogLine> log) => this.log = log;
+
+    /// <summary>Seconds of play watched.</summary>
+    public float Seconds { get; private set; }
+    /// <summary>Customers that left the line for the changing room.</summary>
+    public int Served { get; private set; }
+    /// <summary>Customers somewhere on their visit past the line.</summary>
+    public int Inside { get; private set; }
+    /// <summary>Every break seen, in order, with the second it was seen.</summary>
+    public List<string> Breaks { get; } = new();
+
+    /// <summary>Call after every frame.</summary>
+    public void Observe()
+    {
+        Seconds += GameTime.DeltaTime;
+        sinceLook += GameTime.DeltaTime;
+        if (sinceLook < LookPeriod || !Bathhouse.InPlay) return;
+        sinceLook = 0f;
+        LookAtCustomers();
+        LookAtSeats();
+        LookAtPorters();
+        LookAtMoney();
+        LookAtWater();
+        LookAtPool();
+        LookAtLog();
+        if (!float.IsNaN(lastServedAt) && Seconds - lastServedAt > ServeWindowSeconds)
+        {
+            Break("nobody served for " + (int)(Seconds - lastServedAt) + " s");
+            lastServedAt = Seconds;
+        }
+    }
+
+    void Break(string what)
+    {
+        if (Breaks.Count < 200) Breaks.Add((int)Seconds + " s: " + what);
+    }
+
+    void LookAtCustomers()
+    {
+        customers.Clear();
+        Scene.FindAll(customers);
+        int inside = 0;
+        foreach (var customer in customers)
+        {
+            if (!customer.Node.ActiveInHierarchy)
+            {
+                customerStates.Remove(customer);
+                continue;
+            }
+            var state = customer.State;
+            if (state >= CustomerState.ToChangeClothes && state < CustomerState.Out) inside++;
+            if (!customerStates.TryGetValue(customer, out var seen) || seen.State != state)
+            {
+                if (seen.State <= CustomerState.Wait && state >= CustomerState.ToChangeClothes && state < CustomerState.Out && customerStates.ContainsKey(customer))
+                {
+                    Served++;
+                    lastServedAt = Seconds;
+                }
+                customerStates[customer] = (state, Seconds);
+                continue;
+            }
+            if (Seconds - seen.Since > CustomerStateSeconds)
+            {
+                Break("customer " + customer.Node.Name + " has been " + state + " for " + (int)(Seconds - seen.Since) + " s at " + customer.Node.Position);
+                customerStates[customer] = (state, Seconds);
+            }
+        }
+        Inside = inside;
+    }
+
+    void LookAtSeats()
+    {
+        foreach (var area in Bathhouse.World.areaViewDic.Values)
+        foreach (var house in area.houseViewDic.Values)
+        foreach (var list in house.saunaListDic.Values)
+        foreach (var seat in list)
+        {
+            var customer = seat.InUse ? seat.customerProxy : null;
+            if (customer == null)
+            {
+                seats.Remove(seat);
+                continue;
+            }
+            if (!seats.TryGetValue(seat, out var held) || held.Customer != customer)
+            {
+                seats[seat] = (customer, Seconds);
+                continue;
+            }
+            if (Seconds - held.Since > SeatSeconds)
+            {
+                Break("a seat of house " + area.AreaInfo?.IndexID + "/" + house.HouseID + " has been held by " + customer.Node.Name + " (" + customer.State + ") for " + (int)(Seconds - held.Since) + " s");
+                seats[seat] = (customer, Seconds);
+            }
+        }
+    }
+
+    void LookAtPorters()
+    {
+        porters.Clear();
+        Scene.FindAll(porters);
+        foreach (var porter in porters)
+        {
+            // Resting at the work point while nothing is needed is honest, however long it lasts.
+            if (!porter.Node.ActiveInHierarchy || porter.m_state == PorterState.Idle)
+            {
+                porterStates.Remove(porter);
+                continue;
+            }
+            if (!porterStates.TryGetValue(porter, out var seen) || seen.State != porter.m_state)
+            {
+                porterStates[porter] = (porter.m_state, Seconds);
+                continue;
+            }
+            if (Seconds - seen.Since > PorterStateSeconds)
+            {
+                Break("porter " + porter.Node.Name + " (" + porter.mainCollectType + ") has been " + porter.m_state + " for " + (int)(Seconds - seen.Since) + " s at " + porter.Node.Position);
+                porterStates[porter] = (porter.m_state, Seconds);
+            }
+        }
+    }
+
+    void LookAtMoney()
+    {
+        var reception = Bathhouse.Reception;
+        if (reception.ReceptionInfo != null) Agree("the desk", reception.moneyList.Count, reception.ReceptionInfo.MoneyNum);
+        foreach (var area in Bathhouse.World.areaViewDic.Values)
+        {
+            var room = area.areaRoomView;
+            if (room == null || area.AreaInfo == null || !area.AreaInfo.IsAreaRoomUnlock()) continue;
+            if (room.AreaRoomType == AreaRoomType.LavatoryRoom) Agree("the lavatory door of area " + area.AreaInfo.IndexID, room.moneyList.Count, area.AreaInfo.MoneyNum);
+            foreach (var machine in room.machineList)
+                if (machine is VendingView vending) Agree("vending machine " + area.AreaInfo.IndexID + "/" + machine.machineID, vending.moneyList.Count, vending.MoneyNum);
+        }
+    }
+
+    void Agree(string where, int lying, int stored)
+    {
+        if (lying == stored)
+        {
+            moneyDisagrees.Remove(where);
+            return;
+        }
+        if (!moneyDisagrees.TryGetValue(where, out var since)) moneyDisagrees[where] = since = Seconds;
+        if (Seconds - since >= MoneyDisagreeSeconds)
+        {
+            Break(lying + " bills lie at " + where + " but the save counts " + stored);
+            moneyDisagrees[where] = Seconds;
+        }
+    }
+
+    void LookAtWater()
+    {
+        foreach (var point in Bathhouse.Reception.takeWaterAreaList)
+        {
+            var held = point.m_waterCount + point.inMoveItemList.Count;
+            if (point.m_waterCount < 0 || held > point.waterPointList.Count)
+                Break("water point " + point.waterAreaID + " holds " + point.m_waterCount + " and " + point.inMoveItemList.Count + " coming in " + point.waterPointList.Count + " slots");
+        }
+    }
+
+    void LookAtPool()
+    {
+        var pool = ObjectPool.Instance;
+        int idle = 0;
+        foreach (var (name, queue) in pool.poolDic)
+        {
+            idleSeen.Clear();
+            foreach (var node in queue)
+            {
+                if (!idleSeen.Add(node)) Break("pooled " + name + " is idle twice");
+                else if (node.ActiveSelf) Break("pooled " + name + " is idle but active at " + node.Position);
+            }
+            if (queue.Count > IdlePerTemplateLimit) Break(queue.Count + " idle pooled " + name);
+            idle += queue.Count;
+        }
+        var nodes = Bathhouse.NodeCount();
+        // The world is built once; what grows later is pooled things in use and idle.
+        if (nodeLimit == 0) nodeLimit = nodes * 2 + 2000;
+        else if (nodes > nodeLimit)
+        {
+            Break("the scene grew to " + nodes + " nodes (" + idle + " idle in the pool)");
+            nodeLimit = nodes * 2;
+        }
+    }
+
+    void LookAtLog()
+    {
+        for (; logRead < log.Count; logRead++)
+            if (log[logRead].Level == LogLevel.Error) Break("error line: " + log[logRead].Message);
+    }
+}
