@@ -12,6 +12,7 @@ public static class Program
     // dotnet run -c Release --project bench -- game [frames]    the windowed game's frame cost; needs a display
     // dotnet run -c Release --project bench -- alloc [seconds]  bytes allocated per frame of headless play
     // dotnet run -c Release --project bench -- world            the fresh and the full world side by side (window figures with a display)
+    // dotnet run -c Release --project bench -- world-case full headless [seconds]   one case alone, e.g. under a profiler
     // dotnet run -c Release --project bench -- --filter '*'     every BenchmarkDotNet benchmark (or pick from the menu)
     public static void Main(string[] args)
     {
@@ -27,7 +28,9 @@ public static class Program
         }
         if (args.Length > 2 && args[0] == "world-case")
         {
-            Environment.ExitCode = FullWorldBench.RunCase(args[1], args[2]);
+            Environment.ExitCode = args.Length > 3 && int.TryParse(args[3], out var seconds) && seconds > 0
+                ? FullWorldBench.RunCase(args[1], args[2], seconds)
+                : FullWorldBench.RunCase(args[1], args[2]);
             return;
         }
         if (args.Length > 0 && args[0] == "alloc")

@@ -102,14 +102,14 @@ static class FullWorldBench
     }
 
     /// <summary>One case in this process: builds its state, measures it, prints one "figures" line.</summary>
-    public static int RunCase(string name, string mode)
+    public static int RunCase(string name, string mode, int seconds = MeasureSeconds)
     {
         var save = Directory.CreateTempSubdirectory("steamhaven-world-");
         try
         {
             using var host = Build(name, save.FullName);
             var frame = 0;
-            var figures = mode == "window" ? Window(host, ref frame) : Headless(host, ref frame);
+            var figures = mode == "window" ? Window(host, ref frame) : Headless(host, ref frame, seconds);
             Console.WriteLine("figures " + string.Join(' ', figures.Select(p => p.Key + "=" + p.Value)));
             return 0;
         }
@@ -133,10 +133,10 @@ static class FullWorldBench
         return host;
     }
 
-    static Dictionary<string, string> Headless(GameHost host, ref int frame)
+    static Dictionary<string, string> Headless(GameHost host, ref int frame, int seconds)
     {
         for (var i = 0; i < WarmupSeconds * FullWorld.Fps; i++) Step(host, frame++);
-        var frames = MeasureSeconds * FullWorld.Fps;
+        var frames = seconds * FullWorld.Fps;
         var blocks = new List<double>();
         long steadyBytes = 0, exceptedBytes = 0, most = 0;
         int allocating = 0, excepted = 0;
@@ -145,9 +145,9 @@ static class FullWorldBench
         for (var b = 0; b < frames / BlockFrames; b++)
         {
             var blockTicks = 0L;
+            customers += FullWorld.Customers() * BlockFrames;
             for (var i = 0; i < BlockFrames; i++)
             {
-                customers += FullWorld.Customers();
                 var built = Resources.Instantiated;
                 var dirty = Prefs.Current.IsDirty;
                 var before = GC.GetAllocatedBytesForCurrentThread();

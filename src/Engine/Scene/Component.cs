@@ -90,6 +90,7 @@ public abstract class Component
         NotifyDisable();
         if (IsAwake) OnDestroy();
         IsDestroyed = true;
+        Scene.Destroyed();
     }
 
     /// <summary>Removes this component from its node.</summary>

@@ -387,9 +387,10 @@ public sealed class Node
         if (staticRenderers > 0) StaticGeometryChanged();
     }
 
+    // A clean node's parent is clean (it is computed first), so a dirty node's subtree is dirty already.
     void MarkDirty()
     {
-        if (worldDirty && children.Count == 0) return;
+        if (worldDirty) return;
         worldDirty = true;
         for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Steamhaven.Engine;
 
 /// <summary>The loaded scene: root nodes, every live component in creation order, and their ticks.</summary>
@@ -5,6 +7,10 @@ public static class Scene
 {
     static readonly List<Node> roots = new();
     static readonly List<Component> components = new();
+    // Only components whose type has a start, tick or late tick of its own are stepped each frame.
+    static readonly List<Component> ticking = new();
+    static readonly List<Component> lateTicking = new();
+    static readonly Dictionary<Type, Hooks> hooksByType = new();
     static readonly List<Component> deferred = new();
     static long nextSerial;
     static int deferDepth;
@@ -23,6 +29,9 @@ public static class Scene
     {
         component.Serial = nextSerial++;
         components.Add(component);
+        var hooks = HooksOf(component.GetType());
+        if (hooks != Hooks.None) ticking.Add(component);
+        if ((hooks & Hooks.LateTick) != 0) lateTicking.Add(component);
         if (!component.Node.ActiveInHierarchy) return;
         if (IsDeferring) deferred.Add(component); else component.Wake();
     }
@@ -79,12 +88,30 @@ public static class Scene
         }
     }
 
+    [Flags]
+    enum Hooks { None = 0, Tick = 1, LateTick = 2 }
+
+    static Hooks HooksOf(Type type)
+    {
+        if (hooksByType.TryGetValue(type, out var hooks)) return hooks;
+        // Start runs from the tick loop, and a late tick waits for start, so either puts a type in it.
+        if (Overrides(type, nameof(Component.Start)) || Overrides(type, nameof(Component.Update))) hooks |= Hooks.Tick;
+        if (Overrides(type, nameof(Component.LateUpdate))) hooks |= Hooks.Tick | Hooks.LateTick;
+        hooksByType[type] = hooks;
+        return hooks;
+    }
+
+    static bool Overrides(Type type, string hook) =>
+        type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+
+    internal static void Destroyed() => needsCompact = true;
+
     internal static void Update()
     {
-        var count = components.Count;
+        var count = ticking.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = ticking[i];
             if (c.IsDestroyed) { needsCompact = true; continue; }
             if (!c.IsActiveAndEnabled) continue;
             if (!c.IsStarted)
@@ -99,10 +126,10 @@ public static class Scene
 
     internal static void LateUpdate()
     {
-        var count = components.Count;
+        var count = lateTicking.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = lateTicking[i];
             if (c.IsStarted && c.IsActiveAndEnabled) c.LateUpdate();
         }
     }
@@ -110,9 +137,13 @@ public static class Scene
     internal static void Compact()
     {
         if (!needsCompact) return;
-        components.RemoveAll(c => c.IsDestroyed);
+        components.RemoveAll(IsDestroyed);
+        ticking.RemoveAll(IsDestroyed);
+        lateTicking.RemoveAll(IsDestroyed);
         needsCompact = false;
     }
+
+    static readonly Predicate<Component> IsDestroyed = static c => c.IsDestroyed;
 
     public static void BroadcastQuit()
     {
@@ -135,6 +166,8 @@ public static class Scene
     {
         roots.Clear();
         components.Clear();
+        ticking.Clear();
+        lateTicking.Clear();
         deferred.Clear();
         nextSerial = 0;
         deferDepth = 0;

@@ -5,9 +5,9 @@ using static Raylib_cs.Raylib;
 namespace Steamhaven.Platform.Rendering;
 
 /// <summary>
-/// Draws the scene for every active camera in ascending depth: static geometry merged per root,
-/// moving renderers merged per frame, shadow discs, see-through geometry, particles, then what the
-/// caller draws in the world (panels, 3D text).
+/// Draws the scene for every active camera in ascending depth: static geometry merged per root and
+/// cell, moving renderers that some camera sees merged per frame, shadow discs, see-through
+/// geometry, particles, then what the caller draws in the world (panels, 3D text).
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
@@ -20,6 +20,7 @@ sealed class SceneRenderer : IDisposable
     readonly List<MeshRenderer> renderers = new();
     readonly List<MeshRenderer> movingRenderers = new();
     readonly List<Camera> cameras = new();
+    Frustum[] views = new Frustum[4];
 
     /// <summary>Mesh draw calls of the last frame, over all cameras.</summary>
     public int MeshDrawCalls { get; private set; }
@@ -32,16 +33,27 @@ sealed class SceneRenderer : IDisposable
         movingRenderers.Clear();
         shadows.Clear();
         statics.Refresh(scratch);
+        CollectCameras();
         Scene.FindAll(renderers);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.IsActiveAndEnabled) continue;
-            if (!r.IsStatic) movingRenderers.Add(r);
+            if (!r.IsStatic && InAnyView(r)) movingRenderers.Add(r);
             if (r.CastsShadow) shadows.Add(r);
         }
         moving.Build(movingRenderers, scratch);
-        CollectCameras();
+    }
+
+    bool InAnyView(MeshRenderer r)
+    {
+        var layer = r.Node.Layer;
+        Frustum.Bounds(r.Node.LocalToWorld, out var centre, out var radius);
+        for (var c = 0; c < cameras.Count; c++)
+        {
+            if (cameras[c].Sees(layer) && views[c].Sees(centre, radius)) return true;
+        }
+        return false;
     }
 
     void CollectCameras()
@@ -64,6 +76,8 @@ sealed class SceneRenderer : IDisposable
             }
             cameras[j + 1] = c;
         }
+        if (views.Length < cameras.Count) views = new Frustum[cameras.Count];
+        for (var i = 0; i < cameras.Count; i++) views[i] = Frustum.Of(cameras[i]);
     }
 
     /// <summary>Draws every camera's view; the first camera clears the screen, later ones only depth.</summary>
@@ -77,11 +91,11 @@ sealed class SceneRenderer : IDisposable
             if (i == 0) ClearBackground(ToRaylib(camera.Background));
             else ClearDepth();
             BeginMode3D(camera);
-            calls += statics.Draw(camera, false, shader.Material);
+            calls += statics.Draw(camera, views[i], false, shader.Material);
             calls += moving.Draw(camera, false, shader.Material);
             shadows.Draw(camera);
             Rlgl.DisableDepthMask();
-            calls += statics.Draw(camera, true, shader.Material);
+            calls += statics.Draw(camera, views[i], true, shader.Material);
             calls += moving.Draw(camera, true, shader.Material);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();

@@ -38,6 +38,33 @@ public class LifecycleTests
         Assert.Equal(new[] { "awake", "enable", "start", "tick", "late", "disable", "enable", "disable", "enable", "disable", "destroy" }, probe.Calls);
     }
 
+    sealed class StartOnly : Component
+    {
+        public readonly List<string> Calls = new();
+        protected override void Start() => Calls.Add("start");
+    }
+
+    sealed class LateOnly : Component
+    {
+        public readonly List<string> Calls = new();
+        protected override void LateUpdate() => Calls.Add("late " + IsStarted);
+    }
+
+    // Types with none of these hooks are left out of the frame's loops; the hooks they have still run.
+    [Fact]
+    public void A_component_with_only_a_start_or_only_a_late_tick_still_gets_it()
+    {
+        var node = new Node("n");
+        var start = node.AddComponent<StartOnly>();
+        var late = node.AddComponent<LateOnly>();
+        node.AddComponent<BoxCollider>();
+        Runtime.Frame(0.016f);
+        Runtime.Frame(0.016f);
+        Assert.Equal(new[] { "start" }, start.Calls);
+        Assert.Equal(new[] { "late True", "late True" }, late.Calls);
+        Assert.True(late.IsStarted);
+    }
+
     [Fact]
     public void Inactive_node_awakes_on_first_activation_and_built_trees_awake_after_construction()
     {

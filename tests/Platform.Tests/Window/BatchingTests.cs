@@ -111,6 +111,31 @@ public class BatchingTests
         Assert.True(RedPixels(window) > 1000, "the unlocked look is drawn");
     }
 
+    [DisplayFact]
+    public void Geometry_out_of_the_cameras_view_is_neither_merged_nor_drawn()
+    {
+        Runtime.Reset();
+        var area = new Area();
+        using var window = new DesktopWindow(new WindowOptions { IgnoreSavedPlacement = true });
+        Frames(window, 2);
+        // The area's look and the moving box.
+        Assert.Equal(2, window.MeshDrawCalls);
+
+        area.Box.LocalPosition = new Vector3(400, 0.5f, 0);
+        Frames(window, 2);
+        Assert.Equal(1, window.MeshDrawCalls);
+
+        // Far static pieces go to cells of their own, which this view skips.
+        var far = new Node("Far", area.Locked) { LocalPosition = new Vector3(-300, 0, 0), LocalScale = new Vector3(4, 1, 4) };
+        far.AddComponent<MeshRenderer>().IsStatic = true;
+        Frames(window, 2);
+        Assert.Equal(1, window.MeshDrawCalls);
+
+        area.Box.LocalPosition = new Vector3(4, 0.5f, 0);
+        Frames(window, 2);
+        Assert.Equal(2, window.MeshDrawCalls);
+    }
+
     // Moving a piece to a root of its own builds that new root too.
     static readonly (string Name, int Rebuilds, Action<Area> Change)[] Changes =
     [
