@@ -157,14 +157,14 @@ public sealed class LongPlayChecks
     void LookAtMoney()
     {
         var reception = Bathhouse.Reception;
-        if (reception.ReceptionInfo != null) Agree("the desk", reception.moneyList.Count, reception.ReceptionInfo.MoneyNum);
+        if (reception.ReceptionInfo != null) Agree("the desk", reception.pile?.Count ?? 0, reception.ReceptionInfo.MoneyNum);
         foreach (var area in Bathhouse.World.areaViewDic.Values)
         {
             var room = area.areaRoomView;
             if (room == null || area.AreaInfo == null || !area.AreaInfo.IsAreaRoomUnlock()) continue;
-            if (room.AreaRoomType == AreaRoomType.LavatoryRoom) Agree("the lavatory door of area " + area.AreaInfo.IndexID, room.moneyList.Count, area.AreaInfo.MoneyNum);
+            if (room.AreaRoomType == AreaRoomType.LavatoryRoom) Agree("the lavatory door of area " + area.AreaInfo.IndexID, room.doorPile?.Count ?? 0, area.AreaInfo.MoneyNum);
             foreach (var machine in room.machineList)
-                if (machine is VendingView vending) Agree("vending machine " + area.AreaInfo.IndexID + "/" + machine.machineID, vending.moneyList.Count, vending.MoneyNum);
+                if (machine is VendingView vending) Agree("vending machine " + area.AreaInfo.IndexID + "/" + machine.machineID, vending.pile.Count, vending.MoneyNum);
         }
     }
 

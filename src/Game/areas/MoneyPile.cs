@@ -4,37 +4,55 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>
-/// Bills customers leave at a door or on a machine: two wide, a layer higher per pair, worth 5 each,
-/// until a player collects them.
+/// Bills customers leave at a station, worth 5 each, until a player collects them: a few wide, a layer
+/// higher per row. Past <see cref="MaxShown"/> bills no more are built; the top bill grows instead and
+/// carries the rest when collected, so the stored count stays exact however large it gets.
 /// </summary>
 public sealed class MoneyPile
 {
     public const double BillValue = 5;
+    /// <summary>Bills built in the scene at most; hours of idle play leave hundreds on a desk.</summary>
+    public const int MaxShown = 40;
+    /// <summary>Bills beyond the cap that make the top bill one layer taller.</summary>
+    const int HiddenPerLayer = 10;
+    const float MaxTopScale = 8f;
     const float JumpHeight = 1f;
     const float JumpTime = 0.3f;
 
     public readonly Node parent;
     public readonly Vector3 offset;
+    public readonly int columns;
     public readonly float moneyOffsetX;
     public readonly float moneyOffsetY;
     public readonly float moneyOffsetZ;
     public readonly List<GetMoneyProxy> moneyList = new();
+    int hidden;
 
-    public MoneyPile(Node parent, Vector3 offset, float moneyOffsetX, float moneyOffsetY, float moneyOffsetZ)
+    public MoneyPile(Node parent, Vector3 offset, float moneyOffsetX, float moneyOffsetY, float moneyOffsetZ, int columns = 2)
     {
         this.parent = parent;
         this.offset = offset;
+        this.columns = columns;
         this.moneyOffsetX = moneyOffsetX;
         this.moneyOffsetY = moneyOffsetY;
         this.moneyOffsetZ = moneyOffsetZ;
     }
 
-    /// <summary>Local position of bill <paramref name="k"/> under the parent.</summary>
-    public Vector3 Slot(int k) => offset + new Vector3(moneyOffsetX * (k % 2), moneyOffsetY * (k / 2), moneyOffsetZ * k);
+    /// <summary>Bills lying here, built or not.</summary>
+    public int Count => moneyList.Count + hidden;
 
-    /// <summary>A bill jumps from <paramref name="from"/> onto the pile; false when the pool has none.</summary>
+    /// <summary>Local position of bill <paramref name="k"/> under the parent.</summary>
+    public Vector3 Slot(int k) => offset + new Vector3(moneyOffsetX * (k % columns), moneyOffsetY * (k / columns), moneyOffsetZ * k);
+
+    /// <summary>A bill jumps from <paramref name="from"/> onto the pile (or, past the cap, the top bill grows); false when the pool has none.</summary>
     public bool Put(Vector3 from)
     {
+        if (moneyList.Count >= MaxShown)
+        {
+            hidden++;
+            GrowTop();
+            return true;
+        }
         var bill = TakeBill();
         if (bill == null) return false;
         var node = bill.Node;
@@ -46,10 +64,10 @@ public sealed class MoneyPile
         return true;
     }
 
-    /// <summary>Lays the stored bills not shown yet straight onto their slots.</summary>
+    /// <summary>Lays the stored bills not shown yet straight onto their slots, up to the cap.</summary>
     public void Restore(int count)
     {
-        for (int k = moneyList.Count; k < count; k++)
+        for (int k = moneyList.Count; k < Math.Min(count, MaxShown); k++)
         {
             var bill = TakeBill();
             if (bill == null) return;
@@ -59,16 +77,29 @@ public sealed class MoneyPile
             node.LocalPosition = Slot(k);
             moneyList.Add(bill);
         }
+        hidden = Math.Max(0, count - moneyList.Count);
+        GrowTop();
     }
 
-    /// <summary>Every bill, the last laid first, flies to <paramref name="target"/>, which is paid on arrival.</summary>
+    /// <summary>Every bill, the last laid first, flies to <paramref name="target"/>, which is paid on arrival; the top one carries the bills not built.</summary>
     public void CollectTo(Node target)
     {
+        if (moneyList.Count == 0) return;
+        var top = moneyList[^1];
+        top.price += hidden * BillValue;
+        hidden = 0;
         for (int i = moneyList.Count - 1; i >= 0; i--) moneyList[i].SetTarget(target);
         moneyList.Clear();
     }
 
-    static GetMoneyProxy? TakeBill()
+    void GrowTop()
+    {
+        if (moneyList.Count == 0) return;
+        float height = Math.Min(1f + (float)hidden / HiddenPerLayer, MaxTopScale);
+        moneyList[^1].Node.LocalScale = new Vector3(1f, height, 1f);
+    }
+
+    GetMoneyProxy? TakeBill()
     {
         var node = ObjectPool.Instance.Get("Model", "gold_2", false);
         if (node == null)
@@ -76,6 +107,8 @@ public sealed class MoneyPile
             Log.Error("money bill template Model/gold_2 is missing");
             return null;
         }
+        // A pooled bill may have been a grown top before.
+        node.LocalScale = Vector3.One;
         var bill = node.GetOrAddComponent<GetMoneyProxy>();
         bill.Init(BillValue, false);
         return bill;

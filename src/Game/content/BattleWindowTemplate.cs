@@ -63,16 +63,20 @@ public static class BattleWindowTemplate
         var boost = UiBuilder.Rect("btnIncomeBoost", right, UiBuilder.Centre, Vector2.Zero, new Vector2(120f, 120f));
         UiBuilder.Image(boost, Color.White, "Bonus_5B", raycastTarget: true);
         boost.AddComponent<UIButton>();
+        var gear = UiBuilder.Rect("btnSetting", top, UiBuilder.Centre, new Vector2(300f, 40f), new Vector2(76f, 76f));
+        UiBuilder.Image(gear, Color.White, "gear", raycastTarget: true);
+        gear.AddComponent<UIButton>();
     }
 
-    // Under the top bar, clear of the counters, the boost button and the boost timers.
+    // Along the bottom edge: the top holds the counters and the boost timers, the middle the player
+    // and the price bubbles around him.
     static void Caption(Node root)
     {
-        var caption = UiBuilder.Rect("Caption", root, UiBuilder.Top, new Vector2(0f, -300f), new Vector2(560f, 96f));
+        var caption = UiBuilder.Rect("Caption", root, UiBuilder.Bottom, new Vector2(0f, 110f), new Vector2(600f, 96f));
         caption.AddComponent<GuideCaption>();
         var board = UiBuilder.Stretch("Board", caption);
         UiBuilder.Image(board, Board, "panel");
-        var text = UiBuilder.Rect("Text", board, UiBuilder.Centre, Vector2.Zero, new Vector2(520f, 84f));
+        var text = UiBuilder.Rect("Text", board, UiBuilder.Centre, Vector2.Zero, new Vector2(560f, 84f));
         UiBuilder.Label(text, "", 34, Cream);
     }
 

@@ -1,3 +1,5 @@
+using Steamhaven.Engine;
+
 namespace Steamhaven.Game;
 
 /// <summary>Registers every node template and sprite the game instantiates by path.</summary>
@@ -9,5 +11,7 @@ public static class GameContent
         BoostWindowTemplates.Register();
         AdWindowTemplates.Register();
         WorldTemplates.Register();
+        // The settings name every language in its own script.
+        foreach (var (_, name) in LanguageMgr.Languages) Resources.RegisterUiText(name);
     }
 }

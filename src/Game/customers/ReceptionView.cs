@@ -14,7 +14,7 @@ public sealed class ReceptionView : BaseAreaView
     public const int LineLength = 5;
     /// <summary>Customers at the water points and in the entry room from which the desk stops serving.</summary>
     public const int MaxWaiting = 6;
-    public const double PilePrice = 5;
+    public const double PilePrice = MoneyPile.BillValue;
     const float HandServeTime = 2f;
     const int ShowLevelLayers = 256;
     static readonly Vector3 ServeCameraOffset = new(0f, -0.5f, -1.5f);
@@ -43,7 +43,9 @@ public sealed class ReceptionView : BaseAreaView
     public float moneyOffsetX = 0.325f;
     public float moneyOffsetY = 0.065f;
     public float moneyOffsetZ;
-    public readonly List<GetMoneyProxy> moneyList = new();
+    /// <summary>The piles on the desk, in rows of three along x, one layer up per row.</summary>
+    public MoneyPile? pile;
+    public IReadOnlyList<GetMoneyProxy> moneyList => pile != null ? pile.moneyList : Array.Empty<GetMoneyProxy>();
     public readonly List<FxEarnProxy> earnProxyList = new();
 
     Action? checkCustomer;
@@ -62,6 +64,7 @@ public sealed class ReceptionView : BaseAreaView
         collectCheck = CollectCheck;
         ReceptionArea = Zone("Root/ReceptionArea", ReceptionEvent);
         CollectArea = Zone("Root/CollectArea", CollectEvent);
+        if (CollectArea != null) pile = new MoneyPile(CollectArea.Node, new Vector3(0f, 0f, moneyOffsetZ), moneyOffsetX, moneyOffsetY, 0f, 3);
         var station = Node.Find("Root/workerArea");
         if (station != null)
         {
@@ -172,32 +175,8 @@ public sealed class ReceptionView : BaseAreaView
     /// <summary>The stored piles lie in their slots again, without flying.</summary>
     void RestoreMoney()
     {
-        if (ReceptionInfo == null || CollectArea == null) return;
-        for (int i = 0; i < ReceptionInfo.MoneyNum; i++)
-        {
-            var pile = NewPile();
-            if (pile == null) return;
-            pile.Node.LocalRotation = Quaternion.Identity;
-            moneyList.Add(pile);
-            pile.Node.LocalPosition = MoneySlot(moneyList.Count - 1);
-        }
+        if (ReceptionInfo != null) pile?.Restore(ReceptionInfo.MoneyNum);
     }
-
-    GetMoneyProxy? NewPile()
-    {
-        var node = ObjectPool.Instance.Get("Model", "gold_2", CollectArea?.Node, false);
-        if (node == null)
-        {
-            Log.Error("money template Model/gold_2 is missing");
-            return null;
-        }
-        var pile = node.GetOrAddComponent<GetMoneyProxy>();
-        pile.Init(PilePrice, false);
-        return pile;
-    }
-
-    /// <summary>Rows of three along x, one layer up per row.</summary>
-    public Vector3 MoneySlot(int k) => new(moneyOffsetX * (k % 3), moneyOffsetY * (k / 3), moneyOffsetZ);
 
     public void RefreshStepModel(bool isUnlock, bool isInit)
     {
@@ -296,18 +275,11 @@ public sealed class ReceptionView : BaseAreaView
     /// <summary>Lays <paramref name="moneyNum"/> piles of 5 from the customer onto the desk, each flying to its slot.</summary>
     public void PutMoney(CustomerProxy customer, int moneyNum)
     {
-        if (moneyNum <= 0 || ReceptionInfo == null || CollectArea == null) return;
+        if (moneyNum <= 0 || ReceptionInfo == null || pile == null) return;
         for (int i = 0; i < moneyNum; i++)
         {
-            var pile = NewPile();
-            if (pile == null) return;
-            var node = pile.Node;
-            node.Position = customer.Node.Position;
-            node.Rotation = Quaternion.Identity;
-            node.SetParent(CollectArea.Node, true);
+            if (!pile.Put(customer.Node.Position)) return;
             ReceptionInfo.AddMoney();
-            moneyList.Add(pile);
-            BezierMgr.Instance.AddFollow(node, MoneySlot(moneyList.Count - 1), 1f, 0.3f, null, true);
         }
     }
 
@@ -343,10 +315,9 @@ public sealed class ReceptionView : BaseAreaView
     /// <summary>Every pile on the desk flies to the collecting player, newest first; the stored count is cleared at once.</summary>
     public void CollectCheck()
     {
-        if (WindowMgr.Instance.openList.Count > 1 || moneyList.Count == 0 || collectPlayer == null) return;
-        for (int i = moneyList.Count - 1; i >= 0; i--) moneyList[i].SetTarget(collectPlayer.Node);
+        if (WindowMgr.Instance.openList.Count > 1 || pile == null || pile.moneyList.Count == 0 || collectPlayer == null) return;
+        pile.CollectTo(collectPlayer.Node);
         ReceptionInfo?.ClearMoney();
-        moneyList.Clear();
     }
 
     public void CheckMul() => FollowBoosts(PorterView);

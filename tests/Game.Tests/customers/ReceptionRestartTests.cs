@@ -26,7 +26,7 @@ public sealed class ReceptionRestartTests : IDisposable
         var reception = second.Reception;
         Assert.Equal(7, reception.moneyList.Count);
         for (int k = 0; k < 7; k++)
-            Assert.True(Vector3.Distance(reception.MoneySlot(k), reception.moneyList[k].Node.LocalPosition) < 1e-4f, $"pile {k}");
+            Assert.True(Vector3.Distance(reception.pile!.Slot(k), reception.moneyList[k].Node.LocalPosition) < 1e-4f, $"pile {k}");
         var point = reception.takeWaterAreaList[1];
         Assert.Equal(new[] { true, true, false, false, false, false }, point.waterPointList.Select(s => s.ActiveSelf));
         Assert.Equal("6/18", point.txtWaterCount!.Text);

@@ -83,7 +83,7 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
     {
         if (txtTitle != null) Util.SetText(txtTitle, title);
         if (desc != null && txtDesc != null) Util.SetText(txtDesc, desc);
-        if (boostMul != null && txtBoostMul != null) txtBoostMul.Text = boostMul;
+        if (boostMul != null && txtBoostMul != null) Util.SetText(txtBoostMul, boostMul);
     }
 
     /// <summary>The picture of an offer (atlas "UI"), none for a type that is never offered.</summary>

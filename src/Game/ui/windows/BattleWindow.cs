@@ -23,6 +23,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     public FlyRewardProxy? flyReward;
     public ADRewardTimePanel? adRewardTimePanel;
     public UIButton? btnIncomeBoost;
+    public UIButton? btnSetting;
     public UIRect? RectTr;
     public Vector2 screenCenter;
     public Node? tipUITemplate;
@@ -37,12 +38,18 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     public float stopCheckTime = 10f;
 
     readonly KeySteering keys = new();
+    bool moveActive;
+    bool fingerDown;
+
+    /// <summary>The camera follows the player, so a finger on the touch area walks him.</summary>
+    public bool MoveActive => moveActive;
     // A drag is sent every frame the finger moves: one boxed vector, rewritten in place, serves them all.
     readonly object[] dragArgs = { Vector2.Zero };
     Action<PointerEventData>? onDown;
     Action<PointerEventData>? onDrag;
     Action<PointerEventData>? onUp;
     Action? onIncomeBoost;
+    Action? onSetting;
 
     Camera? Cam => CameraCtrl.HasInstance ? CameraCtrl.Instance.m_camera : null;
 
@@ -57,6 +64,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         flyReward = Util.GetChildControl<FlyRewardProxy>(Node, "Root/FlyReward");
         adRewardTimePanel = Util.GetChildControl<ADRewardTimePanel>(Node, "Root/Top/ADRewardTime");
         btnIncomeBoost = Util.GetChildControl<UIButton>(Node, "Root/Top/RightPanel/btnIncomeBoost");
+        btnSetting = Util.GetChildControl<UIButton>(Node, "Root/Top/btnSetting");
         RectTr = Util.GetChildControl<UIRect>(Node, "Root");
         tipUITemplate = Node.Find("Root/tips");
         handTr = Node.Find("Root/Hand");
@@ -94,6 +102,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     {
         adRewardTimePanel?.InitMsg();
         btnIncomeBoost?.OnClick.AddListener(onIncomeBoost ??= OnIncomeBoostClick);
+        btnSetting?.OnClick.AddListener(onSetting ??= OnSettingClick);
         Send.RegisterMsg(SendType.ShowFlyReward, OnShowFlyReward);
         if (etCtrl != null)
         {
@@ -112,6 +121,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     {
         adRewardTimePanel?.ClearMsg();
         if (onIncomeBoost != null) btnIncomeBoost?.OnClick.RemoveListener(onIncomeBoost);
+        if (onSetting != null) btnSetting?.OnClick.RemoveListener(onSetting);
         Send.UnregisterMsg(SendType.ShowFlyReward, OnShowFlyReward);
         if (etCtrl != null)
         {
@@ -136,6 +146,8 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         else Log.Error("ShowFlyReward wants an ADRewardType");
     }
 
+    void OnSettingClick() => WindowMgr.Instance.OpenWindow<SettingWindow>();
+
     void OnIncomeBoostClick() => ADRewardWindow.Instance?.OpenWindow(ADRewardType.IncomeBoost, false);
 
     void RefreshCash()
@@ -157,7 +169,8 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     void OnMoveActive(object[] args)
     {
         bool active = args.Length > 0 && args[0] is true;
-        Util.SetExpandActive(joystick?.Node, active);
+        moveActive = active;
+        ShowJoystick();
         // Input comes back after a camera shot: keys still held walk on at once.
         if (active && keys.Steering) SendDrag(ctrlDir);
     }
@@ -166,6 +179,8 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     {
         if (joystick == null) return;
         keys.Release();
+        fingerDown = true;
+        ShowJoystick();
         ctrlDir = joystick.CtrlDown(e);
         Send.SendMsg(SendType.CtrlDown, ctrlDir);
     }
@@ -181,8 +196,14 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     {
         if (joystick == null) return;
         ctrlDir = joystick.CtrlUp(e);
+        fingerDown = false;
+        ShowJoystick();
         Send.SendMsg(SendType.CtrlUp);
     }
+
+    // At rest the ring would cover the line at the desk and the world's labels: on the desktop it
+    // is drawn only under a held finger, where it went down.
+    void ShowJoystick() => Util.SetExpandActive(joystick?.Node, moveActive && fingerDown);
 
     // A zero vector would stop the player without the finger being lifted.
     void SendDrag(Vector2 v)
@@ -198,6 +219,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     /// </summary>
     protected override void Update()
     {
+        if (Input.WasKeyPressed(Key.Escape)) SettingWindow.OnEscape();
         if (joystick == null || Input.PointerHeld) return;
         switch (keys.Read())
         {
