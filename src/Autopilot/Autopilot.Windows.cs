@@ -15,7 +15,6 @@ public sealed partial class Autopilot
 
     IEnumerable<bool> Windows()
     {
-        var opened = Now;
         finger.Lift();
         var top = WindowMgr.Instance.openList[^1];
         Errand = "answering " + top;
@@ -38,8 +37,6 @@ public sealed partial class Autopilot
         }
         // Windows animate away.
         foreach (var step in Wait(0.5f)) yield return step;
-        // Time spent on a window (an advertisement's wait) is no errand: the break after serving still holds.
-        servedUntil += Now - opened;
     }
 
     /// <summary>A button of the window whose name says it closes it.</summary>
