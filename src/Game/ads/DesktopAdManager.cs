@@ -48,6 +48,9 @@ public sealed class DesktopAdManager : IAdManager
     public int InterstitialRequests { get; private set; }
     public int InterstitialsPaced { get; private set; }
 
+    /// <summary>Seconds the player spent waiting on advertisement cards, of either kind.</summary>
+    public float SecondsWatched { get; private set; }
+
     public bool IsRewardADReady() => AdsReady;
 
     public void ShowRewardAD(string adName, Action doneCallBack, Action? failedCallBack)
@@ -76,6 +79,7 @@ public sealed class DesktopAdManager : IAdManager
         var failed = rewardFailed;
         var name = rewardName;
         rewardDone = rewardFailed = null;
+        SecondsWatched += RewardedAdWindow.Instance?.elapsed ?? 0f;
         Analytics.Record("RewardedAD", new Dictionary<string, object> { ["ad"] = name, ["result"] = ResultName(end) });
         Log.Info("Rewarded ad " + name + ": " + ResultName(end));
         // A quit grants nothing and runs nothing: the game is saving its last state.
@@ -94,7 +98,11 @@ public sealed class DesktopAdManager : IAdManager
         if (show) InterstitialAdWindow.Instance?.Play(interstitialEnded);
     }
 
-    void InterstitialEnded(AdEnd end) => Log.Info("Interstitial ad: " + ResultName(end));
+    void InterstitialEnded(AdEnd end)
+    {
+        SecondsWatched += InterstitialAdWindow.Instance?.elapsed ?? 0f;
+        Log.Info("Interstitial ad: " + ResultName(end));
+    }
 
     /// <summary>Ready when the pacing would let one through now, in seconds of play.</summary>
     public bool IsInterstitialADReady() => AdsReady && pacing.Allows(GameTime.Time);

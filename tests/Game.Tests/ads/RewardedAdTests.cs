@@ -53,6 +53,7 @@ public sealed class RewardedAdTests
         // A closed advertisement leaves the offer open for another try.
         Assert.Equal(closeEarly, BoostGame.Offer.hasOpen);
         Assert.Equal(new[] { "IncomeBoost:" + (closeEarly ? "closed" : "watched") }, BoostGame.RewardResults());
+        Assert.Equal(closeEarly ? 4.9f : RewardedAdWindow.WaitSeconds, BoostGame.Ads.SecondsWatched, 1);
     }
 
     [Fact]

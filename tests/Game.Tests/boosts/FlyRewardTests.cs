@@ -1,3 +1,5 @@
+using Steamhaven.Engine;
+
 namespace Steamhaven.Game.Tests.Boosts;
 
 [Collection("Game")]
