@@ -82,7 +82,7 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
     {
         if (txtTitle != null) Util.SetText(txtTitle, title);
         if (desc != null && txtDesc != null) Util.SetText(txtDesc, desc);
-        if (imgIcon != null) Util.SetSprite(imgIcon, icon, UiAtlas.Atlas);
+        if (imgIcon != null) Util.SetSprite(imgIcon, icon, UiSprites.Atlas);
         if (boostMul != null && txtBoostMul != null) Util.SetText(txtBoostMul, boostMul);
     }
 
