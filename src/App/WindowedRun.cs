@@ -11,7 +11,7 @@ public static class WindowedRun
     public static int Run(AppOptions options)
     {
         // The same host as a headless run; the window below draws it and plays its sounds.
-        using var host = GameHost.Headless(options.SaveDir, options.Seed, options.Dt);
+        using var host = GameHost.Headless(options.SaveDir, options.Seed, options.Dt, options.Game);
         var window = new WindowOptions
         {
             StateFolder = options.SaveDir,

@@ -16,7 +16,7 @@ public sealed class GameHost : IDisposable
     float sinceFlush;
     bool quit;
 
-    GameHost(string saveDir, int seed, float dt)
+    GameHost(string saveDir, int seed, float dt, GameOptions? options)
     {
         fixedDelta = dt;
         ProcessState.ResetAll(seed);
@@ -24,6 +24,8 @@ public sealed class GameHost : IDisposable
         SaveDir = Path.GetFullPath(saveDir);
         Directory.CreateDirectory(SaveDir);
         Prefs.Open(SaveDir);
+        GameOptions.Use(options ?? new GameOptions());
+        REDedod.DesktopAdManager.Install(GameOptions.Current);
         GameContent.Register();
         new Node("Launch").AddComponent<Launch>();
     }
@@ -32,7 +34,8 @@ public sealed class GameHost : IDisposable
     /// Boots the game without a window. The windowed application uses the same host: its window
     /// drives <see cref="Advance"/>, draws the scene and plays the sounds, none of which the host knows of.
     /// </summary>
-    public static GameHost Headless(string saveDir, int seed = 1, float dt = 1f / 60) => new(saveDir, seed, dt);
+    public static GameHost Headless(string saveDir, int seed = 1, float dt = 1f / 60, GameOptions? options = null) =>
+        new(saveDir, seed, dt, options);
 
     public string SaveDir { get; }
     public float FixedDelta => fixedDelta;
