@@ -3,7 +3,7 @@ using System.Text.Json;
 using REDedod;
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Ads;
+namespace Steamhaven.Game.Tests.ads;
 
 /// <summary>Analytics written beside the save: one JSON object per line, at each flush of the store, rotated at 1 MB.</summary>
 [Collection("Game")]

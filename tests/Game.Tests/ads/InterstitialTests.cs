@@ -1,7 +1,7 @@
 using REDedod;
-using Steamhaven.Game.Tests.Boosts;
+using Steamhaven.Game.Tests.ui;
 
-namespace Steamhaven.Game.Tests.Ads;
+namespace Steamhaven.Game.Tests.ads;
 
 [Collection("Game")]
 public sealed class InterstitialTests

@@ -1,7 +1,7 @@
 using REDedod;
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Ads;
+namespace Steamhaven.Game.Tests.ads;
 
 /// <summary>
 /// An ad layer for tests of the game's own calls: advertisements are always ready, a rewarded one

@@ -2,9 +2,9 @@ using System.Numerics;
 using System.Text.Json;
 using REDedod;
 using Steamhaven.Engine;
-using Steamhaven.Game.Tests.Boosts;
+using Steamhaven.Game.Tests.ui;
 
-namespace Steamhaven.Game.Tests.Ads;
+namespace Steamhaven.Game.Tests.ads;
 
 /// <summary>The desktop's rewarded advertisement as a player meets it: the offer's watch button, then a countdown card.</summary>
 [Collection("Game")]

@@ -1,6 +1,6 @@
 using REDedod;
 
-namespace Steamhaven.Game.Tests.Ads;
+namespace Steamhaven.Game.Tests.ads;
 
 [Collection("Game")]
 public sealed class ZQAdMgrTests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Areas;
+namespace Steamhaven.Game.Tests.areas;
 
 /// <summary>A bare area node with the children an area view reads, and a world view to own it.</summary>
 static class AreaFixture

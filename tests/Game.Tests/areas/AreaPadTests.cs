@@ -1,6 +1,6 @@
 using Steamhaven.Game.Tests.agents;
 
-namespace Steamhaven.Game.Tests.Areas;
+namespace Steamhaven.Game.Tests.areas;
 
 [Collection("Game")]
 public sealed class AreaPadTests : IDisposable

@@ -1,7 +1,7 @@
 using Steamhaven.Engine;
-using Steamhaven.Game.Tests.Model;
+using Steamhaven.Game.Tests.model;
 
-namespace Steamhaven.Game.Tests.Areas;
+namespace Steamhaven.Game.Tests.areas;
 
 [Collection("Game")]
 public sealed class AreaViewTests : IDisposable

@@ -2,7 +2,7 @@ using System.Numerics;
 using Steamhaven.Engine;
 using Steamhaven.Game.Tests.agents;
 
-namespace Steamhaven.Game.Tests.Areas;
+namespace Steamhaven.Game.Tests.areas;
 
 [Collection("Game")]
 public sealed class TrashCanTests : IDisposable

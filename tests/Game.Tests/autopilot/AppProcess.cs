@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Xunit.Abstractions;
 
-namespace Steamhaven.Game.Tests.Autopilot;
+namespace Steamhaven.Game.Tests.autopilot;
 
 /// <summary>The built application run as a child process, its output lines collected as they come.</summary>
 public sealed class AppProcess : IDisposable

@@ -2,7 +2,7 @@ using System.Numerics;
 using Steamhaven.Autopilot;
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Autopilot;
+namespace Steamhaven.Game.Tests.autopilot;
 
 /// <summary>The autopilot in the window hands the game to a person at a key or a click and takes it up again after 30 s without input.</summary>
 [Collection("Game")]

@@ -1,7 +1,7 @@
 using Steamhaven.Autopilot;
 using Xunit.Abstractions;
 
-namespace Steamhaven.Game.Tests.Autopilot;
+namespace Steamhaven.Game.Tests.autopilot;
 
 /// <summary>
 /// The application's headless autopilot with --check over 20 simulated minutes from a save with

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Xunit.Abstractions;
 
-namespace Steamhaven.Game.Tests.Autopilot;
+namespace Steamhaven.Game.Tests.autopilot;
 
 /// <summary>
 /// The headless autopilot as a child process, killed with SIGKILL at random moments and started

@@ -1,6 +1,6 @@
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Content;
+namespace Steamhaven.Game.Tests.content;
 
 /// <summary>The undressed customer's clips raise the bathing events that end a bath after five throws or seven ticks.</summary>
 [Collection("Game")]

@@ -1,6 +1,6 @@
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Content;
+namespace Steamhaven.Game.Tests.content;
 
 /// <summary>Every doorway leaves room on the walkable grid for the player to pass someone standing in it.</summary>
 [Collection("Game")]

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Steamhaven.Engine;
-using Steamhaven.Game.Tests.LongPlay;
+using Steamhaven.Game.Tests.longplay;
 
 namespace Steamhaven.Game.Tests.content;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Content;
+namespace Steamhaven.Game.Tests.content;
 
 /// <summary>
 /// Every pay pad on show can be seen: with the camera at rest behind the player standing on it, the

@@ -1,5 +1,5 @@
 using Steamhaven.Engine;
-using Steamhaven.Game.Tests.LongPlay;
+using Steamhaven.Game.Tests.longplay;
 
 namespace Steamhaven.Game.Tests.content;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Content;
+namespace Steamhaven.Game.Tests.content;
 
 /// <summary>Every child path, name, tag, volume and animator parameter the game looks up exists in its template.</summary>
 [Collection("Game")]

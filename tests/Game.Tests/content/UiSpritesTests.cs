@@ -1,7 +1,7 @@
 using System.Numerics;
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Content;
+namespace Steamhaven.Game.Tests.content;
 
 [Collection("Game")]
 public class UiSpritesTests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Content;
+namespace Steamhaven.Game.Tests.content;
 
 /// <summary>With every area open, the walkable grid leads from the spawn point and the player's start to every station.</summary>
 [Collection("Game")]

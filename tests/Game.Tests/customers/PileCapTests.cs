@@ -1,4 +1,4 @@
-using Steamhaven.Game.Tests.Playthrough;
+using Steamhaven.Game.Tests.playthrough;
 
 namespace Steamhaven.Game.Tests.customers;
 

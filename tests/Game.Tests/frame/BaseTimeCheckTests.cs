@@ -1,6 +1,6 @@
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Frame;
+namespace Steamhaven.Game.Tests.frame;
 
 [Collection("Game")]
 public class BaseTimeCheckTests

@@ -1,4 +1,4 @@
-namespace Steamhaven.Game.Tests.Frame;
+namespace Steamhaven.Game.Tests.frame;
 
 [Collection("Game")]
 public class TimeMgrTests

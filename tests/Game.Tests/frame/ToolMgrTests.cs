@@ -1,8 +1,8 @@
 using System.Numerics;
 using Steamhaven.Engine;
-using Steamhaven.Game.Tests.Refdata;
+using Steamhaven.Game.Tests.refdata;
 
-namespace Steamhaven.Game.Tests.Frame;
+namespace Steamhaven.Game.Tests.frame;
 
 [Collection("Game")]
 public class ToolMgrTests

@@ -2,7 +2,7 @@ using System.Numerics;
 using Steamhaven.Engine;
 using Steamhaven.Game.Tests.agents;
 
-namespace Steamhaven.Game.Tests.Fx;
+namespace Steamhaven.Game.Tests.fx;
 
 [Collection("Game")]
 public sealed class ArcPlayStateTests : IDisposable

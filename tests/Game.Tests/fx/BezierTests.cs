@@ -1,7 +1,7 @@
 using System.Numerics;
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Fx;
+namespace Steamhaven.Game.Tests.fx;
 
 [Collection("Game")]
 public sealed class BezierTests

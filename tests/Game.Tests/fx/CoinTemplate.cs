@@ -1,7 +1,7 @@
 using System.Numerics;
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Fx;
+namespace Steamhaven.Game.Tests.fx;
 
 /// <summary>A flying-coin template and the coin sprites for tests that run without the game's content.</summary>
 static class CoinTemplate

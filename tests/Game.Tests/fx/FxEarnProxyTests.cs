@@ -1,6 +1,6 @@
 using Steamhaven.Game.Tests.agents;
 
-namespace Steamhaven.Game.Tests.Fx;
+namespace Steamhaven.Game.Tests.fx;
 
 [Collection("Game")]
 public sealed class FxEarnProxyTests : IDisposable

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Steamhaven.Engine;
-using Steamhaven.Game.Tests.Model;
+using Steamhaven.Game.Tests.model;
 
-namespace Steamhaven.Game.Tests.Fx;
+namespace Steamhaven.Game.Tests.fx;
 
 [Collection("Game")]
 public sealed class GetMoneyProxyTests : IDisposable

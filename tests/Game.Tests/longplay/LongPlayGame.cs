@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Steamhaven.Autopilot;
 
-namespace Steamhaven.Game.Tests.LongPlay;
+namespace Steamhaven.Game.Tests.longplay;
 
 /// <summary>
 /// The real game booted from a save of a bathhouse well under way: the first areas open with

@@ -1,7 +1,7 @@
 using Steamhaven.Autopilot;
 using Xunit.Abstractions;
 
-namespace Steamhaven.Game.Tests.LongPlay;
+namespace Steamhaven.Game.Tests.longplay;
 
 /// <summary>The bathhouse left to run by itself for a long time, watched for jams.</summary>
 [Collection("Game")]

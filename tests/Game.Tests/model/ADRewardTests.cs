@@ -1,7 +1,7 @@
 using System.Globalization;
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Model;
+namespace Steamhaven.Game.Tests.model;
 
 [Collection("Game")]
 public sealed class ADRewardTests : IDisposable

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Model;
+namespace Steamhaven.Game.Tests.model;
 
 [Collection("Game")]
 public sealed class CurrencyTests : IDisposable

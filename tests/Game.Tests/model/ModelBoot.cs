@@ -1,8 +1,8 @@
 using REDedod;
 using Steamhaven.Engine;
-using Steamhaven.Game.Tests.Ads;
+using Steamhaven.Game.Tests.ads;
 
-namespace Steamhaven.Game.Tests.Model;
+namespace Steamhaven.Game.Tests.model;
 
 /// <summary>
 /// The economy model booted from the shipped tables over a save folder of its own, with a pinned
@@ -31,7 +31,7 @@ sealed class ModelBoot : IDisposable
         Log.ClearCapture();
         Prefs.Open(folder);
         AdLayer.Instance.AdManager = new RecordingAdManager();
-        Fx.CoinTemplate.Register();
+        fx.CoinTemplate.Register();
         TimeMgr.Instance.Clock = () => now;
         var load = RefDataMgr.Instance.Init();
         while (load.MoveNext()) { }

@@ -1,6 +1,6 @@
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Model;
+namespace Steamhaven.Game.Tests.model;
 
 /// <summary>
 /// Saves written by hand, by an older build or damaged on the disk: every key reads a value the game

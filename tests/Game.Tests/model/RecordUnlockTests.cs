@@ -1,4 +1,4 @@
-namespace Steamhaven.Game.Tests.Model;
+namespace Steamhaven.Game.Tests.model;
 
 [Collection("Game")]
 public sealed class RecordUnlockTests : IDisposable

@@ -1,6 +1,6 @@
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Model;
+namespace Steamhaven.Game.Tests.model;
 
 [Collection("Game")]
 public sealed class WorldTests : IDisposable

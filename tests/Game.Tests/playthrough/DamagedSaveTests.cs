@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Steamhaven.Autopilot;
 
-namespace Steamhaven.Game.Tests.Playthrough;
+namespace Steamhaven.Game.Tests.playthrough;
 
 /// <summary>A save of a game well under way, damaged on the disk between two sessions.</summary>
 [Collection("Game")]

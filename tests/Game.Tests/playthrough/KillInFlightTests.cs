@@ -1,7 +1,7 @@
 using Steamhaven.Engine;
 using Steamhaven.Game.Tests.customers;
 
-namespace Steamhaven.Game.Tests.Playthrough;
+namespace Steamhaven.Game.Tests.playthrough;
 
 /// <summary>
 /// The game is killed right after a save taken while money was in the air: coins paid toward a pad,

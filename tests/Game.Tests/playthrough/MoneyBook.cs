@@ -1,7 +1,7 @@
 using System.Globalization;
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Playthrough;
+namespace Steamhaven.Game.Tests.playthrough;
 
 /// <summary>
 /// Every cash and diamond of world 1 wherever it is: in the purse, paid into pads, lying in piles at

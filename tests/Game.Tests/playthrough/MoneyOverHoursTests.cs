@@ -2,7 +2,7 @@ using REDedod;
 using Steamhaven.Autopilot;
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Playthrough;
+namespace Steamhaven.Game.Tests.playthrough;
 
 /// <summary>
 /// A long scripted play with customers paying, piles collected and pads bought: every save taken on

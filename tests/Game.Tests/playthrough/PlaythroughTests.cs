@@ -3,7 +3,7 @@ using Steamhaven.Autopilot;
 using Steamhaven.Engine;
 using Xunit.Abstractions;
 
-namespace Steamhaven.Game.Tests.Playthrough;
+namespace Steamhaven.Game.Tests.playthrough;
 
 /// <summary>Long runs of the real game played by the autopilot, with restarts on the same save.</summary>
 [Collection("Game")]

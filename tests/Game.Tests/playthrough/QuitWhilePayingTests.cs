@@ -1,6 +1,6 @@
 using Steamhaven.Game.Tests.customers;
 
-namespace Steamhaven.Game.Tests.Playthrough;
+namespace Steamhaven.Game.Tests.playthrough;
 
 [Collection("Game")]
 public sealed class QuitWhilePayingTests : IDisposable

@@ -1,6 +1,6 @@
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Refdata;
+namespace Steamhaven.Game.Tests.refdata;
 
 public enum SampleKind { None, Small, Large }
 

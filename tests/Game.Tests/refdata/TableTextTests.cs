@@ -1,6 +1,6 @@
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Refdata;
+namespace Steamhaven.Game.Tests.refdata;
 
 [Collection("Game")]
 public class TableTextTests

@@ -2,7 +2,7 @@ using System.Numerics;
 using Steamhaven.Engine;
 using Steamhaven.Game.Tests.agents;
 
-namespace Steamhaven.Game.Tests.Ui;
+namespace Steamhaven.Game.Tests.ui;
 
 [Collection("Game")]
 public sealed class BattleWindowTests : IDisposable

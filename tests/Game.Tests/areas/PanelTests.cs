@@ -1,6 +1,6 @@
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Rooms;
+namespace Steamhaven.Game.Tests.areas;
 
 [Collection("Game")]
 public sealed class PanelTests : IDisposable

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.sound;
+namespace Steamhaven.Game.Tests.frame;
 
 [Collection("Game")]
 public class SoundPlayTests : IDisposable

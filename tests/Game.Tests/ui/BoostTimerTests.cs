@@ -1,4 +1,4 @@
-namespace Steamhaven.Game.Tests.Boosts;
+namespace Steamhaven.Game.Tests.ui;
 
 [Collection("Game")]
 public sealed class BoostTimerTests : IDisposable

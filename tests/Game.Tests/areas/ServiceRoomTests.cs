@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Steamhaven.Game.Tests.Rooms;
+namespace Steamhaven.Game.Tests.areas;
 
 [Collection("Game")]
 public sealed class ServiceRoomTests : IDisposable

@@ -1,6 +1,7 @@
 using Steamhaven.Game.Tests.porters;
+using Steamhaven.Game.Tests.ui;
 
-namespace Steamhaven.Game.Tests.Boosts;
+namespace Steamhaven.Game.Tests.areas;
 
 /// <summary>Boosts running while something new opens: the new area works at the boosted rate from its first moment.</summary>
 [Collection("Game")]

@@ -1,6 +1,6 @@
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Boosts;
+namespace Steamhaven.Game.Tests.ui;
 
 [Collection("Game")]
 public sealed class FlyRewardTests : IDisposable

@@ -1,7 +1,7 @@
 using REDedod;
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Boosts;
+namespace Steamhaven.Game.Tests.ui;
 
 /// <summary>The real game in play, with its desktop ad layer and a finger that taps the HUD's buttons.</summary>
 public sealed class BoostGame : IDisposable

@@ -2,7 +2,7 @@ using System.Numerics;
 using Steamhaven.Engine;
 using Steamhaven.Game.Tests.agents;
 
-namespace Steamhaven.Game.Tests.Houses;
+namespace Steamhaven.Game.Tests.customers;
 
 /// <summary>The real game in play past the tutorial, reaching the houses of area 1 and levelling them.</summary>
 sealed class HouseGame : IDisposable

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Steamhaven.Game.Tests.Houses;
+namespace Steamhaven.Game.Tests.customers;
 
 [Collection("Game")]
 public sealed class HouseViewTests : IDisposable

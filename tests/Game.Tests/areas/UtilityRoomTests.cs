@@ -1,7 +1,7 @@
 using System.Numerics;
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Rooms;
+namespace Steamhaven.Game.Tests.areas;
 
 [Collection("Game")]
 public sealed class UtilityRoomTests : IDisposable

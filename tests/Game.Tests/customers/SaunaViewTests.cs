@@ -1,7 +1,7 @@
 using System.Numerics;
 using Steamhaven.Game.Tests.agents;
 
-namespace Steamhaven.Game.Tests.Houses;
+namespace Steamhaven.Game.Tests.customers;
 
 [Collection("Game")]
 public sealed class SaunaViewTests : IDisposable

@@ -1,6 +1,6 @@
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.Houses;
+namespace Steamhaven.Game.Tests.customers;
 
 [Collection("Game")]
 public sealed class StoveTests : IDisposable

@@ -1,6 +1,6 @@
 using Steamhaven.Engine;
 
-namespace Steamhaven.Game.Tests.sound;
+namespace Steamhaven.Game.Tests.content;
 
 public class SoundBankTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Steamhaven.Game.Tests.agents;
 
-namespace Steamhaven.Game.Tests.Rooms;
+namespace Steamhaven.Game.Tests.areas;
 
 /// <summary>The real game in play, with its service rooms and utility room at hand.</summary>
 public sealed class RoomGame : IDisposable
