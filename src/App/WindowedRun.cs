@@ -10,7 +10,7 @@ public static class WindowedRun
 {
     public static int Run(AppOptions options)
     {
-        using var host = GameHost.Windowed(options.SaveDir, options.Seed, options.Dt);
+        using var host = GameHost.Windowed(options.SaveDir, options.Seed, options.Dt, options.Game);
         var window = new WindowOptions
         {
             StateFolder = options.SaveDir,
