@@ -10,7 +10,8 @@ public static class WindowedRun
 {
     public static int Run(AppOptions options)
     {
-        using var host = GameHost.Windowed(options.SaveDir, options.Seed, options.Dt, options.Game);
+        // The same host as a headless run; the window below draws it and plays its sounds.
+        using var host = GameHost.Headless(options.SaveDir, options.Seed, options.Dt, options.Game);
         var window = new WindowOptions
         {
             StateFolder = options.SaveDir,

@@ -73,12 +73,12 @@ public sealed class DesktopWindow : IDisposable
     {
         this.options = options;
         // The atlas is painted on the CPU while the window opens.
-        var painting = Task.Run(AtlasImage.Paint);
+        var sprites = Engine.Resources.Sprites.ToArray();
+        var painting = Task.Run(() => AtlasImage.Paint(sprites));
         var saved = options.StateFolder != null && !options.IgnoreSavedPlacement ? WindowPlacement.Load(options.StateFolder) : null;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        InitWindow(saved?.Width ?? options.Width, saved?.Height ?? options.Height, options.Title);
-        if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        NativeWindow.Show(saved?.Width ?? options.Width, saved?.Height ?? options.Height, options.Title,
+            options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         if (saved != null && IsOnAMonitor(saved)) SetWindowPosition(saved.X, saved.Y);
         SetWindowMinSize(180, 320);
         // Escape belongs to the game (it closes windows), not to Raylib.
@@ -233,6 +233,6 @@ public sealed class DesktopWindow : IDisposable
         audio.Dispose();
         ui.Dispose();
         scene.Dispose();
-        CloseWindow();
+        NativeWindow.Hide();
     }
 }
