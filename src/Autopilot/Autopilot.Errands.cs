@@ -33,15 +33,15 @@ public sealed partial class Autopilot
         if (TutorialStep <= TutorialType.Reception) return Serve();
         if (TutorialStep == TutorialType.TakeWater || TutorialStep == TutorialType.PutWater) return Water(force: true);
         if (WaterRunsOut()) return Water(force: false);
-        // Each turn at the desk earns one purchase before anything else, or the desk and the stoves starve growing.
+        // Bathers sitting at a cold stove wait for coal before anything else.
+        if (CoalNeeded(seatedOnly: true, out var area)) return Coal(area!);
+        // Each turn at the desk earns one purchase next, or the desk and the stoves starve growing.
         if (payDue && PadToPay(out var due))
         {
             payDue = false;
             return Pay(due);
         }
         if (ServesByHand && Reception.customerQueueList.Count > 0 && Now > servedUntil + ServeBreakSeconds) return Serve();
-        // Bathers sitting at a cold stove wait for coal before anything else.
-        if (CoalNeeded(seatedOnly: true, out var area)) return Coal(area!);
         // Then growing: whatever the purse covers is bought, and a good pile of bills pays for the next.
         if (PadToPay(out var pad)) return Pay(pad);
         if (MoneyToCollect(BigPile, out var collect)) return collect!;
