@@ -46,9 +46,9 @@ public sealed class AppOptions
                         o.Dt = dt;
                         break;
                     case "--seed": o.Seed = int.Parse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture); break;
-                    case "--save-dir": o.SaveDir = Path.GetFullPath(Value()); break;
-                    case "--log": o.LogFile = Path.GetFullPath(Value()); break;
-                    case "--screenshot": o.Screenshot = Path.GetFullPath(Value()); break;
+                    case "--save-dir": o.SaveDir = FullPath(arg, Value()); break;
+                    case "--log": o.LogFile = FullPath(arg, Value()); break;
+                    case "--screenshot": o.Screenshot = FullPath(arg, Value()); break;
                     case "--autoplay": o.Autoplay = true; break;
                     case "--check": o.Check = true; break;
                     case "--help" or "-h": throw new FormatException("help");
@@ -82,6 +82,19 @@ public sealed class AppOptions
             return null;
         }
         return o;
+    }
+
+    static string FullPath(string option, string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) throw new FormatException($"option {option} needs a path, got an empty one");
+        try
+        {
+            return Path.GetFullPath(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException($"option {option} is not a usable path: {e.Message}");
+        }
     }
 
     static int PositiveInt(string option, string text)

@@ -10,7 +10,14 @@ public static class WindowedRun
 {
     public static int Run(AppOptions options)
     {
+        var noDisplay = DisplayCheck.Problem();
+        if (noDisplay != null)
+        {
+            Console.Error.WriteLine("cannot open the window: " + noDisplay + " (--headless runs without one)");
+            return 1;
+        }
         using var host = GameHost.Windowed(options.SaveDir, options.Seed, options.Dt);
+        if (Program.CannotPlay(host)) return 1;
         var window = new WindowOptions
         {
             StateFolder = options.SaveDir,

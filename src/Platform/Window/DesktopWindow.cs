@@ -74,10 +74,13 @@ public sealed class DesktopWindow : IDisposable
         // The atlas is painted on the CPU while the window opens.
         var painting = Task.Run(AtlasImage.Paint);
         var saved = options.StateFolder != null && !options.IgnoreSavedPlacement ? WindowPlacement.Load(options.StateFolder) : null;
+        // No screen is larger; the monitor's own size is known once the window is open.
+        var opening = saved?.FitInside(LargestScreenSide, LargestScreenSide);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        InitWindow(saved?.Width ?? options.Width, saved?.Height ?? options.Height, options.Title);
+        InitWindow(opening?.Width ?? options.Width, opening?.Height ?? options.Height, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        if (saved != null) FitMonitor(saved);
         if (saved != null && IsOnAMonitor(saved)) SetWindowPosition(saved.X, saved.Y);
         SetWindowMinSize(180, 320);
         // Escape belongs to the game (it closes windows), not to Raylib.
@@ -200,6 +203,17 @@ public sealed class DesktopWindow : IDisposable
         placeY = (int)pos.Y;
         placeWidth = GetScreenWidth();
         placeHeight = GetScreenHeight();
+    }
+
+    const int LargestScreenSide = 8192;
+
+    static void FitMonitor(WindowPlacement saved)
+    {
+        var monitor = GetCurrentMonitor();
+        var fitted = saved.FitInside(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        if (fitted == saved || GetMonitorWidth(monitor) <= 0) return;
+        Log.Warning("window: the stored size " + saved.Width + "×" + saved.Height + " is larger than the screen; opening at " + fitted.Width + "×" + fitted.Height);
+        SetWindowSize(fitted.Width, fitted.Height);
     }
 
     static bool IsOnAMonitor(WindowPlacement p)
