@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steamhaven.Autopilot;
 using Steamhaven.Engine;
 using Steamhaven.Game;
 
@@ -12,7 +13,6 @@ namespace Steamhaven.Bench.World;
 static class FullWorld
 {
     public const int Fps = 60;
-    const int ReceptionTopLevel = 3;
 
     /// <summary>Boots a fresh save and steps past the loading window.</summary>
     public static GameHost Fresh(string saveDir)
@@ -28,29 +28,9 @@ static class FullWorld
     {
         using (var builder = Fresh(saveDir))
         {
-            BuyEverything();
+            StartingSaves.BuyEverything(1e6);
         }
         return Fresh(saveDir);
-    }
-
-    static void BuyEverything()
-    {
-        TutorialMgr.Instance.SetTutorialID(TutorialMgr.EndID);
-        // Asked once and answered: the prompt would cover the joystick.
-        RateMgr.Instance.RateCount = 1;
-        var world = WorldMgr.Instance.GetInfo(1)!;
-        world.IsUnlock = true;
-        world.UtilityUnlock = true;
-        foreach (var area in world.AreaDic.Values)
-        {
-            if (!area.IsUnlock()) area.Lv = 1;
-            foreach (var house in area.HouseDic.Values) house.Lv = HouseInfo.MaxLv;
-            if (!area.IsAreaRoomUnlock()) area.AreaRoomLv = 1;
-            if (!area.PorterInfo.IsUnlock()) area.PorterInfo.Lv = 1;
-        }
-        world.ReceptionInfo.Lv = ReceptionTopLevel;
-        if (!world.ReceptionInfo.PorterInfo.IsUnlock()) world.ReceptionInfo.PorterInfo.Lv = 1;
-        CurrencyMgr.Instance.AddCash(1e6);
     }
 
     /// <summary>Customers on their visit: active customer nodes in the scene.</summary>

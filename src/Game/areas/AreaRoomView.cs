@@ -337,14 +337,14 @@ public class AreaRoomView : BaseRoomView
             customerQueueList[i].SetTargetPos(WaitingPos(i), CustomerState.ToWaitToilet, true);
     }
 
-    /// <summary>The machines, in list order, that have run out of their supply.</summary>
-    public List<AreaMachineView> GetNeedPropMachineList()
+    /// <summary>The machines, in list order, that have run out of their supply, filled into <paramref name="into"/> (cleared first).</summary>
+    public List<AreaMachineView> GetNeedPropMachineList(List<AreaMachineView> into)
     {
-        var list = new List<AreaMachineView>();
+        into.Clear();
         foreach (var machine in machineList)
         {
-            if (machine.PropNum <= 0) list.Add(machine);
+            if (machine.PropNum <= 0) into.Add(machine);
         }
-        return list;
+        return into;
     }
 }

@@ -255,20 +255,26 @@ public sealed class AreaView : BaseAreaView
     }
 
     /// <summary>The houses whose current stove has run out of coal; none in a hot-spring area.</summary>
-    public List<HouseView>? GetNeedCoalHouseList()
+    public List<HouseView>? GetNeedCoalHouseList() => GetNeedCoalHouseList(new List<HouseView>());
+
+    /// <summary>The same, filled into <paramref name="into"/> (cleared first), so that asking often allocates nothing.</summary>
+    public List<HouseView>? GetNeedCoalHouseList(List<HouseView> into)
     {
         if (AreaType == AreaType.HotSpring) return null;
-        var list = new List<HouseView>();
+        into.Clear();
         for (int key = 1; key <= houseViewDic.Count; key++)
         {
             var stove = houseViewDic[key].GetStove(-1);
-            if (stove != null && stove.curWateringTimes > stove.maxWateringTimes) list.Add(houseViewDic[key]);
+            if (stove != null && stove.curWateringTimes > stove.maxWateringTimes) into.Add(houseViewDic[key]);
         }
-        return list;
+        return into;
     }
 
-    public List<AreaMachineView>? GetNeedPropMachineList() =>
-        AreaInfo != null && AreaInfo.IsAreaRoomUnlock() ? areaRoomView?.GetNeedPropMachineList() : null;
+    public List<AreaMachineView>? GetNeedPropMachineList() => GetNeedPropMachineList(new List<AreaMachineView>());
+
+    /// <summary>The same, filled into <paramref name="into"/> (cleared first).</summary>
+    public List<AreaMachineView>? GetNeedPropMachineList(List<AreaMachineView> into) =>
+        AreaInfo != null && AreaInfo.IsAreaRoomUnlock() ? areaRoomView?.GetNeedPropMachineList(into) : null;
 
     public HouseView? GetHouseWithID(int houseID) => houseViewDic.TryGetValue(houseID, out var house) ? house : null;
 }

@@ -33,6 +33,9 @@ public class PorterProxy : BaseTakeProxy
     public List<HouseView>? targetHouseList;
     public AreaMachineView? targetMachine;
     public List<AreaMachineView>? targetMachineList;
+    // The station's answers are filled into these, so that asking for work every second allocates nothing.
+    readonly List<HouseView> needCoal = new();
+    readonly List<AreaMachineView> needProps = new();
     public object? Obj;
     public Action<PorterProxy, object?>? areaCheckAction;
     public readonly BaseTimeCheck areaTimeCheck = new(0.1f);
@@ -127,7 +130,7 @@ public class PorterProxy : BaseTakeProxy
     {
         if (mainCollectType != CollectType.Water)
         {
-            targetHouseList = PorterView?.GetNeedCoalHouseList();
+            targetHouseList = PorterView?.GetNeedCoalHouseList(needCoal);
             if (targetHouseList != null && targetHouseList.Count > 0)
             {
                 WalkPose();
@@ -157,7 +160,7 @@ public class PorterProxy : BaseTakeProxy
                 break;
             case CollectType.ToiletPaper:
             case CollectType.Coke:
-                targetMachineList = PorterView?.GetNeedPropMachineList();
+                targetMachineList = PorterView?.GetNeedPropMachineList(needProps);
                 if (targetMachineList == null || targetMachineList.Count == 0)
                 {
                     ChangeState(PorterState.ToIdle);
@@ -190,8 +193,8 @@ public class PorterProxy : BaseTakeProxy
 
     void AskTargets(CollectType type)
     {
-        if (type == CollectType.Coal) targetHouseList = PorterView?.GetNeedCoalHouseList();
-        else if (type is CollectType.ToiletPaper or CollectType.Coke) targetMachineList = PorterView?.GetNeedPropMachineList();
+        if (type == CollectType.Coal) targetHouseList = PorterView?.GetNeedCoalHouseList(needCoal);
+        else if (type is CollectType.ToiletPaper or CollectType.Coke) targetMachineList = PorterView?.GetNeedPropMachineList(needProps);
     }
 
     void EnterToPut()

@@ -115,8 +115,8 @@ public class PorterView : BaseAreaView
     public TakeWarterArea? GetNeedWaterArea() => (areaView as ReceptionView)?.GetNeedWaterArea();
 
     /// <summary>Only an area's station: the houses whose stove ran dry.</summary>
-    public List<HouseView>? GetNeedCoalHouseList() => (areaView as AreaView)?.GetNeedCoalHouseList();
+    public List<HouseView>? GetNeedCoalHouseList(List<HouseView> into) => (areaView as AreaView)?.GetNeedCoalHouseList(into);
 
     /// <summary>Only an area's station: the machines out of supplies, while its service room is open.</summary>
-    public List<AreaMachineView>? GetNeedPropMachineList() => (areaView as AreaView)?.GetNeedPropMachineList();
+    public List<AreaMachineView>? GetNeedPropMachineList(List<AreaMachineView> into) => (areaView as AreaView)?.GetNeedPropMachineList(into);
 }
