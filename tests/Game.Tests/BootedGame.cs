@@ -26,6 +26,28 @@ public sealed class BootedGame : IDisposable
         Assert.True(condition(), $"condition not met within {maxSeconds} s");
     }
 
+    /// <summary>Presses and lifts the finger on the middle of the button, a frame each.</summary>
+    public void Tap(UIButton? button)
+    {
+        Assert.NotNull(button);
+        Assert.True(button.Node.ActiveInHierarchy, button.Node.Name + " is hidden");
+        var r = button.Node.GetComponent<UIRect>()!.ScreenRect;
+        var centre = new System.Numerics.Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+        Host.PointerDown(centre);
+        Host.Step();
+        Host.PointerUp(centre);
+        Host.Step();
+    }
+
+    /// <summary>Presses and releases a key, a frame each.</summary>
+    public void Press(Key key)
+    {
+        Host.KeyDown(key);
+        Host.Step();
+        Host.KeyUp(key);
+        Host.Step();
+    }
+
     public IEnumerable<string> Errors()
     {
         foreach (var line in Host.LogLines)

@@ -26,6 +26,7 @@ public static class Resources
 {
     static readonly Dictionary<string, Func<Node>> templates = new(StringComparer.Ordinal);
     static readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    static readonly List<string> uiTexts = new();
 
     /// <summary>Folder holding packaged text assets; next to the executable by default.</summary>
     public static string AssetRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
@@ -87,10 +88,19 @@ public static class Resources
 
     public static IEnumerable<Sprite> Sprites => sprites.Values;
 
+    /// <summary>
+    /// Texts written in code rather than in the asset files that the UI will show, so the platform
+    /// can ready their characters before the first frame.
+    /// </summary>
+    public static void RegisterUiText(string text) => uiTexts.Add(text);
+
+    public static IReadOnlyList<string> UiTexts => uiTexts;
+
     internal static void Reset()
     {
         templates.Clear();
         sprites.Clear();
+        uiTexts.Clear();
         Instantiated = 0;
     }
 }

@@ -84,7 +84,7 @@ public static class BoostWindowTemplates
         var icon = UiBuilder.Rect("icon", parent, UiBuilder.Centre, position, new Vector2(60f, 44f));
         UiBuilder.Image(icon, AdMark, "button");
         var text = UiBuilder.Stretch("Text", icon);
-        UiBuilder.Label(text, "AD", 26, Color.White);
+        UiBuilder.Label(text, "AD", 26, Color.White).Node.AddComponent<LangProxy>();
     }
 
     static readonly Vector2 TipBoxPlace = new(0f, 120f);

@@ -1,3 +1,5 @@
+using Steamhaven.Engine;
+
 namespace Steamhaven.Game;
 
 /// <summary>Registers every node template and sprite the game instantiates by path.</summary>
@@ -8,5 +10,7 @@ public static class GameContent
         WindowTemplates.Register();
         BoostWindowTemplates.Register();
         WorldTemplates.Register();
+        // The settings name every language in its own script.
+        foreach (var (_, name) in LanguageMgr.Languages) Resources.RegisterUiText(name);
     }
 }

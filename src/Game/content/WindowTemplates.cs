@@ -17,7 +17,7 @@ public static class WindowTemplates
         Resources.RegisterTemplate("ui/WindowClose", Backdrop);
         Resources.RegisterTemplate("ui/Win_LoadingWindow", Loading);
         Resources.RegisterTemplate("ui/Win_MainWindow", MainMenu);
-        Resources.RegisterTemplate("ui/Win_SettingWindow", () => Dialog<SettingWindow>("Settings"));
+        Resources.RegisterTemplate("ui/Win_SettingWindow", SettingWindowTemplate.Build);
         Resources.RegisterTemplate("ui/Win_GameOverWindow", () => Dialog<GameOverWindow>("Game Over"));
         Resources.RegisterTemplate("ui/Win_ShopWindow", () => Dialog<ShopWindow>("Shop"));
         Resources.RegisterTemplate("ui/Win_SignWindow", () => Dialog<SignWindow>("Sign In"));
@@ -90,7 +90,9 @@ public static class WindowTemplates
     }
 
     // A centred modal card with a title; a tap beside it closes it.
-    static Node Dialog<T>(string title) where T : BaseWindow, new()
+    static Node Dialog<T>(string title) where T : BaseWindow, new() => Dialog<T>(title, new Vector2(600, 520));
+
+    public static Node Dialog<T>(string title, Vector2 size) where T : BaseWindow, new()
     {
         var window = Window<T>(typeof(T).Name);
         var info = window.Node.GetComponent<WindowInfo>()!;
@@ -99,7 +101,7 @@ public static class WindowTemplates
         info.closeAnimType = OpenAnimType.Scale;
         info.closeOnEmpty = true;
         info.mask = true;
-        var card = UiBuilder.Rect("Root", window.Node, UiBuilder.Centre, Vector2.Zero, new Vector2(600, 520));
+        var card = UiBuilder.Rect("Root", window.Node, UiBuilder.Centre, Vector2.Zero, size);
         UiBuilder.Image(card, Cream, "panel", raycastTarget: true);
         var caption = UiBuilder.Rect("Title", card, UiBuilder.Top, new Vector2(0, -70), new Vector2(560, 90));
         UiBuilder.Label(caption, title, 56, Wood);

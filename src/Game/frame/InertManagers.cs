@@ -32,9 +32,3 @@ public sealed class SignMgr : Singleton<SignMgr>
     public void Init() => signList.Clear();
 }
 
-public sealed class SettingsMgr : Singleton<SettingsMgr>
-{
-    public void Init()
-    {
-    }
-}

@@ -7,7 +7,7 @@ namespace Steamhaven.Game;
 public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
 {
     /// <summary>
-    /// Stepped routine loading the units, world and house tables in that order, one step per table.
+    /// Stepped routine loading the units, world, house and language tables in that order, one step per table.
     /// Draining it with MoveNext loads everything synchronously.
     /// </summary>
     public IEnumerator Init()
@@ -18,6 +18,8 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
             Co_LoadGeneric(RefUnits.cacheMap),
             Co_LoadGeneric(RefWorld.cacheMap),
             Co_LoadGeneric(RefHouse.cacheMap),
+            // Ours: the labels show their texts in the player's language, not only the English keys.
+            Co_LoadGeneric(RefLanguage.cacheMap),
         };
         for (int i = 0; i < loads.Count; i++)
         {

@@ -138,12 +138,16 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
         TextMeasure.Current = this;
     }
 
-    /// <summary>Horizontal advance of a glyph at <paramref name="size"/>.</summary>
+    /// <summary>
+    /// Horizontal advance of a glyph at <paramref name="size"/>. Raylib's built-in font leaves every
+    /// advance 0 and means the picture's width; in a TTF face 0 is a mark set on the letter before it
+    /// (Thai vowels and tones, Vietnamese accents), which must not move the pen.
+    /// </summary>
     public float Advance(int glyph, float size)
     {
         var font = FontOf(glyph);
         var i = glyph & IndexMask;
-        var advance = font.Glyphs[i].AdvanceX != 0 ? font.Glyphs[i].AdvanceX : font.Recs[i].Width;
+        var advance = font.Glyphs[i].AdvanceX != 0 || HasFace ? font.Glyphs[i].AdvanceX : font.Recs[i].Width;
         return advance * size / font.BaseSize;
     }
 

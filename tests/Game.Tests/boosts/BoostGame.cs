@@ -1,4 +1,3 @@
-using System.Numerics;
 using REDedod;
 using Steamhaven.Engine;
 
@@ -22,17 +21,7 @@ public sealed class BoostGame : IDisposable
     public static ADRewardInfo Boost(ADRewardType type) => ADRewardMgr.Instance.GetInfo(type)!;
 
     /// <summary>Presses and lifts the finger on the middle of the button, a frame each.</summary>
-    public void Tap(UIButton? button)
-    {
-        Assert.NotNull(button);
-        Assert.True(button.Node.ActiveInHierarchy, button.Node.Name + " is hidden");
-        var r = button.Node.GetComponent<UIRect>()!.ScreenRect;
-        var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
-        Host.PointerDown(centre);
-        Host.Step();
-        Host.PointerUp(centre);
-        Host.Step();
-    }
+    public void Tap(UIButton? button) => Game.Tap(button);
 
     public List<object[]> Record(SendType type)
     {

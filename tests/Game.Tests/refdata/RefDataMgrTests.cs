@@ -34,7 +34,7 @@ public sealed class RefDataMgrTests : IDisposable
     }
 
     [Fact]
-    public void Init_loads_units_world_and_house_one_step_each_in_order()
+    public void Init_loads_units_world_house_and_language_one_step_each_in_order()
     {
         var init = RefDataMgr.Instance.Init();
 
@@ -44,8 +44,11 @@ public sealed class RefDataMgrTests : IDisposable
         Assert.True(init.MoveNext());
         Assert.NotEmpty(RefWorld.cacheMap);
         Assert.Empty(RefHouse.cacheMap);
-        Assert.False(init.MoveNext());
+        Assert.True(init.MoveNext());
         Assert.NotEmpty(RefHouse.cacheMap);
+        Assert.Empty(RefLanguage.cacheMap);
+        Assert.False(init.MoveNext());
+        Assert.NotEmpty(RefLanguage.cacheMap);
 
         var messages = Log.Lines.Select(l => l.Message).ToList();
         Assert.Equal(new[]
@@ -54,6 +57,7 @@ public sealed class RefDataMgrTests : IDisposable
             "LoadTable:<units> end !!! cnt:30",
             "LoadTable:<world> end !!! cnt:1",
             "LoadTable:<house> end !!! cnt:24",
+            "LoadTable:<language> end !!! cnt:" + RefLanguage.cacheMap.Count,
             "RefDataMgr Init End!!!",
         }, messages);
     }

@@ -20,6 +20,8 @@ public class LangProxyTests : IDisposable
 
         label.Text = "changed";
         LanguageMgr.Instance.SwitchLanguage(15);
+        Assert.Equal("Gratis-Belohnung", label.Text);
+        LanguageMgr.Instance.SwitchLanguage(LanguageMgr.English);
         Assert.Equal("Free Reward", label.Text);
     }
 

@@ -18,3 +18,12 @@ public sealed class DisplayFactAttribute : FactAttribute
         if (!Display.IsAvailable) Skip = Display.MissingReason;
     }
 }
+
+/// <summary>A table of cases that opens a real window, skipped like <see cref="DisplayFactAttribute"/>.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (!Display.IsAvailable) Skip = Display.MissingReason;
+    }
+}

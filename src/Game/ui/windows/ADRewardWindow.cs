@@ -83,7 +83,7 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
         if (txtTitle != null) Util.SetText(txtTitle, title);
         if (desc != null && txtDesc != null) Util.SetText(txtDesc, desc);
         if (imgIcon != null) Util.SetSprite(imgIcon, icon, UiAtlas.Atlas);
-        if (boostMul != null && txtBoostMul != null) txtBoostMul.Text = boostMul;
+        if (boostMul != null && txtBoostMul != null) Util.SetText(txtBoostMul, boostMul);
     }
 
     public override void OnOpen()

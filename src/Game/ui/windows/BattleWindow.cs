@@ -23,6 +23,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     public FlyRewardProxy? flyReward;
     public ADRewardTimePanel? adRewardTimePanel;
     public UIButton? btnIncomeBoost;
+    public UIButton? btnSetting;
     public UIRect? RectTr;
     public Vector2 screenCenter;
     public Node? tipUITemplate;
@@ -43,6 +44,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     Action<PointerEventData>? onDrag;
     Action<PointerEventData>? onUp;
     Action? onIncomeBoost;
+    Action? onSetting;
 
     Camera? Cam => CameraCtrl.HasInstance ? CameraCtrl.Instance.m_camera : null;
 
@@ -57,6 +59,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         flyReward = Util.GetChildControl<FlyRewardProxy>(Node, "Root/FlyReward");
         adRewardTimePanel = Util.GetChildControl<ADRewardTimePanel>(Node, "Root/Top/ADRewardTime");
         btnIncomeBoost = Util.GetChildControl<UIButton>(Node, "Root/Top/RightPanel/btnIncomeBoost");
+        btnSetting = Util.GetChildControl<UIButton>(Node, "Root/Top/btnSetting");
         RectTr = Util.GetChildControl<UIRect>(Node, "Root");
         tipUITemplate = Node.Find("Root/tips");
         handTr = Node.Find("Root/Hand");
@@ -94,6 +97,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     {
         adRewardTimePanel?.InitMsg();
         btnIncomeBoost?.OnClick.AddListener(onIncomeBoost ??= OnIncomeBoostClick);
+        btnSetting?.OnClick.AddListener(onSetting ??= OnSettingClick);
         Send.RegisterMsg(SendType.ShowFlyReward, OnShowFlyReward);
         if (etCtrl != null)
         {
@@ -112,6 +116,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     {
         adRewardTimePanel?.ClearMsg();
         if (onIncomeBoost != null) btnIncomeBoost?.OnClick.RemoveListener(onIncomeBoost);
+        if (onSetting != null) btnSetting?.OnClick.RemoveListener(onSetting);
         Send.UnregisterMsg(SendType.ShowFlyReward, OnShowFlyReward);
         if (etCtrl != null)
         {
@@ -135,6 +140,8 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         if (args.Length > 0 && args[0] is ADRewardType type) flyReward?.Show(type);
         else Log.Error("ShowFlyReward wants an ADRewardType");
     }
+
+    void OnSettingClick() => WindowMgr.Instance.OpenWindow<SettingWindow>();
 
     void OnIncomeBoostClick() => ADRewardWindow.Instance?.OpenWindow(ADRewardType.IncomeBoost, false);
 
@@ -198,6 +205,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     /// </summary>
     protected override void Update()
     {
+        if (Input.WasKeyPressed(Key.Escape)) SettingWindow.OnEscape();
         if (joystick == null || Input.PointerHeld) return;
         switch (keys.Read())
         {

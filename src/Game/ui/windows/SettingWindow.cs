@@ -1,6 +1,138 @@
+using System.Globalization;
+using Steamhaven.Engine;
+
 namespace Steamhaven.Game;
 
-/// <summary>An empty settings screen.</summary>
+/// <summary>
+/// The settings card: music and sound effects on or off, the volume, fullscreen, and the language,
+/// each choice stored at once. Opened from the HUD's gear and with Esc; Esc or its close button
+/// closes it.
+/// </summary>
 public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
 {
+    public const float VolumeStep = 0.1f;
+    const string OnKey = "On";
+    const string OffKey = "Off";
+    static readonly Color Chosen = new(0.18f, 0.62f, 0.6f);
+    static readonly Color Other = new(0.55f, 0.33f, 0.18f);
+
+    public UIButton? btnClose;
+    public UIButton? btnMusic;
+    public UIButton? btnSound;
+    public UIButton? btnFullScreen;
+    public UIButton? btnVolumeDown;
+    public UIButton? btnVolumeUp;
+    public UIImage? imgVolume;
+    public readonly List<(int Code, UIButton Button)> languageButtons = new();
+
+    readonly List<Action> languageClicks = new();
+    Action? onClose, onMusic, onSound, onFullScreen, onVolumeDown, onVolumeUp;
+    BroadcastCallBack? langChange;
+
+    /// <summary>Esc on the HUD: closes the window on top, or opens the settings when only the HUD is open.</summary>
+    public static void OnEscape()
+    {
+        var windows = WindowMgr.Instance;
+        var top = windows.openList.Count > 0 ? windows.openList[^1] : null;
+        if (top != null && top != nameof(BattleWindow)) windows.GetWindow(top)?.CloseWindow();
+        else windows.OpenWindow<SettingWindow>();
+    }
+
+    public override void InitCtrl()
+    {
+        btnClose = Util.GetChildControl<UIButton>(Node, "Root/btnClose");
+        btnMusic = Util.GetChildControl<UIButton>(Node, "Root/Music/btnToggle");
+        btnSound = Util.GetChildControl<UIButton>(Node, "Root/Sound/btnToggle");
+        btnFullScreen = Util.GetChildControl<UIButton>(Node, "Root/FullScreen/btnToggle");
+        btnVolumeDown = Util.GetChildControl<UIButton>(Node, "Root/Volume/btnDown");
+        btnVolumeUp = Util.GetChildControl<UIButton>(Node, "Root/Volume/btnUp");
+        imgVolume = Util.GetChildControl<UIImage>(Node, "Root/Volume/Bar/Fill");
+        foreach (var (code, _) in LanguageMgr.Languages)
+        {
+            var button = Util.GetChildControl<UIButton>(Node, "Root/Languages/" + code.ToString(CultureInfo.InvariantCulture));
+            if (button == null) continue;
+            languageButtons.Add((code, button));
+            languageClicks.Add(() => LanguageMgr.Instance.SwitchLanguage(code));
+        }
+    }
+
+    public override void OnPreOpen() => Refresh();
+
+    public override void InitMsg()
+    {
+        btnClose?.OnClick.AddListener(onClose ??= CloseWindow);
+        btnMusic?.OnClick.AddListener(onMusic ??= ToggleMusic);
+        btnSound?.OnClick.AddListener(onSound ??= ToggleSound);
+        btnFullScreen?.OnClick.AddListener(onFullScreen ??= ToggleFullScreen);
+        btnVolumeDown?.OnClick.AddListener(onVolumeDown ??= VolumeDown);
+        btnVolumeUp?.OnClick.AddListener(onVolumeUp ??= VolumeUp);
+        for (var i = 0; i < languageButtons.Count; i++) languageButtons[i].Button.OnClick.AddListener(languageClicks[i]);
+        Send.RegisterMsg(SendType.LangChange, langChange ??= OnLangChange);
+    }
+
+    public override void ClearMsg()
+    {
+        if (onClose != null) btnClose?.OnClick.RemoveListener(onClose);
+        if (onMusic != null) btnMusic?.OnClick.RemoveListener(onMusic);
+        if (onSound != null) btnSound?.OnClick.RemoveListener(onSound);
+        if (onFullScreen != null) btnFullScreen?.OnClick.RemoveListener(onFullScreen);
+        if (onVolumeDown != null) btnVolumeDown?.OnClick.RemoveListener(onVolumeDown);
+        if (onVolumeUp != null) btnVolumeUp?.OnClick.RemoveListener(onVolumeUp);
+        for (var i = 0; i < languageButtons.Count; i++) languageButtons[i].Button.OnClick.RemoveListener(languageClicks[i]);
+        if (langChange != null) Send.UnregisterMsg(SendType.LangChange, langChange);
+    }
+
+    void ToggleMusic()
+    {
+        SoundMgr.Instance.OpenMusic = !SoundMgr.Instance.OpenMusic;
+        Refresh();
+    }
+
+    void ToggleSound()
+    {
+        SoundMgr.Instance.OpenSound = !SoundMgr.Instance.OpenSound;
+        Refresh();
+    }
+
+    void ToggleFullScreen()
+    {
+        SettingsMgr.Instance.FullScreen = !SettingsMgr.Instance.FullScreen;
+        Refresh();
+    }
+
+    void VolumeDown() => StepVolume(-1);
+    void VolumeUp() => StepVolume(1);
+
+    // Whole steps, so ten presses always reach silence or full volume exactly.
+    void StepVolume(int steps)
+    {
+        var level = MathF.Round(SoundMgr.Instance.Volume / VolumeStep) + steps;
+        SoundMgr.Instance.Volume = level * VolumeStep;
+        Refresh();
+    }
+
+    void OnLangChange(object[] args) => Refresh();
+
+    void Refresh()
+    {
+        ShowState(btnMusic, SoundMgr.Instance.OpenMusic);
+        ShowState(btnSound, SoundMgr.Instance.OpenSound);
+        ShowState(btnFullScreen, SettingsMgr.Instance.FullScreen);
+        if (imgVolume != null) imgVolume.FillAmount = SoundMgr.Instance.Volume;
+        var current = LanguageMgr.Instance.curLanguage;
+        foreach (var (code, button) in languageButtons)
+        {
+            var image = button.Node.GetComponent<UIImage>();
+            if (image != null) image.Color = code == current ? Chosen : Other;
+        }
+    }
+
+    static void ShowState(UIButton? toggle, bool on)
+    {
+        if (toggle == null) return;
+        var caption = Util.GetChildControl<UILabel>(toggle.Node, "Text");
+        if (caption != null) Util.SetText(caption, on ? OnKey : OffKey);
+        var image = toggle.Node.GetComponent<UIImage>();
+        if (image != null) image.Color = on ? Chosen : Other;
+    }
 }

@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// The settings card "ui/Win_SettingWindow": a close button, a row each for music, sound effects,
+/// volume and fullscreen, and the offered languages, each button named by its code and captioned
+/// in its own script.
+/// </summary>
+public static class SettingWindowTemplate
+{
+    public const int LanguageColumns = 3;
+    static readonly Vector2 CardSize = new(680f, 1180f);
+    static readonly Vector2 TopLeft = new(0f, 1f);
+    static readonly Color Wood = new(0.55f, 0.33f, 0.18f);
+    static readonly Color Teal = new(0.18f, 0.62f, 0.6f);
+    static readonly Color Track = new(0.35f, 0.26f, 0.2f, 0.35f);
+
+    public static Node Build()
+    {
+        var node = WindowTemplates.Dialog<SettingWindow>("Settings", CardSize);
+        var card = node.Find("Root")!;
+        var close = UiBuilder.Rect("btnClose", card, new Vector2(1f, 1f), new Vector2(-50f, -50f), new Vector2(80f, 80f));
+        UiBuilder.Image(close, Color.White, "close", raycastTarget: true);
+        close.AddComponent<UIButton>();
+
+        Toggle(Row("Music", card, 0, "Music"));
+        Toggle(Row("Sound", card, 1, "Sound effects"));
+        Volume(Row("Volume", card, 2, "Volume"));
+        Toggle(Row("FullScreen", card, 3, "Fullscreen"));
+        Row("LanguageTitle", card, 4, "Language");
+        Languages(card);
+        return node;
+    }
+
+    // A line of the card with its caption on the left; the control goes on the right.
+    static Node Row(string name, Node card, int index, string caption)
+    {
+        var row = UiBuilder.Rect(name, card, UiBuilder.Top, new Vector2(0f, -190f - index * 100f), new Vector2(600f, 90f));
+        var text = UiBuilder.Rect("txtName", row, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(300f, 80f));
+        UiBuilder.Label(text, caption, 38, Wood, TextAlignment.MiddleLeft).Node.AddComponent<LangProxy>();
+        return row;
+    }
+
+    static void Toggle(Node row) =>
+        UiBuilder.Button("btnToggle", row, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 80f), Teal, "On");
+
+    static void Volume(Node row)
+    {
+        UiBuilder.Button("btnDown", row, new Vector2(1f, 0.5f), new Vector2(-270f, 0f), new Vector2(70f, 70f), Wood, "-");
+        UiBuilder.Button("btnUp", row, new Vector2(1f, 0.5f), new Vector2(-35f, 0f), new Vector2(70f, 70f), Wood, "+");
+        var bar = UiBuilder.Rect("Bar", row, new Vector2(1f, 0.5f), new Vector2(-152f, 0f), new Vector2(150f, 30f));
+        UiBuilder.Image(bar, Track, "bar_bg");
+        var fill = UiBuilder.Stretch("Fill", bar);
+        var image = UiBuilder.Image(fill, Teal, "bar_fill");
+        image.FillMethod = FillMethod.Horizontal;
+    }
+
+    static void Languages(Node card)
+    {
+        var grid = UiBuilder.Rect("Languages", card, UiBuilder.Top, new Vector2(0f, -790f), new Vector2(620f, 500f));
+        for (var i = 0; i < LanguageMgr.Languages.Count; i++)
+        {
+            var (code, name) = LanguageMgr.Languages[i];
+            var column = i % LanguageColumns;
+            var line = i / LanguageColumns;
+            var place = new Vector2(105f + column * 205f, -50f - line * 100f);
+            UiBuilder.Button(code.ToString(CultureInfo.InvariantCulture), grid, TopLeft, place, new Vector2(195f, 84f), Wood, name);
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game.Tests.ui;
+
+[Collection("Game")]
+public sealed class LanguageTableTests : IDisposable
+{
+    static readonly string[] Columns = { "CN", "DE", "ES", "FR", "ID", "IT", "JA", "KO", "PT", "RU", "TH", "TR", "VI", "ZH_TW" };
+
+    readonly BootedGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Every_text_of_the_table_has_all_fifteen_languages()
+    {
+        Assert.NotEmpty(RefLanguage.cacheMap);
+        foreach (var (key, row) in RefLanguage.cacheMap)
+        {
+            // English is the key itself; the fourteen columns give the others.
+            Assert.False(string.IsNullOrWhiteSpace(key));
+            foreach (var column in Columns) Assert.False(string.IsNullOrWhiteSpace(row.GetColumn(column)), key + " has no " + column);
+        }
+        Assert.Equal(LanguageMgr.Languages.Count, Columns.Length + 1);
+        foreach (var (code, _) in LanguageMgr.Languages)
+        {
+            if (code != LanguageMgr.English) Assert.Contains(RefLanguage.ColumnOf(code), Columns);
+        }
+    }
+
+    [Fact]
+    public void Every_text_the_game_shows_has_a_row()
+    {
+        OpenEveryWindow();
+        var keys = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var root in Scene.Roots)
+        {
+            foreach (var proxy in root.GetComponentsInChildren<LangProxy>(includeInactive: true)) keys.Add(proxy.langKey);
+        }
+        foreach (var step in Enum.GetValues<TutorialType>()) keys.Add(GuideCaption.StepCaption(step)!);
+        keys.Add(GuideCaption.CollectHint);
+        keys.Add(GuideCaption.DiamondHint);
+        keys.Add(UpgradePanelUI.LevelKey);
+        foreach (var (_, name) in LanguageMgr.Languages) keys.Remove(name);
+
+        var missing = keys.Where(k => k.Any(char.IsLetter) && !RefLanguage.cacheMap.ContainsKey(k)).ToList();
+        Assert.True(missing.Count == 0, "no row for: " + string.Join(" | ", missing));
+        Assert.True(keys.Count > 30, "only " + keys.Count + " texts found");
+    }
+
+    [Fact]
+    public void Switching_the_language_changes_every_open_label_at_once()
+    {
+        WindowMgr.Instance.OpenWindow<SettingWindow>();
+        game.Host.StepSeconds(0.5f);
+        var settings = SettingWindow.Instance!;
+
+        foreach (var code in new[] { 30, 22, 36, 15, LanguageMgr.English })
+        {
+            game.Tap(settings.languageButtons.Find(b => b.Code == code).Button);
+            Assert.Equal(code, LanguageMgr.Instance.curLanguage);
+            var checkedLabels = 0;
+            var labels = new List<LangProxy>();
+            Scene.FindAll(labels);
+            foreach (var proxy in labels)
+            {
+                if (proxy.txt == null || !RefLanguage.cacheMap.ContainsKey(proxy.langKey)) continue;
+                var text = RefLanguage.GetText(proxy.langKey, code);
+                var expected = proxy.langValue != null ? string.Format(System.Globalization.CultureInfo.InvariantCulture, text, proxy.langValue) : text;
+                Assert.Equal(expected, proxy.txt.Text);
+                checkedLabels++;
+            }
+            Assert.True(checkedLabels >= 8, "only " + checkedLabels + " labels open");
+        }
+        Assert.Equal("Music", Util.GetChildControl<UILabel>(settings.Node, "Root/Music/txtName")!.Text);
+    }
+
+    // Every card with texts once, so that their labels exist.
+    static void OpenEveryWindow()
+    {
+        foreach (var name in new[] { "SettingWindow", "RateWindow", "GameOverWindow", "ShopWindow", "SignWindow", "MainWindow", "LoadingWindow" })
+        {
+            WindowMgr.Instance.OpenWindow(name);
+        }
+        foreach (var type in new[] { ADRewardType.IncomeBoost, ADRewardType.FlySpeedUp, ADRewardType.FlyCoin })
+        {
+            ADRewardWindow.Instance!.OpenWindow(type, false);
+            WindowMgr.Instance.CloseWindow<ADRewardWindow>();
+        }
+        ZQMsgTipWindow.Instance!.ShowNoAdTip();
+    }
+}

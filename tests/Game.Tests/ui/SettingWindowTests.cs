@@ -1,0 +1,93 @@
+using Steamhaven.Engine;
+using Steamhaven.Game.Tests.customers;
+
+namespace Steamhaven.Game.Tests.ui;
+
+[Collection("Game")]
+public sealed class SettingWindowTests : IDisposable
+{
+    readonly string saveDir = Path.Combine(Path.GetTempPath(), "steamhaven-settings-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(saveDir)) Directory.Delete(saveDir, recursive: true);
+    }
+
+    static SettingWindow Settings => SettingWindow.Instance!;
+
+    static UIButton? Language(int code) => Settings.languageButtons.Find(b => b.Code == code).Button;
+
+    [Fact]
+    public void Each_choice_is_stored_and_comes_back_after_a_restart()
+    {
+        using (var game = new BootedGame(saveDir: saveDir))
+        {
+            Assert.True(SoundMgr.Instance.OpenMusic && SoundMgr.Instance.OpenSound && !Screen.FullScreen);
+            Assert.NotNull(Audio.Music);
+            game.Tap(BattleWindow.Instance!.btnSetting);
+            Assert.True(WindowMgr.Instance.IsOpen(nameof(SettingWindow)));
+            game.Host.StepSeconds(0.5f);
+
+            game.Tap(Settings.btnMusic);
+            game.Tap(Settings.btnSound);
+            for (var i = 0; i < 3; i++) game.Tap(Settings.btnVolumeDown);
+            game.Tap(Settings.btnFullScreen);
+            game.Tap(Language(30));
+
+            Assert.Null(Audio.Music);
+            Assert.Equal(0.7f, Audio.Volume, 3);
+            Assert.True(Screen.FullScreen);
+            game.Tap(Settings.btnClose);
+            Assert.False(WindowMgr.Instance.IsOpen(nameof(SettingWindow)));
+            game.Host.Quit();
+        }
+        using var again = new BootedGame(saveDir: saveDir);
+        Assert.False(SoundMgr.Instance.OpenMusic);
+        Assert.False(LocalSave.GetBool("OpenMusic", true));
+        Assert.Null(Audio.Music);
+        Assert.False(SoundMgr.Instance.OpenSound);
+        Assert.Equal(0.7f, SoundMgr.Instance.Volume, 3);
+        Assert.Equal(0.7f, Audio.Volume, 3);
+        Assert.True(Screen.FullScreen);
+        Assert.Equal(30, LanguageMgr.Instance.curLanguage);
+        // The card shows what was chosen, in the chosen language.
+        WindowMgr.Instance.OpenWindow<SettingWindow>();
+        Assert.Equal("Выкл.", Util.GetChildControl<UILabel>(Settings.btnMusic!.Node, "Text")!.Text);
+        Assert.Equal(0.7f, Settings.imgVolume!.FillAmount, 3);
+    }
+
+    [Fact]
+    public void Esc_opens_the_card_and_closes_it_again_and_closes_any_other_card_first()
+    {
+        using var game = new BootedGame(saveDir: saveDir);
+        game.Press(Key.Escape);
+        Assert.True(WindowMgr.Instance.IsOpen(nameof(SettingWindow)));
+        game.Press(Key.Escape);
+        Assert.False(WindowMgr.Instance.IsOpen(nameof(SettingWindow)));
+
+        ADRewardWindow.Instance!.OpenWindow(ADRewardType.IncomeBoost, false);
+        game.Press(Key.Escape);
+        Assert.False(WindowMgr.Instance.IsOpen(nameof(ADRewardWindow)));
+        Assert.False(WindowMgr.Instance.IsOpen(nameof(SettingWindow)));
+        Assert.True(WindowMgr.Instance.IsOpen(nameof(BattleWindow)));
+    }
+
+    [Fact]
+    public void A_pad_pays_nothing_while_the_card_is_open()
+    {
+        using var game = new ReceptionGame(saveDir);
+        TutorialMgr.Instance.SetTutorialID(TutorialMgr.EndID);
+        var house = WorldCtrl.Instance.GetAreaWithID(1)!.GetHouseWithID(2)!;
+        CurrencyMgr.Instance.AddCash(200);
+        var cash = CurrencyMgr.Instance.GetCash();
+        WindowMgr.Instance.OpenWindow<SettingWindow>();
+
+        game.Stand(house.upgradeProxy!.Node);
+        game.Host.StepSeconds(2f);
+        Assert.Equal(cash, CurrencyMgr.Instance.GetCash());
+
+        WindowMgr.Instance.CloseWindow<SettingWindow>();
+        game.Host.StepSeconds(1f);
+        Assert.True(CurrencyMgr.Instance.GetCash() < cash, "nothing paid once the card closed");
+    }
+}

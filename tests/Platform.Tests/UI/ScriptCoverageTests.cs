@@ -1,0 +1,60 @@
+using Steamhaven.Engine;
+using Steamhaven.Platform.Tests.Window;
+using Steamhaven.Platform.UI;
+
+namespace Steamhaven.Platform.Tests.UI;
+
+[Collection("Window")]
+public class ScriptCoverageTests
+{
+    // Columns of the language table by the script they are written in.
+    public static TheoryData<string, string[]> Scripts => new()
+    {
+        { "Latin", new[] { "DE", "ES", "FR", "ID", "IT", "PT", "TR", "VI" } },
+        { "Cyrillic", new[] { "RU" } },
+        { "CJK", new[] { "CN", "ZH_TW", "JA", "KO" } },
+        { "Thai", new[] { "TH" } },
+    };
+
+    [DisplayTheory]
+    [MemberData(nameof(Scripts))]
+    public void Every_character_of_the_language_table_has_a_glyph_before_the_first_frame(string script, string[] columns)
+    {
+        var texts = Column(columns);
+        Assert.NotEmpty(texts);
+        var missing = new SortedSet<string>();
+        DesktopWindow.Run(
+            new WindowOptions { Frames = 2, FixedDelta = 1f / 60, IgnoreSavedPlacement = true },
+            _ =>
+            {
+                if (missing.Count > 0 || TextMeasure.Current is not UiFont font) return;
+                var question = font.Glyph('?');
+                foreach (var text in texts)
+                {
+                    for (var i = 0; i < text.Length;)
+                    {
+                        var cp = UiFont.CodepointAt(text, i, out var n);
+                        i += n;
+                        // A character drawn as the "?" stand-in is a box on the player's screen.
+                        if (cp != '?' && font.Glyph(cp) == question) missing.Add(char.ConvertFromUtf32(cp) + " in " + text);
+                    }
+                }
+            },
+            () => false);
+
+        Assert.True(missing.Count == 0, script + ": no glyph for " + string.Join("; ", missing));
+    }
+
+    static List<string> Column(string[] columns)
+    {
+        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "assets", "refdata", "language.txt"));
+        var names = lines[1].Split('\t');
+        var texts = new List<string>();
+        foreach (var line in lines.Skip(2))
+        {
+            var cells = line.Split('\t');
+            foreach (var column in columns) texts.Add(cells[Array.IndexOf(names, column)]);
+        }
+        return texts;
+    }
+}
