@@ -18,8 +18,8 @@ public sealed partial class Autopilot
 
     static BattleWindow? Hud => BattleWindow.Instance;
 
-    /// <summary>The joystick shows while the camera follows the player and no window covers the play: only then does a finger walk.</summary>
-    static bool CanWalk => Hud?.joystick?.Node.ActiveInHierarchy == true && WindowMgr.Instance.openList.Count <= 1;
+    /// <summary>Only while the camera follows the player and no window covers the play does a finger walk.</summary>
+    static bool CanWalk => Hud?.MoveActive == true && Hud.Node.ActiveInHierarchy && WindowMgr.Instance.openList.Count <= 1;
 
     static bool Offered(AreaTriggerProxy? zone) => zone != null && zone.Node.ActiveInHierarchy && zone.m_collider?.Enabled == true;
 

@@ -63,6 +63,9 @@ public sealed class MeshRenderer : Component
         }
     }
 
+    /// <summary>Drawn over the world after everything else, never hidden behind it (a guide that must be seen).</summary>
+    public bool DrawOnTop { get; set; }
+
     /// <summary>Casts a soft round shadow on the ground.</summary>
     public bool CastsShadow { get; set; }
 

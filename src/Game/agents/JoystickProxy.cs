@@ -41,6 +41,8 @@ public sealed class JoystickProxy : Component
     public Vector2 CtrlDown(PointerEventData eventData)
     {
         firstPos = eventData.Position;
+        // Anchor the hidden ring in its parent first, or that layout would later shift it off the finger.
+        if (rectTr != null) _ = rectTr.Size;
         Node.LocalPosition = new Vector3(ToolMgr.Instance.ScreenToUI(firstPos), 0f);
         return GetCenterDir(Vector2.Zero);
     }

@@ -146,7 +146,9 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
     {
         if (target == null || target.IsDestroyed) return;
         var dt = GameTime.DeltaTime;
-        Node.Position = Euler.SmoothDamp(Node.Position, target.Position + offset, ref velocity, smoothTime, dt);
+        var follow = target.Position + offset;
+        if (target == player) follow = CameraSafeFrame.Clamp(m_camera, Node.Position, follow, target.Position);
+        Node.Position = Euler.SmoothDamp(Node.Position, follow, ref velocity, smoothTime, dt);
         if (inChange && t1 != null && t2 != null) offset = offset2 + (t1.Position - t2.Position) * 0.5f;
         if (!IsZero(angleCam)) return;
         var goal = originalRotation;

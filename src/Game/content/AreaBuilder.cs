@@ -18,7 +18,8 @@ internal static class AreaBuilder
     public const float DoorwayWidth = 2f;
 
     public static readonly Vector3 PadPosition = new(0f, 0f, -Half - 1.5f);
-    static readonly Vector3 roomPosition = new(5.2f, 0f, -1.8f);
+    // Far enough south that its back wall does not hide the pad of the house behind it from the camera.
+    static readonly Vector3 roomPosition = new(5.2f, 0f, -3.2f);
     static readonly Vector3 porterPosition = new(-5.6f, 0f, -5.2f);
     static readonly Vector3 trashPosition = new(-2.4f, 0f, -6.6f);
     const float HouseRowZ = Half - HouseBuilder.Depth * 0.5f - 0.2f;

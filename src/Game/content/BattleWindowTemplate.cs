@@ -68,14 +68,15 @@ public static class BattleWindowTemplate
         gear.AddComponent<UIButton>();
     }
 
-    // Under the top bar, clear of the counters, the boost button and the boost timers.
+    // Along the bottom edge: the top holds the counters and the boost timers, the middle the player
+    // and the price bubbles around him.
     static void Caption(Node root)
     {
-        var caption = UiBuilder.Rect("Caption", root, UiBuilder.Top, new Vector2(0f, -300f), new Vector2(560f, 96f));
+        var caption = UiBuilder.Rect("Caption", root, UiBuilder.Bottom, new Vector2(0f, 110f), new Vector2(600f, 96f));
         caption.AddComponent<GuideCaption>();
         var board = UiBuilder.Stretch("Board", caption);
         UiBuilder.Image(board, Board, "panel");
-        var text = UiBuilder.Rect("Text", board, UiBuilder.Centre, Vector2.Zero, new Vector2(520f, 84f));
+        var text = UiBuilder.Rect("Text", board, UiBuilder.Centre, Vector2.Zero, new Vector2(560f, 84f));
         UiBuilder.Label(text, "", 34, Cream);
     }
 

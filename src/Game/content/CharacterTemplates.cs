@@ -79,10 +79,12 @@ public static class CharacterTemplates
         // The guide turns so that its local y points at the target along the ground: the ring
         // lies flat around the feet and the arrow sits ahead of it.
         var guide = Prims.Empty("guide", root, new Vector3(0f, 0.06f, 0f));
-        var ring = Prims.Cylinder("ring", guide, Vector3.Zero, new Vector3(1.3f, 0.02f, 1.3f), Palette.Guide);
+        var ring = Prims.Cylinder("ring", guide, Vector3.Zero, new Vector3(1.3f, 0.02f, 1.3f), Palette.GuideRing);
         ring.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var arrow = Prims.Empty("arrow", guide, new Vector3(0f, 1.2f, 0f));
-        Prims.Cone("tip", arrow, Vector3.Zero, new Vector3(0.5f, 0.6f, 0.05f), Palette.Guide);
+        var tip = Prims.Cone("tip", arrow, Vector3.Zero, new Vector3(0.5f, 0.6f, 0.05f), Palette.Guide);
+        // Seen wherever the player stands, also behind the desk or a wall.
+        foreach (var part in new[] { ring, tip }) part.GetComponent<MeshRenderer>()!.DrawOnTop = true;
         guide.SetActive(false);
         return root;
     }

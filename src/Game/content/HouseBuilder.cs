@@ -14,7 +14,8 @@ internal static class HouseBuilder
     public const float Depth = 5.2f;
     public const int MaxLevel = 5;
     const float WallHeight = 1.3f;
-    const float DoorWidth = 1.2f;
+    // Wide enough for the player to pass a customer in the doorway.
+    const float DoorWidth = 1.8f;
 
     // Seats ring the house's centre piece, in the order levels add them: bearings from its south side.
     static readonly float[] seatBearings = { 0f, -48f, 48f, -90f, 90f };

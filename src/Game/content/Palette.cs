@@ -34,6 +34,8 @@ internal static class Palette
     public static readonly Material Sign = M("Sign", 250, 244, 226);
     public static readonly Material Alert = M("Alert", 236, 64, 52);
     public static readonly Material Guide = M("Guide", 80, 220, 120);
+    // The guide's ring is drawn over the player's feet: see-through, so he shows through it.
+    public static readonly Material GuideRing = new("GuideRing", Color.FromRgb(80, 220, 120).WithAlpha(0.45f));
     public static readonly Material Vending = M("Vending", 210, 40, 44);
     public static readonly Material Porcelain = M("Porcelain", 250, 250, 252);
 

@@ -14,7 +14,8 @@ internal static class ServiceRoomBuilder
     public const float Width = 5.2f;
     public const float Depth = 5.6f;
     const float WallHeight = 1.4f;
-    const float DoorWidth = 1.2f;
+    // Wide enough for the player to pass a customer in the doorway.
+    const float DoorWidth = 1.6f;
     const int Machines = 2;
     /// <summary>How far beside the door's middle the lavatory's line waits.</summary>
     const float WaitingSide = 1.3f;
@@ -43,8 +44,10 @@ internal static class ServiceRoomBuilder
         Prims.Box("postShelf", walls, new Vector3(WaitingSide + 0.45f, 0.9f, -hz), new Vector3(0.14f, 1.8f, 0.2f), Palette.WoodDark, isStatic: true);
 
         var locked = Prims.Empty("Lock", room, Vector3.Zero);
-        WorldPanels.Pad("UpgradeArea", locked, new Vector3(-1.7f, 0f, -hz - 1.2f), new Vector2(1.3f, 1.3f));
-        PayPanel.Build(locked, new Vector3(-1.7f, 2.3f, -hz - 0.9f), CurrencyType.Cash);
+        // Beside the room, in the open: in front of it the area's own south wall would hide it.
+        var pad = new Vector3(-hx - 1.1f, 0f, -hz + 1.2f);
+        WorldPanels.Pad("UpgradeArea", locked, pad, new Vector2(1.3f, 1.3f));
+        PayPanel.Build(locked, pad + new Vector3(0f, 2.3f, 0.3f), CurrencyType.Cash);
         Prims.Solid("boards", locked, new Vector3(0f, 0.6f, -hz), new Vector3(DoorWidth, 1.2f, 0.1f), Palette.Hoarding);
 
         var unlocked = Prims.Empty("Unlock", room, Vector3.Zero);

@@ -7,18 +7,21 @@ namespace Steamhaven.Platform.Rendering;
 /// <summary>
 /// Draws the scene for every active camera in ascending depth: static geometry merged per root and
 /// cell, moving renderers that some camera sees merged per frame, shadow discs, see-through
-/// geometry, particles, then what the caller draws in the world (panels, 3D text).
+/// geometry, particles, then what the caller draws in the world (panels, 3D text), and last what
+/// must be seen over it all.
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
     readonly LitShader shader = new();
     readonly StaticBatches statics = new();
     readonly MergedGeometry moving = new(true);
+    readonly MergedGeometry onTop = new(true);
     readonly GeometryScratch scratch = new();
     readonly ShadowDiscs shadows = new();
     readonly ParticleRenderer particles = new();
     readonly List<MeshRenderer> renderers = new();
     readonly List<MeshRenderer> movingRenderers = new();
+    readonly List<MeshRenderer> onTopRenderers = new();
     readonly List<Camera> cameras = new();
     Frustum[] views = new Frustum[4];
 
@@ -31,6 +34,7 @@ sealed class SceneRenderer : IDisposable
     {
         renderers.Clear();
         movingRenderers.Clear();
+        onTopRenderers.Clear();
         shadows.Clear();
         statics.Refresh(scratch);
         CollectCameras();
@@ -39,10 +43,12 @@ sealed class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (!r.IsActiveAndEnabled) continue;
-            if (!r.IsStatic && InAnyView(r)) movingRenderers.Add(r);
+            if (r.DrawOnTop) onTopRenderers.Add(r);
+            else if (!r.IsStatic && InAnyView(r)) movingRenderers.Add(r);
             if (r.CastsShadow) shadows.Add(r);
         }
         moving.Build(movingRenderers, scratch);
+        onTop.Build(onTopRenderers, scratch);
     }
 
     bool InAnyView(MeshRenderer r)
@@ -101,9 +107,20 @@ sealed class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
             particles.Draw(camera);
             inWorld?.Invoke(camera);
+            if (onTopRenderers.Count > 0) calls += DrawOnTop(camera);
             EndMode3D();
         }
         MeshDrawCalls = calls;
+    }
+
+    int DrawOnTop(Camera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        var calls = onTop.Draw(camera, false, shader.Material) + onTop.Draw(camera, true, shader.Material);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        return calls;
     }
 
     void BeginMode3D(Camera camera)
@@ -137,6 +154,7 @@ sealed class SceneRenderer : IDisposable
     {
         statics.Dispose();
         moving.Dispose();
+        onTop.Dispose();
         shadows.Dispose();
         particles.Dispose();
         shader.Dispose();

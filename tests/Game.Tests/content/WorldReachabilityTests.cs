@@ -40,7 +40,7 @@ public sealed class WorldReachabilityTests
     static float Ground(Vector3 v) => new Vector2(v.X, v.Z).Length();
 
     /// <summary>The look of a world where everything is bought: no lock walls, every area's content and the top house level.</summary>
-    static void OpenEverything(Node world)
+    internal static void OpenEverything(Node world)
     {
         foreach (var area in world.Find("Area")!.Children)
         {

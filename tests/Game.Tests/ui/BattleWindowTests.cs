@@ -227,7 +227,7 @@ public sealed class BattleWindowTests : IDisposable
     }
 
     [Fact]
-    public void The_counters_show_the_purse_and_the_joystick_only_while_the_camera_follows_the_player()
+    public void The_counters_show_the_purse_and_the_joystick_only_while_held_and_the_camera_follows_the_player()
     {
         CurrencyMgr.Instance.AddCash(12345);
         CurrencyMgr.Instance.AddDiamond(7);
@@ -235,11 +235,19 @@ public sealed class BattleWindowTests : IDisposable
         Assert.Equal(ToolMgr.Instance.ACNum(12395, false, 3), Hud.txtCash!.Text);
         Assert.Equal("7", Hud.txtDiamond!.Text);
         Assert.Same(Hud.imgCash!.Node, CurrencyMgr.Instance.cashTarget);
-        Assert.True(Hud.joystick!.Node.ActiveSelf);
+        Assert.False(Hud.joystick!.Node.ActiveSelf);
 
+        var finger = new Vector2(200, 700);
+        game.Host.PointerDown(finger);
+        game.Host.Step();
+        Assert.True(Hud.joystick.Node.ActiveSelf);
+        Assert.True(Vector2.Distance(finger, Hud.joystick.rectTr!.ScreenRect.Center) < 1f, "drawn where the finger went down");
         Send.SendMsg(SendType.MoveActive, false);
         Assert.False(Hud.joystick.Node.ActiveSelf);
         Send.SendMsg(SendType.MoveActive, true);
         Assert.True(Hud.joystick.Node.ActiveSelf);
+        game.Host.PointerUp(finger);
+        game.Host.Step();
+        Assert.False(Hud.joystick.Node.ActiveSelf);
     }
 }

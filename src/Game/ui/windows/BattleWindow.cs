@@ -38,6 +38,11 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     public float stopCheckTime = 10f;
 
     readonly KeySteering keys = new();
+    bool moveActive;
+    bool fingerDown;
+
+    /// <summary>The camera follows the player, so a finger on the touch area walks him.</summary>
+    public bool MoveActive => moveActive;
     // A drag is sent every frame the finger moves: one boxed vector, rewritten in place, serves them all.
     readonly object[] dragArgs = { Vector2.Zero };
     Action<PointerEventData>? onDown;
@@ -164,7 +169,8 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     void OnMoveActive(object[] args)
     {
         bool active = args.Length > 0 && args[0] is true;
-        Util.SetExpandActive(joystick?.Node, active);
+        moveActive = active;
+        ShowJoystick();
         // Input comes back after a camera shot: keys still held walk on at once.
         if (active && keys.Steering) SendDrag(ctrlDir);
     }
@@ -173,6 +179,8 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     {
         if (joystick == null) return;
         keys.Release();
+        fingerDown = true;
+        ShowJoystick();
         ctrlDir = joystick.CtrlDown(e);
         Send.SendMsg(SendType.CtrlDown, ctrlDir);
     }
@@ -188,8 +196,14 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     {
         if (joystick == null) return;
         ctrlDir = joystick.CtrlUp(e);
+        fingerDown = false;
+        ShowJoystick();
         Send.SendMsg(SendType.CtrlUp);
     }
+
+    // At rest the ring would cover the line at the desk and the world's labels: on the desktop it
+    // is drawn only under a held finger, where it went down.
+    void ShowJoystick() => Util.SetExpandActive(joystick?.Node, moveActive && fingerDown);
 
     // A zero vector would stop the player without the finger being lifted.
     void SendDrag(Vector2 v)

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Steamhaven.Game.Tests.agents;
+
+namespace Steamhaven.Game.Tests.camera;
+
+/// <summary>Inside a room with a fixed angle the player stays inside the screen's safe frame.</summary>
+[Collection("Game")]
+public class SafeFrameTests
+{
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_player_stays_framed_all_over_the_utility_room(int width, int height)
+    {
+        using var game = new PlayingGame();
+        game.Host.ScreenSize = new Vector2(width, height);
+        TutorialMgr.Instance.SetTutorialID(TutorialMgr.EndID);
+        var room = WorldCtrl.Instance.curWorldView!.utilityRoomView!;
+        var door = room.doorTrigger!.Node.Position;
+        var agent = game.Player.m_agent!;
+        agent.Warp(door);
+        game.Host.Step(2);
+        agent.Warp(door + new Vector3(-2f, 0f, 0f));
+        game.Host.Step(2);
+        Assert.False(CameraCtrl.Instance.angleCam.LengthSquared() < 1e-10f, "the room's angle is on");
+
+        var camera = CameraCtrl.Instance.m_camera;
+        foreach (var kind in new[] { CollectType.Coal, CollectType.ToiletPaper, CollectType.Coke, CollectType.Water })
+        {
+            var source = WorldCtrl.Instance.GetUtilityArea(kind)!.Node.Position;
+            agent.Warp(source with { Y = 0f });
+            game.Host.StepSeconds(3f);
+            var seen = camera.WorldToViewportPoint(game.Player.Node.Position + CameraSafeFrame.BodyCentre);
+            var inside = seen.X >= CameraSafeFrame.Min.X - 0.02f && seen.X <= CameraSafeFrame.Max.X + 0.02f
+                && seen.Y >= CameraSafeFrame.Min.Y - 0.02f && seen.Y <= CameraSafeFrame.Max.Y + 0.02f;
+            Assert.True(inside, $"{kind}: the player is seen at {seen} of a {width} x {height} screen");
+        }
+    }
+}
