@@ -74,6 +74,7 @@ public class BaseTakeProxy : BaseMoveProxy
             productList.RemoveAt(productList.Count - 1);
             // An item still being poured is not on the stack yet and adds nothing to its height.
             if (Kind(top.collectType).Remove(top)) height -= GetHeight(top.collectType);
+            Release(top);
             return top;
         }
         var list = Kind(type);
@@ -84,6 +85,7 @@ public class BaseTakeProxy : BaseMoveProxy
         productList.RemoveAt(index);
         ResetProductPos(index);
         height -= GetHeight(type);
+        Release(item);
         return item;
     }
 
@@ -127,12 +129,21 @@ public class BaseTakeProxy : BaseMoveProxy
     /// <summary>Every carried item back to the pool; the next item lands at the bottom.</summary>
     protected void ClearProducts()
     {
-        for (int i = 0; i < productList.Count; i++) productList[i].Recycle();
+        for (int i = 0; i < productList.Count; i++)
+        {
+            Release(productList[i]);
+            productList[i].Recycle();
+        }
         productList.Clear();
         foreach (var list in collectProductDic.Values) list.Clear();
         height = 0f;
         if (m_anim != null && m_anim.GetBool("Take")) m_anim.SetBool("Take", false);
     }
+
+    // What a character holds is hidden with it; handed on, it is an ordinary thing of the scene again.
+    void Carry(ProductView product) => GameLayers.Set(product.Node, Node.Layer);
+
+    static void Release(ProductView product) => GameLayers.Set(product.Node, GameLayers.Default);
 
     /// <summary>Flies the item from where it is onto the top of the stack: up, over, and down.</summary>
     protected void LayOnTop(ProductView product, float flyTime)
@@ -140,6 +151,7 @@ public class BaseTakeProxy : BaseMoveProxy
         var point = productPoint!;
         var node = product.Node;
         node.SetParent(point, true);
+        Carry(product);
         var target = new Vector3(0f, height, 0f);
         path[0] = node.LocalPosition + new Vector3(0f, 1.5f, 0f);
         path[1] = target + new Vector3(0f, 0.5f, 0f);

@@ -5,7 +5,7 @@ namespace Steamhaven.Game;
 /// <summary>A service room's pay panel: hidden until the area's last house is owned, then shown with a camera shot.</summary>
 public sealed class AreaRoomUI : UpgradePanelUI
 {
-    const int HiddenLayers = 512;
+    const int HiddenLayers = GameLayers.PanelMask;
 
     public AreaRoomView? VendingRoomView;
     public AreaInfo? AreaInfo;

@@ -15,7 +15,7 @@ public class AreaRoomView : BaseRoomView
     const float ShrinkTime = 0.8f;
     const int MaxWaiting = 3;
     const int MaxVendingLine = 3;
-    const int HiddenLayers = 768;
+    const int HiddenLayers = GameLayers.CharacterAndPanelMask;
     const int RewardDiamonds = 5;
     static readonly Comparison<AreaMachineView> byLine = (a, b) => a.customerList.Count.CompareTo(b.customerList.Count);
 

@@ -5,7 +5,7 @@ namespace Steamhaven.Game;
 /// <summary>A porter station's pay panel: the hiring price, then the price of the next level.</summary>
 public sealed class PorterUI : UpgradePanelUI
 {
-    const int HiddenLayers = 768;
+    const int HiddenLayers = GameLayers.CharacterAndPanelMask;
 
     public BaseAreaData? PorterInfo;
     public int curLv;

@@ -86,7 +86,7 @@ public static class CharacterTemplates
         // Seen wherever the player stands, also behind the desk or a wall.
         foreach (var part in new[] { ring, tip }) part.GetComponent<MeshRenderer>()!.DrawOnTop = true;
         guide.SetActive(false);
-        return root;
+        return OnCharacterLayer(root);
     }
 
     static Node BuildWaiter()
@@ -98,7 +98,7 @@ public static class CharacterTemplates
         CastShadows(model);
         Prims.Empty(ProductPoint, root, new Vector3(0f, 1.0f, 0.42f));
         BalanceBike(root);
-        return root;
+        return OnCharacterLayer(root);
     }
 
     static Node BuildCustomer(int look)
@@ -136,6 +136,13 @@ public static class CharacterTemplates
             splash.AddBurst(0f, 18);
             splash.EmissionRate = 0f;
         }
+        return OnCharacterLayer(root);
+    }
+
+    /// <summary>The whole character, its bar over the head too, is hidden by the shots that hide characters.</summary>
+    static Node OnCharacterLayer(Node root)
+    {
+        GameLayers.Set(root, GameLayers.Characters);
         return root;
     }
 }

@@ -15,7 +15,7 @@ internal static class WorldPanels
     /// <summary>A world panel holding the bar "fillBg/fill", hidden until it times something.</summary>
     public static Node ProgressBar(string name, Node parent, Vector3 position)
     {
-        var bar = Prims.Empty(name, parent, position);
+        var bar = OnPanelLayer(Prims.Empty(name, parent, position));
         WorldCanvas.Make(bar, barSize);
         FillBar("fillBg", bar, Vector2.Zero);
         bar.SetActive(false);
@@ -34,7 +34,7 @@ internal static class WorldPanels
     /// <summary>A tip canvas: the world panel of a station that carries its warning sign "tips".</summary>
     public static Node TipCanvas(Node parent, Vector3 position, Vector2 size)
     {
-        var canvas = Prims.Empty("tipCanvas", parent, position);
+        var canvas = OnPanelLayer(Prims.Empty("tipCanvas", parent, position));
         WorldCanvas.Make(canvas, size);
         AlertSign(WorldCanvas.Rect("tips", canvas, Vector2.Zero, signSize)).SetActive(false);
         return canvas;
@@ -43,10 +43,17 @@ internal static class WorldPanels
     /// <summary>A warning sign ("!") on its own world panel, hidden at start.</summary>
     public static Node AlertTip(string name, Node parent, Vector3 position)
     {
-        var tip = Prims.Empty(name, parent, position);
+        var tip = OnPanelLayer(Prims.Empty(name, parent, position));
         WorldCanvas.Make(tip, signSize);
         AlertSign(tip).SetActive(false);
         return tip;
+    }
+
+    /// <summary>A station's panel goes on the panel layer before its parts are made, which take the layer over.</summary>
+    static Node OnPanelLayer(Node node)
+    {
+        node.Layer = GameLayers.Panels;
+        return node;
     }
 
     /// <summary>Draws the red warning disc with its "!" on a rectangle of a world panel.</summary>
@@ -71,7 +78,7 @@ internal static class WorldPanels
     /// <summary>A count over a station on a plate of its own world panel: the label is on the node itself.</summary>
     public static Node CountLabel(string name, Node parent, Vector3 position, string text)
     {
-        var node = Prims.Empty(name, parent, position);
+        var node = OnPanelLayer(Prims.Empty(name, parent, position));
         WorldCanvas.Make(node, new Vector2(150f, 56f));
         UiBuilder.Image(node, WorldCanvas.PlateColor, WorldCanvas.Plate);
         UiBuilder.Label(node, text, 40, Color.White);

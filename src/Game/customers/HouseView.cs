@@ -10,7 +10,7 @@ namespace Steamhaven.Game;
 /// </summary>
 public sealed class HouseView : BaseAreaView
 {
-    const int ShowLayers = 768;
+    const int ShowLayers = GameLayers.CharacterAndPanelMask;
     static readonly Vector3 InsideOffset = new(0f, -1f, 0f);
 
     public AreaView? AreaView { get; private set; }

@@ -5,7 +5,7 @@ namespace Steamhaven.Game;
 /// <summary>The reception's pay panel: its level title, the cash still missing and the paid-in share, grown while the player is on the pad.</summary>
 public sealed class ReceptionUI : UpgradePanelUI
 {
-    const int ShowPanelLayers = 768;
+    const int ShowPanelLayers = GameLayers.CharacterAndPanelMask;
 
     public ReceptionView? ReceptionView;
     public ReceptionInfo? ReceptionInfo;

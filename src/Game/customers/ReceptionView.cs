@@ -16,7 +16,7 @@ public sealed class ReceptionView : BaseAreaView
     public const int MaxWaiting = 6;
     public const double PilePrice = MoneyPile.BillValue;
     const float HandServeTime = 2f;
-    const int ShowLevelLayers = 256;
+    const int ShowLevelLayers = GameLayers.CharacterMask;
     static readonly Vector3 ServeCameraOffset = new(0f, -0.5f, -1.5f);
 
     public WorldView? worldView;

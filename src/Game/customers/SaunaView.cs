@@ -60,6 +60,8 @@ public sealed class SaunaView
         var node = waterBucket.Node;
         var point = waterTr.Position;
         node.SetParent(houseView.Node, true);
+        // Out of the customer's hands it stands by the seat, drawn with the house.
+        GameLayers.Set(node, houseView.Node.Layer);
         waterPath[0] = node.Position + Lift;
         waterPath[1] = point + Lift;
         waterPath[2] = point;

@@ -11,7 +11,7 @@ public class PorterView : BaseAreaView
 {
     const float ShotTime = 1f;
     // The level-up shot hides the characters' layer.
-    const int ShotHiddenLayers = 512;
+    const int ShotHiddenLayers = GameLayers.PanelMask;
 
     public BaseAreaView? areaView;
     public UtilityRoomView? UtilityRoomView { get; private set; }

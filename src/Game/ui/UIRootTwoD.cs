@@ -5,7 +5,7 @@ namespace Steamhaven.Game;
 /// <summary>The UI root: one canvas per window layer, scaled to the screen's aspect ratio.</summary>
 public sealed class UIRootTwoD : SingletonComponent<UIRootTwoD>
 {
-    public const int UILayer = 5;
+    public const int UILayer = GameLayers.UI;
 
     public int MaxRate = 60;
     public Canvas? normalCanvas;
