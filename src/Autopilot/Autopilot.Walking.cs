@@ -7,7 +7,8 @@ namespace Steamhaven.Autopilot;
 /// <summary>Walking with the finger on the joystick: along a path planned on the walkable grid, around whoever stands in the way.</summary>
 public sealed partial class Autopilot
 {
-    const float ReplanSeconds = 0.5f;
+    // The walls stand still; people are stepped around, so a path lasts a while.
+    const float ReplanSeconds = 2f;
     const float GiveUpSeconds = 40f;
     const float StuckSeconds = 1.2f;
     const float ZoneRestSeconds = 30f;

@@ -16,6 +16,7 @@ public sealed class AutoplayRun
     readonly GameHost host;
     readonly Action<string> writeLine;
     float sinceLine;
+    bool playing;
     long frameTicks;
     int frames;
 
@@ -41,6 +42,12 @@ public sealed class AutoplayRun
         frameTicks += Stopwatch.GetTimestamp() - start;
         frames++;
         Checks.Observe();
+        if (!playing && Bathhouse.InPlay)
+        {
+            // The first line shows what the save started from.
+            playing = true;
+            writeLine(Line());
+        }
         sinceLine += GameTime.DeltaTime;
         if (sinceLine < LineSeconds) return;
         sinceLine -= LineSeconds;

@@ -107,25 +107,30 @@ public sealed class LongPlayChecks
     {
         foreach (var area in Bathhouse.World.areaViewDic.Values)
         foreach (var house in area.houseViewDic.Values)
-        foreach (var list in house.saunaListDic.Values)
-        foreach (var seat in list)
         {
-            var customer = seat.InUse ? seat.customerProxy : null;
-            if (customer == null)
-            {
-                seats.Remove(seat);
-                continue;
-            }
-            if (!seats.TryGetValue(seat, out var held) || held.Customer != customer)
-            {
-                seats[seat] = (customer, Seconds);
-                continue;
-            }
-            if (Seconds - held.Since > SeatSeconds)
-            {
-                Break("a seat of house " + area.AreaInfo?.IndexID + "/" + house.HouseID + " has been held by " + customer.Node.Name + " (" + customer.State + ") for " + (int)(Seconds - held.Since) + " s");
-                seats[seat] = (customer, Seconds);
-            }
+            // The seats of the levels below stay as the upgrade left them; only the current ones are sat on.
+            if (!house.saunaListDic.TryGetValue(house.curLv, out var current)) continue;
+            foreach (var seat in current) LookAtSeat(area, house, seat);
+        }
+    }
+
+    void LookAtSeat(AreaView area, HouseView house, SaunaView seat)
+    {
+        var customer = seat.InUse ? seat.customerProxy : null;
+        if (customer == null)
+        {
+            seats.Remove(seat);
+            return;
+        }
+        if (!seats.TryGetValue(seat, out var held) || held.Customer != customer)
+        {
+            seats[seat] = (customer, Seconds);
+            return;
+        }
+        if (Seconds - held.Since > SeatSeconds)
+        {
+            Break("a seat of house " + area.AreaInfo?.IndexID + "/" + house.HouseID + " has been held by " + customer.Node.Name + " (" + customer.State + ") for " + (int)(Seconds - held.Since) + " s");
+            seats[seat] = (customer, Seconds);
         }
     }
 

@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Steamhaven.Game.Tests.Autopilot;
+
+/// <summary>The built application run as a child process, its output lines collected as they come.</summary>
+public sealed class AppProcess : IDisposable
+{
+    readonly Process process;
+    readonly List<string> lines = new();
+
+    public AppProcess(params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(AppDll);
+        foreach (var a in arguments) start.ArgumentList.Add(a);
+        process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => Keep(e.Data);
+        process.ErrorDataReceived += (_, e) => Keep(e.Data);
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>The application's dll, built beside this test project in the same configuration.</summary>
+    static string AppDll
+    {
+        get
+        {
+            var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            var framework = here.Name;
+            var configuration = here.Parent!.Name;
+            var root = here;
+            while (root != null && !File.Exists(Path.Combine(root.FullName, "Steamhaven.slnx"))) root = root.Parent;
+            Assert.NotNull(root);
+            return Path.Combine(root!.FullName, "src", "App", "bin", configuration, framework, "Steamhaven.dll");
+        }
+    }
+
+    void Keep(string? line)
+    {
+        if (line == null) return;
+        lock (lines) lines.Add(line);
+    }
+
+    public List<string> Lines
+    {
+        get
+        {
+            lock (lines) return new List<string>(lines);
+        }
+    }
+
+    public string Output => string.Join("\n", Lines);
+
+    /// <summary>Waits for the exit; fails the test after the given wall time.</summary>
+    public int WaitForExit(TimeSpan limit)
+    {
+        Assert.True(process.WaitForExit(limit), "the application still runs after " + limit + ":\n" + Output);
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    /// <summary>Waits until a line starting so has come; fails the test after the given wall time.</summary>
+    public string WaitForLine(string prefix, TimeSpan limit)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < limit)
+        {
+            foreach (var line in Lines)
+                if (line.StartsWith(prefix, StringComparison.Ordinal)) return line;
+            Assert.False(process.HasExited, "the application ended before \"" + prefix + "\":\n" + Output);
+            Thread.Sleep(20);
+        }
+        Assert.Fail("no line \"" + prefix + "\" within " + limit + ":\n" + Output);
+        return "";
+    }
+
+    /// <summary>SIGKILL: nothing runs after it, no flush, no quit.</summary>
+    public void Kill()
+    {
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) Kill();
+        process.Dispose();
+    }
+
+    /// <summary>The stored integers and texts of a save folder's prefs.json, as the last flush left them.</summary>
+    public static Dictionary<string, string> Stored(string saveDir)
+    {
+        var stored = new Dictionary<string, string>();
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(saveDir, "prefs.json")));
+        foreach (var entry in json.RootElement.EnumerateObject())
+        foreach (var value in entry.Value.EnumerateObject())
+            stored[entry.Name] = value.Value.ToString();
+        return stored;
+    }
+
+    /// <summary>Every level stored: each unlock or upgrade adds one.</summary>
+    public static int StoredLevels(Dictionary<string, string> stored)
+    {
+        int sum = 0;
+        foreach (var (key, value) in stored)
+            if (key.EndsWith("_LV", StringComparison.Ordinal) && int.TryParse(value, out var lv)) sum += lv;
+        return sum;
+    }
+
+    /// <summary>A figure of an autoplay line: the number after the word.</summary>
+    public static double Figure(string line, string word)
+    {
+        var parts = line.Split(' ');
+        var i = Array.IndexOf(parts, word);
+        Assert.True(i >= 0 && i + 1 < parts.Length, "no " + word + " in " + line);
+        return double.Parse(parts[i + 1].TrimEnd(','), System.Globalization.CultureInfo.InvariantCulture);
+    }
+}
