@@ -62,6 +62,26 @@ sealed unsafe class FontFace : IDisposable
         return present;
     }
 
+    /// <summary>Height of "H" and its baseline below the line's top at <paramref name="size"/>; null when the face has no "H".</summary>
+    public (float Cap, float Baseline)? MeasureCap(int size)
+    {
+        var h = (int)'H';
+        fixed (byte* data = file)
+        {
+            var glyphs = LoadFontData(data, file.Length, size, &h, 1, FontType.Default);
+            if (glyphs == null) return null;
+            var g = glyphs[0];
+            UnloadFontData(glyphs, 1);
+            return g.Image.Height > 0 ? (g.Image.Height, g.OffsetY + g.Image.Height) : null;
+        }
+    }
+
+    /// <summary>Moves every loaded glyph down by <paramref name="pixels"/>, to share another face's baseline.</summary>
+    public void ShiftBaseline(int pixels)
+    {
+        for (var i = 0; i < font.GlyphCount; i++) font.Glyphs[i].OffsetY += pixels;
+    }
+
     /// <summary>Rasterises the face at <paramref name="size"/> for <paramref name="codepoints"/> (which it has).</summary>
     public void Load(List<int> codepoints, int size)
     {

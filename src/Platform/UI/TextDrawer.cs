@@ -100,7 +100,7 @@ sealed class TextDrawer(UiFont font)
                 {
                     // Faces differ in texture; the batch only breaks where the face changes.
                     batch.SetTexture(font.Texture(glyph));
-                    var k = (float)s / font.SizeOf(glyph);
+                    var k = (float)s / font.PixelSize;
                     var pad = font.Padding(glyph);
                     var info = font.Info(glyph);
                     var w = (src.Width + 2 * pad) * k;

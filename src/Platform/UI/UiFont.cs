@@ -83,12 +83,19 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
         highGlyphs.Clear();
         // Each face takes the code points the faces before it lack.
         var remaining = new HashSet<int>(codepoints);
+        var main = faces.Count > 0 ? faces[0].MeasureCap(BaseSize) : null;
         for (var f = 0; f < faces.Count; f++)
         {
             var face = faces[f];
             var has = remaining.Count == 0 ? new List<int>() : face.Has(remaining);
-            face.Load(has, BaseSize);
+            // Faces for other scripts often draw their letters small inside a tall line (room for
+            // Thai's stacked marks): such a face is rasterised larger, so its letters stand as tall
+            // as the main face's, and set on the main face's baseline.
+            var cap = f > 0 && main != null ? face.MeasureCap(BaseSize) : null;
+            var scale = cap != null ? Math.Clamp(main!.Value.Cap / cap.Value.Cap, 1f, 1.6f) : 1f;
+            face.Load(has, (int)MathF.Round(BaseSize * scale));
             if (!face.IsLoaded) continue;
+            if (cap != null) face.ShiftBaseline((int)MathF.Round(main!.Value.Baseline - cap.Value.Baseline * scale));
             for (var i = 0; i < face.Font.GlyphCount; i++)
             {
                 if (face.IsUsable(i)) Map(face.Font.Glyphs[i].Value, f << FaceShift | i);
@@ -148,14 +155,15 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
         var font = FontOf(glyph);
         var i = glyph & IndexMask;
         var advance = font.Glyphs[i].AdvanceX != 0 || HasFace ? font.Glyphs[i].AdvanceX : font.Recs[i].Width;
-        return advance * size / font.BaseSize;
+        return advance * size / PixelSize;
     }
 
     public GlyphInfo Info(int glyph) => FontOf(glyph).Glyphs[glyph & IndexMask];
     public Rectangle Source(int glyph) => FontOf(glyph).Recs[glyph & IndexMask];
     public Texture2D Texture(int glyph) => FontOf(glyph).Texture;
     public int Padding(int glyph) => FontOf(glyph).GlyphPadding;
-    public int SizeOf(int glyph) => FontOf(glyph).BaseSize;
+    /// <summary>The size a glyph's pixels are drawn against: every face counts as <see cref="BaseSize"/>, so a face rasterised larger draws larger.</summary>
+    public int PixelSize => HasFace ? BaseSize : builtIn.BaseSize;
 
     /// <summary>The code point at <paramref name="i"/> and how many chars it takes.</summary>
     public static int CodepointAt(ReadOnlySpan<char> text, int i, out int length)

@@ -45,6 +45,29 @@ public class ScriptCoverageTests
         Assert.True(missing.Count == 0, script + ": no glyph for " + string.Join("; ", missing));
     }
 
+    [DisplayFact]
+    public void Marks_set_on_a_letter_take_no_room_and_other_scripts_stand_as_tall_as_latin()
+    {
+        float bare = 0, marked = 0, latin = 0, thai = 0;
+        DesktopWindow.Run(
+            new WindowOptions { Frames = 2, FixedDelta = 1f / 60, IgnoreSavedPlacement = true },
+            _ =>
+            {
+                if (TextMeasure.Current is not UiFont font) return;
+                // Thai "ki": the vowel sits above the consonant.
+                bare = font.Width("\u0E01", 40);
+                marked = font.Width("\u0E01\u0E34", 40);
+                latin = font.Width("n", 40);
+                thai = font.Width("\u0E19", 40);
+            },
+            () => false);
+
+        Assert.True(bare > 0);
+        Assert.Equal(bare, marked, 3);
+        // A Thai letter about as wide as its Latin look-alike, not shrunk inside a tall line.
+        Assert.InRange(thai / latin, 0.8f, 1.4f);
+    }
+
     static List<string> Column(string[] columns)
     {
         var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "assets", "refdata", "language.txt"));
