@@ -1,3 +1,4 @@
+using Steamhaven.Autopilot;
 using System.Text.Json;
 
 namespace Steamhaven.Game.Tests.LongPlay;
@@ -42,7 +43,7 @@ public sealed class LongPlayGame : IDisposable
         for (int i = 0; i < frames; i++)
         {
             Host.Step();
-            checks.Frame(Host.FixedDelta);
+            checks.Observe();
         }
     }
 
