@@ -1,5 +1,6 @@
 using Steamhaven.Autopilot;
 using System.Text.Json;
+using Steamhaven.Autopilot;
 
 namespace Steamhaven.Game.Tests.LongPlay;
 
