@@ -1,4 +1,3 @@
-using Steamhaven.Autopilot;
 using System.Text.Json;
 using Steamhaven.Autopilot;
 
