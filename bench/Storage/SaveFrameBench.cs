@@ -7,14 +7,14 @@ using Steamhaven.Game;
 namespace Steamhaven.Bench.Storage;
 
 /// <summary>
-/// What saving costs the frame. "save": minutes of headless play at 60 frames a second with a key
-/// written every frame, as play writes through; the frames that flush the store (every 5 s) are timed
-/// apart from the rest. A padding of unknown keys makes the save as large as asked. "piles": boot time
+/// What saving costs the frame. "save": minutes of headless play at 60 frames a second, by the
+/// autopilot or (to compare with builds without it) with a key written every frame, as play writes
+/// through; the frames that flush the store (every 5 s) are timed apart from the rest. A padding of unknown keys makes the save as large as asked. "piles": boot time
 /// and memory of a save whose desk holds the given number of money piles.
 /// </summary>
 public static class SaveFrameBench
 {
-    public static int Run(int seconds, int padMegabytes)
+    public static int Run(int seconds, int padMegabytes, bool autoplay)
     {
         var dir = Path.Combine(Path.GetTempPath(), "steamhaven-bench-save-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -23,6 +23,7 @@ public static class SaveFrameBench
             if (padMegabytes > 0) WritePadding(dir, padMegabytes);
             Log.ToConsole = false;
             using var host = GameHost.Headless(dir);
+            var pilot = autoplay ? new Steamhaven.Autopilot.AutoplayRun(host, 1, _ => { }) : null;
             while (GameStateMgr.Instance.curState != GameState.Battle) host.Step();
             var saveFrames = new List<double>();
             var otherFrames = new List<double>();
@@ -30,10 +31,11 @@ public static class SaveFrameBench
             int frames = seconds * 60;
             for (int i = 0; i < frames; i++)
             {
-                LocalSave.SetInt("bench_probe", i);
+                if (pilot == null) LocalSave.SetInt("bench_probe", i);
                 bool dirty = Prefs.Current.IsDirty;
                 watch.Restart();
-                host.Step();
+                if (pilot != null) pilot.Frame(host.FixedDelta);
+                else host.Step();
                 watch.Stop();
                 double ms = watch.Elapsed.TotalMilliseconds;
                 // A frame that took the store from changed to saved is a save frame.
@@ -44,8 +46,8 @@ public static class SaveFrameBench
             Log.ToConsole = true;
             var size = new FileInfo(Path.Combine(dir, "prefs.json")).Length;
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "save: {0} s of play, prefs.json {1:F1} KB; {2} save frames: median {3:F2} ms, worst {4:F2} ms; other frames: median {5:F2} ms, worst {6:F2} ms",
-                seconds, size / 1024.0, saveFrames.Count, Median(saveFrames), Max(saveFrames), Median(otherFrames), Max(otherFrames)));
+                "save: {0} s of play{7}, prefs.json {1:F1} KB; {2} save frames: median {3:F2} ms, worst {4:F2} ms; other frames: median {5:F2} ms, worst {6:F2} ms",
+                seconds, size / 1024.0, saveFrames.Count, Median(saveFrames), Max(saveFrames), Median(otherFrames), Max(otherFrames), pilot != null ? " by the autopilot" : ""));
             return 0;
         }
         finally
