@@ -24,6 +24,9 @@ public sealed class CharacterRig : Component
     {
         public Node? Node;
         public Quaternion Rest;
+        // What was set last: a joint whose pose holds still and that nothing else turned is left alone.
+        public Vector3 LastEuler;
+        public Quaternion LastSet;
     }
 
     /// <summary>The animator read; the one on this node unless set.</summary>
@@ -64,7 +67,8 @@ public sealed class CharacterRig : Component
         blend = 1f;
     }
 
-    void Set(int i, Node? node) => joints[i] = new Joint { Node = node, Rest = node?.LocalRotation ?? Quaternion.Identity };
+    void Set(int i, Node? node) =>
+        joints[i] = new Joint { Node = node, Rest = node?.LocalRotation ?? Quaternion.Identity, LastEuler = new Vector3(float.NaN) };
 
     protected internal override void LateUpdate() => Apply(GameTime.DeltaTime);
 
@@ -116,8 +120,12 @@ public sealed class CharacterRig : Component
 
     void Pose(int i, Vector3 euler)
     {
-        var node = joints[i].Node;
-        if (node != null) node.LocalRotation = joints[i].Rest * Euler.ToQuaternion(euler);
+        ref var joint = ref joints[i];
+        var node = joint.Node;
+        if (node == null || (euler == joint.LastEuler && node.LocalRotation == joint.LastSet)) return;
+        node.LocalRotation = joint.Rest * Euler.ToQuaternion(euler);
+        joint.LastEuler = euler;
+        joint.LastSet = node.LocalRotation;
     }
 
     static float MoveTowards(float value, float target, float step) =>

@@ -12,6 +12,7 @@ public sealed class ParticleEmitter : Component
 {
     readonly List<ParticleBurst> bursts = new();
     Particle[] particles = new Particle[100];
+    bool shownStale;
     int live;
     bool emitting;
     float cycleTime;
@@ -60,7 +61,19 @@ public sealed class ParticleEmitter : Component
     public int ParticleCount => live;
     /// <summary>Seconds into the current cycle.</summary>
     public float Time => cycleTime;
-    public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, live);
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            // Size, colour and world position are for drawing: worked out when asked, not every step.
+            if (shownStale)
+            {
+                shownStale = false;
+                Refresh();
+            }
+            return particles.AsSpan(0, live);
+        }
+    }
 
     public ParticleEmitter AddBurst(float time, int count)
     {
@@ -121,7 +134,7 @@ public sealed class ParticleEmitter : Component
         if (dt <= 0f) return;
         Integrate(dt);
         if (emitting) Emission(dt);
-        Refresh();
+        shownStale = true;
     }
 
     void Integrate(float dt)

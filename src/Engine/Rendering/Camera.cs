@@ -140,13 +140,8 @@ public sealed class Camera : Component
     {
         get
         {
-            var list = cameras;
-            list.Clear();
-            Scene.FindAll(list);
-            foreach (var c in list) if (c.IsActiveAndEnabled && c.Node.Tag == "MainCamera") return c;
+            foreach (var c in Scene.Cameras) if (c.IsActiveAndEnabled && c.Node.Tag == "MainCamera") return c;
             return null;
         }
     }
-
-    static readonly List<Camera> cameras = new();
 }

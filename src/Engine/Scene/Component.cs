@@ -98,5 +98,6 @@ public abstract class Component
     {
         DestroyNow();
         Node.components.Remove(this);
+        Node.TreeVersion++;
     }
 }

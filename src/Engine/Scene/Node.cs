@@ -131,6 +131,7 @@ public sealed class Node
         if (Parent != null) Parent.children.Remove(this); else Scene.RemoveRoot(this);
         Parent = parent;
         if (parent != null) parent.children.Add(this); else Scene.AddRoot(this);
+        TreeVersion++;
         if (statics > 0)
         {
             parent?.CountStaticRenderers(statics);
@@ -172,6 +173,7 @@ public sealed class Node
         DestroyTree();
         if (Parent != null) Parent.children.Remove(this); else Scene.RemoveRoot(this);
         Parent = null;
+        TreeVersion++;
     }
 
     void DestroyTree()
@@ -205,6 +207,12 @@ public sealed class Node
 
     // ---- components ----
 
+    /// <summary>
+    /// Moves on whenever any node changes parent, is destroyed, or gains or loses a component, so that
+    /// what is found by walking up the tree can be kept until then.
+    /// </summary>
+    public static int TreeVersion { get; internal set; }
+
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
     public T AddComponent<T>(T component) where T : Component
@@ -212,6 +220,7 @@ public sealed class Node
         if (component.Node != null) throw new InvalidOperationException("component already attached");
         component.Attach(this);
         components.Add(component);
+        TreeVersion++;
         Scene.Register(component);
         return component;
     }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Steamhaven.Engine;
 
@@ -11,6 +12,9 @@ public static class Scene
     static readonly List<Component> ticking = new();
     static readonly List<Component> lateTicking = new();
     static readonly Dictionary<Type, Hooks> hooksByType = new();
+    // Kept apart for the renderer, which walks them every frame.
+    static readonly List<MeshRenderer> meshRenderers = new();
+    static readonly List<Camera> cameras = new();
     static readonly List<Component> deferred = new();
     static long nextSerial;
     static int deferDepth;
@@ -32,6 +36,8 @@ public static class Scene
         var hooks = HooksOf(component.GetType());
         if (hooks != Hooks.None) ticking.Add(component);
         if ((hooks & Hooks.LateTick) != 0) lateTicking.Add(component);
+        if (component is MeshRenderer renderer) meshRenderers.Add(renderer);
+        else if (component is Camera camera) cameras.Add(camera);
         if (!component.Node.ActiveInHierarchy) return;
         if (IsDeferring) deferred.Add(component); else component.Wake();
     }
@@ -67,6 +73,12 @@ public static class Scene
         deferred.Clear();
     }
 
+
+    /// <summary>Every mesh renderer not yet destroyed, active or not, in creation order. A span: do not keep it.</summary>
+    public static ReadOnlySpan<MeshRenderer> MeshRenderers => CollectionsMarshal.AsSpan(meshRenderers);
+
+    /// <summary>Every camera not yet destroyed, active or not, in creation order. A span: do not keep it.</summary>
+    public static ReadOnlySpan<Camera> Cameras => CollectionsMarshal.AsSpan(cameras);
 
     /// <summary>First live component of type T on an active node, in creation order.</summary>
     public static T? FindFirst<T>() where T : class
@@ -140,6 +152,8 @@ public static class Scene
         components.RemoveAll(IsDestroyed);
         ticking.RemoveAll(IsDestroyed);
         lateTicking.RemoveAll(IsDestroyed);
+        meshRenderers.RemoveAll(IsDestroyed);
+        cameras.RemoveAll(IsDestroyed);
         needsCompact = false;
     }
 
@@ -168,6 +182,8 @@ public static class Scene
         components.Clear();
         ticking.Clear();
         lateTicking.Clear();
+        meshRenderers.Clear();
+        cameras.Clear();
         deferred.Clear();
         nextSerial = 0;
         deferDepth = 0;

@@ -21,6 +21,10 @@ public enum CanvasRenderMode
 public sealed class Canvas : Component
 {
     readonly List<UIGraphic> graphics = new();
+    readonly List<UICanvasGroup> groupsAbove = new();
+    int lookedUpAt = -1;
+    bool isRoot;
+    Canvas? rootCanvas;
     UIRect? rect;
 
     public CanvasRenderMode RenderMode { get; set; }
@@ -43,7 +47,31 @@ public sealed class Canvas : Component
     public UIRect Rect => rect ??= Node.GetOrAddComponent<UIRect>();
 
     /// <summary>No canvas above this one.</summary>
-    public bool IsRoot => Node.Parent?.GetComponentInParent<Canvas>() == null;
+    public bool IsRoot
+    {
+        get
+        {
+            LookUp();
+            return isRoot;
+        }
+    }
+
+    // The canvas at the top and the groups above, as of the tree's version: asked every frame.
+    void LookUp()
+    {
+        if (lookedUpAt == Node.TreeVersion) return;
+        lookedUpAt = Node.TreeVersion;
+        rootCanvas = this;
+        groupsAbove.Clear();
+        for (var p = Node.Parent; p != null; p = p.Parent)
+        {
+            var canvas = p.GetComponent<Canvas>();
+            if (canvas != null) rootCanvas = canvas;
+            var group = p.GetComponent<UICanvasGroup>();
+            if (group != null) groupsAbove.Add(group);
+        }
+        isRoot = rootCanvas == this;
+    }
 
     /// <summary>Drawn as a unit of its own: a root canvas or a nested one overriding the sort order.</summary>
     public bool IsDrawRoot => OverrideSorting || IsRoot;
@@ -53,13 +81,8 @@ public sealed class Canvas : Component
     {
         get
         {
-            var root = this;
-            for (var p = Node.Parent; p != null; p = p.Parent)
-            {
-                var c = p.GetComponent<Canvas>();
-                if (c != null) root = c;
-            }
-            return root;
+            LookUp();
+            return rootCanvas!;
         }
     }
 
@@ -151,10 +174,11 @@ public sealed class Canvas : Component
         float alpha = 1f;
         var blocksRaycasts = true;
         // Groups above a nested canvas still fade and gate it.
-        for (var p = Node.Parent; p != null; p = p.Parent)
+        LookUp();
+        for (var i = 0; i < groupsAbove.Count; i++)
         {
-            var group = p.GetComponent<UICanvasGroup>();
-            if (group == null || !group.Enabled) continue;
+            var group = groupsAbove[i];
+            if (!group.Enabled) continue;
             alpha *= group.Alpha;
             blocksRaycasts &= group.BlocksRaycasts;
         }
@@ -178,7 +202,8 @@ public sealed class Canvas : Component
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is UIRect r && !c.IsDestroyed) r.EnsureLayout();
+            // Walking down, every rectangle's parent has just been laid out; only the top one looks up.
+            if (c is UIRect r && !c.IsDestroyed) r.EnsureLayout(node != Node);
             if (c is UIGraphic g && g.IsActiveAndEnabled)
             {
                 g.DrawAlpha = alpha;

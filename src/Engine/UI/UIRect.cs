@@ -210,10 +210,13 @@ public sealed class UIRect : Component
     /// Brings size and position up to date with the parent, top-down. Cheap when nothing changed: a
     /// rectangle recomputes only when its own values, its parent or its parent's size changed.
     /// </summary>
-    internal void EnsureLayout()
+    internal void EnsureLayout() => EnsureLayout(false);
+
+    /// <summary>Lays out this rectangle; <paramref name="parentDone"/> says its parent was laid out just before, in the same walk down.</summary>
+    internal void EnsureLayout(bool parentDone)
     {
         var parent = ParentRect;
-        parent?.EnsureLayout();
+        if (!parentDone) parent?.EnsureLayout();
         var canvas = Node.GetComponent<Canvas>();
         if (canvas != null && canvas.RenderMode == CanvasRenderMode.ScreenSpace && canvas.IsRoot)
         {

@@ -19,7 +19,6 @@ sealed class SceneRenderer : IDisposable
     readonly GeometryScratch scratch = new();
     readonly ShadowDiscs shadows = new();
     readonly ParticleRenderer particles = new();
-    readonly List<MeshRenderer> renderers = new();
     readonly List<MeshRenderer> movingRenderers = new();
     readonly List<MeshRenderer> onTopRenderers = new();
     readonly List<Camera> cameras = new();
@@ -32,16 +31,13 @@ sealed class SceneRenderer : IDisposable
     /// <summary>Gathers this frame's renderers and refreshes the merged geometry.</summary>
     public void Prepare()
     {
-        renderers.Clear();
         movingRenderers.Clear();
         onTopRenderers.Clear();
         shadows.Clear();
         statics.Refresh(scratch);
         CollectCameras();
-        Scene.FindAll(renderers);
-        for (var i = 0; i < renderers.Count; i++)
+        foreach (var r in Scene.MeshRenderers)
         {
-            var r = renderers[i];
             if (!r.IsActiveAndEnabled) continue;
             if (r.DrawOnTop) onTopRenderers.Add(r);
             else if (!r.IsStatic && InAnyView(r)) movingRenderers.Add(r);
@@ -65,10 +61,9 @@ sealed class SceneRenderer : IDisposable
     void CollectCameras()
     {
         cameras.Clear();
-        Scene.FindAll(cameras);
-        for (var i = cameras.Count - 1; i >= 0; i--)
+        foreach (var camera in Scene.Cameras)
         {
-            if (!cameras[i].IsActiveAndEnabled) cameras.RemoveAt(i);
+            if (camera.IsActiveAndEnabled) cameras.Add(camera);
         }
         // Insertion sort: stable, no allocation, and the list is tiny.
         for (var i = 1; i < cameras.Count; i++)

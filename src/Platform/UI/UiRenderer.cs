@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Steamhaven.Engine;
+using Steamhaven.Platform.Rendering;
 using Steamhaven.Platform.Sprites;
 
 namespace Steamhaven.Platform.UI;
@@ -11,6 +12,9 @@ namespace Steamhaven.Platform.UI;
 /// </summary>
 sealed class UiRenderer : IDisposable
 {
+    /// <summary>How far, in scene units, a panel's pieces may stand beyond its rectangle and still be drawn.</summary>
+    const float OutOfPanelReach = 1.5f;
+
     readonly SpriteAtlas atlas;
     readonly UiFont font;
     readonly QuadBatch batch = new();
@@ -41,6 +45,7 @@ sealed class UiRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         var right = camera.Node.Right;
         var up = camera.Node.Up;
+        var view = Frustum.Of(camera);
         var canvases = UISystem.Canvases;
         for (var i = 0; i < canvases.Length; i++)
         {
@@ -49,7 +54,10 @@ sealed class UiRenderer : IDisposable
             // A panel without a camera of its own belongs to the main one (any camera when there is none).
             var owner = canvas.Camera ?? mainCamera;
             if (owner != null && owner != camera) continue;
-            var root = canvas.RootCanvas.Node;
+            var rootCanvas = canvas.RootCanvas;
+            var root = rootCanvas.Node;
+            // Panels out of view are skipped; the reach allows for pieces standing out of the panel's rectangle.
+            if (!view.Sees(root.Position, rootCanvas.WorldSize.Length() + OutOfPanelReach)) continue;
             var scale = root.LossyScale;
             batch.InWorld(root.Position, right * scale.X, up * scale.Y);
             DrawGraphics(canvas, root);

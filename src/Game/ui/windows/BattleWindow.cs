@@ -43,8 +43,9 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
 
     /// <summary>The camera follows the player, so a finger on the touch area walks him.</summary>
     public bool MoveActive => moveActive;
-    // A drag is sent every frame the finger moves: one boxed vector, rewritten in place, serves them all.
+    // A drag is sent every frame the finger moves, a down at every touch: one boxed vector each, rewritten in place.
     readonly object[] dragArgs = { Vector2.Zero };
+    readonly object[] downArgs = { Vector2.Zero };
     Action<PointerEventData>? onDown;
     Action<PointerEventData>? onDrag;
     Action<PointerEventData>? onUp;
@@ -183,7 +184,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         fingerDown = true;
         ShowJoystick();
         ctrlDir = joystick.CtrlDown(e);
-        Send.SendMsg(SendType.CtrlDown, ctrlDir);
+        SendDown(ctrlDir);
     }
 
     void OnDrag(PointerEventData e)
@@ -214,6 +215,12 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         Send.SendMsg(SendType.CtrlDrag, dragArgs);
     }
 
+    void SendDown(Vector2 v)
+    {
+        Unsafe.Unbox<Vector2>(downArgs[0]) = v;
+        Send.SendMsg(SendType.CtrlDown, downArgs);
+    }
+
     /// <summary>
     /// On the desktop the movement keys steer like a finger on the joystick: the first key down is a
     /// finger down, each change of direction a drag, the last key up lifts the finger.
@@ -226,7 +233,7 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         {
             case KeySteering.Change.Started:
                 ctrlDir = joystick.GetCenterDir(Vector2.Zero);
-                Send.SendMsg(SendType.CtrlDown, ctrlDir);
+                SendDown(ctrlDir);
                 ctrlDir = joystick.GetCenterDir(keys.Direction * joystick.centerSize.X * joystick.limitDir);
                 SendDrag(ctrlDir);
                 break;
