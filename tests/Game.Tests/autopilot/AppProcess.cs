@@ -105,12 +105,16 @@ public sealed class AppProcess : IDisposable
         return stored;
     }
 
-    /// <summary>Every level stored: each unlock or upgrade adds one.</summary>
-    public static int StoredLevels(Dictionary<string, string> stored)
+    /// <summary>
+    /// Every level stored: each unlock or upgrade adds one. Only integer entries are levels: a locked
+    /// service room keeps its paid-in cash as text under its level's key.
+    /// </summary>
+    public static int StoredLevels(string saveDir)
     {
         int sum = 0;
-        foreach (var (key, value) in stored)
-            if (key.EndsWith("_LV", StringComparison.Ordinal) && int.TryParse(value, out var lv)) sum += lv;
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(saveDir, "prefs.json")));
+        foreach (var entry in json.RootElement.EnumerateObject())
+            if (entry.Name.EndsWith("_LV", StringComparison.Ordinal) && entry.Value.TryGetProperty("int", out var lv)) sum += lv.GetInt32();
         return sum;
     }
 

@@ -50,7 +50,7 @@ public sealed class CrashTests : IDisposable
                     "start " + kill + " reported a damaged save: " + line);
 
             var stored = AppProcess.Stored(saveDir);
-            var levels = AppProcess.StoredLevels(stored);
+            var levels = AppProcess.StoredLevels(saveDir);
             Assert.True(levels >= flushedLevels, "levels went back from " + flushedLevels + " to " + levels + " after kill " + kill);
             flushedLevels = levels;
             flushedCash = double.Parse(stored["1_Cash"], CultureInfo.InvariantCulture);
