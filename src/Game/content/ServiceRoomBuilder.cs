@@ -17,8 +17,9 @@ internal static class ServiceRoomBuilder
     // Wide enough for the player to pass a customer in the doorway.
     const float DoorWidth = 1.6f;
     const int Machines = 2;
-    /// <summary>How far beside the door's middle the lavatory's line waits.</summary>
-    const float WaitingSide = 1.3f;
+    // The lavatory's line starts beside the door's middle and leads off at this yaw.
+    const float WaitingSide = 0.7f;
+    const float WaitingYaw = -45f;
 
     public static Node Build(Node parent, AreaRoomType type, HouseToward toward, Vector3 position)
     {
@@ -39,9 +40,8 @@ internal static class ServiceRoomBuilder
         Surfaces.Trim(Prims.Wall("frontRight", walls, new Vector2(d, -hz), new Vector2(hx, -hz), 0.7f, t, Palette.Plaster), Palette.WoodLight, Palette.WoodDark);
         Prims.Box("postL", walls, new Vector3(-d - 0.08f, 0.9f, -hz), new Vector3(0.14f, 1.8f, 0.2f), Palette.WoodDark, isStatic: true);
         Prims.Box("postR", walls, new Vector3(d + 0.08f, 0.9f, -hz), new Vector3(0.14f, 1.8f, 0.2f), Palette.WoodDark, isStatic: true);
-        // The bills left at the door lie on this lintel, 1.82 over the door zone; it runs on over the waiting place.
-        Prims.Box("lintel", walls, new Vector3(WaitingSide * 0.5f, 1.74f, -hz), new Vector3(DoorWidth + 0.3f + WaitingSide, 0.12f, 0.24f), Palette.WoodDark, isStatic: true);
-        Prims.Box("postShelf", walls, new Vector3(WaitingSide + 0.45f, 0.9f, -hz), new Vector3(0.14f, 1.8f, 0.2f), Palette.WoodDark, isStatic: true);
+        // The bills left at the door lie on this lintel, 1.82 over the door zone.
+        Prims.Box("lintel", walls, new Vector3(0f, 1.74f, -hz), new Vector3(DoorWidth + 0.3f, 0.12f, 0.24f), Palette.WoodDark, isStatic: true);
 
         var locked = Prims.Empty("Lock", room, Vector3.Zero);
         // Beside the room, in the open: in front of it the area's own south wall would hide it.
@@ -51,11 +51,12 @@ internal static class ServiceRoomBuilder
         Prims.Solid("boards", locked, new Vector3(0f, 0.6f, -hz), new Vector3(DoorWidth, 1.2f, 0.1f), Palette.Hoarding);
 
         var unlocked = Prims.Empty("Unlock", room, Vector3.Zero);
-        // The line of a lavatory forms along the door zone's back axis from the node, so the node stands
-        // beside the door: customers wait next to the doorway, not in it, while the zone covers the doorway.
-        var door = Prims.ZoneNode("DoorArea", unlocked, new Vector3(WaitingSide, 0f, -hz), new Vector2(DoorWidth, 0.8f));
+        // A lavatory's line forms along the door zone's back axis from its node, so the node stands beside
+        // the door's middle, turned: customers wait off to the side, clear of the doorway and of the way
+        // out to the gate, in the room the area leaves south of the door. The zone still covers the doorway.
+        var door = Prims.ZoneNode("DoorArea", unlocked, new Vector3(WaitingSide, 0f, -hz), new Vector2(DoorWidth, 1.2f), WaitingYaw);
         var doorZone = door.GetComponent<BoxCollider>()!;
-        doorZone.Center = doorZone.Center with { X = -WaitingSide };
+        doorZone.Center = Vector3.Transform(new Vector3(-WaitingSide, 0f, 0f), Quaternion.Inverse(door.LocalRotation)) + new Vector3(0f, doorZone.Center.Y, 0f);
         var compartments = Prims.Empty("Compartments", unlocked, Vector3.Zero);
         for (var i = 0; i < Machines; i++)
         {

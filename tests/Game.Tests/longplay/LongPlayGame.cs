@@ -36,6 +36,22 @@ public sealed class LongPlayGame : IDisposable
     public BootedGame Game { get; }
     public GameHost Host => Game.Host;
 
+    /// <summary>
+    /// A station that has gone without its supply this long is refilled, as a player backing the
+    /// porters up would: the bathhouse must not wait on one slow porter's round, while the porters
+    /// still carry nearly everything.
+    /// </summary>
+    public float BackUpAfter { get; init; } = 30f;
+    /// <summary>Stations refilled by the back-up, for the report.</summary>
+    public int BackedUp { get; private set; }
+
+    /// <summary>Customers the desk served, for the report.</summary>
+    public int DeskServed { get; private set; }
+
+    readonly Dictionary<object, float> drySince = new();
+    float sinceBackUp;
+    CustomerProxy? lastHead;
+
     /// <summary>Lets the bathhouse run by itself, the checks looking on after every frame.</summary>
     public void Run(float seconds, LongPlayChecks checks)
     {
@@ -44,7 +60,66 @@ public sealed class LongPlayGame : IDisposable
         {
             Host.Step();
             checks.Observe();
+            CountDesk();
+            sinceBackUp += Host.FixedDelta;
+            if (sinceBackUp < 1f) continue;
+            BackUp(checks.Seconds);
+            sinceBackUp = 0f;
         }
+    }
+
+    void CountDesk()
+    {
+        var line = WorldCtrl.Instance.GetReceptionView()!.customerQueueList;
+        var head = line.Count > 0 ? line[0] : null;
+        if (lastHead != null && head != lastHead && !line.Contains(lastHead)) DeskServed++;
+        lastHead = head;
+    }
+
+    void BackUp(float now)
+    {
+        var world = WorldCtrl.Instance.curWorldView!;
+        foreach (var area in world.areaViewDic.Values)
+        {
+            if (area.AreaInfo?.IsUnlock() != true) continue;
+            foreach (var house in area.houseViewDic.Values)
+            {
+                var stove = house.GetStove(-1);
+                if (stove != null && house.HouseInfo?.IsUnlock() == true && Dry(stove, !stove.CanWater(), now)) stove.ResetWaterTimes();
+            }
+            var room = area.areaRoomView;
+            if (room == null || area.AreaInfo.IsAreaRoomUnlock() != true) continue;
+            foreach (var machine in room.machineList)
+            {
+                if (!Dry(machine, machine.PropNum <= 0, now)) continue;
+                machine.AddPropNum(AreaMachineView.MaxPropNum);
+                if (room.AreaRoomType == AreaRoomType.LavatoryRoom) room.RefreshCustomerQueue(machine);
+            }
+        }
+        foreach (var point in world.receptionView!.takeWaterAreaList)
+        {
+            if (!Dry(point, point.m_waterCount + point.inMoveItemList.Count == 0, now)) continue;
+            while (!point.IsProductFull()) point.AddItem(null, agents.PlayingGame.Item(CollectType.Water, point.Node.Position));
+        }
+    }
+
+    /// <summary>Whether the station has been without its supply for longer than the back-up waits.</summary>
+    bool Dry(object station, bool dry, float now)
+    {
+        if (!dry)
+        {
+            drySince.Remove(station);
+            return false;
+        }
+        if (!drySince.TryGetValue(station, out var since))
+        {
+            drySince[station] = now;
+            return false;
+        }
+        if (now - since < BackUpAfter) return false;
+        drySince.Remove(station);
+        BackedUp++;
+        return true;
     }
 
     public void Dispose()
