@@ -9,6 +9,10 @@ public sealed partial class Autopilot
     // After a turn at the desk, other errands come first for this long.
     const float ServeBreakSeconds = 6f;
     const float PadRestSeconds = 60f;
+    const int BigPile = 4;
+    // A pad pays an instalment every moment the player stands still on it.
+    const float PayStallSeconds = 3f;
+    const float PayLimitSeconds = 90f;
 
     readonly List<Bathhouse.Pad> pads = new();
     readonly List<AreaView> areas = new();
@@ -24,14 +28,19 @@ public sealed partial class Autopilot
     {
         if (WindowOpen) return Windows();
         if (GiftFlying) return TapGift();
-        if (TutorialStep == TutorialType.Reception) return Serve();
+        // The first steps of the tutorial: a finger on the joystick, then serving at the desk.
+        if (TutorialStep <= TutorialType.Reception) return Serve();
         if (TutorialStep == TutorialType.TakeWater || TutorialStep == TutorialType.PutWater) return Water(force: true);
         if (WaterRunsOut()) return Water(force: false);
         if (ServesByHand && Reception.customerQueueList.Count > 0 && Now > servedUntil + ServeBreakSeconds) return Serve();
-        if (CoalNeeded(out var area)) return Coal(area!);
-        if (SuppliesNeeded(out area)) return Supplies(area!);
+        // Bathers sitting at a cold stove wait for coal before anything else.
+        if (CoalNeeded(seatedOnly: true, out var area)) return Coal(area!);
+        // Then growing: whatever the purse covers is bought, and a good pile of bills pays for the next.
         if (PadToPay(out var pad)) return Pay(pad);
-        if (MoneyToCollect(out var collect)) return collect!;
+        if (MoneyToCollect(BigPile, out var collect)) return collect!;
+        if (CoalNeeded(seatedOnly: false, out area)) return Coal(area!);
+        if (SuppliesNeeded(out area)) return Supplies(area!);
+        if (MoneyToCollect(1, out collect)) return collect!;
         if (!InTutorial && Hud?.btnIncomeBoost?.Node.ActiveInHierarchy == true && WorldMgr.Instance.SecondIncome > 0) return Tap(Hud.btnIncomeBoost, "income boost");
         if (Reception.GetNeedWaterArea() != null && NoWaterPorter) return Water(force: false);
         if (ServesByHand) return Serve();
@@ -80,14 +89,28 @@ public sealed partial class Autopilot
         }
     }
 
-    bool CoalNeeded(out AreaView? needy)
+    bool CoalNeeded(bool seatedOnly, out AreaView? needy)
     {
         needy = null;
         foreach (var area in OpenAreas())
         {
-            if (HasPorter(area) || area.GetNeedCoalHouseList() is not { Count: > 0 }) continue;
+            if (area.GetNeedCoalHouseList() is not { Count: > 0 } cold) continue;
+            // A porter keeps the stoves going; the player helps out when bathers sit waiting.
+            var seated = AnyoneSeated(cold);
+            if ((seatedOnly || HasPorter(area)) && !seated) continue;
             needy = area;
             return true;
+        }
+        return false;
+    }
+
+    static bool AnyoneSeated(List<HouseView> cold)
+    {
+        foreach (var house in cold)
+        {
+            if (!house.saunaListDic.TryGetValue(house.curLv, out var seats)) continue;
+            foreach (var seat in seats)
+                if (seat.InUse && seat.customerProxy?.State == CustomerState.SitDown) return true;
         }
         return false;
     }
@@ -112,7 +135,9 @@ public sealed partial class Autopilot
         needy = null;
         foreach (var area in OpenAreas())
         {
-            if (HasPorter(area) || area.GetNeedPropMachineList() is not { Count: > 0 }) continue;
+            if (area.GetNeedPropMachineList() is not { Count: > 0 }) continue;
+            // With a porter, only a room with customers waiting at its door needs the player's hands.
+            if (HasPorter(area) && area.areaRoomView?.customerQueueList.Count is not > 0) continue;
             needy = area;
             return true;
         }
@@ -156,7 +181,22 @@ public sealed partial class Autopilot
     IEnumerable<bool> Pay(Bathhouse.Pad pad)
     {
         var before = Bathhouse.LevelsBought();
-        foreach (var step in StandOn(pad.Zone, pad.Name, () => Bathhouse.LevelsBought() == before, 15f)) yield return step;
+        var purse = Purse(pad);
+        var paidAt = float.NaN;
+        // Stands while the pad keeps taking instalments; a big price takes a while. The clock starts on the pad.
+        bool Paying()
+        {
+            if (Bathhouse.LevelsBought() != before) return false;
+            if (float.IsNaN(paidAt)) paidAt = Now;
+            var now = Purse(pad);
+            if (now < purse)
+            {
+                purse = now;
+                paidAt = Now;
+            }
+            return Now - paidAt < PayStallSeconds;
+        }
+        foreach (var step in StandOn(pad.Zone, pad.Name, Paying, PayLimitSeconds)) yield return step;
         // The coins in the air land before the pad counts them.
         foreach (var step in WaitWhile(() => Bathhouse.LevelsBought() == before, 1.5f)) yield return step;
         if (Offered(pad.Zone)) foreach (var step in StepOff(pad.Zone)) yield return step;
@@ -165,11 +205,13 @@ public sealed partial class Autopilot
         else zoneRestUntil[pad.Zone] = Now + PadRestSeconds;
     }
 
-    /// <summary>The biggest pile of bills lying about: at the desk, at a lavatory door or a vending machine.</summary>
-    bool MoneyToCollect(out IEnumerable<bool>? errand)
+    static double Purse(Bathhouse.Pad pad) => pad.Diamonds ? CurrencyMgr.Instance.GetDiamond() : CurrencyMgr.Instance.GetCash();
+
+    /// <summary>The biggest pile of at least so many bills lying about: at the desk, at a lavatory door or a vending machine.</summary>
+    bool MoneyToCollect(int atLeast, out IEnumerable<bool>? errand)
     {
         errand = null;
-        int most = 0;
+        int most = atLeast - 1;
         var reception = Reception;
         if (reception.CollectArea != null && reception.moneyList.Count > most && !Resting(reception.CollectArea))
         {

@@ -94,27 +94,29 @@ public sealed class AppProcess : IDisposable
         process.Dispose();
     }
 
-    /// <summary>The stored integers and texts of a save folder's prefs.json, as the last flush left them.</summary>
-    public static Dictionary<string, string> Stored(string saveDir)
+    /// <summary>One stored entry: its kind ("int", "float" or "text") and its value as written.</summary>
+    public readonly record struct StoredValue(string Kind, string Text)
     {
-        var stored = new Dictionary<string, string>();
+        public override string ToString() => Text;
+    }
+
+    /// <summary>The entries of a save folder's prefs.json, as the last flush left them.</summary>
+    public static Dictionary<string, StoredValue> Stored(string saveDir)
+    {
+        var stored = new Dictionary<string, StoredValue>();
         using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(saveDir, "prefs.json")));
         foreach (var entry in json.RootElement.EnumerateObject())
         foreach (var value in entry.Value.EnumerateObject())
-            stored[entry.Name] = value.Value.ToString();
+            stored[entry.Name] = new StoredValue(value.Name, value.Value.ToString());
         return stored;
     }
 
-    /// <summary>
-    /// Every level stored: each unlock or upgrade adds one. Only integer entries are levels: a locked
-    /// service room keeps its paid-in cash as text under its level's key.
-    /// </summary>
-    public static int StoredLevels(string saveDir)
+    /// <summary>Every level stored: each unlock or upgrade adds one. A locked room's key holds its paid-in cash as text, not a level.</summary>
+    public static int StoredLevels(Dictionary<string, StoredValue> stored)
     {
         int sum = 0;
-        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(saveDir, "prefs.json")));
-        foreach (var entry in json.RootElement.EnumerateObject())
-            if (entry.Name.EndsWith("_LV", StringComparison.Ordinal) && entry.Value.TryGetProperty("int", out var lv)) sum += lv.GetInt32();
+        foreach (var (key, value) in stored)
+            if (key.EndsWith("_LV", StringComparison.Ordinal) && value.Kind == "int") sum += int.Parse(value.Text, System.Globalization.CultureInfo.InvariantCulture);
         return sum;
     }
 

@@ -41,9 +41,9 @@ public sealed class AutoplayCheckTests : IDisposable
     {
         var last = Run();
         var stored = AppProcess.Stored(saveDir);
-        Assert.Equal("7", stored["TutorialID"]);
+        Assert.Equal("7", stored["TutorialID"].Text);
         for (int house = 1; house <= 3; house++)
-            Assert.True(int.Parse(stored["World_1_AREA_1_HOUSE_" + house + "_LV"], System.Globalization.CultureInfo.InvariantCulture) >= 1, "house " + house + " of area 1 not bought: " + last);
+            Assert.True(int.Parse(stored["World_1_AREA_1_HOUSE_" + house + "_LV"].Text, System.Globalization.CultureInfo.InvariantCulture) >= 1, "house " + house + " of area 1 not bought: " + last);
     }
 
     [Fact]

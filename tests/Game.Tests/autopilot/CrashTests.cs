@@ -50,10 +50,10 @@ public sealed class CrashTests : IDisposable
                     "start " + kill + " reported a damaged save: " + line);
 
             var stored = AppProcess.Stored(saveDir);
-            var levels = AppProcess.StoredLevels(saveDir);
+            var levels = AppProcess.StoredLevels(stored);
             Assert.True(levels >= flushedLevels, "levels went back from " + flushedLevels + " to " + levels + " after kill " + kill);
             flushedLevels = levels;
-            flushedCash = double.Parse(stored["1_Cash"], CultureInfo.InvariantCulture);
+            flushedCash = double.Parse(stored["1_Cash"].Text, CultureInfo.InvariantCulture);
             output.WriteLine("kill " + kill + ": levels " + levels + ", cash " + flushedCash);
         }
         Assert.True(flushedLevels > firstLevels + 5, "only " + (flushedLevels - firstLevels) + " levels bought over " + Kills + " kills");

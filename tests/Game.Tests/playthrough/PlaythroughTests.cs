@@ -20,7 +20,7 @@ public sealed class PlaythroughTests : IDisposable
     }
 
     /// <summary>Minutes of the first session; a longer run locally with STEAMHAVEN_PLAY_MINUTES.</summary>
-    static float Minutes => float.TryParse(Environment.GetEnvironmentVariable("STEAMHAVEN_PLAY_MINUTES"), out var m) ? m : 4f;
+    static float Minutes => float.TryParse(Environment.GetEnvironmentVariable("STEAMHAVEN_PLAY_MINUTES"), out var m) ? m : 6f;
 
     [Fact]
     public void A_long_play_keeps_customers_flowing_earns_spends_and_resumes_after_a_restart_mid_visit()
