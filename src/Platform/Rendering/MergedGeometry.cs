@@ -25,13 +25,13 @@ sealed class MergedGeometry : IDisposable
         {
             var r = renderers[i];
             if (r.Material.Color.A < 0.999f) continue;
-            scratch.For(r.Node.Layer, false).Append(PrimitiveShapes.Get(r.Mesh), r.Node.LocalToWorld, r.Material.Color);
+            scratch.For(r.Node.Layer, false).Append(PrimitiveShapes.Get(r.Mesh, r.Node.LocalToWorld), r.Node.LocalToWorld, r.Material.Color);
         }
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.Material.Color.A >= 0.999f) continue;
-            scratch.For(r.Node.Layer, true).Append(PrimitiveShapes.Get(r.Mesh), r.Node.LocalToWorld, r.Material.Color);
+            scratch.For(r.Node.Layer, true).Append(PrimitiveShapes.Get(r.Mesh, r.Node.LocalToWorld), r.Node.LocalToWorld, r.Material.Color);
         }
         for (var g = 0; g < groups.Count; g++) groups[g].Clear();
         for (var key = 0; key < GeometryScratch.Keys; key++)

@@ -3,18 +3,32 @@ using Steamhaven.Engine;
 
 namespace Steamhaven.Platform.Rendering;
 
-/// <summary>The six primitives, generated once: low-poly, smooth on curved sides, flat on caps.</summary>
+/// <summary>
+/// The six primitives, generated once: low-poly, smooth on curved sides, flat on caps. Pieces a few
+/// centimetres across (noses, hands, knobs) take a coarser round, which no one can tell apart at the
+/// game's distance and which spares software GL most of their vertices.
+/// </summary>
 static class PrimitiveShapes
 {
-    const int Segments = 16;
-    const int Rings = 10;
+    /// <summary>Largest side, in scene units, below which a piece takes the coarse shapes.</summary>
+    const float SmallPiece = 0.2f;
 
-    static readonly PrimitiveShape[] shapes =
-    [
-        Box(), Cylinder(), Sphere(), Capsule(), Plane(), Cone(),
-    ];
+    readonly record struct Detail(int Segments, int Rings);
 
-    public static PrimitiveShape Get(PrimitiveMesh mesh) => shapes[(int)mesh];
+    static readonly PrimitiveShape[] shapes = Build(new Detail(16, 10));
+    static readonly PrimitiveShape[] smallShapes = Build(new Detail(8, 6));
+
+    static PrimitiveShape[] Build(Detail d) => [Box(), Cylinder(d), Sphere(d), Capsule(d), Plane(), Cone(d)];
+
+    /// <summary>The shape for a piece placed by <paramref name="world"/>: the coarse one when the piece is small.</summary>
+    public static PrimitiveShape Get(PrimitiveMesh mesh, in Matrix4x4 world)
+    {
+        var x = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        var y = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        var z = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        var small = MathF.Max(x, MathF.Max(y, z)) < SmallPiece * SmallPiece;
+        return (small ? smallShapes : shapes)[(int)mesh];
+    }
 
     sealed class Builder
     {
@@ -79,75 +93,75 @@ static class PrimitiveShapes
         return b.Build();
     }
 
-    static Vector3 Around(int i, float radius, float y)
+    static Vector3 Around(Detail d, int i, float radius, float y)
     {
-        var a = MathF.Tau * i / Segments;
+        var a = MathF.Tau * i / d.Segments;
         return new Vector3(MathF.Cos(a) * radius, y, MathF.Sin(a) * radius);
     }
 
-    static void Cap(Builder b, float y, Vector3 normal)
+    static void Cap(Builder b, Detail d, float y, Vector3 normal)
     {
         var centre = b.Add(new Vector3(0, y, 0), normal);
         var first = b.Count;
-        for (var i = 0; i < Segments; i++) b.Add(Around(i, 0.5f, y), normal);
-        for (var i = 0; i < Segments; i++) b.Triangle(centre, first + i, first + (i + 1) % Segments, normal);
+        for (var i = 0; i < d.Segments; i++) b.Add(Around(d, i, 0.5f, y), normal);
+        for (var i = 0; i < d.Segments; i++) b.Triangle(centre, first + i, first + (i + 1) % d.Segments, normal);
     }
 
-    static PrimitiveShape Cylinder()
+    static PrimitiveShape Cylinder(Detail d)
     {
         var b = new Builder();
         var first = b.Count;
-        for (var i = 0; i <= Segments; i++)
+        for (var i = 0; i <= d.Segments; i++)
         {
-            var bottom = Around(i, 0.5f, -0.5f);
+            var bottom = Around(d, i, 0.5f, -0.5f);
             var n = bottom with { Y = 0 };
             b.Add(bottom, n);
             b.Add(bottom with { Y = 0.5f }, n);
         }
-        for (var i = 0; i < Segments; i++)
+        for (var i = 0; i < d.Segments; i++)
         {
             var k = first + i * 2;
             b.Triangle(k, k + 2, k + 3);
             b.Triangle(k, k + 3, k + 1);
         }
-        Cap(b, 0.5f, Vector3.UnitY);
-        Cap(b, -0.5f, -Vector3.UnitY);
+        Cap(b, d, 0.5f, Vector3.UnitY);
+        Cap(b, d, -0.5f, -Vector3.UnitY);
         return b.Build();
     }
 
-    static PrimitiveShape Cone()
+    static PrimitiveShape Cone(Detail d)
     {
         var b = new Builder();
         // Slant normal of a cone with radius 0.5 and height 1.
         var slope = 0.5f;
-        for (var i = 0; i < Segments; i++)
+        for (var i = 0; i < d.Segments; i++)
         {
-            var mid = Around(i, 1, 0) + Around(i + 1, 1, 0);
+            var mid = Around(d, i, 1, 0) + Around(d, i + 1, 1, 0);
             var apex = b.Add(new Vector3(0, 0.5f, 0), Vector3.Normalize(mid) + new Vector3(0, slope, 0));
-            var a = b.Add(Around(i, 0.5f, -0.5f), Around(i, 1, slope));
-            var c = b.Add(Around(i + 1, 0.5f, -0.5f), Around(i + 1, 1, slope));
+            var a = b.Add(Around(d, i, 0.5f, -0.5f), Around(d, i, 1, slope));
+            var c = b.Add(Around(d, i + 1, 0.5f, -0.5f), Around(d, i + 1, 1, slope));
             b.Triangle(apex, a, c);
         }
-        Cap(b, -0.5f, -Vector3.UnitY);
+        Cap(b, d, -0.5f, -Vector3.UnitY);
         return b.Build();
     }
 
     /// <summary>A latitude-longitude surface; <paramref name="place"/> maps (ring, segment) to position and normal.</summary>
-    static void Lattice(Builder b, int rings, Func<int, Vector3, (Vector3 Position, Vector3 Normal)> place)
+    static void Lattice(Builder b, Detail d, int rings, Func<int, Vector3, (Vector3 Position, Vector3 Normal)> place)
     {
         var first = b.Count;
         for (var r = 0; r <= rings; r++)
         {
-            for (var i = 0; i <= Segments; i++)
+            for (var i = 0; i <= d.Segments; i++)
             {
-                var (p, n) = place(r, Around(i, 1, 0));
+                var (p, n) = place(r, Around(d, i, 1, 0));
                 b.Add(p, n);
             }
         }
-        var stride = Segments + 1;
+        var stride = d.Segments + 1;
         for (var r = 0; r < rings; r++)
         {
-            for (var i = 0; i < Segments; i++)
+            for (var i = 0; i < d.Segments; i++)
             {
                 var k = first + r * stride + i;
                 b.Triangle(k, k + stride, k + stride + 1);
@@ -156,12 +170,12 @@ static class PrimitiveShapes
         }
     }
 
-    static PrimitiveShape Sphere()
+    static PrimitiveShape Sphere(Detail d)
     {
         var b = new Builder();
-        Lattice(b, Rings, (r, dir) =>
+        Lattice(b, d, d.Rings, (r, dir) =>
         {
-            var lat = MathF.PI * r / Rings - MathF.PI / 2;
+            var lat = MathF.PI * r / d.Rings - MathF.PI / 2;
             var n = dir * MathF.Cos(lat) + Vector3.UnitY * MathF.Sin(lat);
             return (n * 0.5f, n);
         });
@@ -169,16 +183,16 @@ static class PrimitiveShapes
     }
 
     /// <summary>A pill filling the unit cube: a cylinder of half the height between two squashed half-spheres.</summary>
-    static PrimitiveShape Capsule()
+    static PrimitiveShape Capsule(Detail d)
     {
         var b = new Builder();
-        var half = Rings / 2;
-        Lattice(b, Rings + 1, (r, dir) =>
+        var half = d.Rings / 2;
+        Lattice(b, d, d.Rings + 1, (r, dir) =>
         {
-            // Rings 0..half are the lower cap, half+1..Rings+1 the upper one.
+            // Rings 0..half are the lower cap, half+1..rings+1 the upper one.
             var upper = r > half;
             var k = upper ? r - 1 : r;
-            var lat = MathF.PI * k / Rings - MathF.PI / 2;
+            var lat = MathF.PI * k / d.Rings - MathF.PI / 2;
             var n = dir * MathF.Cos(lat) + Vector3.UnitY * MathF.Sin(lat);
             var centre = upper ? 0.25f : -0.25f;
             var p = new Vector3(n.X * 0.5f, centre + n.Y * 0.25f, n.Z * 0.5f);

@@ -5,25 +5,25 @@ namespace Steamhaven.Game.Tests.LongPlay;
 
 /// <summary>
 /// The real game booted from a save of a bathhouse well under way: the first areas open with
-/// every house, the desk serving by itself, the utility room's sources open, the service rooms
+/// every house, the desk at level 2 serving by itself, the utility room's sources open, the service rooms
 /// of the open areas and every porter of them hired, so supplies flow without the player.
 /// </summary>
 public sealed class LongPlayGame : IDisposable
 {
-    public LongPlayGame(int areas, int houseLevel = 1, int receptionLevel = 2)
+    public LongPlayGame(int areas)
     {
         saveDir = Path.Combine(Path.GetTempPath(), "steamhaven-longplay-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(saveDir);
         var prefs = new Dictionary<string, Dictionary<string, int>>();
         void Store(string key, int value) => prefs[key] = new() { ["int"] = value };
         Store("TutorialID", 7);
-        Store("World_1_Reception_LV", receptionLevel);
+        Store("World_1_Reception_LV", 2);
         Store("World_1_WaterPorter_LV", 1);
         Store("World_1_Utility_Unlock_Key", 1);
         for (int area = 1; area <= areas; area++)
         {
             Store($"World_1_AREA_{area}_LV", 1);
-            for (int house = 1; house <= 3; house++) Store($"World_1_AREA_{area}_HOUSE_{house}_LV", houseLevel);
+            for (int house = 1; house <= 3; house++) Store($"World_1_AREA_{area}_HOUSE_{house}_LV", 1);
             Store($"World_1_AREA_{area}_AREAROOM_LV", 1);
             Store($"World_1_Porter_{area}_LV", 1);
         }
@@ -39,7 +39,7 @@ public sealed class LongPlayGame : IDisposable
     /// <summary>
     /// A station that has gone without its supply this long is refilled, as a player backing the
     /// porters up would: the bathhouse must not wait on one slow porter's round, while the porters
-    /// still carry nearly everything.
+    /// still carry what they get to in time.
     /// </summary>
     public float BackUpAfter { get; init; } = 30f;
     /// <summary>Stations refilled by the back-up, for the report.</summary>
