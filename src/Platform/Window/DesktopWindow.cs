@@ -74,8 +74,9 @@ public sealed class DesktopWindow : IDisposable
         // The atlas is painted on the CPU while the window opens.
         var painting = Task.Run(AtlasImage.Paint);
         var saved = options.StateFolder != null && !options.IgnoreSavedPlacement ? WindowPlacement.Load(options.StateFolder) : null;
-        // No screen is larger; the monitor's own size is known once the window is open.
-        var opening = saved?.FitInside(LargestScreenSide, LargestScreenSide);
+        // A large stored size is applied once the window is open and the monitor's size is known:
+        // opening at a size past the screen can take the display server down.
+        var opening = saved != null && saved.Width <= SafeOpeningSide && saved.Height <= SafeOpeningSide ? saved : null;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(opening?.Width ?? options.Width, opening?.Height ?? options.Height, options.Title);
@@ -205,15 +206,16 @@ public sealed class DesktopWindow : IDisposable
         placeHeight = GetScreenHeight();
     }
 
-    const int LargestScreenSide = 8192;
+    const int SafeOpeningSide = 2048;
 
     static void FitMonitor(WindowPlacement saved)
     {
         var monitor = GetCurrentMonitor();
-        var fitted = saved.FitInside(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
-        if (fitted == saved || GetMonitorWidth(monitor) <= 0) return;
-        Log.Warning("window: the stored size " + saved.Width + "×" + saved.Height + " is larger than the screen; opening at " + fitted.Width + "×" + fitted.Height);
-        SetWindowSize(fitted.Width, fitted.Height);
+        int width = GetMonitorWidth(monitor), height = GetMonitorHeight(monitor);
+        var fitted = width > 0 && height > 0 ? saved.FitInside(width, height) : saved.FitInside(SafeOpeningSide, SafeOpeningSide);
+        if (fitted != saved)
+            Log.Warning("window: the stored size " + saved.Width + "×" + saved.Height + " is larger than the screen; opening at " + fitted.Width + "×" + fitted.Height);
+        if (fitted.Width != GetScreenWidth() || fitted.Height != GetScreenHeight()) SetWindowSize(fitted.Width, fitted.Height);
     }
 
     static bool IsOnAMonitor(WindowPlacement p)

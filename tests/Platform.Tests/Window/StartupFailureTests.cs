@@ -80,8 +80,8 @@ public sealed class StartupFailureTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("is larger than the screen", run.Output);
         var kept = WindowPlacement.Load(save)!;
-        Assert.True(kept.Width <= 8192 && kept.Height <= 8192, kept.ToString());
-        Assert.True(kept.Width < 100000);
+        // No screen here is larger than this, whatever the display server says of its size.
+        Assert.True(kept.Width <= 2048 && kept.Height <= 2048, kept.ToString());
     }
 
     static void CopyFolder(string from, string to)
