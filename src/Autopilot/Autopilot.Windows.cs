@@ -60,12 +60,13 @@ public sealed partial class Autopilot
 
     IEnumerable<bool> TapGift()
     {
-        foreach (var step in Tap(Hud?.flyReward?.btnReward, "flying gift")) yield return step;
+        // The gift flies past the HUD's buttons: while one covers it, the tap waits for the next turn.
+        foreach (var step in Tap(Hud?.flyReward?.btnReward, "flying gift", missIfCovered: false)) yield return step;
         foreach (var step in Wait(0.5f)) yield return step;
     }
 
     /// <summary>Finger down on the button's middle, up on the next frame: a tap, when nothing covers the button.</summary>
-    IEnumerable<bool> Tap(UIButton? button, string what)
+    IEnumerable<bool> Tap(UIButton? button, string what, bool missIfCovered = true)
     {
         finger.Lift();
         if (button == null || !button.Node.ActiveInHierarchy) yield break;
@@ -75,7 +76,7 @@ public sealed partial class Autopilot
         var at = rect.ScreenRect.Center;
         if (!Covers(button.Node, UISystem.Raycast(at)?.Node))
         {
-            Miss("the " + what + " button at " + at + " is covered");
+            if (missIfCovered) Miss("the " + what + " button at " + at + " is covered");
             yield return true;
             yield break;
         }

@@ -17,6 +17,7 @@ public sealed class AutoplayRun
     readonly Action<string> writeLine;
     float sinceLine;
     bool playing;
+    int missesTold;
     long frameTicks;
     int frames;
 
@@ -48,6 +49,8 @@ public sealed class AutoplayRun
             playing = true;
             writeLine(Line());
         }
+        // A place it could not reach is told at once, for whoever watches the run.
+        for (; missesTold < Pilot.Misses.Count; missesTold++) writeLine("autoplay missed: " + Pilot.Misses[missesTold]);
         sinceLine += GameTime.DeltaTime;
         if (sinceLine < LineSeconds) return;
         sinceLine -= LineSeconds;

@@ -21,10 +21,14 @@ public sealed class NavAgent : Component
     Vector3 forcedVelocity;
     bool velocityForced;
     float replanWait;
+    // Came to rest at the end of its path: it stands there, and a push does not send it back.
+    bool arrived;
 
     internal bool Registered;
     Vector3 walked;
     internal Vector3 Heading;
+    /// <summary>Whether this step's heading came from following a path, not from a velocity set directly.</summary>
+    internal bool Steers;
 
     public float Speed { get; set; } = 3.5f;
     /// <summary>Degrees per second.</summary>
@@ -93,6 +97,7 @@ public sealed class NavAgent : Component
         Destination = corners[^1];
         nextCorner = corners.Count > 1 ? 1 : 0;
         replanWait = 0f;
+        arrived = false;
         return true;
     }
 
@@ -101,6 +106,7 @@ public sealed class NavAgent : Component
     {
         corners.Clear();
         nextCorner = 0;
+        arrived = false;
     }
 
     /// <summary>Places the agent at once (on the nearest walkable point), dropping its path and motion.</summary>
@@ -114,7 +120,13 @@ public sealed class NavAgent : Component
         return placed;
     }
 
-    protected internal override void OnEnable() => Navigation.Add(this);
+    /// <summary>Enabled again, the agent stands where it is, on the nearest walkable point, with no destination.</summary>
+    protected internal override void OnEnable()
+    {
+        Navigation.Add(this);
+        if (Navigation.PlaceOnGrid(Node.Position, out var point)) Node.Position = point;
+        Destination = Node.Position;
+    }
 
     protected internal override void OnDisable()
     {
@@ -130,6 +142,7 @@ public sealed class NavAgent : Component
         var pos = Node.Position;
         if (grid != null && !grid.IsWalkable(pos) && grid.TryNearestPoint(pos, out var onGrid)) pos = onGrid;
         Heading = Vector3.Zero;
+        Steers = false;
         Vector3 delta;
         if (velocityForced)
         {
@@ -138,7 +151,7 @@ public sealed class NavAgent : Component
             Heading = forcedVelocity;
             delta = forcedVelocity * dt;
         }
-        else if (HasPath && !IsStopped)
+        else if (HasPath && !IsStopped && !arrived)
         {
             delta = FollowPath(grid, pos, dt);
         }
@@ -176,6 +189,7 @@ public sealed class NavAgent : Component
         var left = remaining - StoppingDistance;
         if (left <= 1e-3f)
         {
+            arrived = true;
             velocity = Vector3.Zero;
             return Vector3.Zero;
         }
@@ -188,6 +202,7 @@ public sealed class NavAgent : Component
         var speed = MathF.Min(Speed, MathF.Sqrt(2f * Acceleration * left));
         var desired = direction * speed;
         Heading = desired;
+        Steers = true;
         velocity = MoveTowards(velocity, desired, Acceleration * dt);
         var delta = velocity * dt;
         var step = delta.Length();

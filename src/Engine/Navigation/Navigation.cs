@@ -14,6 +14,10 @@ public static partial class Navigation
     public const float DefaultClearance = 0.15f;
     // Share of the overlap of two agents removed per second; light enough that a crowd yields.
     const float SeparationRate = 10f;
+    // Of the push between two walkers (2 in all), the share of the one later on the grid.
+    const float LaterWalkerShare = 1.75f;
+    // How hard a walker steps aside, against the push that separates it from the other.
+    const float SidestepStrength = 2f;
 
     static readonly List<NavAgent> agents = new();
     static readonly List<NavSurface> surfaceScan = new();
@@ -132,9 +136,12 @@ public static partial class Navigation
     }
 
     /// <summary>
-    /// Pushes overlapping agents apart on the ground by the overlap times the rate: shared evenly
-    /// between two walking or two standing agents, all of it on the standing one when one walks,
-    /// so that nobody waiting in a door can hold up the crowds passing it.
+    /// Pushes overlapping agents apart on the ground by the overlap times the rate. Between a walking
+    /// and a standing agent all of it goes to the one standing, so nobody waiting in a door holds up
+    /// those passing it; two standing agents share it evenly. Two walking agents share it unevenly —
+    /// the one that came onto the grid later gives way — so that pushes against each other never
+    /// cancel out and leave both stuck. A walker heading into another also steps to its right: two
+    /// meeting head-on pass each other, and one walking up to someone standing goes round them.
     /// </summary>
     static void Separate(NavGrid? grid, float dt)
     {
@@ -159,15 +166,23 @@ public static partial class Navigation
                 Vector3 away;
                 if (d > 1e-5f) away = new Vector3(dx / d, 0f, dz / d);
                 else away = Vector3.UnitX; // exactly on top of each other: split along x
-                var push = away * ((reach - d) * share);
+                var overlap = (reach - d) * share;
+                var push = away * overlap;
                 var otherWalks = agents[j].Heading != Vector3.Zero;
-                if (walks == otherWalks)
+                if (walks && otherWalks)
+                {
+                    pushes[i] -= push * (2f - LaterWalkerShare);
+                    pushes[j] += push * LaterWalkerShare;
+                }
+                else if (walks) pushes[j] += push * 2f;
+                else if (otherWalks) pushes[i] -= push * 2f;
+                else
                 {
                     pushes[i] -= push;
                     pushes[j] += push;
                 }
-                else if (walks) pushes[j] += push * 2f;
-                else pushes[i] -= push * 2f;
+                if (agents[i].Steers) pushes[i] += Sidestep(agents[i].Heading, away, overlap);
+                if (agents[j].Steers) pushes[j] += Sidestep(agents[j].Heading, -away, overlap);
             }
         }
         for (var i = 0; i < count; i++)
@@ -178,6 +193,17 @@ public static partial class Navigation
             var pos = node.Position;
             node.Position = grid != null ? grid.Slide(pos, p.X, p.Z) : pos + p;
         }
+    }
+
+    /// <summary>A step to the walker's right, the more the more it heads into the other.</summary>
+    static Vector3 Sidestep(Vector3 heading, Vector3 towardOther, float overlap)
+    {
+        var length = MathF.Sqrt(heading.X * heading.X + heading.Z * heading.Z);
+        if (length < 1e-6f) return Vector3.Zero;
+        var into = (heading.X * towardOther.X + heading.Z * towardOther.Z) / length;
+        if (into <= 0f) return Vector3.Zero;
+        var step = overlap * into * SidestepStrength / length;
+        return new Vector3(heading.Z * step, 0f, -heading.X * step);
     }
 
     internal static void Reset()

@@ -54,6 +54,7 @@ internal static class TextFit
             var size = Math.Max(1, (int)MathF.Round(run.Size * scale));
             var text = run.Text;
             builder.Clear();
+            var runBroke = false;
             var i = 0;
             while (i < text.Length)
             {
@@ -80,7 +81,7 @@ internal static class TextFit
                     builder.Append('\n');
                     builder.Append(text, wordStart, wordEnd - wordStart);
                     lineWidth = word;
-                    broke = true;
+                    broke = runBroke = true;
                 }
                 else
                 {
@@ -91,7 +92,8 @@ internal static class TextFit
                 afterSpace = wordEnd == wordStart;
                 i = wordEnd;
             }
-            fitted.Add(new TextRun(builder.ToString(), size));
+            // A run laid out as it was keeps its text: fitting allocates only where it changes something.
+            fitted.Add(runBroke || size != run.Size ? new TextRun(builder.ToString(), size) : run);
         }
         width = MathF.Max(width, lineWidth);
         height += lineSize;

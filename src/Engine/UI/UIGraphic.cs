@@ -10,6 +10,12 @@ public abstract class UIGraphic : Component
     /// <summary>Takes part in hit testing; an invisible graphic with this set still catches the pointer.</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>
+    /// On a screen canvas: the world's panels that show under this graphic are drawn faded, so that
+    /// neither hides the other's text.
+    /// </summary>
+    public bool ShadesWorldPanels { get; set; }
+
     /// <summary>The node's rectangle, added on first use when missing.</summary>
     public UIRect Rect => rect ??= Node.GetOrAddComponent<UIRect>();
 

@@ -103,6 +103,10 @@ public static class UISystem
         if (clicks && Live(button) is { IsInteractable: true } b) b.Click();
     }
 
+    /// <summary>Whether a press at <paramref name="screen"/> would land on a button that takes clicks (as of the last layout).</summary>
+    public static bool IsOverButton(Vector2 screen) =>
+        Live(FindHandler(HitTest(screen))?.GetComponent<UIButton>()) is { IsInteractable: true };
+
     static T? Live<T>(T? component) where T : Component => component != null && component.IsActiveAndEnabled ? component : null;
 
     /// <summary>The node at or above the graphic that takes pointer presses.</summary>

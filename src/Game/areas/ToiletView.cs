@@ -19,10 +19,13 @@ public sealed class ToiletView : AreaMachineView
     public readonly List<Vector3> toiletPosList = new();
     public Sequence toiletTw;
     public Tween doorTw;
+    // Made once, so that each use allocates no callback.
+    readonly Action closeDoor;
 
     public ToiletView(AreaRoomType type, int machineID, Node node, Action<AreaTriggerType, Node, object?> callback)
         : base(type, machineID, node)
     {
+        closeDoor = () => OpenDoor(false);
         BindZone(callback, (this, CollectType.ToiletPaper));
         doorTr = node.Find("Machine/doow_wood");
         sitTr = node.Find("Machine/Toilet/sitPos");
@@ -63,7 +66,7 @@ public sealed class ToiletView : AreaMachineView
         customer.ChangeState(CustomerState.ToOut, false);
         RemoveCustomer(customer);
         AreaRoomView?.RefreshCustomerQueue(this);
-        ToolMgr.Instance.DelayCallBack(() => OpenDoor(false), 1f);
+        ToolMgr.Instance.DelayCallBack(closeDoor, 1f);
     }
 
     /// <summary>A mirrored door (negative x scale) swings the other way.</summary>

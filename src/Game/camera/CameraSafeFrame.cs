@@ -11,8 +11,8 @@ namespace Steamhaven.Game;
 public static class CameraSafeFrame
 {
     /// <summary>The frame in viewport fractions, origin top-left.</summary>
-    public static readonly Vector2 Min = new(0.2f, 0.3f);
-    public static readonly Vector2 Max = new(0.8f, 0.72f);
+    public static readonly Vector2 Min = new(0.25f, 0.32f);
+    public static readonly Vector2 Max = new(0.75f, 0.7f);
 
     /// <summary>The point of the player that is kept in the frame: the middle of the body.</summary>
     public static readonly Vector3 BodyCentre = new(0f, 1f, 0f);

@@ -63,7 +63,7 @@ public static class BattleWindowTemplate
         BoostWindowTemplates.BoostTimers(top, TopLeft, new Vector2(120f, -170f));
         var right = UiBuilder.Rect("RightPanel", top, TopRight, new Vector2(-80f, -170f), new Vector2(140f, 140f));
         var boost = UiBuilder.Rect("btnIncomeBoost", right, UiBuilder.Centre, Vector2.Zero, new Vector2(120f, 120f));
-        UiBuilder.Image(boost, Color.White, "Bonus_5B", raycastTarget: true);
+        UiBuilder.Image(boost, Color.White, "Bonus_5B", raycastTarget: true).ShadesWorldPanels = true;
         boost.AddComponent<UIButton>();
         var gear = UiBuilder.Rect("btnSetting", top, UiBuilder.Centre, new Vector2(300f, 40f), new Vector2(76f, 76f));
         UiBuilder.Image(gear, Color.White, "gear", raycastTarget: true);
@@ -77,7 +77,7 @@ public static class BattleWindowTemplate
         var caption = UiBuilder.Rect("Caption", root, UiBuilder.Bottom, new Vector2(0f, 110f), new Vector2(600f, 96f));
         caption.AddComponent<GuideCaption>();
         var board = UiBuilder.Stretch("Board", caption);
-        UiBuilder.Image(board, Board, "panel");
+        UiBuilder.Image(board, Board, "panel").ShadesWorldPanels = true;
         var text = UiBuilder.Rect("Text", board, UiBuilder.Centre, Vector2.Zero, new Vector2(560f, 84f));
         UiBuilder.Label(text, "", 34, Cream);
     }
@@ -97,7 +97,8 @@ public static class BattleWindowTemplate
     static void Counter(string name, Node top, Vector2 position, string icon)
     {
         var board = UiBuilder.Rect(name, top, UiBuilder.Centre, position, new Vector2(250f, 76f));
-        UiBuilder.Image(board, Board, "panel");
+        // The world's price bubbles behind the counters fade rather than mingle with them.
+        UiBuilder.Image(board, Board, "panel").ShadesWorldPanels = true;
         var text = UiBuilder.Rect("Text", board, UiBuilder.Centre, new Vector2(25f, 0f), new Vector2(170f, 70f));
         UiBuilder.Label(text, "0", 44, Cream, TextAlignment.MiddleLeft);
         var image = UiBuilder.Rect("imgIcon", text, new Vector2(0f, 0.5f), new Vector2(-40f, 0f), new Vector2(64f, 64f));

@@ -138,7 +138,8 @@ public static class BoostWindowTemplates
     {
         var gift = UiBuilder.Rect("FlyReward", root, UiBuilder.Centre, Vector2.Zero, new Vector2(160f, 160f));
         gift.AddComponent<FlyRewardProxy>();
-        var button = UiBuilder.Rect("Button", gift, UiBuilder.Centre, Vector2.Zero, new Vector2(160f, 160f));
+        // It hardly ever stands still: the hit area reaches well beyond the picture.
+        var button = UiBuilder.Rect("Button", gift, UiBuilder.Centre, Vector2.Zero, new Vector2(300f, 300f));
         UiBuilder.Image(button, Clear, raycastTarget: true);
         button.AddComponent<UIButton>();
         var fly = UiBuilder.Rect("fly", button, UiBuilder.Centre, Vector2.Zero, new Vector2(160f, 160f));
@@ -160,7 +161,7 @@ public static class BoostWindowTemplates
     static Node BoostTimer(Node? panel)
     {
         var row = UiBuilder.Rect("Boost", panel, UiBuilder.Centre, Vector2.Zero, new Vector2(200f, 70f));
-        UiBuilder.Image(row, Board, "panel");
+        UiBuilder.Image(row, Board, "panel").ShadesWorldPanels = true;
         var icon = UiBuilder.Rect("Image", row, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(60f, 60f));
         UiBuilder.Image(icon, Color.White, "Bonus_5B");
         var time = UiBuilder.Rect("time", row, UiBuilder.Centre, new Vector2(30f, 0f), new Vector2(130f, 60f));

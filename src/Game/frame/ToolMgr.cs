@@ -72,12 +72,65 @@ public sealed class ToolMgr : Singleton<ToolMgr>
     /// <summary>Runs <paramref name="callBack"/> once after <paramref name="delayTime"/> seconds of game time (0: next frame); a null one is skipped.</summary>
     public Routine DelayCallBack(Action? callBack, float delayTime) => CoDelegator.Coroutine(CoDelayCallBack(callBack, delayTime));
 
-    /// <summary>The routine of <see cref="DelayCallBack"/>, for callers that start it themselves.</summary>
+    /// <summary>
+    /// The routine of <see cref="DelayCallBack"/>, for callers that start it themselves. It is reused
+    /// once it has run, so delays (a customer's every visit has some) allocate nothing: do not keep it.
+    /// </summary>
     public IEnumerator CoDelayCallBack(Action? callBack, float delayTime)
     {
-        if (delayTime == 0f) yield return null;
-        else yield return new WaitSeconds(delayTime);
-        callBack?.Invoke();
+        var call = idleCalls.Count > 0 ? idleCalls.Pop() : new DelayedCall(this);
+        call.Begin(callBack, delayTime == 0f ? null : Wait(delayTime));
+        return call;
+    }
+
+    readonly Stack<DelayedCall> idleCalls = new();
+    readonly Dictionary<float, WaitSeconds> waits = new();
+
+    // A wait keeps no countdown of its own, so one per length serves every delay of that length.
+    WaitSeconds Wait(float seconds)
+    {
+        if (!waits.TryGetValue(seconds, out var wait))
+        {
+            wait = new WaitSeconds(seconds);
+            waits[seconds] = wait;
+        }
+        return wait;
+    }
+
+    /// <summary>Yields the wait (or one frame), then calls back and goes back to the idle ones.</summary>
+    sealed class DelayedCall : IEnumerator
+    {
+        readonly ToolMgr owner;
+        Action? callBack;
+        WaitSeconds? wait;
+        bool waited;
+
+        public DelayedCall(ToolMgr owner) => this.owner = owner;
+
+        public object? Current => wait;
+
+        public void Begin(Action? callBack, WaitSeconds? wait)
+        {
+            this.callBack = callBack;
+            this.wait = wait;
+            waited = false;
+        }
+
+        public bool MoveNext()
+        {
+            if (!waited)
+            {
+                waited = true;
+                return true;
+            }
+            var call = callBack;
+            callBack = null;
+            call?.Invoke();
+            owner.idleCalls.Push(this);
+            return false;
+        }
+
+        public void Reset() => waited = false;
     }
 
     /// <summary>Screen pixels (origin top-left) to interface units from the screen's centre, y up.</summary>

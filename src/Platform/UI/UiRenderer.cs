@@ -21,6 +21,10 @@ sealed class UiRenderer : IDisposable
     readonly ImageDrawer images;
     readonly TextDrawer texts;
     Camera? mainCamera;
+    // Screen rectangles of the HUD parts that world panels must not show through, this frame.
+    readonly Engine.Rect[] shades = new Engine.Rect[16];
+    int shadeCount;
+    const float ShadedAlpha = 0.2f;
 
     public UiRenderer(SpriteAtlas atlas, UiFont font)
     {
@@ -35,6 +39,47 @@ sealed class UiRenderer : IDisposable
     {
         font.LoadMissing();
         mainCamera = Camera.Main;
+        CollectShades();
+    }
+
+    void CollectShades()
+    {
+        shadeCount = 0;
+        var canvases = UISystem.Canvases;
+        for (var i = 0; i < canvases.Length; i++)
+        {
+            if (!canvases[i].IsScreenSpace) continue;
+            var graphics = canvases[i].Graphics;
+            for (var j = 0; j < graphics.Length && shadeCount < shades.Length; j++)
+            {
+                var g = graphics[j];
+                if (g.ShadesWorldPanels && g.DrawColor.A > 0f) shades[shadeCount++] = g.Rect.ScreenRect;
+            }
+        }
+    }
+
+    // Whether a panel facing the camera, centred on its root, shows under a shading part of the HUD.
+    bool Shaded(Camera camera, Node root, UIRect rect, Vector3 right, Vector3 up)
+    {
+        if (shadeCount == 0) return false;
+        var r = rect.LocalRect;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var k = 0; k < 4; k++)
+        {
+            var x = (k & 1) == 0 ? r.X : r.X + r.Width;
+            var y = (k & 2) == 0 ? r.Y : r.Y + r.Height;
+            var p = camera.WorldToScreenPoint(root.Position + right * x + up * y);
+            if (p.Z <= 0f) return false;
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        var bounds = Engine.Rect.FromMinMax(min, max);
+        for (var i = 0; i < shadeCount; i++)
+        {
+            if (shades[i].Overlaps(bounds)) return true;
+        }
+        return false;
     }
 
     /// <summary>World panels this camera sees; call inside its 3D mode, after the scene.</summary>
@@ -60,7 +105,8 @@ sealed class UiRenderer : IDisposable
             if (!view.Sees(root.Position, rootCanvas.WorldSize.Length() + OutOfPanelReach)) continue;
             var scale = root.LossyScale;
             batch.InWorld(root.Position, right * scale.X, up * scale.Y);
-            DrawGraphics(canvas, root);
+            var fade = Shaded(camera, root, canvas.RootCanvas.Node.GetComponent<UIRect>()!, right * scale.X, up * scale.Y) ? ShadedAlpha : 1f;
+            DrawGraphics(canvas, root, fade);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -80,14 +126,14 @@ sealed class UiRenderer : IDisposable
             var root = canvas.RootCanvas;
             var toScreen = Matrix3x2.CreateScale(root.ScaleFactor) * screen;
             batch.OnScreen(toScreen);
-            DrawGraphics(canvas, root.Node);
+            DrawGraphics(canvas, root.Node, 1f);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
     // Walks a canvas's graphics in draw order, each placed by its transform relative to the root canvas.
-    void DrawGraphics(Canvas canvas, Node root)
+    void DrawGraphics(Canvas canvas, Node root, float fade)
     {
         Matrix4x4.Invert(root.LocalToWorld, out var toRoot);
         var graphics = canvas.Graphics;
@@ -96,6 +142,7 @@ sealed class UiRenderer : IDisposable
             var g = graphics[i];
             var color = g.DrawColor;
             if (color.A <= 0f) continue;
+            if (fade < 1f) color = color.WithAlpha(color.A * fade);
             var m = g.Node.LocalToWorld * toRoot;
             batch.Place(new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42));
             batch.SetColor(color);

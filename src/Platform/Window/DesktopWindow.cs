@@ -65,6 +65,7 @@ public sealed class DesktopWindow : IDisposable
     // Last windowed placement; kept as plain numbers so that tracking it allocates nothing.
     int placeX, placeY, placeWidth, placeHeight;
     bool focused = true;
+    bool handCursor;
     bool disposed;
     int appliedFrameRate = -1;
 
@@ -179,6 +180,15 @@ public sealed class DesktopWindow : IDisposable
         ui.Prepare();
         scene.Draw(drawInWorld);
         ui.DrawScreen();
+    }
+
+    // A pointing hand over what can be clicked, as a desktop pointer shows it.
+    void ShowCursorOverButtons()
+    {
+        var overButton = UISystem.IsOverButton(GetMousePosition());
+        if (overButton == handCursor) return;
+        handCursor = overButton;
+        SetMouseCursor(overButton ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     void ToggleFullscreenMode()

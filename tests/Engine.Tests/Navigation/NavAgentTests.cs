@@ -236,8 +236,13 @@ public class NavAgentTests
             a.SetDestination(new Vector3(0f, 0f, -z));
             agents.Add(a);
         }
-        Run(20f);
-        foreach (var a in agents) Assert.True(Flat(a.Node.Position, a.Destination) < 0.1f, $"{a.Node.Name} stuck at {a.Node.Position}");
+        // Once there an agent stands, and the others may push it aside as they arrive.
+        var reached = new bool[agents.Count];
+        Run(20f, () =>
+        {
+            for (var i = 0; i < agents.Count; i++) reached[i] |= Flat(agents[i].Node.Position, agents[i].Destination) < 0.1f;
+        });
+        for (var i = 0; i < agents.Count; i++) Assert.True(reached[i], $"{agents[i].Node.Name} stuck at {agents[i].Node.Position}");
     }
 
     static float MinGap(List<NavAgent> agents)

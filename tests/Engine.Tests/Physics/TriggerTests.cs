@@ -102,6 +102,27 @@ public class TriggerTests
         Assert.Equal(new[] { "enter zone", "exit zone" }, heard.Reports);
     }
 
+    sealed class TickRecorder : Component
+    {
+        public List<string>? Into;
+        protected override void Update() => Into!.Add("tick");
+    }
+
+    [Fact]
+    public void Entries_and_exits_come_before_the_ticks_of_their_frame()
+    {
+        var zone = MakeTrigger();
+        var ticks = zone.Node.AddComponent<TickRecorder>();
+        ticks.Into = zone.Recorder.Reports;
+        var body = MakeBody("body", Outside);
+        Runtime.Frame(0.02f);
+        body.Node.Position = Inside;
+        Runtime.Frame(0.02f);
+        body.Node.Position = Outside;
+        Runtime.Frame(0.02f);
+        Assert.Equal(new[] { "tick", "enter body", "tick", "exit body", "tick" }, zone.Recorder.Reports);
+    }
+
     [Fact]
     public void Two_triggers_and_two_bodies_never_report_to_each_other()
     {

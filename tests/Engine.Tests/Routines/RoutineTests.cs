@@ -163,6 +163,20 @@ public class RoutineTests
         Assert.False(handle.IsRunning);
     }
 
+    [Fact]
+    public void Disabling_only_the_component_leaves_its_routines_running()
+    {
+        var owner = new Node("n").AddComponent<Ticker>();
+        owner.Calls = new List<string>();
+        var handle = Engine.Routines.Start(Forever(calls, "r"), owner);
+        owner.Enabled = false;
+        calls.Clear();
+        Runtime.Frame(Dt);
+        Runtime.Frame(Dt);
+        Assert.Equal(new[] { "r", "r" }, calls);
+        Assert.True(handle.IsRunning);
+    }
+
     static IEnumerator Throws()
     {
         yield return null;

@@ -153,6 +153,65 @@ public class NodeTweenTests
         Assert.Equal(1, completed);
     }
 
+    [Theory]
+    [InlineData(1f, 6)]
+    [InlineData(0.5f, 10)]
+    public void Shake_takes_about_vibrato_times_duration_steps_each_weaker_than_the_last(float duration, int vibrato)
+    {
+        var node = new Node("n");
+        node.TweenShakeScale(duration, 0.5f, vibrato, randomness: 0f);
+        var offsets = new List<float> { 0f };
+        for (var i = 0; i < (int)(duration / 0.002f) + 10; i++)
+        {
+            Runtime.Frame(0.002f);
+            offsets.Add(Vector3.Distance(node.LocalScale, Vector3.One));
+        }
+        var peaks = new List<float>();
+        for (var i = 1; i < offsets.Count - 1; i++)
+            if (offsets[i] > offsets[i - 1] && offsets[i] >= offsets[i + 1]) peaks.Add(offsets[i]);
+
+        var steps = peaks.Count + 1; // from rest through every swing back to rest
+        Assert.InRange(steps, vibrato * duration - 1f, vibrato * duration + 1f);
+        for (var i = 1; i < peaks.Count; i++) Assert.True(peaks[i] < peaks[i - 1], $"swing {i} is not weaker: {string.Join(", ", peaks)}");
+        Assert.Equal(Vector3.One, node.LocalScale);
+    }
+
+    [Fact]
+    public void A_second_tween_on_the_same_property_leaves_the_first_running()
+    {
+        var node = new Node("n");
+        var done = new List<string>();
+        node.TweenMove(new Vector3(10, 0, 0), 1f).OnComplete(() => done.Add("first"));
+        Frames(5);
+        node.TweenMove(new Vector3(0, 0, 10), 0.3f).OnComplete(() => done.Add("second"));
+        Frames(6);
+        Assert.Equal(new[] { "second", "first" }, done);
+        Near(new Vector3(10, 0, 0), node.Position); // the older one ends last and has the last word
+    }
+
+    [Fact]
+    public void Tweens_keep_running_on_an_inactive_node_until_killed()
+    {
+        var node = new Node("n");
+        var completed = 0;
+        var tween = node.TweenMove(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear).OnComplete(() => completed++);
+        Frames(2);
+        node.SetActive(false);
+        Frames(3);
+        Near(new Vector3(5, 0, 0), node.Position);
+        Assert.True(tween.IsPlaying);
+        Frames(6);
+        Assert.Equal(1, completed);
+
+        var killed = node.TweenScale(2f, 1f).OnComplete(() => completed++);
+        Frames(2);
+        killed.Kill();
+        var scale = node.LocalScale;
+        Frames(10);
+        Assert.Equal(scale, node.LocalScale);
+        Assert.Equal(1, completed);
+    }
+
     [Fact]
     public void Tween_on_a_destroyed_node_stops_silently()
     {

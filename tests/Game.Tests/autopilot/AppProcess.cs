@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
+using Xunit.Abstractions;
 
 namespace Steamhaven.Game.Tests.Autopilot;
 
@@ -25,6 +27,23 @@ public sealed class AppProcess : IDisposable
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+    }
+
+    /// <summary>
+    /// Runs the headless autopilot with --check for that much game time after loading; fails the test
+    /// on a non-zero exit, with the output. Returns the last line of figures.
+    /// </summary>
+    public static string RunChecked(string saveDir, float seconds, ITestOutputHelper output)
+    {
+        // The loading window comes before play.
+        var frames = (int)((seconds + 5f) * 60f);
+        using var app = new AppProcess("--headless", "--autoplay", "--check", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--save-dir", saveDir);
+        var code = app.WaitForExit(TimeSpan.FromMinutes(6));
+        var lines = app.Lines;
+        foreach (var line in lines)
+            if (line.StartsWith("autoplay", StringComparison.Ordinal) || line.Contains("check failed", StringComparison.Ordinal)) output.WriteLine(line);
+        Assert.True(code == 0, "exit code " + code + ":\n" + app.Output);
+        return lines.FindLast(l => l.StartsWith("autoplay", StringComparison.Ordinal))!;
     }
 
     /// <summary>The application's dll, built beside this test project in the same configuration.</summary>
@@ -116,7 +135,7 @@ public sealed class AppProcess : IDisposable
     {
         int sum = 0;
         foreach (var (key, value) in stored)
-            if (key.EndsWith("_LV", StringComparison.Ordinal) && value.Kind == "int") sum += int.Parse(value.Text, System.Globalization.CultureInfo.InvariantCulture);
+            if (key.EndsWith("_LV", StringComparison.Ordinal) && value.Kind == "int") sum += int.Parse(value.Text, CultureInfo.InvariantCulture);
         return sum;
     }
 
@@ -126,6 +145,6 @@ public sealed class AppProcess : IDisposable
         var parts = line.Split(' ');
         var i = Array.IndexOf(parts, word);
         Assert.True(i >= 0 && i + 1 < parts.Length, "no " + word + " in " + line);
-        return double.Parse(parts[i + 1].TrimEnd(','), System.Globalization.CultureInfo.InvariantCulture);
+        return double.Parse(parts[i + 1].TrimEnd(','), CultureInfo.InvariantCulture);
     }
 }

@@ -6,9 +6,10 @@ namespace Steamhaven.Game.Tests.Autopilot;
 /// <summary>
 /// The headless autopilot as a child process, killed with SIGKILL at random moments and started
 /// again on the same save each time: every start is clean, resumes from the last flush, and the
-/// bathhouse grows on across the kills.
+/// bathhouse grows on across the kills. Only the child process plays, so this runs beside the
+/// tests that boot the game in this process.
 /// </summary>
-[Collection("Game")]
+[Collection("App")]
 public sealed class CrashTests : IDisposable
 {
     const int Kills = 12;

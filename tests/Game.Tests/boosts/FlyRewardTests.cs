@@ -88,6 +88,26 @@ public sealed class FlyRewardTests : IDisposable
     }
 
     [Fact]
+    public void A_quick_click_beside_the_moving_gift_still_opens_its_offer()
+    {
+        Offer(ADRewardType.FlySpeedUp);
+        game.Host.StepSeconds(FlyRewardProxy.MoveTime + 1f);
+        var picture = Gift.Node.Find("Button/fly")!.GetComponent<UIRect>()!;
+        // Past the picture's edge (it is 150 wide), where a hurried hand lands.
+        var beside = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(120f, -40f), picture.LocalToScreen());
+        var far = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(400f, -400f), picture.LocalToScreen());
+
+        Assert.True(UISystem.IsOverButton(beside), "the pointer shows a hand beside the gift");
+        Assert.False(UISystem.IsOverButton(far));
+        game.Host.PointerDown(beside);
+        game.Host.PointerUp(beside);
+        game.Host.Step();
+
+        Assert.True(BoostGame.Offer.hasOpen);
+        Assert.Equal(ADRewardType.FlySpeedUp, BoostGame.Offer.curRewardType);
+    }
+
+    [Fact]
     public void Tapping_the_gift_opens_its_offer_and_hides_it()
     {
         var hidden = game.Record(SendType.HideFlyReward);

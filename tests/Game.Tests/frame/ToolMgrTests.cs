@@ -144,4 +144,24 @@ public class ToolMgrTests
         Assert.Equal(1, calls);
         Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
     }
+
+    // Delayed calls are reused once they ran: one scheduled from inside another, and one after it, run once each.
+    [Fact]
+    public void A_delayed_callback_may_schedule_the_next_and_each_runs_once_in_turn()
+    {
+        var calls = new List<string>();
+        Tool.DelayCallBack(() =>
+        {
+            calls.Add("first");
+            Tool.DelayCallBack(() => calls.Add("second"), 0.25f);
+        }, 0.25f);
+
+        for (int i = 0; i < 4 && calls.Count == 0; i++) Runtime.Frame(0.125f);
+        Assert.Equal(new[] { "first" }, calls);
+        Tool.DelayCallBack(() => calls.Add("third"), 0f);
+        Runtime.Frame(0.01f);
+        Assert.Equal(new[] { "first", "third" }, calls);
+        for (int i = 0; i < 8; i++) Runtime.Frame(0.125f);
+        Assert.Equal(new[] { "first", "third", "second" }, calls);
+    }
 }

@@ -94,6 +94,23 @@ public sealed class BattleWindowTests : IDisposable
         Assert.InRange(tip.Arrow!.LocalEulerAngles.Z, -10f, 10f);
     }
 
+    [Theory]
+    [InlineData(40f)]
+    [InlineData(-40f)]
+    public void Tips_toward_targets_far_up_or_down_stay_clear_of_the_top_bar_and_the_caption(float up)
+    {
+        var stove = Target("stove", 5, up: up);
+        ShowTip(true, CollectType.Coal, stove);
+        game.Host.StepSeconds(0.6f);
+
+        var tip = Hud.inUseTipUIViews[0];
+        var fromCentre = tip.Trans.LocalPosition.Y;
+        Assert.InRange(fromCentre, BattleWindow.BottomBand - Hud.screenCenter.Y, Hud.screenCenter.Y - BattleWindow.TopBand);
+        Assert.True(MathF.Abs(fromCentre) > 200f, "the tip still sits toward its target's side: " + fromCentre);
+        var angle = (tip.Arrow!.LocalEulerAngles.Z % 360f + 360f) % 360f;
+        Assert.InRange(angle, up > 0 ? 80f : 260f, up > 0 ? 100f : 280f);
+    }
+
     [Fact]
     public void A_target_behind_the_camera_gets_its_tip_on_its_own_side_not_the_mirrored_one()
     {

@@ -13,6 +13,8 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
     /// <summary>Template of one off-screen tip.</summary>
     public const string TipTemplatePath = "ui/TipUI";
     const float EllipseHeight = 520f;
+    /// <summary>How far in from the top and bottom edges tips stay, in interface units: clear of the counters and boost timers, and of the caption.</summary>
+    public const float TopBand = 300f, BottomBand = 220f;
 
     public UIPointerTrigger? etCtrl;
     public JoystickProxy? joystick;
@@ -368,6 +370,8 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
             p /= MathF.Sqrt(k2);
             tip.FadeTo(true);
             if (tip.Arrow != null) tip.Arrow.LocalEulerAngles = new Vector3(0f, 0f, AngleFromX(p));
+            // Neither the tip nor the hand it may hold covers the HUD's own readings.
+            p.Y = Math.Clamp(p.Y, Math.Min(0f, BottomBand - screenCenter.Y), Math.Max(0f, screenCenter.Y - TopBand));
         }
         else
         {

@@ -1,7 +1,6 @@
-using Steamhaven.Autopilot;
 using Steamhaven.Engine;
 
-namespace Steamhaven.App;
+namespace Steamhaven.Autopilot;
 
 /// <summary>
 /// The autopilot in the window: it plays until the person presses a key or the mouse button, then
@@ -22,7 +21,8 @@ public sealed class AttractMode
     {
         if (PersonActs())
         {
-            if (run.Piloting) run.Pilot.HandBack(personPressing: Input.PointerHeld);
+            // A finger the autopilot holds is lifted; one the person just put down is left to them.
+            if (run.Piloting) run.Pilot.HandBack(personPressing: Input.PointerPressedThisFrame);
             run.Piloting = false;
             quiet = 0f;
         }
