@@ -1,4 +1,5 @@
 using System.Globalization;
+using Steamhaven.Game;
 
 namespace Steamhaven.App;
 
@@ -12,13 +13,15 @@ public sealed class AppOptions
     public string SaveDir { get; private set; } = DefaultSaveDir();
     public string? LogFile { get; private set; }
     public string? Screenshot { get; private set; }
+    public GameOptions Game { get; private set; } = new();
     /// <summary>The autopilot plays: visibly in the window (any input hands control back), at full speed headless.</summary>
     public bool Autoplay { get; private set; }
     /// <summary>With the autopilot: the long-play checks end the run with code 1 at the first break.</summary>
     public bool Check { get; private set; }
 
     public const string Usage =
-        "usage: Steamhaven [--headless] [--frames N] [--dt S] [--seed N] [--save-dir DIR] [--log FILE] [--screenshot FILE] [--autoplay [--check]]";
+        "usage: Steamhaven [--headless] [--frames N] [--dt S] [--seed N] [--save-dir DIR] [--log FILE] [--screenshot FILE] [--autoplay [--check]]\n" +
+        "                  [--no-ads] [--interstitials] [--dev-keys]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -49,6 +52,9 @@ public sealed class AppOptions
                     case "--save-dir": o.SaveDir = FullPath(arg, Value()); break;
                     case "--log": o.LogFile = FullPath(arg, Value()); break;
                     case "--screenshot": o.Screenshot = FullPath(arg, Value()); break;
+                    case "--no-ads": o.Game = o.Game with { NoAds = true }; break;
+                    case "--interstitials": o.Game = o.Game with { Interstitials = true }; break;
+                    case "--dev-keys": o.Game = o.Game with { DevKeys = true }; break;
                     case "--autoplay": o.Autoplay = true; break;
                     case "--check": o.Check = true; break;
                     case "--help" or "-h": throw new FormatException("help");

@@ -35,7 +35,7 @@ public static class Program
     static int RunHeadless(AppOptions options)
     {
         using var stop = new StopSignal();
-        using var host = GameHost.Headless(options.SaveDir, options.Seed, options.Dt);
+        using var host = GameHost.Headless(options.SaveDir, options.Seed, options.Dt, options.Game);
         if (CannotPlay(host)) return 1;
         var autoplay = options.Autoplay ? new AutoplayRun(host, options.Seed, Console.WriteLine) : null;
         var frames = 0;

@@ -16,7 +16,7 @@ public static class WindowedRun
             Console.Error.WriteLine("cannot open the window: " + noDisplay + " (--headless runs without one)");
             return 1;
         }
-        using var host = GameHost.Windowed(options.SaveDir, options.Seed, options.Dt);
+        using var host = GameHost.Windowed(options.SaveDir, options.Seed, options.Dt, options.Game);
         if (Program.CannotPlay(host)) return 1;
         var window = new WindowOptions
         {

@@ -16,7 +16,7 @@ public sealed class GameHost : IDisposable
     float sinceFlush;
     bool quit;
 
-    GameHost(string saveDir, int seed, float dt)
+    GameHost(string saveDir, int seed, float dt, GameOptions? options)
     {
         fixedDelta = dt;
         ProcessState.ResetAll(seed);
@@ -24,15 +24,19 @@ public sealed class GameHost : IDisposable
         SaveDir = Path.GetFullPath(saveDir);
         Directory.CreateDirectory(SaveDir);
         Prefs.Open(SaveDir);
+        GameOptions.Use(options ?? new GameOptions());
+        REDedod.DesktopAdManager.Install(GameOptions.Current);
         GameContent.Register();
         new Node("Launch").AddComponent<Launch>();
     }
 
     /// <summary>Boots the game without a window. The windowed application is the same host with a window drawing it.</summary>
-    public static GameHost Headless(string saveDir, int seed = 1, float dt = 1f / 60) => new(saveDir, seed, dt);
+    public static GameHost Headless(string saveDir, int seed = 1, float dt = 1f / 60, GameOptions? options = null) =>
+        new(saveDir, seed, dt, options);
 
     /// <summary>Boots the game for a window that the application opens next and that drives <see cref="Advance"/>.</summary>
-    public static GameHost Windowed(string saveDir, int seed = 1, float dt = 1f / 60) => new(saveDir, seed, dt);
+    public static GameHost Windowed(string saveDir, int seed = 1, float dt = 1f / 60, GameOptions? options = null) =>
+        new(saveDir, seed, dt, options);
 
     public string SaveDir { get; }
     public float FixedDelta => fixedDelta;

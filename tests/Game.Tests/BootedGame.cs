@@ -5,11 +5,11 @@ namespace Steamhaven.Game.Tests;
 /// <summary>The real game booted headless in a fresh save folder, removed afterwards.</summary>
 public sealed class BootedGame : IDisposable
 {
-    public BootedGame(bool toPlay = true, string? saveDir = null)
+    public BootedGame(bool toPlay = true, string? saveDir = null, GameOptions? options = null)
     {
         SaveDir = saveDir ?? Path.Combine(Path.GetTempPath(), "steamhaven-game-" + Guid.NewGuid().ToString("N"));
         ownsFolder = saveDir == null;
-        Host = GameHost.Headless(SaveDir);
+        Host = GameHost.Headless(SaveDir, options: options);
         if (toPlay) StepUntil(() => GameStateMgr.Instance.curState == GameState.Battle, 10f);
     }
 

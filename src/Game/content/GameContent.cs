@@ -9,6 +9,7 @@ public static class GameContent
     {
         WindowTemplates.Register();
         BoostWindowTemplates.Register();
+        AdWindowTemplates.Register();
         WorldTemplates.Register();
         // The settings name every language in its own script.
         foreach (var (_, name) in LanguageMgr.Languages) Resources.RegisterUiText(name);

@@ -37,8 +37,8 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
         if (GameStateMgr.Instance.curState != GameState.Battle) return;
         foreach (var info in infoDic.Values) info.m_Update();
         if (showFly) return;
-        // Test shortcut: the offer comes at once.
-        if (Input.WasKeyPressed(Key.F)) curTime = showFlyTime;
+        // Developer shortcut: the offer comes at once.
+        if (GameOptions.Current.DevKeys && Input.WasKeyPressed(Key.F)) curTime = showFlyTime;
         curTime += GameTime.DeltaTime;
         if (curTime < showFlyTime) return;
         curTime = 0;

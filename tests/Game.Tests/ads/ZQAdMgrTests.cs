@@ -5,7 +5,11 @@ namespace Steamhaven.Game.Tests.Ads;
 [Collection("Game")]
 public sealed class ZQAdMgrTests
 {
-    public ZQAdMgrTests() => ProcessState.ResetAll(1);
+    public ZQAdMgrTests()
+    {
+        ProcessState.ResetAll(1);
+        AdLayer.Instance.AdManager = new RecordingAdManager();
+    }
 
     static RecordingAdManager Recorder => (RecordingAdManager)AdLayer.Instance.AdManager;
 
@@ -39,12 +43,13 @@ public sealed class ZQAdMgrTests
     }
 
     [Fact]
-    public void A_reset_process_starts_with_a_fresh_recorder()
+    public void A_reset_process_forgets_the_layer_it_used_and_starts_on_the_desktop_one()
     {
-        ZQAdMgr.Instance.ShowInterstitialAD();
+        var used = AdLayer.Instance.AdManager;
 
         ProcessState.ResetAll(1);
 
-        Assert.Equal(0, Recorder.InterstitialRequests);
+        Assert.NotSame(used, AdLayer.Instance.AdManager);
+        Assert.IsType<DesktopAdManager>(AdLayer.Instance.AdManager);
     }
 }

@@ -24,11 +24,13 @@ public sealed class BoostOfferTests : IDisposable
         Assert.False(Offer.btnCollect!.Node.ActiveSelf);
         Assert.False(Offer.txtReward!.Node.ActiveSelf);
         Assert.True(Offer.imgBoostAD!.Node.ActiveInHierarchy);
-        Assert.Equal(1, BoostGame.Ads.CountEvents("ad_IncomeBoost_BtnDisplay"));
+        Assert.Equal(1, BoostGame.CountEvents("ad_IncomeBoost_BtnDisplay"));
 
         game.Tap(Offer.btnBoost);
+        Assert.Equal("Bonus_5B", BoostGame.Card.imgIcon!.Sprite!.Name);
+        game.WatchToTheEnd();
 
-        Assert.Equal(new[] { "IncomeBoost" }, BoostGame.Ads.RewardRequests);
+        Assert.Equal(new[] { "IncomeBoost:watched" }, BoostGame.RewardResults());
         Assert.Equal(ADRewardState.InUse, BoostGame.Boost(ADRewardType.IncomeBoost).state);
         Assert.False(Offer.hasOpen);
         Assert.False(BoostGame.Hud.btnIncomeBoost!.Node.ActiveSelf);
@@ -53,9 +55,10 @@ public sealed class BoostOfferTests : IDisposable
 
         game.Host.StepSeconds(0.5f);
         game.Tap(Offer.btnCollect);
+        game.WatchToTheEnd();
 
         Assert.Equal(before + 1000, CurrencyMgr.Instance.GetCash());
-        Assert.Equal(new[] { "FlyCoin" }, BoostGame.Ads.RewardRequests);
+        Assert.Equal(new[] { "FlyCoin:watched" }, BoostGame.RewardResults());
         Assert.Equal(15, CountCoins());
         Assert.False(Offer.hasOpen);
     }
@@ -80,31 +83,9 @@ public sealed class BoostOfferTests : IDisposable
 
         Assert.False(Offer.hasOpen);
         Assert.Equal(grants == 1 ? ADRewardState.InUse : ADRewardState.Ready, BoostGame.Boost(ADRewardType.FlySpeedUp).state);
-        Assert.Empty(BoostGame.Ads.RewardRequests);
-        Assert.Equal(isFree ? 0 : 1, BoostGame.Ads.CountEvents("ad_FlySpeedUp_BtnDisplay"));
+        Assert.Empty(BoostGame.RewardResults());
+        Assert.Equal(isFree ? 0 : 1, BoostGame.CountEvents("ad_FlySpeedUp_BtnDisplay"));
         Assert.Equal(!isFree, Offer.imgBoostAD!.Node.ActiveSelf);
-    }
-
-    [Fact]
-    public void Without_an_advertisement_ready_each_tap_shows_the_tip_box_and_the_offer_stays()
-    {
-        BoostGame.Ads.RewardReady = false;
-        Offer.OpenWindow(ADRewardType.IncomeBoost, false);
-        game.Host.StepSeconds(0.5f);
-
-        game.Tap(Offer.btnBoost);
-        var tip = ZQMsgTipWindow.Instance!;
-        Assert.True(tip.hasOpen);
-        tip.txtTitle!.Text = "";
-        game.Tap(Offer.btnBoost);
-
-        Assert.True(tip.hasOpen);
-        Assert.Equal("No Ad Ready!", tip.txtTitle.Text);
-        Assert.Single(WindowMgr.Instance.openList, n => n == "ZQMsgTipWindow");
-        Assert.True(Offer.hasOpen);
-        Assert.Empty(BoostGame.Ads.RewardRequests);
-        Assert.Null(ZQAdMgr.Instance.rewardDoneCallBack);
-        Assert.Equal(ADRewardState.Ready, BoostGame.Boost(ADRewardType.IncomeBoost).state);
     }
 
     [Fact]

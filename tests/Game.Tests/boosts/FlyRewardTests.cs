@@ -122,16 +122,4 @@ public sealed class FlyRewardTests : IDisposable
         Assert.Equal(ADRewardType.FlySpeedUp, BoostGame.Offer.curRewardType);
         Assert.False(BoostGame.Offer.isFree);
     }
-
-    [Fact]
-    public void The_F_key_brings_a_gift_at_once_once_the_world_earns()
-    {
-        WorldMgr.Instance.SecondIncome = 10;
-        game.Host.KeyDown(Key.F);
-        game.Host.Step();
-        game.Host.KeyUp(Key.F);
-
-        Assert.True(Gift.inFly);
-        Assert.True(ADRewardMgr.Instance.showFly);
-    }
 }

@@ -20,6 +20,8 @@ public sealed class RateWindowTests : IDisposable
         game.Tap(yes ? window.btnYES : window.btnNO);
 
         Assert.False(window.hasOpen);
+        // On the desktop the rating opens nothing; the request is only logged.
+        Assert.Equal(new[] { nameof(BattleWindow) }, WindowMgr.Instance.openList);
         int shown = 0;
         foreach (var line in game.Host.LogLines) if (line.Message == "Show Rate") shown++;
         Assert.Equal(rated, shown);

@@ -140,8 +140,9 @@ public sealed class ADRewardTests : IDisposable
     }
 
     [Fact]
-    public void The_F_key_makes_the_offer_at_once()
+    public void The_F_key_makes_the_offer_at_once_with_developer_keys()
     {
+        GameOptions.Use(new GameOptions { DevKeys = true });
         GameStateMgr.Instance.curState = GameState.Battle;
         var offers = boot.Record(SendType.ShowFlyReward);
         Play(0.1f);

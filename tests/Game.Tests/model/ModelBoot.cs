@@ -1,5 +1,6 @@
 using REDedod;
 using Steamhaven.Engine;
+using Steamhaven.Game.Tests.Ads;
 
 namespace Steamhaven.Game.Tests.Model;
 
@@ -29,6 +30,7 @@ sealed class ModelBoot : IDisposable
         ProcessState.ResetAll(1);
         Log.ClearCapture();
         Prefs.Open(folder);
+        AdLayer.Instance.AdManager = new RecordingAdManager();
         Fx.CoinTemplate.Register();
         TimeMgr.Instance.Clock = () => now;
         var load = RefDataMgr.Instance.Init();

@@ -1,3 +1,4 @@
+using REDedod;
 using Steamhaven.Autopilot;
 using Steamhaven.Engine;
 
@@ -51,8 +52,10 @@ public sealed class MoneyOverHoursTests : IDisposable
         }
 
         Assert.True(mismatches.Count == 0, saves + " saves; " + string.Join("\n", mismatches.Take(8)));
-        // A player walking between stations leaves some spells of 5 s without a stored change, and those are not flushed.
-        Assert.True(saves >= Minutes * 60f / GameHost.AutosaveSeconds * 0.8f, saves + " saves");
+        // A player walking between stations leaves some spells of 5 s without a stored change, and those are not flushed;
+        // so does a player sitting out an advertisement's countdown.
+        var playing = Minutes * 60f - ((DesktopAdManager)AdLayer.Instance.AdManager).SecondsWatched;
+        Assert.True(saves >= playing / GameHost.AutosaveSeconds * 0.8f, saves + " saves");
         Assert.True(inAir > 0, "no save was taken with money in the air");
         Assert.True(player.Pilot.PadsCompleted > 3 && player.Checks.Served > 50, player.Pilot.PadsCompleted + " pads, " + player.Checks.Served + " served");
         // Read as soon as the records are built: once play starts, the desk serves by itself.

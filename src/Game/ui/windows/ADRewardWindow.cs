@@ -59,13 +59,13 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
         switch (type)
         {
             case ADRewardType.IncomeBoost:
-                Show("Income Boost", "Money gained increases by 5 minutes!", "Bonus_5B", "Income X2");
+                Show("Income Boost", "Money gained increases by 5 minutes!", "Income X2");
                 break;
             case ADRewardType.FlySpeedUp:
-                Show("Speed Boost", "SPEED UP YOU AND WORKERS FOR 5 MIN!", "flySpeed", "Speed X2");
+                Show("Speed Boost", "SPEED UP YOU AND WORKERS FOR 5 MIN!", "Speed X2");
                 break;
             case ADRewardType.FlyCoin:
-                Show("Free Reward", null, "coin_34", null);
+                Show("Free Reward", null, null);
                 rewardCash = ADRewardMgr.Instance.GetCashReward() * CashRewardCount;
                 if (txtReward != null) txtReward.Text = ToolMgr.Instance.ACNum(rewardCash, false, 3);
                 break;
@@ -73,18 +73,27 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
                 Log.Error("no offer for reward " + type);
                 return;
         }
+        if (imgIcon != null) Util.SetSprite(imgIcon, OfferIcon(type)!, UiAtlas.Atlas);
         Util.SetExpandActive(btnCollect?.Node, cash);
         Util.SetExpandActive(btnBoost?.Node, !cash);
         WindowMgr.Instance.OpenWindow<ADRewardWindow>();
     }
 
-    void Show(string title, string? desc, string icon, string? boostMul)
+    void Show(string title, string? desc, string? boostMul)
     {
         if (txtTitle != null) Util.SetText(txtTitle, title);
         if (desc != null && txtDesc != null) Util.SetText(txtDesc, desc);
-        if (imgIcon != null) Util.SetSprite(imgIcon, icon, UiAtlas.Atlas);
         if (boostMul != null && txtBoostMul != null) Util.SetText(txtBoostMul, boostMul);
     }
+
+    /// <summary>The picture of an offer (atlas "UI"), none for a type that is never offered.</summary>
+    public static string? OfferIcon(ADRewardType type) => type switch
+    {
+        ADRewardType.IncomeBoost => "Bonus_5B",
+        ADRewardType.FlySpeedUp => "flySpeed",
+        ADRewardType.FlyCoin => "coin_34",
+        _ => null,
+    };
 
     public override void OnOpen()
     {

@@ -1,15 +1,14 @@
+using REDedod;
 using Steamhaven.Engine;
 
-namespace REDedod;
+namespace Steamhaven.Game.Tests.Ads;
 
 /// <summary>
-/// The layer used when no ad network is attached: advertisements are always ready, a rewarded one
+/// An ad layer for tests of the game's own calls: advertisements are always ready, a rewarded one
 /// is earned at once, and every request is remembered so that it can be inspected.
 /// </summary>
 public sealed class RecordingAdManager : IAdManager
 {
-    public readonly record struct TrackedEvent(string Name, IReadOnlyDictionary<string, object>? Properties);
-
     public bool RewardReady { get; set; } = true;
     public bool InterstitialReady { get; set; } = true;
 

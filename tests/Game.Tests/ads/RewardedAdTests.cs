@@ -1,0 +1,180 @@
+using System.Numerics;
+using System.Text.Json;
+using REDedod;
+using Steamhaven.Engine;
+using Steamhaven.Game.Tests.Boosts;
+
+namespace Steamhaven.Game.Tests.Ads;
+
+/// <summary>The desktop's rewarded advertisement as a player meets it: the offer's watch button, then a countdown card.</summary>
+[Collection("Game")]
+public sealed class RewardedAdTests
+{
+    static RewardedAdWindow Card => BoostGame.Card;
+    static ADRewardInfo Income => BoostGame.Boost(ADRewardType.IncomeBoost);
+
+    /// <summary>Opens the income-boost offer from the HUD and taps its watch button.</summary>
+    static void StartWatching(BoostGame game)
+    {
+        game.Tap(BoostGame.Hud.btnIncomeBoost);
+        game.Host.StepSeconds(0.5f);
+        game.Tap(BoostGame.Offer.btnBoost);
+        Assert.True(Card.IsPlaying);
+        Assert.True(Card.hasOpen);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void The_card_grants_once_when_its_five_seconds_run_out_and_nothing_when_closed_just_before(bool closeEarly, int grants)
+    {
+        using var game = new BoostGame();
+        var changes = game.Record(SendType.ADRewardStateChange);
+        StartWatching(game);
+        Assert.Equal("5", Card.txtSeconds!.Text);
+        Assert.Equal(1f, Card.imgRing!.FillAmount, 2);
+
+        // The tap takes two frames; the close lands at 4.9 s of the wait.
+        game.Host.StepSeconds(4.9f - 3 * game.Host.FixedDelta);
+        Assert.True(Card.IsPlaying);
+        Assert.Equal("1", Card.txtSeconds.Text);
+        Assert.InRange(Card.imgRing.FillAmount, 0.01f, 0.05f);
+        if (closeEarly)
+        {
+            game.Tap(Card.btnClose);
+            Assert.InRange(Card.elapsed, 4.85f, 4.95f);
+        }
+        else game.WatchToTheEnd();
+        game.Host.StepSeconds(2f);
+
+        Assert.False(Card.hasOpen);
+        Assert.Equal(grants, changes.Count);
+        Assert.Equal(grants == 1 ? ADRewardState.InUse : ADRewardState.Ready, Income.state);
+        // A closed advertisement leaves the offer open for another try.
+        Assert.Equal(closeEarly, BoostGame.Offer.hasOpen);
+        Assert.Equal(new[] { "IncomeBoost:" + (closeEarly ? "closed" : "watched") }, BoostGame.RewardResults());
+        Assert.Equal(closeEarly ? 4.9f : RewardedAdWindow.WaitSeconds, BoostGame.Ads.SecondsWatched, 1);
+    }
+
+    [Fact]
+    public void The_game_behind_the_card_keeps_running()
+    {
+        using var game = new BoostGame();
+        var reception = WorldCtrl.Instance.GetReceptionView()!;
+        var zone = reception.ReceptionArea!.Node;
+        PlayerMgr.Instance.moveProxy!.m_agent!.Warp(zone.TransformPoint(zone.GetComponent<BoxCollider>()!.Center) with { Y = 0f });
+        var head = reception.customerQueueList[0];
+        var headAt = head.Node.Position;
+        float offerClock = ADRewardMgr.Instance.curTime;
+
+        StartWatching(game);
+        game.WatchToTheEnd();
+
+        Assert.InRange(ADRewardMgr.Instance.curTime - offerClock, 5f, 6.5f);
+        // The player stood at the desk: the customer at its head was served and walked on.
+        Assert.True(reception.ReceptionInfo!.MoneyNum > 0, "nobody was served during the wait");
+        Assert.True(Vector3.Distance(headAt, head.Node.Position) > 1f, "the served customer did not walk on");
+    }
+
+    [Fact]
+    public void The_wait_survives_a_resize_and_a_camera_task_clearing_the_screen()
+    {
+        using var game = new BoostGame();
+        var changes = game.Record(SendType.ADRewardStateChange);
+        StartWatching(game);
+        game.Host.StepSeconds(1f);
+
+        game.Host.ScreenSize = new Vector2(1000, 600);
+        WindowMgr.Instance.CloseAllWindowWithOutOther<BattleWindow>();
+        game.Host.Step(2);
+
+        Assert.True(Card.IsPlaying);
+        Assert.False(BoostGame.Offer.hasOpen);
+        var card = Card.Node.Find("BG")!.GetComponent<UIRect>()!.ScreenRect;
+        Assert.True(card.X >= 0 && card.Y >= 0 && card.X + card.Width <= 1000 && card.Y + card.Height <= 600, "the card left the screen: " + card);
+        game.WatchToTheEnd();
+        game.Host.StepSeconds(1f);
+        Assert.Single(changes);
+        Assert.Equal(ADRewardState.InUse, Income.state);
+    }
+
+    [Fact]
+    public void A_quit_during_the_wait_grants_nothing_and_the_save_holds_the_state_before_it()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "steamhaven-adquit-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            double cash;
+            using (var game = new BoostGame(saveDir: folder))
+            {
+                var changes = game.Record(SendType.ADRewardStateChange);
+                StartWatching(game);
+                game.Host.StepSeconds(2.5f);
+                cash = CurrencyMgr.Instance.GetCash();
+
+                game.Host.Quit();
+
+                Assert.False(Card.IsPlaying);
+                Assert.Empty(changes);
+                Assert.Equal(ADRewardState.Ready, Income.state);
+            }
+            Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+            using (var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, PrefsStore.FileName))))
+            {
+                var stored = save.RootElement.TryGetProperty("AD_IncomeBoost_RewardTime", out var end) ? end.GetProperty("text").GetString() : "0";
+                Assert.Equal("0", stored);
+            }
+            var lines = File.ReadAllLines(Path.Combine(folder, AnalyticsLog.FileName));
+            Assert.Contains(lines, l => l.Contains("\"RewardedAD\"") && l.Contains("\"quit\""));
+
+            using var again = new BoostGame(saveDir: folder);
+            Assert.Equal(cash, CurrencyMgr.Instance.GetCash());
+            Assert.Equal(ADRewardState.Ready, Income.state);
+            Assert.False(Card.hasOpen);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void With_no_ads_each_tap_on_the_watch_button_shows_the_tip_box_and_the_offer_stays()
+    {
+        using var game = new BoostGame(new GameOptions { NoAds = true });
+        game.Tap(BoostGame.Hud.btnIncomeBoost);
+        game.Host.StepSeconds(0.5f);
+
+        game.Tap(BoostGame.Offer.btnBoost);
+        var tip = ZQMsgTipWindow.Instance!;
+        Assert.True(tip.hasOpen);
+        tip.txtTitle!.Text = "";
+        game.Tap(BoostGame.Offer.btnBoost);
+
+        Assert.True(tip.hasOpen);
+        Assert.Equal("No Ad Ready!", tip.txtTitle.Text);
+        Assert.Single(WindowMgr.Instance.openList, n => n == "ZQMsgTipWindow");
+        Assert.True(BoostGame.Offer.hasOpen);
+        Assert.False(Card.hasOpen);
+        Assert.Empty(BoostGame.RewardResults());
+        Assert.Null(ZQAdMgr.Instance.rewardDoneCallBack);
+        Assert.Equal(ADRewardState.Ready, Income.state);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_F_key_brings_the_gift_at_once_only_with_developer_keys(bool devKeys, bool gift)
+    {
+        using var game = new BoostGame(new GameOptions { DevKeys = devKeys });
+        WorldMgr.Instance.SecondIncome = 10;
+
+        game.Host.KeyDown(Key.F);
+        game.Host.Step();
+        game.Host.KeyUp(Key.F);
+        game.Host.Step();
+
+        Assert.Equal(gift, BoostGame.Hud.flyReward!.inFly);
+        Assert.Equal(gift, ADRewardMgr.Instance.showFly);
+    }
+}
