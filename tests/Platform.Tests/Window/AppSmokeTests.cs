@@ -52,5 +52,17 @@ public class AppSmokeTests(ITestOutputHelper output)
         }
     }
 
-    static string ApplicationPath() => AppProcess.ApplicationPath();
+    // The application built next to this test: src/App/bin/<configuration>/<framework>/Steamhaven.dll.
+    static string ApplicationPath()
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        var framework = here.Name;
+        var configuration = here.Parent!.Name;
+        var root = here;
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "Steamhaven.slnx"))) root = root.Parent;
+        Assert.NotNull(root);
+        var app = Path.Combine(root.FullName, "src", "App", "bin", configuration, framework, "Steamhaven.dll");
+        Assert.True(File.Exists(app), "application not built at " + app);
+        return app;
+    }
 }

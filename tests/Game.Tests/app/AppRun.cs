@@ -1,9 +1,9 @@
 using System.Diagnostics;
 
-namespace Steamhaven.Platform.Tests.Window;
+namespace Steamhaven.Game.Tests.App;
 
-/// <summary>The application built next to the tests, run as its own process.</summary>
-static class AppProcess
+/// <summary>The application built next to the tests, run to its end as its own process.</summary>
+static class AppRun
 {
     public readonly record struct Outcome(int ExitCode, string Output, string Errors);
 

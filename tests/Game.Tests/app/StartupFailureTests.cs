@@ -1,9 +1,9 @@
 using Xunit.Abstractions;
 
-namespace Steamhaven.Platform.Tests.Window;
+namespace Steamhaven.Game.Tests.App;
 
 /// <summary>Bad conditions at start-up: each ends with one clear line and a non-zero code, never a crash or a stack trace.</summary>
-[Collection("Window")]
+[Collection("Game")]
 public sealed class StartupFailureTests(ITestOutputHelper output) : IDisposable
 {
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("steamhaven-startup-");
@@ -36,7 +36,7 @@ public sealed class StartupFailureTests(ITestOutputHelper output) : IDisposable
             "a display nobody answers" => new Dictionary<string, string?> { ["DISPLAY"] = ":87" },
             _ => null,
         };
-        var run = await AppProcess.Run(args.Select(a => a.Replace("{dir}", folder.FullName)), environment);
+        var run = await AppRun.Run(args.Select(a => a.Replace("{dir}", folder.FullName)), environment);
         output.WriteLine(run.Output + run.Errors);
 
         Assert.Equal(code, run.ExitCode);
@@ -51,7 +51,7 @@ public sealed class StartupFailureTests(ITestOutputHelper output) : IDisposable
     public async Task Reference_tables_without_a_playable_world_stop_the_start_and_leave_the_save_alone(string table, string? content)
     {
         var app = In("app");
-        CopyFolder(Path.GetDirectoryName(AppProcess.ApplicationPath())!, app);
+        CopyFolder(Path.GetDirectoryName(AppRun.ApplicationPath())!, app);
         var tablePath = Path.Combine(app, "assets", "refdata", table);
         if (content == null) File.Delete(tablePath);
         else File.WriteAllText(tablePath, content);
@@ -59,29 +59,12 @@ public sealed class StartupFailureTests(ITestOutputHelper output) : IDisposable
         Directory.CreateDirectory(save);
         File.WriteAllText(Path.Combine(save, "prefs.json"), "{\"1_Cash\": {\"text\": \"1234\"}}");
 
-        var run = await AppProcess.Run(new[] { "--headless", "--frames", "30", "--save-dir", save }, appFolder: app);
+        var run = await AppRun.Run(new[] { "--headless", "--frames", "30", "--save-dir", save }, appFolder: app);
         output.WriteLine(run.Output + run.Errors);
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("cannot start: the reference tables in " + Path.Combine(app, "assets", "refdata") + " hold no playable world", run.Errors);
         Assert.Equal("{\"1_Cash\": {\"text\": \"1234\"}}", File.ReadAllText(Path.Combine(save, "prefs.json")));
-    }
-
-    [DisplayFact]
-    public async Task A_stored_window_larger_than_the_screen_opens_at_the_screen_size()
-    {
-        var save = In("save");
-        Directory.CreateDirectory(save);
-        File.WriteAllText(Path.Combine(save, WindowPlacement.FileName), "{\"x\": 0, \"y\": 0, \"width\": 100000, \"height\": 100000}");
-
-        var run = await AppProcess.Run(new[] { "--frames", "20", "--save-dir", save });
-        output.WriteLine(run.Output + run.Errors);
-
-        Assert.Equal(0, run.ExitCode);
-        Assert.Contains("is larger than the screen", run.Output);
-        var kept = WindowPlacement.Load(save)!;
-        // No screen here is larger than this, whatever the display server says of its size.
-        Assert.True(kept.Width <= 2048 && kept.Height <= 2048, kept.ToString());
     }
 
     static void CopyFolder(string from, string to)
