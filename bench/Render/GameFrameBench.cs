@@ -10,7 +10,7 @@ static class GameFrameBench
         var save = Directory.CreateTempSubdirectory("steamhaven-bench-");
         try
         {
-            using var host = GameHost.Windowed(save.FullName);
+            using var host = GameHost.Headless(save.FullName);
             // The loading window holds play for 3 s; measure the world, not the loading picture.
             return FrameMeter.Run("game", 300, frames, host.Advance);
         }

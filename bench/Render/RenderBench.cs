@@ -27,6 +27,7 @@ static class RenderBench
     public static int Run(int frames)
     {
         Runtime.Reset();
+        Steamhaven.Game.UiSprites.Register();
         BuildScene();
         return FrameMeter.Run("render", 60, frames, Runtime.Frame);
     }

@@ -30,12 +30,11 @@ public sealed class GameHost : IDisposable
         new Node("Launch").AddComponent<Launch>();
     }
 
-    /// <summary>Boots the game without a window. The windowed application is the same host with a window drawing it.</summary>
+    /// <summary>
+    /// Boots the game without a window. The windowed application uses the same host: its window
+    /// drives <see cref="Advance"/>, draws the scene and plays the sounds, none of which the host knows of.
+    /// </summary>
     public static GameHost Headless(string saveDir, int seed = 1, float dt = 1f / 60, GameOptions? options = null) =>
-        new(saveDir, seed, dt, options);
-
-    /// <summary>Boots the game for a window that the application opens next and that drives <see cref="Advance"/>.</summary>
-    public static GameHost Windowed(string saveDir, int seed = 1, float dt = 1f / 60, GameOptions? options = null) =>
         new(saveDir, seed, dt, options);
 
     public string SaveDir { get; }

@@ -22,7 +22,6 @@ public static class Runtime
         ParticleSystems.Reset();
         UISystem.Reset();
         Resources.Reset();
-        UiAtlas.RegisterAll();
         Prefs.Reset();
         Audio.Reset();
         Scene.Reset();

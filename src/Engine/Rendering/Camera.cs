@@ -135,12 +135,15 @@ public sealed class Camera : Component
         return new Vector3(nx * tanHalf * Aspect * depth, ny * tanHalf * depth, depth);
     }
 
+    /// <summary>The tag of the camera that <see cref="Main"/> answers.</summary>
+    public const string MainTag = "MainCamera";
+
     /// <summary>The first enabled camera tagged "MainCamera".</summary>
     public static Camera? Main
     {
         get
         {
-            foreach (var c in Scene.Cameras) if (c.IsActiveAndEnabled && c.Node.Tag == "MainCamera") return c;
+            foreach (var c in Scene.Cameras) if (c.IsActiveAndEnabled && c.Node.Tag == MainTag) return c;
             return null;
         }
     }

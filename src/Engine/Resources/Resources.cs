@@ -2,20 +2,29 @@ using System.Numerics;
 
 namespace Steamhaven.Engine;
 
-/// <summary>A named picture of an atlas; the platform draws it, the game only refers to it.</summary>
+/// <summary>
+/// A named picture of an atlas. The game describes how it is painted; the platform paints it once
+/// into its atlas texture and draws it, and headless runs know it by name and size all the same.
+/// </summary>
 public sealed class Sprite
 {
-    public Sprite(string atlas, string name, Vector2 size)
+    public Sprite(string atlas, string name, Vector2 size, Action<Painter>? paint = null, float border = 0)
     {
         Atlas = atlas;
         Name = name;
         Size = size;
+        Paint = paint;
+        Border = border;
     }
 
     public string Atlas { get; }
     public string Name { get; }
     /// <summary>Native size in reference pixels.</summary>
     public Vector2 Size { get; }
+    /// <summary>Paints the picture into its cell; null for a sprite that has no picture.</summary>
+    public Action<Painter>? Paint { get; }
+    /// <summary>Border in reference pixels kept unstretched (rounded corners); 0 for pictures that simply stretch.</summary>
+    public float Border { get; }
 }
 
 /// <summary>
@@ -76,9 +85,10 @@ public static class Resources
         }
     }
 
-    public static Sprite RegisterSprite(string atlas, string name, Vector2 size)
+    /// <summary>Makes "Atlas/{atlas}/{name}" known; <paramref name="paint"/> describes its picture for the platform.</summary>
+    public static Sprite RegisterSprite(string atlas, string name, Vector2 size, Action<Painter>? paint = null, float border = 0)
     {
-        var sprite = new Sprite(atlas, name, size);
+        var sprite = new Sprite(atlas, name, size, paint, border);
         sprites["Atlas/" + atlas + "/" + name] = sprite;
         return sprite;
     }
@@ -86,6 +96,7 @@ public static class Resources
     /// <summary>Sprite at "Atlas/{atlas}/{name}", or null.</summary>
     public static Sprite? LoadSprite(string path) => sprites.TryGetValue(path, out var s) ? s : null;
 
+    /// <summary>Every registered sprite, in the order of registration.</summary>
     public static IEnumerable<Sprite> Sprites => sprites.Values;
 
     /// <summary>

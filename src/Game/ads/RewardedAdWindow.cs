@@ -32,7 +32,7 @@ public sealed class RewardedAdWindow : AdCardWindow<RewardedAdWindow>
         if (imgIcon != null)
         {
             Util.SetExpandActive(imgIcon.Node, icon != null);
-            if (icon != null) Util.SetSprite(imgIcon, icon, UiAtlas.Atlas);
+            if (icon != null) Util.SetSprite(imgIcon, icon, UiSprites.Atlas);
         }
         shownSeconds = -1;
         Begin(WaitSeconds, ended);

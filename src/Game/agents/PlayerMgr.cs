@@ -27,7 +27,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     public void StartBattle()
     {
-        var node = ObjectPool.Instance.Get("Player", "Player", false);
+        var node = ObjectPool.Instance.Get(CharacterTemplates.Folder, CharacterTemplates.PlayerName, false);
         if (node == null)
         {
             Log.Error("player template Player/Player is missing; play starts without a player");
@@ -62,7 +62,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         var gold = unLockType == UnLockType.Gold;
         var currency = gold ? CurrencyType.Cash : CurrencyType.Diamond;
         if (unLockType is UnLockType.Gold or UnLockType.Diamond) CurrencyMgr.Instance.TakeIntoAir(currency, amount);
-        var coin = ObjectPool.Instance.Get("Model", gold ? "gold_1" : "diamond", false);
+        var coin = ObjectPool.Instance.Get(ItemTemplates.Folder, gold ? ItemTemplates.CoinName : ItemTemplates.DiamondName, false);
         if (coin == null)
         {
             Log.Error("coin template Model/" + (gold ? "gold_1" : "diamond") + " is missing; paying without a coin");

@@ -21,7 +21,7 @@ public class WaterProductView : ProductView
     /// <summary>Splash beside the bucket; the effect goes back to the pool once it has played.</summary>
     public void PlayWaterPs()
     {
-        var fx = ObjectPool.Instance.Get("Particle", "Fx_water_splash", false);
+        var fx = ObjectPool.Instance.Get(EffectTemplates.Folder, EffectTemplates.WaterSplashName, false);
         if (fx == null)
         {
             Log.Error("water splash effect Particle/Fx_water_splash is missing");

@@ -126,7 +126,7 @@ public class AreaRoomView : BaseRoomView
     /// <summary>The pad's callback: the player standing still pays an instalment every 0.08 s.</summary>
     public void UpgradeEvent(AreaTriggerType type, Node other, object? obj)
     {
-        if (other.Tag == "Player")
+        if (other.Tag == Tags.Player)
         {
             if (type == AreaTriggerType.In)
             {
@@ -169,7 +169,7 @@ public class AreaRoomView : BaseRoomView
     /// <summary>Callback of every machine's zone; the value is the pair (machine, supply).</summary>
     public void TriggerEvent(AreaTriggerType type, Node other, object? obj)
     {
-        if (other.Tag == "Player")
+        if (other.Tag == Tags.Player)
         {
             if (type == AreaTriggerType.Out)
             {
@@ -265,12 +265,12 @@ public class AreaRoomView : BaseRoomView
     public override void DoorAreaEvent(AreaTriggerType type, Node other, object? obj)
     {
         base.DoorAreaEvent(type, other, obj);
-        if (other.Tag == "Player")
+        if (other.Tag == Tags.Player)
         {
             CollectCheck();
             return;
         }
-        if (type != AreaTriggerType.Out || other.Tag != "Customer") return;
+        if (type != AreaTriggerType.Out || other.Tag != Tags.Customer) return;
         var customer = other.GetComponent<CustomerProxy>();
         if (customer == null || customer.targetAreaRoom != this || !IsOutside(customer.Node.Position)) return;
         if (AreaRoomType == AreaRoomType.LavatoryRoom) PutMoney(customer, AreaView?.gainMul ?? 1);

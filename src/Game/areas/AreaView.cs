@@ -173,7 +173,7 @@ public sealed class AreaView : BaseAreaView
     public void TrashEvent(AreaTriggerType type, Node other, object? obj)
     {
         var drop = obj as Node;
-        if (other.Tag == "Player")
+        if (other.Tag == Tags.Player)
         {
             if (type == AreaTriggerType.In)
             {

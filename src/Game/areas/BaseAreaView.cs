@@ -47,7 +47,7 @@ public class BaseAreaView : Component
     /// <summary>The pad's callback: only the player pays; any body on the pad grows the panel.</summary>
     public virtual void UpgradeEvent(AreaTriggerType type, Node other, object? obj)
     {
-        if (other.Tag == "Player")
+        if (other.Tag == Tags.Player)
         {
             if (type == AreaTriggerType.In)
             {

@@ -89,7 +89,7 @@ public class BaseRoomView : Component
     {
         int index = (int)type - 1;
         var parent = index >= 0 && index < parentTrList.Count ? parentTrList[index] : null;
-        var node = ObjectPool.Instance.Get("Model", type.ToString(), parent, false);
+        var node = ObjectPool.Instance.Get(ItemTemplates.Folder, type.ToString(), parent, false);
         if (node == null) return null;
         node.LocalPosition = Vector3.Zero;
         node.LocalRotation = Quaternion.Identity;
@@ -103,7 +103,7 @@ public class BaseRoomView : Component
     /// <summary>The door zone: on the way out the camera swings into the room's angle, or back.</summary>
     public virtual void DoorAreaEvent(AreaTriggerType type, Node other, object? obj)
     {
-        if (other.Tag != "Player") return;
+        if (other.Tag != Tags.Player) return;
         if (type == AreaTriggerType.In)
         {
             insidePlayer = other.GetComponent<PlayerMoveProxy>();

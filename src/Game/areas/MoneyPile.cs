@@ -101,7 +101,7 @@ public sealed class MoneyPile
 
     GetMoneyProxy? TakeBill()
     {
-        var node = ObjectPool.Instance.Get("Model", "gold_2", false);
+        var node = ObjectPool.Instance.Get(ItemTemplates.Folder, ItemTemplates.MoneyPileName, false);
         if (node == null)
         {
             Log.Error("money bill template Model/gold_2 is missing");

@@ -63,7 +63,7 @@ public class UtilityRoomView : BaseRoomView
     public void TriggerEvent(AreaTriggerType type, Node other, object? obj)
     {
         if (obj is not CollectType kind) return;
-        if (other.Tag == "Player")
+        if (other.Tag == Tags.Player)
         {
             PlayerSourceEvent(type, other, kind, SourceInterval);
             return;

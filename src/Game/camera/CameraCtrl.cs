@@ -60,7 +60,7 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
             view = new Node("Camera", Node) { LocalPosition = DefaultViewOffset };
             view.LocalEulerAngles = new Vector3(DefaultViewPitch, 0f, 0f);
         }
-        view.Tag = "MainCamera";
+        view.Tag = Camera.MainTag;
         m_camera = view.GetOrAddComponent<Camera>();
         originalRotation = Node.Rotation;
         InitMsg();

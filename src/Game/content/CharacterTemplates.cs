@@ -10,15 +10,19 @@ namespace Steamhaven.Game;
 /// </summary>
 public static class CharacterTemplates
 {
-    public const string PlayerPath = "Player/Player";
-    public const string WaiterPath = "Player/Waiter";
+    /// <summary>The pool folder of every character.</summary>
+    public const string Folder = "Player";
+    public const string PlayerName = "Player";
+    public const string WaiterName = "Waiter";
+    public const string PlayerPath = Folder + "/" + PlayerName;
+    public const string WaiterPath = Folder + "/" + WaiterName;
     public const int CustomerCount = 5;
     public const string ProductPoint = "ProductPoint";
 
     public const float PlayerSpeed = 5f;
     public const float CustomerSpeed = 2.5f;
 
-    public static string CustomerPath(int look) => "Player/Char0" + look;
+    public static string CustomerPath(int look) => Folder + "/Char0" + look;
 
     public static void Register()
     {
@@ -68,7 +72,7 @@ public static class CharacterTemplates
 
     static Node BuildPlayer()
     {
-        var root = Agent("Player", "Player", PlayerSpeed, 720f, 30f);
+        var root = Agent(PlayerName, Tags.Player, PlayerSpeed, 720f, 30f);
         var look = new CharacterLook(Palette.Skin, Palette.PlayerShirt, Palette.PlayerTrousers, Palette.Hair, HairStyle.Short,
             Hat: Palette.PlayerCap, Scale: 1.1f);
         var model = CharacterBody.Build("Model", root, look, CharacterAnimations.Walker, out _);
@@ -91,7 +95,7 @@ public static class CharacterTemplates
 
     static Node BuildWaiter()
     {
-        var root = Agent("Waiter", "Worker", 2.4f, 540f, 20f);
+        var root = Agent(WaiterName, Tags.Worker, 2.4f, 540f, 20f);
         var look = new CharacterLook(Palette.Skin, Palette.WaiterShirt, Palette.WaiterApron, Palette.Hair, HairStyle.Short,
             Hat: Palette.WaiterApron, Belt: Palette.WaiterApron);
         var model = CharacterBody.Build("char", root, look, CharacterAnimations.Walker, out _);
@@ -103,7 +107,7 @@ public static class CharacterTemplates
 
     static Node BuildCustomer(int look)
     {
-        var root = Agent("Char0" + look, "Customer", CustomerSpeed, 360f, 12f);
+        var root = Agent("Char0" + look, Tags.Customer, CustomerSpeed, 360f, 12f);
         var skin = Prims.Empty("Skin", root, Vector3.Zero);
         var dressed = CharacterBody.Build("Dressed", skin, CustomerLooks.Dressed[look - 1], CharacterAnimations.CustomerDressed, out _);
         var undressed = CharacterBody.Build("Undressed", skin, CustomerLooks.Undressed(look - 1), CharacterAnimations.CustomerUndressed, out var hand);

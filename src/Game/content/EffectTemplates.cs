@@ -6,9 +6,14 @@ namespace Steamhaven.Game;
 /// <summary>The effects of the pool folder "Particle".</summary>
 public static class EffectTemplates
 {
-    public const string WaterSplash = "Particle/Fx_water_splash";
-    public const string FlyingCoin = "Particle/FxFly";
-    public const string EarnLabel = "Particle/coinCount";
+    /// <summary>The pool folder of every effect.</summary>
+    public const string Folder = "Particle";
+    public const string WaterSplashName = "Fx_water_splash";
+    public const string FlyingCoinName = "FxFly";
+    public const string EarnLabelName = "coinCount";
+    public const string WaterSplash = Folder + "/" + WaterSplashName;
+    public const string FlyingCoin = Folder + "/" + FlyingCoinName;
+    public const string EarnLabel = Folder + "/" + EarnLabelName;
     /// <summary>The label child of the earn effect that carries its text.</summary>
     public const string EarnText = "Text";
 

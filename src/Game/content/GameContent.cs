@@ -7,6 +7,7 @@ public static class GameContent
 {
     public static void Register()
     {
+        UiSprites.Register();
         WindowTemplates.Register();
         BoostWindowTemplates.Register();
         AdWindowTemplates.Register();

@@ -9,13 +9,19 @@ namespace Steamhaven.Game;
 /// </summary>
 public static class ItemTemplates
 {
-    public const string Coal = "Model/Coal";
-    public const string Water = "Model/Water";
-    public const string ToiletPaper = "Model/ToiletPaper";
-    public const string Coke = "Model/Coke";
-    public const string Coin = "Model/gold_1";
-    public const string MoneyPile = "Model/gold_2";
-    public const string Diamond = "Model/diamond";
+    /// <summary>The pool folder of every item; a supply's template carries its kind's name.</summary>
+    public const string Folder = "Model";
+    public const string CoinName = "gold_1";
+    public const string MoneyPileName = "gold_2";
+    public const string DiamondName = "diamond";
+
+    public const string Coal = Folder + "/" + nameof(CollectType.Coal);
+    public const string Water = Folder + "/" + nameof(CollectType.Water);
+    public const string ToiletPaper = Folder + "/" + nameof(CollectType.ToiletPaper);
+    public const string Coke = Folder + "/" + nameof(CollectType.Coke);
+    public const string Coin = Folder + "/" + CoinName;
+    public const string MoneyPile = Folder + "/" + MoneyPileName;
+    public const string Diamond = Folder + "/" + DiamondName;
 
     public static void Register()
     {
@@ -23,9 +29,9 @@ public static class ItemTemplates
         Resources.RegisterTemplate(Water, () => Item("Water", n => ItemModels.Bucket(n)));
         Resources.RegisterTemplate(ToiletPaper, () => Item("ToiletPaper", ItemModels.PaperRoll));
         Resources.RegisterTemplate(Coke, BuildCoke);
-        Resources.RegisterTemplate(Coin, () => Item("gold_1", ItemModels.Coin));
+        Resources.RegisterTemplate(Coin, () => Item(CoinName, ItemModels.Coin));
         Resources.RegisterTemplate(MoneyPile, BuildMoneyPile);
-        Resources.RegisterTemplate(Diamond, () => Item("diamond", ItemModels.Gem));
+        Resources.RegisterTemplate(Diamond, () => Item(DiamondName, ItemModels.Gem));
     }
 
     static Node Item(string name, Action<Node> model)
@@ -47,7 +53,7 @@ public static class ItemTemplates
     /// <summary>A pile of notes with its collider and rigid body, both off: piles never fall or collide.</summary>
     static Node BuildMoneyPile()
     {
-        var node = Item("gold_2", ItemModels.MoneyPile);
+        var node = Item(MoneyPileName, ItemModels.MoneyPile);
         var collider = node.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0f, 0.03f, 0f);
         collider.Size = new Vector3(0.3f, 0.06f, 0.16f);

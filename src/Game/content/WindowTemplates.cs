@@ -11,10 +11,15 @@ public static class WindowTemplates
     static readonly Color Teal = new(0.18f, 0.62f, 0.6f);
     static readonly Color Dusk = new(0.16f, 0.2f, 0.3f);
 
+    /// <summary>The dark layer under a modal window.</summary>
+    public const string MaskPath = "ui/WindowMask";
+    /// <summary>The full-screen catcher behind a window that closes it when tapped.</summary>
+    public const string BackdropPath = "ui/WindowClose";
+
     public static void Register()
     {
-        Resources.RegisterTemplate("ui/WindowMask", Mask);
-        Resources.RegisterTemplate("ui/WindowClose", Backdrop);
+        Resources.RegisterTemplate(MaskPath, Mask);
+        Resources.RegisterTemplate(BackdropPath, Backdrop);
         Resources.RegisterTemplate("ui/Win_LoadingWindow", Loading);
         Resources.RegisterTemplate("ui/Win_MainWindow", MainMenu);
         Resources.RegisterTemplate("ui/Win_SettingWindow", SettingWindowTemplate.Build);

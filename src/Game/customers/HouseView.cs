@@ -235,14 +235,14 @@ public sealed class HouseView : BaseAreaView
     /// <summary>The door: the tutorial's second look at a customer, and the camera's angle while the player is inside.</summary>
     public void DoorAreaEvent(AreaTriggerType type, Node other, object? obj)
     {
-        if (other.Tag == "Customer")
+        if (other.Tag == Tags.Customer)
         {
             if (type != AreaTriggerType.In || TutorialMgr.Instance.TutorialID != (int)TutorialType.LookCustomer2) return;
             TutorialMgr.Instance.NextTutorial(TutorialType.LookCustomer2);
             CameraCtrl.Instance.SetTarget(Node, false, false);
             return;
         }
-        if (other.Tag != "Player") return;
+        if (other.Tag != Tags.Player) return;
         if (type == AreaTriggerType.In)
         {
             insidePlayer = other.GetComponent<PlayerMoveProxy>();

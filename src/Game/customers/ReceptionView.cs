@@ -234,7 +234,7 @@ public sealed class ReceptionView : BaseAreaView
 
     public void ReceptionEvent(AreaTriggerType type, Node other, object? obj)
     {
-        if (other.Tag != "Player") return;
+        if (other.Tag != Tags.Player) return;
         if (type == AreaTriggerType.In)
         {
             receptionPlayer = other.GetComponent<PlayerMoveProxy>();
@@ -285,7 +285,7 @@ public sealed class ReceptionView : BaseAreaView
 
     public void ShowEarn(double gain, Vector3 pos)
     {
-        var node = ObjectPool.Instance.Get("Particle", "coinCount", false);
+        var node = ObjectPool.Instance.Get(EffectTemplates.Folder, EffectTemplates.EarnLabelName, false);
         if (node == null)
         {
             Log.Error("earn label Particle/coinCount is missing");
@@ -301,7 +301,7 @@ public sealed class ReceptionView : BaseAreaView
 
     public void CollectEvent(AreaTriggerType type, Node other, object? obj)
     {
-        if (other.Tag != "Player") return;
+        if (other.Tag != Tags.Player) return;
         if (type == AreaTriggerType.In)
         {
             collectPlayer = other.GetComponent<PlayerMoveProxy>();

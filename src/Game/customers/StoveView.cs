@@ -112,7 +112,7 @@ public sealed class StoveView
     /// <summary>The stove's zone: players and porters unload coal here, one item every 0.8 s.</summary>
     public void TrashEvent(AreaTriggerType type, Node other, object? obj)
     {
-        if (other.Tag == "Player")
+        if (other.Tag == Tags.Player)
         {
             if (type == AreaTriggerType.In)
             {

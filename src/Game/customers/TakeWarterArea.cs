@@ -113,7 +113,7 @@ public sealed class TakeWarterArea : Component
     /// <summary>The player unloads every 0.5 s while standing still; only this point's porter unloads here.</summary>
     public void TriggerEvent(AreaTriggerType type, Node other, object? obj)
     {
-        if (other.Tag == "Player")
+        if (other.Tag == Tags.Player)
         {
             if (type == AreaTriggerType.In)
             {
@@ -181,7 +181,7 @@ public sealed class TakeWarterArea : Component
     public ProductView? GetWater()
     {
         if (m_waterCount <= 0 || WaterParent == null) return null;
-        var node = ObjectPool.Instance.Get("Model", "Water", WaterParent, false);
+        var node = ObjectPool.Instance.Get(ItemTemplates.Folder, nameof(CollectType.Water), WaterParent, false);
         if (node == null)
         {
             Log.Error("water template Model/Water is missing");

@@ -9,8 +9,8 @@ namespace Steamhaven.Game;
 /// </summary>
 public sealed class GainCoinCtrl : SingletonComponent<GainCoinCtrl>
 {
-    public const string CoinFolder = "Particle";
-    public const string CoinTemplateName = "FxFly";
+    public const string CoinFolder = EffectTemplates.Folder;
+    public const string CoinTemplateName = EffectTemplates.FlyingCoinName;
     /// <summary>Canvas units in one fly unit.</summary>
     public const float CanvasUnitsPerFlyUnit = 133.4f;
 

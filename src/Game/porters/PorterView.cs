@@ -83,7 +83,7 @@ public class PorterView : BaseAreaView
         if (porterProxy == null)
         {
             var point = WorkPoint ?? Node;
-            var node = ObjectPool.Instance.Get("Player", "Waiter", point, false);
+            var node = ObjectPool.Instance.Get(CharacterTemplates.Folder, CharacterTemplates.WaiterName, point, false);
             if (node == null)
             {
                 Log.Error("porter template Player/Waiter is missing");

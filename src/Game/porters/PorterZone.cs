@@ -11,7 +11,7 @@ public static class PorterZone
     /// </summary>
     public static PorterProxy? Entered(AreaTriggerType type, Node other)
     {
-        if (other.Tag != "Worker") return null;
+        if (other.Tag != Tags.Worker) return null;
         var porter = other.GetComponent<PorterProxy>();
         if (porter == null || type != AreaTriggerType.Out) return porter;
         porter.StopAreaCheck();

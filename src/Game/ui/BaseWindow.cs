@@ -27,7 +27,7 @@ public abstract class BaseWindow : Component
 
     void CreateEmptyClose()
     {
-        var backdrop = Resources.Instantiate("ui/WindowClose");
+        var backdrop = Resources.Instantiate(WindowTemplates.BackdropPath);
         if (backdrop == null) return;
         backdrop.Layer = Node.Layer;
         backdrop.Name = "EmptyClose";

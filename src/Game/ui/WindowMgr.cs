@@ -118,7 +118,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         }
         if (view == null)
         {
-            var node = Resources.Instantiate("ui/WindowMask") ?? new Node("Mask");
+            var node = Resources.Instantiate(WindowTemplates.MaskPath) ?? new Node("Mask");
             view = new MaskItemView(node);
             maskItemViewList.Add(view);
         }

@@ -8,7 +8,6 @@ namespace Steamhaven.Game;
 /// </summary>
 public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
 {
-    const string WorldTemplate = "World/World_";
 
     public WorldView? curWorldView;
     public readonly Dictionary<int, WorldView> viewDic = new();
@@ -35,10 +34,10 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
     public WorldView? GetWorldView(int worldID)
     {
         if (viewDic.TryGetValue(worldID, out var view)) return view;
-        var node = ObjectPool.Instance.Get(WorldTemplate + worldID, false);
+        var node = ObjectPool.Instance.Get(WorldTemplates.WorldPath(worldID), false);
         if (node == null)
         {
-            Log.Error("world scene " + WorldTemplate + worldID + " is missing");
+            Log.Error("world scene " + WorldTemplates.WorldPath(worldID) + " is missing");
             return null;
         }
         view = node.GetOrAddComponent<WorldView>();

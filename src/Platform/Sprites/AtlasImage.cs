@@ -7,9 +7,9 @@ namespace Steamhaven.Platform.Sprites;
 public readonly record struct AtlasCell(int X, int Y, int Width, int Height, float Border);
 
 /// <summary>
-/// The atlas "UI" painted into one RGBA image on the CPU: every picture of <see cref="UiAtlas"/>,
-/// shelf-packed, at <see cref="PixelsPerUnit"/> pixels per reference pixel so it stays sharp on
-/// large windows.
+/// The atlas painted into one RGBA image on the CPU: the picture of every registered sprite that
+/// describes one, shelf-packed, at <see cref="PixelsPerUnit"/> pixels per reference pixel so it
+/// stays sharp on large windows.
 /// </summary>
 public sealed class AtlasImage
 {
@@ -32,9 +32,19 @@ public sealed class AtlasImage
     public byte[] Rgba { get; }
     public IReadOnlyDictionary<string, AtlasCell> Cells => cells;
 
-    public static AtlasImage Paint()
+    // The platform's own plain white square, which untextured images sample; no atlas of the game's.
+    static readonly Sprite WhiteSquare = new("", "white", new Vector2(16, 16), p => p.Fill(_ => -1f, Vector4.One));
+
+    /// <summary>The key of the plain white square's cell.</summary>
+    public static readonly string WhiteKey = Key(WhiteSquare);
+
+    /// <summary>The key of a sprite's cell: "{atlas}/{name}".</summary>
+    public static string Key(Sprite sprite) => sprite.Atlas + "/" + sprite.Name;
+
+    /// <summary>Paints every sprite that describes its picture (an error line for one that does not), and the white square.</summary>
+    public static AtlasImage Paint(IEnumerable<Sprite> described)
     {
-        var sprites = UiAtlas.Sprites;
+        var sprites = new List<Sprite>(described) { WhiteSquare };
         var places = new (int X, int Y, int W, int H)[sprites.Count];
         int x = 0, y = 0, shelf = 0;
         for (var i = 0; i < sprites.Count; i++)
@@ -59,16 +69,17 @@ public sealed class AtlasImage
         Parallel.For(0, sprites.Count, i =>
         {
             var (px, py, w, h) = places[i];
-            if (!SpriteArt.TryGet(sprites[i].Name, out var art)) return;
+            var sprite = sprites[i];
+            if (sprite.Paint == null) return;
             var painter = new Painter(pixels, Width);
             painter.Begin(px, py, w, h);
-            art.Paint(painter);
-            cells[i] = new AtlasCell(px, py, w, h, art.Border);
+            sprite.Paint(painter);
+            cells[i] = new AtlasCell(px, py, w, h, sprite.Border);
         });
         for (var i = 0; i < sprites.Count; i++)
         {
-            if (cells[i] is { } cell) image.cells[sprites[i].Name] = cell;
-            else Log.Error("no picture painted for sprite " + UiAtlas.Atlas + "/" + sprites[i].Name);
+            if (cells[i] is { } cell) image.cells[Key(sprites[i])] = cell;
+            else Log.Error("no picture painted for sprite " + Key(sprites[i]));
         }
         for (var i = 0; i < pixels.Length; i++)
         {

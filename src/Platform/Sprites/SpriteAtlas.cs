@@ -4,7 +4,7 @@ using static Raylib_cs.Raylib;
 
 namespace Steamhaven.Platform.Sprites;
 
-/// <summary>The atlas "UI" on the GPU: one texture, and where each engine sprite lies in it.</summary>
+/// <summary>The atlas on the GPU: one texture, and where each engine sprite lies in it.</summary>
 sealed unsafe class SpriteAtlas : IDisposable
 {
     readonly AtlasImage image;
@@ -34,17 +34,17 @@ sealed unsafe class SpriteAtlas : IDisposable
 
     public Texture2D Texture { get; }
 
-    /// <summary>The cell of a sprite of the atlas "UI"; false for other atlases and unknown names.</summary>
+    /// <summary>The cell of a sprite; false for sprites that were not painted (no picture, or registered after the window opened).</summary>
     public bool TryGet(Sprite sprite, out AtlasCell cell)
     {
         if (bySprite.TryGetValue(sprite, out cell)) return cell.Width > 0;
-        if (sprite.Atlas != UiAtlas.Atlas || !image.Cells.TryGetValue(sprite.Name, out cell)) cell = default;
+        if (!image.Cells.TryGetValue(AtlasImage.Key(sprite), out cell)) cell = default;
         bySprite[sprite] = cell;
         return cell.Width > 0;
     }
 
     /// <summary>The plain white square that untextured images sample.</summary>
-    public bool TryGetWhite(out AtlasCell cell) => image.Cells.TryGetValue("white", out cell);
+    public bool TryGetWhite(out AtlasCell cell) => image.Cells.TryGetValue(AtlasImage.WhiteKey, out cell);
 
     public void Dispose() => UnloadTexture(Texture);
 }

@@ -73,7 +73,8 @@ public sealed class DesktopWindow : IDisposable
     {
         this.options = options;
         // The atlas is painted on the CPU while the window opens.
-        var painting = Task.Run(AtlasImage.Paint);
+        var sprites = Engine.Resources.Sprites.ToArray();
+        var painting = Task.Run(() => AtlasImage.Paint(sprites));
         var saved = options.StateFolder != null && !options.IgnoreSavedPlacement ? WindowPlacement.Load(options.StateFolder) : null;
         // A large stored size is applied once the window is open and the monitor's size is known:
         // opening at a size past the screen can take the display server down.

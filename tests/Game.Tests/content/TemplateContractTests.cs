@@ -49,7 +49,7 @@ public sealed class TemplateContractTests
     {
         ProcessState.ResetAll(1);
         Resources.AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets");
-        WorldTemplates.Register();
+        GameContent.Register();
     }
 
     [Fact]

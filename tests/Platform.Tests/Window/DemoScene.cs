@@ -15,6 +15,7 @@ static class DemoScene
     /// <summary>Builds the scene and answers its floor, the one static renderer.</summary>
     public static Node Build()
     {
+        RegisterPictures();
         var floor = new Node("Floor") { LocalScale = new Vector3(12, 0.2f, 12), LocalPosition = new Vector3(0, -0.1f, 0) };
         var floorMesh = floor.AddComponent<MeshRenderer>();
         floorMesh.IsStatic = true;
@@ -107,7 +108,26 @@ static class DemoScene
         var image = node.AddComponent<UIImage>();
         image.Rect.SizeDelta = size;
         image.Color = color;
-        image.Sprite = Resources.LoadSprite("Atlas/UI/" + sprite);
+        image.Sprite = Resources.LoadSprite("Atlas/" + Atlas + "/" + sprite);
         return image;
+    }
+
+    const string Atlas = "Demo";
+
+    // The scene's own pictures, described as the game describes its own: a panel and bars that
+    // stretch with their rounded corners, a joystick ring, a disc, and a coin with a pale star.
+    static void RegisterPictures()
+    {
+        var white = Vector4.One;
+        Resources.RegisterSprite(Atlas, "panel", new Vector2(96, 96), p => p.Fill(q => Painter.Box(q, new Vector2(0.5f), new Vector2(0.48f), 0.26f), white), 28);
+        Resources.RegisterSprite(Atlas, "bar_bg", new Vector2(64, 24), p => p.Fill(q => Painter.Box(q, new Vector2(0.5f, 0.5f * p.Aspect), new Vector2(0.49f, 0.47f * p.Aspect), 0.46f * p.Aspect), new Vector4(0.14f, 0.11f, 0.16f, 0.8f)), 12);
+        Resources.RegisterSprite(Atlas, "bar_fill", new Vector2(64, 24), p => p.Fill(q => Painter.Box(q, new Vector2(0.5f, 0.5f * p.Aspect), new Vector2(0.46f, 0.38f * p.Aspect), 0.38f * p.Aspect), white), 12);
+        Resources.RegisterSprite(Atlas, "ring", new Vector2(256, 256), p => p.Fill(q => Painter.Ring(q, new Vector2(0.5f), 0.455f, 0.05f), white));
+        Resources.RegisterSprite(Atlas, "circle", new Vector2(128, 128), p => p.Fill(q => Painter.Circle(q, new Vector2(0.5f), 0.49f), white));
+        Resources.RegisterSprite(Atlas, "coin_37", new Vector2(80, 80), p =>
+        {
+            p.Fill(q => Painter.Circle(q, new Vector2(0.5f), 0.47f), Painter.Rgb(240, 160, 24));
+            p.Fill(q => Painter.Circle(q, new Vector2(0.5f), 0.2f), Painter.Rgb(255, 246, 170));
+        });
     }
 }

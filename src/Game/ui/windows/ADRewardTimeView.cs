@@ -22,8 +22,8 @@ public sealed class ADRewardTimeView
         txtTime = Util.GetChildControl<UILabel>(go, "time");
         if (imgIcon != null)
         {
-            if (type == ADRewardType.FlySpeedUp) Util.SetSprite(imgIcon, "flySpeed", UiAtlas.Atlas);
-            else if (type == ADRewardType.IncomeBoost) Util.SetSprite(imgIcon, "Bonus_5B", UiAtlas.Atlas);
+            if (type == ADRewardType.FlySpeedUp) Util.SetSprite(imgIcon, "flySpeed", UiSprites.Atlas);
+            else if (type == ADRewardType.IncomeBoost) Util.SetSprite(imgIcon, "Bonus_5B", UiSprites.Atlas);
         }
         info = ADRewardMgr.Instance.GetInfo(type);
     }

@@ -73,7 +73,7 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
                 Log.Error("no offer for reward " + type);
                 return;
         }
-        if (imgIcon != null) Util.SetSprite(imgIcon, OfferIcon(type)!, UiAtlas.Atlas);
+        if (imgIcon != null) Util.SetSprite(imgIcon, OfferIcon(type)!, UiSprites.Atlas);
         Util.SetExpandActive(btnCollect?.Node, cash);
         Util.SetExpandActive(btnBoost?.Node, !cash);
         WindowMgr.Instance.OpenWindow<ADRewardWindow>();

@@ -1,7 +1,8 @@
 using System.Numerics;
-using static Steamhaven.Platform.Sprites.Painter;
+using Steamhaven.Engine;
+using static Steamhaven.Engine.Painter;
 
-namespace Steamhaven.Platform.Sprites;
+namespace Steamhaven.Game;
 
 /// <summary>Pictures of the currencies, supplies and boosts, in the painter's cell coordinates.</summary>
 static class IconArt

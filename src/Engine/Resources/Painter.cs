@@ -1,12 +1,13 @@
 using System.Numerics;
 
-namespace Steamhaven.Platform.Sprites;
+namespace Steamhaven.Engine;
 
 /// <summary>
-/// Paints anti-aliased shapes into one sprite's cell of the atlas image. Shapes are signed distance
-/// functions; coordinates are in units of the sprite's width (x in 0..1, y down in 0..height/width).
+/// Paints anti-aliased shapes into one sprite's cell of an RGBA image (straight alpha, rows top to
+/// bottom). Shapes are signed distance functions; coordinates are in units of the sprite's width
+/// (x in 0..1, y down in 0..height/width).
 /// </summary>
-sealed class Painter
+public sealed class Painter
 {
     public delegate float Shape(Vector2 p);
     public delegate Vector4 Paint(Vector2 p);
@@ -24,6 +25,7 @@ sealed class Painter
     /// <summary>Height of the cell in units of its width.</summary>
     public float Aspect => (float)height / width;
 
+    /// <summary>Paints from now on into the cell at (<paramref name="x"/>, <paramref name="y"/>), <paramref name="w"/> × <paramref name="h"/> pixels.</summary>
     public void Begin(int x, int y, int w, int h)
     {
         left = x;

@@ -1,17 +1,16 @@
 using System.Numerics;
-using static Steamhaven.Platform.Sprites.Painter;
+using Steamhaven.Engine;
+using static Steamhaven.Engine.Painter;
 
-namespace Steamhaven.Platform.Sprites;
+namespace Steamhaven.Game;
 
 /// <summary>
 /// Window and HUD pictures. Most are near-white so that an image's colour tints them; panels,
-/// buttons and bars keep their rounded corners when stretched (see <see cref="SpriteAtlas"/>).
+/// buttons and bars keep their rounded corners when stretched (see <see cref="UiSprites"/>).
 /// </summary>
 static class WindowArt
 {
     static readonly Vector4 White = new(1, 1, 1, 1);
-
-    public static void Solid(Painter p) => p.Fill(_ => -1f, White);
 
     public static void Panel(Painter p)
     {
