@@ -80,8 +80,9 @@ public sealed class DesktopWindow : IDisposable
         // opening at a size past the screen can take the display server down.
         var opening = saved != null && saved.Width <= SafeOpeningSide && saved.Height <= SafeOpeningSide ? saved : null;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        NativeWindow.Show(opening?.Width ?? options.Width, opening?.Height ?? options.Height, options.Title,
-            options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        SetConfigFlags(options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        InitWindow(opening?.Width ?? options.Width, opening?.Height ?? options.Height, options.Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         if (saved != null) FitMonitor(saved);
         if (saved != null && IsOnAMonitor(saved)) SetWindowPosition(saved.X, saved.Y);
         SetWindowMinSize(180, 320);
@@ -249,6 +250,6 @@ public sealed class DesktopWindow : IDisposable
         audio.Dispose();
         ui.Dispose();
         scene.Dispose();
-        NativeWindow.Hide();
+        CloseWindow();
     }
 }
