@@ -3,8 +3,9 @@ namespace Steamhaven.Engine.Tests.Source;
 /// <summary>Tests are found where the code they test lives, under a namespace that spells their folder.</summary>
 public class TestLayoutTests
 {
-    // Whole-game play has no single folder of the game to live beside.
-    static readonly string[] WholeGameFolders = { "playthrough", "longplay", "autopilot" };
+    // Whole-game play has no single folder of the game to live beside; the projects above the game
+    // (the autopilot, the application) are tested through it, beside the game's own folders.
+    static readonly string[] WholeGameFolders = { "playthrough", "longplay", "autopilot", "app" };
 
     static string Root()
     {

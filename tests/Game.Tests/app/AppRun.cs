@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Steamhaven.Game.Tests.App;
+namespace Steamhaven.Game.Tests.app;
 
 /// <summary>The application built next to the tests, run to its end as its own process.</summary>
 static class AppRun

@@ -1,6 +1,6 @@
 using Xunit.Abstractions;
 
-namespace Steamhaven.Game.Tests.App;
+namespace Steamhaven.Game.Tests.app;
 
 /// <summary>Bad conditions at start-up: each ends with one clear line and a non-zero code, never a crash or a stack trace.</summary>
 [Collection("Game")]
