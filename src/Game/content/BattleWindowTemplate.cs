@@ -63,7 +63,7 @@ public static class BattleWindowTemplate
         var boost = UiBuilder.Rect("btnIncomeBoost", right, UiBuilder.Centre, Vector2.Zero, new Vector2(120f, 120f));
         UiBuilder.Image(boost, Color.White, "Bonus_5B", raycastTarget: true).ShadesWorldPanels = true;
         boost.AddComponent<UIButton>();
-        var gear = UiBuilder.Rect("btnSetting", top, UiBuilder.Centre, new Vector2(300f, 40f), new Vector2(76f, 76f));
+        var gear = UiBuilder.Rect("btnSetting", top, UiBuilder.Centre, new Vector2(300f, 48f), new Vector2(68f, 68f));
         UiBuilder.Image(gear, Color.White, "gear", raycastTarget: true);
         gear.AddComponent<UIButton>();
     }
