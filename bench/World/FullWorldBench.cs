@@ -39,6 +39,8 @@ static class FullWorldBench
         Row("customers", Cases, n => Get(headless[n], "customers"));
         Row("headless µs/frame (median)", Cases, n => Get(headless[n], "us"));
         Row("  × the fresh world", Cases, n => (Number(headless[n], "us") / fresh).ToString("F2", CultureInfo.InvariantCulture));
+        // On a shared machine the fastest of the 2-second blocks is the figure least disturbed by other work.
+        Row("headless µs/frame (fastest)", Cases, n => Get(headless[n], "fastest"));
         Row("bytes/frame, steady play", Cases, n => Get(headless[n], "bytes"));
         Row("  frames that allocated", Cases, n => Get(headless[n], "allocating") + "/" + Get(headless[n], "frames"));
         Row("  most in one frame", Cases, n => Get(headless[n], "most"));
@@ -174,6 +176,7 @@ static class FullWorldBench
         {
             ["customers"] = F(customers / frames, 0),
             ["us"] = F(blocks[blocks.Count / 2], 1),
+            ["fastest"] = F(blocks[0], 1),
             ["frames"] = steady.ToString(CultureInfo.InvariantCulture),
             ["bytes"] = F((double)steadyBytes / Math.Max(1, steady), 1),
             ["allocating"] = allocating.ToString(CultureInfo.InvariantCulture),
