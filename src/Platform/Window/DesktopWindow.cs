@@ -77,8 +77,9 @@ public sealed class DesktopWindow : IDisposable
         var painting = Task.Run(() => AtlasImage.Paint(sprites));
         var saved = options.StateFolder != null && !options.IgnoreSavedPlacement ? WindowPlacement.Load(options.StateFolder) : null;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        NativeWindow.Show(saved?.Width ?? options.Width, saved?.Height ?? options.Height, options.Title,
-            options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        SetConfigFlags(options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        InitWindow(saved?.Width ?? options.Width, saved?.Height ?? options.Height, options.Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         if (saved != null && IsOnAMonitor(saved)) SetWindowPosition(saved.X, saved.Y);
         SetWindowMinSize(180, 320);
         // Escape belongs to the game (it closes windows), not to Raylib.
@@ -233,6 +234,6 @@ public sealed class DesktopWindow : IDisposable
         audio.Dispose();
         ui.Dispose();
         scene.Dispose();
-        NativeWindow.Hide();
+        CloseWindow();
     }
 }

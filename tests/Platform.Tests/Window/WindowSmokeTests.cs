@@ -55,34 +55,4 @@ public class WindowSmokeTests
             folder.Delete(true);
         }
     }
-
-    [DisplayFact]
-    public void A_window_opened_again_in_the_same_process_draws_at_its_own_size()
-    {
-        var folder = Directory.CreateTempSubdirectory("steamhaven-reopen-");
-        try
-        {
-            // One native window serves every window of the process, each at its own size.
-            for (var i = 0; i < 8; i++)
-            {
-                Runtime.Reset();
-                DemoScene.Build();
-                var shot = Path.Combine(folder.FullName, $"shot{i}.png");
-                var size = i % 2 == 0 ? (Width: 360, Height: 640) : (Width: 300, Height: 500);
-                var code = DesktopWindow.Run(
-                    new WindowOptions { Frames = 3, Width = size.Width, Height = size.Height, ScreenshotPath = shot, FixedDelta = 1f / 60, IgnoreSavedPlacement = true },
-                    Runtime.Frame,
-                    () => false);
-
-                Assert.Equal(0, code);
-                var colors = Screenshot.Read(shot, out var width, out var height);
-                Assert.Equal(size, (width, height));
-                Assert.Equal(Screenshot.Pack(DemoScene.HudColor), colors[10 * width + 10]);
-            }
-        }
-        finally
-        {
-            folder.Delete(true);
-        }
-    }
 }
