@@ -19,6 +19,7 @@ public sealed partial class Autopilot
     readonly List<HouseView> houses = new();
     readonly List<AreaMachineView> machines = new();
     float servedUntil = float.MinValue;
+    bool payDue;
 
     static ReceptionView Reception => Bathhouse.Reception;
     static bool InTutorial => TutorialMgr.Instance.InTutorial();
@@ -32,9 +33,15 @@ public sealed partial class Autopilot
         if (TutorialStep <= TutorialType.Reception) return Serve();
         if (TutorialStep == TutorialType.TakeWater || TutorialStep == TutorialType.PutWater) return Water(force: true);
         if (WaterRunsOut()) return Water(force: false);
-        if (ServesByHand && Reception.customerQueueList.Count > 0 && Now > servedUntil + ServeBreakSeconds) return Serve();
         // Bathers sitting at a cold stove wait for coal before anything else.
         if (CoalNeeded(seatedOnly: true, out var area)) return Coal(area!);
+        // Each turn at the desk earns one purchase next, or the desk and the stoves starve growing.
+        if (payDue && PadToPay(out var due))
+        {
+            payDue = false;
+            return Pay(due);
+        }
+        if (ServesByHand && Reception.customerQueueList.Count > 0 && Now > servedUntil + ServeBreakSeconds) return Serve();
         // Then growing: whatever the purse covers is bought, and a good pile of bills pays for the next.
         if (PadToPay(out var pad)) return Pay(pad);
         if (MoneyToCollect(BigPile, out var collect)) return collect!;
@@ -64,6 +71,7 @@ public sealed partial class Autopilot
         if (desk == null) yield break;
         foreach (var step in StandOn(desk, "reception desk", () => Reception.customerQueueList.Count > 0 || InTutorial, ServeSeconds)) yield return step;
         servedUntil = Now;
+        payDue = true;
     }
 
     bool WaterRunsOut()

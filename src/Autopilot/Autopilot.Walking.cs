@@ -12,6 +12,7 @@ public sealed partial class Autopilot
     const float GiveUpSeconds = 40f;
     const float StuckSeconds = 1.2f;
     const float ZoneRestSeconds = 30f;
+    const float DodgeMetres = 0.8f;
 
     readonly List<Vector3> corners = new();
     readonly Dictionary<AreaTriggerProxy, float> zoneRestUntil = new();
@@ -112,7 +113,8 @@ public sealed partial class Autopilot
                 finger.Lift();
                 var side = random.Next(2) == 0 ? 1f : -1f;
                 dodge = new Vector3(-heading.Z * side, 0f, heading.X * side);
-                dodgeUntil = Now + 0.5f;
+                // About a body's width, however fast the player walks (twice as fast on the boost).
+                dodgeUntil = Now + DodgeMetres / MathF.Max(Player.moveSpeed, 1f);
                 movedAt = Now;
                 replanAt = 0f;
             }
