@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 using Steamhaven.Bench.Game;
 using Steamhaven.Bench.Render;
+using Steamhaven.Bench.Storage;
 using Steamhaven.Bench.World;
 
 namespace Steamhaven.Bench;
@@ -13,6 +14,8 @@ public static class Program
     // dotnet run -c Release --project bench -- alloc [seconds]  bytes allocated per frame of headless play
     // dotnet run -c Release --project bench -- world            the fresh and the full world side by side (window figures with a display)
     // dotnet run -c Release --project bench -- world-case full headless [seconds]   one case alone, e.g. under a profiler
+    // dotnet run -c Release --project bench -- save [seconds] [MB] [autoplay]  the cost of the frames that save (the save padded to MB)
+    // dotnet run -c Release --project bench -- piles [count]     boot time and memory of a desk holding that many money piles
     // dotnet run -c Release --project bench -- --filter '*'     every BenchmarkDotNet benchmark (or pick from the menu)
     public static void Main(string[] args)
     {
@@ -31,6 +34,19 @@ public static class Program
             Environment.ExitCode = args.Length > 3 && int.TryParse(args[3], out var seconds) && seconds > 0
                 ? FullWorldBench.RunCase(args[1], args[2], seconds)
                 : FullWorldBench.RunCase(args[1], args[2]);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "save")
+        {
+            Environment.ExitCode = SaveFrameBench.Run(
+                args.Length > 1 && int.TryParse(args[1], out var played) && played > 0 ? played : 300,
+                args.Length > 2 && int.TryParse(args[2], out var mb) && mb > 0 ? mb : 0,
+                Array.IndexOf(args, "autoplay") > 0);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "piles")
+        {
+            Environment.ExitCode = SaveFrameBench.RunPiles(args.Length > 1 && int.TryParse(args[1], out var piles) && piles > 0 ? piles : 100_000);
             return;
         }
         if (args.Length > 0 && args[0] == "alloc")

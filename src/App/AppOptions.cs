@@ -49,9 +49,9 @@ public sealed class AppOptions
                         o.Dt = dt;
                         break;
                     case "--seed": o.Seed = int.Parse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture); break;
-                    case "--save-dir": o.SaveDir = Path.GetFullPath(Value()); break;
-                    case "--log": o.LogFile = Path.GetFullPath(Value()); break;
-                    case "--screenshot": o.Screenshot = Path.GetFullPath(Value()); break;
+                    case "--save-dir": o.SaveDir = FullPath(arg, Value()); break;
+                    case "--log": o.LogFile = FullPath(arg, Value()); break;
+                    case "--screenshot": o.Screenshot = FullPath(arg, Value()); break;
                     case "--no-ads": o.Game = o.Game with { NoAds = true }; break;
                     case "--interstitials": o.Game = o.Game with { Interstitials = true }; break;
                     case "--dev-keys": o.Game = o.Game with { DevKeys = true }; break;
@@ -88,6 +88,19 @@ public sealed class AppOptions
             return null;
         }
         return o;
+    }
+
+    static string FullPath(string option, string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) throw new FormatException($"option {option} needs a path, got an empty one");
+        try
+        {
+            return Path.GetFullPath(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException($"option {option} is not a usable path: {e.Message}");
+        }
     }
 
     static int PositiveInt(string option, string text)

@@ -15,7 +15,13 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
-        if (options.LogFile != null) Log.OpenFile(options.LogFile);
+        var problem = StartupChecks.SaveFolderProblem(options.SaveDir)
+            ?? (options.LogFile != null ? StartupChecks.OpenLog(options.LogFile) : null);
+        if (problem != null)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
         try
         {
             return options.Headless ? RunHeadless(options) : WindowedRun.Run(options);
@@ -30,6 +36,7 @@ public static class Program
     {
         using var stop = new StopSignal();
         using var host = GameHost.Headless(options.SaveDir, options.Seed, options.Dt, options.Game);
+        if (CannotPlay(host)) return 1;
         var autoplay = options.Autoplay ? new AutoplayRun(host, options.Seed, Console.WriteLine) : null;
         var frames = 0;
         var result = 0;
@@ -48,6 +55,16 @@ public static class Program
         host.Quit();
         if (autoplay != null) Console.WriteLine(autoplay.Line());
         return result;
+    }
+
+    /// <summary>Boots the managers; when there is nothing to play, says why in one line.</summary>
+    public static bool CannotPlay(GameHost host)
+    {
+        var problem = host.FinishBoot();
+        if (problem == null) return false;
+        Console.Error.WriteLine("cannot start: " + problem);
+        host.Kill();
+        return true;
     }
 }
 

@@ -10,8 +10,15 @@ public static class WindowedRun
 {
     public static int Run(AppOptions options)
     {
+        var noDisplay = DisplayCheck.Problem();
+        if (noDisplay != null)
+        {
+            Console.Error.WriteLine("cannot open the window: " + noDisplay + " (--headless runs without one)");
+            return 1;
+        }
         // The same host as a headless run; the window below draws it and plays its sounds.
         using var host = GameHost.Headless(options.SaveDir, options.Seed, options.Dt, options.Game);
+        if (Program.CannotPlay(host)) return 1;
         var window = new WindowOptions
         {
             StateFolder = options.SaveDir,

@@ -61,6 +61,21 @@ public sealed class GameHost : IDisposable
         Prefs.Current.ReportWrites();
     }
 
+    /// <summary>
+    /// Steps the first frames of the loading window until the managers exist. Answers why the game
+    /// cannot be played (no playable world in the reference tables), or null.
+    /// </summary>
+    public string? FinishBoot()
+    {
+        for (int i = 0; i < MaxBootFrames && !Launch.Instance.isInit; i++) Step();
+        if (!Launch.Instance.isInit) return "the boot did not finish within " + MaxBootFrames + " frames";
+        if (WorldMgr.Instance.GetInfo(1) == null)
+            return "the reference tables in " + Path.Combine(Resources.AssetRoot, "refdata") + " hold no playable world (the log says what is wrong with them)";
+        return null;
+    }
+
+    const int MaxBootFrames = 120;
+
     public void PointerDown(Vector2 screen) => Input.PointerDown(screen);
     public void PointerDrag(Vector2 screen) => Input.PointerDrag(screen);
     public void PointerUp(Vector2 screen) => Input.PointerUp(screen);

@@ -113,8 +113,9 @@ public sealed class PrefsStore
         }
         writer.Report();
         if (!IsDirty) return;
-        writer.Enqueue(changes, clearedAll, files);
-        changes = new Dictionary<string, PrefsEntry?>();
+        var handed = changes;
+        changes = writer.TakeChangeMap();
+        writer.Enqueue(handed, clearedAll, files);
         clearedAll = false;
         files = null;
     }

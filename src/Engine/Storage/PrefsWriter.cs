@@ -3,9 +3,10 @@ namespace Steamhaven.Engine;
 /// <summary>
 /// Writes the store's saves on a background task, so that no frame waits on the disk. It keeps its
 /// own copy of every entry and receives only the changes of each flush; flushes that queue up while
-/// a save is being written are written together.
+/// a save is being written are written together. Handing over allocates nothing: the writer is its
+/// own thread-pool work item, and the emptied change maps go back to the store.
 /// </summary>
-internal sealed class PrefsWriter
+internal sealed class PrefsWriter : IThreadPoolWorkItem
 {
     readonly object gate = new();
     readonly string folder;
@@ -14,6 +15,7 @@ internal sealed class PrefsWriter
     // Files of a failed save, written with the next save that works.
     readonly List<(string Name, byte[] Content)> unwrittenFiles = new();
     bool working;
+    Dictionary<string, PrefsEntry?>? spare;
     // Whether the previous save may become the backup; false while a damaged save sits in its place.
     bool saveIsSound;
 
@@ -45,9 +47,22 @@ internal sealed class PrefsWriter
             queued.Add(new Batch(changes, clearFirst, files));
             if (working) return;
             working = true;
-            Task.Run(WriteQueued);
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
         }
     }
+
+    /// <summary>An emptied change map to fill again, or a new one.</summary>
+    public Dictionary<string, PrefsEntry?> TakeChangeMap()
+    {
+        lock (gate)
+        {
+            var map = spare ?? new Dictionary<string, PrefsEntry?>();
+            spare = null;
+            return map;
+        }
+    }
+
+    void IThreadPoolWorkItem.Execute() => WriteQueued();
 
     /// <summary>Blocks until every handed-over change is on the disk (or has failed).</summary>
     public void Wait()
@@ -94,6 +109,8 @@ internal sealed class PrefsWriter
                         else saved.Remove(change.Key);
                     }
                     if (batch.Files != null) files.AddRange(batch.Files);
+                    batch.Changes.Clear();
+                    spare = batch.Changes;
                 }
                 queued.Clear();
             }

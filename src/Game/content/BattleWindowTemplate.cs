@@ -15,6 +15,7 @@ public static class BattleWindowTemplate
     static readonly Color Board = new(0.16f, 0.2f, 0.3f, 0.75f);
     static readonly Color Cream = new(1f, 0.96f, 0.88f);
     static readonly Color Gold = new(1f, 0.82f, 0.3f);
+    static readonly Color Warning = new(0.62f, 0.12f, 0.1f, 0.85f);
 
     public static void Register()
     {
@@ -35,6 +36,7 @@ public static class BattleWindowTemplate
         Joystick(root);
         Top(root);
         Caption(root);
+        SaveWarning(root);
         BoostWindowTemplates.FlyReward(root);
 
         Tip(root);
@@ -78,6 +80,17 @@ public static class BattleWindowTemplate
         UiBuilder.Image(board, Board, "panel").ShadesWorldPanels = true;
         var text = UiBuilder.Rect("Text", board, UiBuilder.Centre, Vector2.Zero, new Vector2(560f, 84f));
         UiBuilder.Label(text, "", 34, Cream);
+    }
+
+    // Under the counters, out of the way of play.
+    static void SaveWarning(Node root)
+    {
+        var warning = UiBuilder.Rect("SaveWarning", root, UiBuilder.Top, new Vector2(0f, -250f), new Vector2(520f, 56f));
+        warning.AddComponent<SaveWarning>();
+        var board = UiBuilder.Stretch("Board", warning);
+        UiBuilder.Image(board, Warning, "panel");
+        var text = UiBuilder.Rect("Text", board, UiBuilder.Centre, Vector2.Zero, new Vector2(500f, 50f));
+        UiBuilder.Label(text, "", 28, Cream);
     }
 
     // A board with the amount; the icon sits at the text's left end and is where flying coins land.

@@ -76,10 +76,14 @@ public sealed class DesktopWindow : IDisposable
         var sprites = Engine.Resources.Sprites.ToArray();
         var painting = Task.Run(() => AtlasImage.Paint(sprites));
         var saved = options.StateFolder != null && !options.IgnoreSavedPlacement ? WindowPlacement.Load(options.StateFolder) : null;
+        // A large stored size is applied once the window is open and the monitor's size is known:
+        // opening at a size past the screen can take the display server down.
+        var opening = saved != null && saved.Width <= SafeOpeningSide && saved.Height <= SafeOpeningSide ? saved : null;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        InitWindow(saved?.Width ?? options.Width, saved?.Height ?? options.Height, options.Title);
+        InitWindow(opening?.Width ?? options.Width, opening?.Height ?? options.Height, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        if (saved != null) FitMonitor(saved);
         if (saved != null && IsOnAMonitor(saved)) SetWindowPosition(saved.X, saved.Y);
         SetWindowMinSize(180, 320);
         // Escape belongs to the game (it closes windows), not to Raylib.
@@ -211,6 +215,18 @@ public sealed class DesktopWindow : IDisposable
         placeY = (int)pos.Y;
         placeWidth = GetScreenWidth();
         placeHeight = GetScreenHeight();
+    }
+
+    const int SafeOpeningSide = 2048;
+
+    static void FitMonitor(WindowPlacement saved)
+    {
+        var monitor = GetCurrentMonitor();
+        int width = GetMonitorWidth(monitor), height = GetMonitorHeight(monitor);
+        var fitted = width > 0 && height > 0 ? saved.FitInside(width, height) : saved.FitInside(SafeOpeningSide, SafeOpeningSide);
+        if (fitted != saved)
+            Log.Warning("window: the stored size " + saved.Width + "×" + saved.Height + " is larger than the screen; opening at " + fitted.Width + "×" + fitted.Height);
+        if (fitted.Width != GetScreenWidth() || fitted.Height != GetScreenHeight()) SetWindowSize(fitted.Width, fitted.Height);
     }
 
     static bool IsOnAMonitor(WindowPlacement p)

@@ -36,6 +36,10 @@ public sealed record WindowPlacement(
         }
     }
 
+    /// <summary>The same placement no larger than <paramref name="width"/> × <paramref name="height"/>; a stored size past the screen would keep the window from opening.</summary>
+    public WindowPlacement FitInside(int width, int height) =>
+        this with { Width = Math.Max(MinSide, Math.Min(Width, width)), Height = Math.Max(MinSide, Math.Min(Height, height)) };
+
     public void Save(string folder)
     {
         try

@@ -326,6 +326,26 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Handing_a_flush_to_the_writer_allocates_nothing_on_the_frame()
+    {
+        var store = PrefsStore.Open(folder.Path);
+        for (int i = 0; i < 3; i++)
+        {
+            store.SetInt("a", i);
+            store.FlushAndWait();
+        }
+        store.SetInt("a", 9);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        store.Flush();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        store.WaitForWrites();
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(9, PrefsStore.Open(folder.Path).GetInt("a"));
+    }
+
+    [Fact]
     public void A_file_handed_over_while_flushing_is_written_with_the_store()
     {
         var store = PrefsStore.Open(folder.Path);

@@ -20,6 +20,17 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.False(File.Exists(Path.Combine(folder.FullName, WindowPlacement.FileName + ".tmp")));
     }
 
+    [Theory]
+    [InlineData(100000, 100000, 1280, 1024)]
+    [InlineData(600, 100000, 600, 1024)]
+    [InlineData(600, 1000, 600, 1000)]
+    public void A_stored_size_past_the_screen_is_brought_inside_it(int width, int height, int fittedWidth, int fittedHeight)
+    {
+        var fitted = new WindowPlacement(5, 6, width, height).FitInside(1280, 1024);
+
+        Assert.Equal(new WindowPlacement(5, 6, fittedWidth, fittedHeight), fitted);
+    }
+
     [Fact]
     public void No_file_means_the_default_placement_without_complaint()
     {

@@ -47,6 +47,7 @@ public sealed partial class BattleWindow : BaseWindowWrapper<BattleWindow>
         flyReward?.Init();
         adRewardTimePanel?.InitCtrl();
         Util.GetChildControl<GuideCaption>(Node, "Root/Caption")?.Init();
+        Util.GetChildControl<SaveWarning>(Node, "Root/SaveWarning")?.Init();
         // The rating prompt is a window of the play screen.
         RateMgr.Instance.openRateWindow = RateWindow.Open;
         Util.SetExpandActive(tipUITemplate, false);

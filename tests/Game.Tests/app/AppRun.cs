@@ -1,0 +1,54 @@
+using System.Diagnostics;
+
+namespace Steamhaven.Game.Tests.App;
+
+/// <summary>The application built next to the tests, run to its end as its own process.</summary>
+static class AppRun
+{
+    public readonly record struct Outcome(int ExitCode, string Output, string Errors);
+
+    /// <summary>src/App/bin/&lt;configuration&gt;/&lt;framework&gt;/Steamhaven.dll, or <paramref name="appFolder"/>'s copy of it.</summary>
+    public static string ApplicationPath(string? appFolder = null)
+    {
+        if (appFolder != null) return Path.Combine(appFolder, "Steamhaven.dll");
+        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        var framework = here.Name;
+        var configuration = here.Parent!.Name;
+        var root = here;
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "Steamhaven.slnx"))) root = root.Parent;
+        Assert.NotNull(root);
+        var app = Path.Combine(root.FullName, "src", "App", "bin", configuration, framework, "Steamhaven.dll");
+        Assert.True(File.Exists(app), "application not built at " + app);
+        return app;
+    }
+
+    /// <summary>Runs the application with <paramref name="args"/>; <paramref name="environment"/> sets (or, with null, removes) variables.</summary>
+    public static async Task<Outcome> Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? appFolder = null)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(ApplicationPath(appFolder));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        if (environment != null)
+            foreach (var (name, value) in environment)
+            {
+                if (value == null) start.Environment.Remove(name);
+                else start.Environment[name] = value;
+            }
+        var run = Process.Start(start)!;
+        var output = run.StandardOutput.ReadToEndAsync();
+        var errors = run.StandardError.ReadToEndAsync();
+        using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(3)))
+        {
+            try
+            {
+                await run.WaitForExitAsync(limit.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                run.Kill(true);
+                await run.WaitForExitAsync();
+            }
+        }
+        return new Outcome(run.ExitCode, await output, await errors);
+    }
+}
