@@ -109,25 +109,9 @@ public sealed class PlayerMoveProxy : BaseTakeProxy
     /// <summary>Points the guide at what the current tutorial step needs; hides it otherwise.</summary>
     public void RefreshTutorial()
     {
-        var target = TutorialTarget();
+        var target = TutorialSteps.GuideTarget();
         if (target == null) Util.SetExpandActive(srTargetTip, false);
         else SetTargetTip(target.Position);
-    }
-
-    static Node? TutorialTarget()
-    {
-        var world = WorldCtrl.Instance;
-        switch (TutorialMgr.Instance.curTutorialType)
-        {
-            case TutorialType.Reception:
-                return world.GetReceptionView()?.ReceptionArea?.Node;
-            case TutorialType.TakeWater:
-                return world.GetUtilityArea(CollectType.Water)?.Node;
-            case TutorialType.PutWater:
-                return world.GetReceptionView()?.GetNeedWaterArea()?.Node;
-            default:
-                return null;
-        }
     }
 
     public void SetTargetTip(Vector3 target)
