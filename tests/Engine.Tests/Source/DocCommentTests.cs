@@ -34,14 +34,12 @@ public class DocCommentTests
     [Fact]
     public void No_member_of_the_repository_has_two_summaries()
     {
-        var root = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(root, "Steamhaven.slnx"))) root = Path.GetDirectoryName(root)!;
+        var root = Repository.Root();
         var faults = new List<string>();
         foreach (var folder in new[] { "src", "tests", "bench" })
         {
-            foreach (var file in Directory.EnumerateFiles(Path.Combine(root, folder), "*.cs", SearchOption.AllDirectories))
+            foreach (var file in Repository.Sources(Path.Combine(root, folder)))
             {
-                if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)) continue;
                 foreach (var line in SecondSummaries(File.ReadAllLines(file)))
                     faults.Add($"{Path.GetRelativePath(root, file)}:{line}");
             }

@@ -7,24 +7,12 @@ public class TestLayoutTests
     // (the autopilot, the application) are tested through it, beside the game's own folders.
     static readonly string[] WholeGameFolders = { "playthrough", "longplay", "autopilot", "app" };
 
-    static string Root()
-    {
-        var root = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(root, "Steamhaven.slnx"))) root = Path.GetDirectoryName(root)!;
-        return root;
-    }
-
-    static IEnumerable<string> Sources(string folder) =>
-        Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
-            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
-                     && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal));
-
     [Fact]
     public void Every_test_file_is_in_the_namespace_of_its_project_and_folder()
     {
-        var tests = Path.Combine(Root(), "tests");
+        var tests = Path.Combine(Repository.Root(), "tests");
         var faults = new List<string>();
-        foreach (var file in Sources(tests))
+        foreach (var file in Repository.Sources(tests))
         {
             var relative = Path.GetRelativePath(tests, Path.GetDirectoryName(file)!).Split(Path.DirectorySeparatorChar);
             var expected = "namespace Steamhaven." + string.Join('.', relative) + ";";
@@ -37,12 +25,12 @@ public class TestLayoutTests
     [Fact]
     public void The_game_tests_folders_are_the_games_own()
     {
-        var root = Root();
+        var root = Repository.Root();
         var game = Directory.GetDirectories(Path.Combine(root, "src", "Game")).Select(Path.GetFileName).ToHashSet();
         var strays = Directory.GetDirectories(Path.Combine(root, "tests", "Game.Tests"))
             .Select(Path.GetFileName)
             .Where(d => d is not ("bin" or "obj") && !game.Contains(d) && !WholeGameFolders.Contains(d))
-            .Where(d => Sources(Path.Combine(root, "tests", "Game.Tests", d!)).Any())
+            .Where(d => Repository.Sources(Path.Combine(root, "tests", "Game.Tests", d!)).Any())
             .ToList();
         Assert.Empty(strays);
     }

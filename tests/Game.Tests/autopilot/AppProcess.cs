@@ -19,7 +19,7 @@ public sealed class AppProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(AppDll);
+        start.ArgumentList.Add(app.AppRun.ApplicationPath());
         foreach (var a in arguments) start.ArgumentList.Add(a);
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => Keep(e.Data);
@@ -44,21 +44,6 @@ public sealed class AppProcess : IDisposable
             if (line.StartsWith("autoplay", StringComparison.Ordinal) || line.Contains("check failed", StringComparison.Ordinal)) output.WriteLine(line);
         Assert.True(code == 0, "exit code " + code + ":\n" + app.Output);
         return lines.FindLast(l => l.StartsWith("autoplay", StringComparison.Ordinal))!;
-    }
-
-    /// <summary>The application's dll, built beside this test project in the same configuration.</summary>
-    static string AppDll
-    {
-        get
-        {
-            var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-            var framework = here.Name;
-            var configuration = here.Parent!.Name;
-            var root = here;
-            while (root != null && !File.Exists(Path.Combine(root.FullName, "Steamhaven.slnx"))) root = root.Parent;
-            Assert.NotNull(root);
-            return Path.Combine(root!.FullName, "src", "App", "bin", configuration, framework, "Steamhaven.dll");
-        }
     }
 
     void Keep(string? line)
