@@ -2,15 +2,31 @@ using Steamhaven.Engine;
 
 namespace Steamhaven.Game.Tests;
 
-/// <summary>The real game booted headless in a fresh save folder, removed afterwards.</summary>
-public sealed class BootedGame : IDisposable
+/// <summary>How far a booted game is stepped before the test takes over.</summary>
+public enum BootStep
 {
-    public BootedGame(bool toPlay = true, string? saveDir = null, GameOptions? options = null)
+    /// <summary>No frame yet: the loading window is still to open.</summary>
+    None,
+    /// <summary>To the frame play starts on, for what must hold at once.</summary>
+    PlayStart,
+    /// <summary>One frame into play: the zones have reported who stands on them.</summary>
+    Playing,
+}
+
+/// <summary>
+/// The real game booted headless in a fresh save folder, removed afterwards; with the player, the
+/// bathhouse and the advertisements at hand in its other parts.
+/// </summary>
+public sealed partial class BootedGame : IDisposable
+{
+    public BootedGame(BootStep step = BootStep.Playing, string? saveDir = null, GameOptions? options = null)
     {
         SaveDir = saveDir ?? Path.Combine(Path.GetTempPath(), "steamhaven-game-" + Guid.NewGuid().ToString("N"));
         ownsFolder = saveDir == null;
         Host = GameHost.Headless(SaveDir, options: options);
-        if (toPlay) StepUntil(() => GameStateMgr.Instance.curState == GameState.Battle, 10f);
+        if (step == BootStep.None) return;
+        StepUntil(() => GameStateMgr.Instance.curState == GameState.Battle, 10f);
+        if (step == BootStep.Playing) Host.Step();
     }
 
     readonly bool ownsFolder;

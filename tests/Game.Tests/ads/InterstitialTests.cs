@@ -1,5 +1,4 @@
 using REDedod;
-using Steamhaven.Game.Tests.ui;
 
 namespace Steamhaven.Game.Tests.ads;
 
@@ -23,9 +22,9 @@ public sealed class InterstitialTests
     [InlineData(true)]
     public void A_paced_interstitial_is_recorded_and_shown_as_a_card_only_when_asked_for(bool interstitials)
     {
-        using var game = new BoostGame(new GameOptions { Interstitials = interstitials });
+        using var game = new BootedGame(options: new GameOptions { Interstitials = interstitials });
         var card = InterstitialAdWindow.Instance!;
-        var ads = BoostGame.Ads;
+        var ads = BootedGame.Ads;
 
         ZQAdMgr.Instance.ShowInterstitialAD();
         Assert.False(ZQAdMgr.Instance.IsInterstitialADReady());

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text.Json;
 using REDedod;
 using Steamhaven.Engine;
-using Steamhaven.Game.Tests.ui;
 
 namespace Steamhaven.Game.Tests.ads;
 
@@ -10,15 +9,15 @@ namespace Steamhaven.Game.Tests.ads;
 [Collection("Game")]
 public sealed class RewardedAdTests
 {
-    static RewardedAdWindow Card => BoostGame.Card;
-    static ADRewardInfo Income => BoostGame.Boost(ADRewardType.IncomeBoost);
+    static RewardedAdWindow Card => BootedGame.Card;
+    static ADRewardInfo Income => BootedGame.Boost(ADRewardType.IncomeBoost);
 
     /// <summary>Opens the income-boost offer from the HUD and taps its watch button.</summary>
-    static void StartWatching(BoostGame game)
+    static void StartWatching(BootedGame game)
     {
-        game.Tap(BoostGame.Hud.btnIncomeBoost);
+        game.Tap(BootedGame.Hud.btnIncomeBoost);
         game.Host.StepSeconds(0.5f);
-        game.Tap(BoostGame.Offer.btnBoost);
+        game.Tap(BootedGame.Offer.btnBoost);
         Assert.True(Card.IsPlaying);
         Assert.True(Card.hasOpen);
     }
@@ -28,8 +27,8 @@ public sealed class RewardedAdTests
     [InlineData(true, 0)]
     public void The_card_grants_once_when_its_five_seconds_run_out_and_nothing_when_closed_just_before(bool closeEarly, int grants)
     {
-        using var game = new BoostGame();
-        var changes = game.Record(SendType.ADRewardStateChange);
+        using var game = new BootedGame();
+        var changes = Sent.Record(SendType.ADRewardStateChange);
         StartWatching(game);
         Assert.Equal("5", Card.txtSeconds!.Text);
         Assert.Equal(1f, Card.imgRing!.FillAmount, 2);
@@ -51,15 +50,15 @@ public sealed class RewardedAdTests
         Assert.Equal(grants, changes.Count);
         Assert.Equal(grants == 1 ? ADRewardState.InUse : ADRewardState.Ready, Income.state);
         // A closed advertisement leaves the offer open for another try.
-        Assert.Equal(closeEarly, BoostGame.Offer.hasOpen);
-        Assert.Equal(new[] { "IncomeBoost:" + (closeEarly ? "closed" : "watched") }, BoostGame.RewardResults());
-        Assert.Equal(closeEarly ? 4.9f : RewardedAdWindow.WaitSeconds, BoostGame.Ads.SecondsWatched, 1);
+        Assert.Equal(closeEarly, BootedGame.Offer.hasOpen);
+        Assert.Equal(new[] { "IncomeBoost:" + (closeEarly ? "closed" : "watched") }, BootedGame.RewardResults());
+        Assert.Equal(closeEarly ? 4.9f : RewardedAdWindow.WaitSeconds, BootedGame.Ads.SecondsWatched, 1);
     }
 
     [Fact]
     public void The_game_behind_the_card_keeps_running()
     {
-        using var game = new BoostGame();
+        using var game = new BootedGame();
         var reception = WorldCtrl.Instance.GetReceptionView()!;
         var zone = reception.ReceptionArea!.Node;
         PlayerMgr.Instance.moveProxy!.m_agent!.Warp(zone.TransformPoint(zone.GetComponent<BoxCollider>()!.Center) with { Y = 0f });
@@ -79,8 +78,8 @@ public sealed class RewardedAdTests
     [Fact]
     public void The_wait_survives_a_resize_and_a_camera_task_clearing_the_screen()
     {
-        using var game = new BoostGame();
-        var changes = game.Record(SendType.ADRewardStateChange);
+        using var game = new BootedGame();
+        var changes = Sent.Record(SendType.ADRewardStateChange);
         StartWatching(game);
         game.Host.StepSeconds(1f);
 
@@ -89,7 +88,7 @@ public sealed class RewardedAdTests
         game.Host.Step(2);
 
         Assert.True(Card.IsPlaying);
-        Assert.False(BoostGame.Offer.hasOpen);
+        Assert.False(BootedGame.Offer.hasOpen);
         var card = Card.Node.Find("BG")!.GetComponent<UIRect>()!.ScreenRect;
         Assert.True(card.X >= 0 && card.Y >= 0 && card.X + card.Width <= 1000 && card.Y + card.Height <= 600, "the card left the screen: " + card);
         game.WatchToTheEnd();
@@ -105,9 +104,9 @@ public sealed class RewardedAdTests
         try
         {
             double cash;
-            using (var game = new BoostGame(saveDir: folder))
+            using (var game = new BootedGame(saveDir: folder))
             {
-                var changes = game.Record(SendType.ADRewardStateChange);
+                var changes = Sent.Record(SendType.ADRewardStateChange);
                 StartWatching(game);
                 game.Host.StepSeconds(2.5f);
                 cash = CurrencyMgr.Instance.GetCash();
@@ -127,7 +126,7 @@ public sealed class RewardedAdTests
             var lines = File.ReadAllLines(Path.Combine(folder, AnalyticsLog.FileName));
             Assert.Contains(lines, l => l.Contains("\"RewardedAD\"") && l.Contains("\"quit\""));
 
-            using var again = new BoostGame(saveDir: folder);
+            using var again = new BootedGame(saveDir: folder);
             Assert.Equal(cash, CurrencyMgr.Instance.GetCash());
             Assert.Equal(ADRewardState.Ready, Income.state);
             Assert.False(Card.hasOpen);
@@ -141,22 +140,22 @@ public sealed class RewardedAdTests
     [Fact]
     public void With_no_ads_each_tap_on_the_watch_button_shows_the_tip_box_and_the_offer_stays()
     {
-        using var game = new BoostGame(new GameOptions { NoAds = true });
-        game.Tap(BoostGame.Hud.btnIncomeBoost);
+        using var game = new BootedGame(options: new GameOptions { NoAds = true });
+        game.Tap(BootedGame.Hud.btnIncomeBoost);
         game.Host.StepSeconds(0.5f);
 
-        game.Tap(BoostGame.Offer.btnBoost);
+        game.Tap(BootedGame.Offer.btnBoost);
         var tip = ZQMsgTipWindow.Instance!;
         Assert.True(tip.hasOpen);
         tip.txtTitle!.Text = "";
-        game.Tap(BoostGame.Offer.btnBoost);
+        game.Tap(BootedGame.Offer.btnBoost);
 
         Assert.True(tip.hasOpen);
         Assert.Equal("No Ad Ready!", tip.txtTitle.Text);
         Assert.Single(WindowMgr.Instance.openList, n => n == "ZQMsgTipWindow");
-        Assert.True(BoostGame.Offer.hasOpen);
+        Assert.True(BootedGame.Offer.hasOpen);
         Assert.False(Card.hasOpen);
-        Assert.Empty(BoostGame.RewardResults());
+        Assert.Empty(BootedGame.RewardResults());
         Assert.Null(ZQAdMgr.Instance.rewardDoneCallBack);
         Assert.Equal(ADRewardState.Ready, Income.state);
     }
@@ -166,7 +165,7 @@ public sealed class RewardedAdTests
     [InlineData(true, true)]
     public void The_F_key_brings_the_gift_at_once_only_with_developer_keys(bool devKeys, bool gift)
     {
-        using var game = new BoostGame(new GameOptions { DevKeys = devKeys });
+        using var game = new BootedGame(options: new GameOptions { DevKeys = devKeys });
         WorldMgr.Instance.SecondIncome = 10;
 
         game.Host.KeyDown(Key.F);
@@ -174,7 +173,7 @@ public sealed class RewardedAdTests
         game.Host.KeyUp(Key.F);
         game.Host.Step();
 
-        Assert.Equal(gift, BoostGame.Hud.flyReward!.inFly);
+        Assert.Equal(gift, BootedGame.Hud.flyReward!.inFly);
         Assert.Equal(gift, ADRewardMgr.Instance.showFly);
     }
 }

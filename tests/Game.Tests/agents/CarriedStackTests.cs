@@ -6,7 +6,7 @@ namespace Steamhaven.Game.Tests.agents;
 [Collection("Game")]
 public class CarriedStackTests : IDisposable
 {
-    readonly PlayingGame play = new();
+    readonly BootedGame play = new();
     readonly BaseTakeProxy porter;
 
     public CarriedStackTests()
@@ -21,7 +21,7 @@ public class CarriedStackTests : IDisposable
 
     ProductView Give(CollectType type)
     {
-        var item = PlayingGame.Item(type, porter.Node.Position + new Vector3(2f, 0f, 0f));
+        var item = BootedGame.Item(type, porter.Node.Position + new Vector3(2f, 0f, 0f));
         porter.AddProduct(item);
         return item;
     }

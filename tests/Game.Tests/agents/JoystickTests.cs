@@ -6,8 +6,8 @@ namespace Steamhaven.Game.Tests.agents;
 [Collection("Game")]
 public class JoystickTests : IDisposable
 {
-    readonly BootedGame game = new(toPlay: false);
-    readonly JoystickProxy joystick = PlayingGame.Joystick();
+    readonly BootedGame game = new(BootStep.None);
+    readonly JoystickProxy joystick = BootedGame.Joystick();
 
     public void Dispose() => game.Dispose();
 

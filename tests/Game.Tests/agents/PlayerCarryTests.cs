@@ -6,7 +6,7 @@ namespace Steamhaven.Game.Tests.agents;
 [Collection("Game")]
 public class PlayerCarryTests : IDisposable
 {
-    readonly PlayingGame play = new();
+    readonly BootedGame play = new();
     readonly Node source = new("Source");
 
     public PlayerCarryTests()
@@ -20,7 +20,7 @@ public class PlayerCarryTests : IDisposable
 
     ProductView FromSource(CollectType type)
     {
-        var item = PlayingGame.Item(type, source.Position);
+        var item = BootedGame.Item(type, source.Position);
         item.Node.SetParent(source, true);
         Player.AddProduct(item);
         return item;

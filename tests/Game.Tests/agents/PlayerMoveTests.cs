@@ -6,7 +6,7 @@ namespace Steamhaven.Game.Tests.agents;
 [Collection("Game")]
 public class PlayerMoveTests : IDisposable
 {
-    readonly PlayingGame play = new();
+    readonly BootedGame play = new();
 
     public void Dispose() => play.Dispose();
 
@@ -18,7 +18,7 @@ public class PlayerMoveTests : IDisposable
     [InlineData(-600f, 800f, 1f, -0.6f, 0.8f)]
     public void A_drag_walks_at_its_strength_with_weak_pushes_at_half(float dx, float dy, float strength, float x, float z)
     {
-        var joystick = PlayingGame.Joystick();
+        var joystick = BootedGame.Joystick();
         var down = new Vector2(300f, 500f);
         Send.SendMsg(SendType.CtrlDown, joystick.CtrlDown(new PointerEventData(PointerEventType.Down, down, down, Vector2.Zero)));
         // Offsets in interface units (the knob is 100 wide), y up.

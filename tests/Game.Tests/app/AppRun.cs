@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Steamhaven.Game.Tests.app;
 
-/// <summary>The application built next to the tests, run to its end as its own process.</summary>
+/// <summary>The application built next to the tests, run to its end as its own process (the window tests link this file too).</summary>
 static class AppRun
 {
     public readonly record struct Outcome(int ExitCode, string Output, string Errors);

@@ -1,11 +1,9 @@
-using Steamhaven.Game.Tests.agents;
-
 namespace Steamhaven.Game.Tests.areas;
 
 [Collection("Game")]
 public sealed class AreaPadTests : IDisposable
 {
-    readonly PlayingGame game = new();
+    readonly BootedGame game = new();
 
     public void Dispose() => game.Dispose();
 
@@ -47,7 +45,7 @@ public sealed class AreaPadTests : IDisposable
         Send.RegisterMsg(SendType.RefreshArea, args => unlocks.Add(args));
 
         area.UpgradeEvent(AreaTriggerType.In, player.Node, null);
-        game.Game.StepUntil(() => area.AreaInfo.IsUnlock(), 10f);
+        game.StepUntil(() => area.AreaInfo.IsUnlock(), 10f);
         game.Host.Step();
 
         Assert.Equal(10, CurrencyMgr.Instance.GetDiamond());

@@ -1,5 +1,4 @@
 using Steamhaven.Game.Tests.porters;
-using Steamhaven.Game.Tests.ui;
 
 namespace Steamhaven.Game.Tests.areas;
 
@@ -11,8 +10,8 @@ public sealed class BoostOnUnlockTests
     public void An_area_opened_while_both_boosts_run_earns_double_and_its_new_porter_rides_at_double_speed()
     {
         using var game = new PorterGame();
-        BoostGame.Boost(ADRewardType.IncomeBoost).Use();
-        BoostGame.Boost(ADRewardType.FlySpeedUp).Use();
+        BootedGame.Boost(ADRewardType.IncomeBoost).Use();
+        BootedGame.Boost(ADRewardType.FlySpeedUp).Use();
         var info = WorldMgr.Instance.GetInfo(1)!.GetAreaInfoWithID(2)!;
         var area = WorldCtrl.Instance.GetAreaWithID(2)!;
         Assert.Equal((1, 1f), (area.gainMul, area.speedMul));

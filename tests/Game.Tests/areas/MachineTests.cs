@@ -6,7 +6,7 @@ namespace Steamhaven.Game.Tests.areas;
 [Collection("Game")]
 public sealed class MachineTests : IDisposable
 {
-    readonly RoomGame game = new();
+    readonly BootedGame game = new();
     readonly List<object[]> tips = new();
 
     public MachineTests() => Send.RegisterMsg(SendType.CheckTipTarget, args => tips.Add(args));
@@ -62,8 +62,8 @@ public sealed class MachineTests : IDisposable
         var stall = room.machineList[0];
         stall.PropNum = 2;
         room.machineList[1].PropNum = 0;
-        var first = RoomGame.Customer(room.WaitingPos(0));
-        var second = RoomGame.Customer(room.WaitingPos(1));
+        var first = BootedGame.Customer(room.WaitingPos(0));
+        var second = BootedGame.Customer(room.WaitingPos(1));
         Assert.True(room.AddCustomer(first));
         Assert.True(room.AddCustomer(second));
         Assert.Equal(CustomerState.ToToilet, first.m_state);
@@ -90,7 +90,7 @@ public sealed class MachineTests : IDisposable
         var line = new List<CustomerProxy>();
         for (int i = 0; i < 3; i++)
         {
-            var customer = RoomGame.Customer(Vector3.Zero);
+            var customer = BootedGame.Customer(Vector3.Zero);
             machine.AddCustomer(customer);
             line.Add(customer);
         }
@@ -114,7 +114,7 @@ public sealed class MachineTests : IDisposable
         var room = game.StockedRoom(2);
         room.AreaView!.gainMul = 2;
         var machine = (VendingView)room.machineList[0];
-        var customer = RoomGame.Customer(machine.GetLinePos(0));
+        var customer = BootedGame.Customer(machine.GetLinePos(0));
         machine.AddCustomer(customer);
 
         machine.SetCustomer(customer);
@@ -132,7 +132,7 @@ public sealed class MachineTests : IDisposable
     {
         var room = game.StockedRoom(2);
         var machine = (VendingView)room.machineList[0];
-        machine.PutMoney(RoomGame.Customer(machine.GetLinePos(0)), 3);
+        machine.PutMoney(BootedGame.Customer(machine.GetLinePos(0)), 3);
         game.Host.StepSeconds(0.5f);
         var cash = CurrencyMgr.Instance.GetCash();
 
@@ -151,7 +151,7 @@ public sealed class MachineTests : IDisposable
         var room = game.OpenRoom(1);
         var stall = room.machineList[0];
         foreach (var kind in new[] { CollectType.ToiletPaper, CollectType.ToiletPaper })
-            game.Player.AddProduct(agents.PlayingGame.Item(kind, game.Player.Node.Position));
+            game.Player.AddProduct(BootedGame.Item(kind, game.Player.Node.Position));
         game.Host.StepSeconds(0.5f);
 
         game.Warp(stall.ItemGo.Position + new Vector3(0f, 0f, -0.5f));

@@ -5,7 +5,7 @@ namespace Steamhaven.Game.Tests.areas;
 [Collection("Game")]
 public sealed class PanelTests : IDisposable
 {
-    readonly RoomGame game = new();
+    readonly BootedGame game = new();
 
     public void Dispose() => game.Dispose();
 

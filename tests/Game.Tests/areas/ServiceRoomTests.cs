@@ -5,7 +5,7 @@ namespace Steamhaven.Game.Tests.areas;
 [Collection("Game")]
 public sealed class ServiceRoomTests : IDisposable
 {
-    readonly RoomGame game = new();
+    readonly BootedGame game = new();
 
     public void Dispose() => game.Dispose();
 
@@ -17,7 +17,7 @@ public sealed class ServiceRoomTests : IDisposable
         var room = game.StockedRoom(1);
         var door = room.doorTrigger!.Node;
         var customers = new List<CustomerProxy>();
-        for (int i = 0; i < 6; i++) customers.Add(RoomGame.Customer(door.Position - new Vector3(0f, 0f, 5f)));
+        for (int i = 0; i < 6; i++) customers.Add(BootedGame.Customer(door.Position - new Vector3(0f, 0f, 5f)));
 
         var admitted = customers.Select(room.AddCustomer).ToList();
 
@@ -44,12 +44,12 @@ public sealed class ServiceRoomTests : IDisposable
     public void Refilling_an_empty_stall_sends_the_first_waiting_customer_to_it_when_the_roll_lands()
     {
         var room = game.OpenRoom(1);
-        var waiting = RoomGame.Customer(room.WaitingPos(0));
+        var waiting = BootedGame.Customer(room.WaitingPos(0));
         Assert.True(room.AddCustomer(waiting));
         Assert.Equal(CustomerState.ToWaitToilet, waiting.m_state);
         var stall = room.machineList[1];
 
-        room.RemoveItem(game.Player, agents.PlayingGame.Item(CollectType.ToiletPaper, stall.ItemGo.Position + new Vector3(0f, 1f, -2f)), stall);
+        room.RemoveItem(game.Player, BootedGame.Item(CollectType.ToiletPaper, stall.ItemGo.Position + new Vector3(0f, 1f, -2f)), stall);
         Assert.Null(waiting.targetMachine);
         game.Host.StepSeconds(0.55f);
 
@@ -64,16 +64,16 @@ public sealed class ServiceRoomTests : IDisposable
         var room = game.StockedRoom(2);
         var first = (VendingView)room.machineList[0];
         var second = (VendingView)room.machineList[1];
-        for (int i = 0; i < 4; i++) first.AddCustomer(RoomGame.Customer(Vector3.Zero));
-        for (int i = 0; i < 2; i++) second.AddCustomer(RoomGame.Customer(Vector3.Zero));
+        for (int i = 0; i < 4; i++) first.AddCustomer(BootedGame.Customer(Vector3.Zero));
+        for (int i = 0; i < 2; i++) second.AddCustomer(BootedGame.Customer(Vector3.Zero));
 
-        var next = RoomGame.Customer(Vector3.Zero);
+        var next = BootedGame.Customer(Vector3.Zero);
         Assert.True(room.AddCustomer(next));
         Assert.Same(second, next.targetMachine);
         Assert.Equal(2, next.queueIndex);
 
         second.PropNum = 0;
-        Assert.False(room.AddCustomer(RoomGame.Customer(Vector3.Zero)));
+        Assert.False(room.AddCustomer(BootedGame.Customer(Vector3.Zero)));
         Assert.Equal(4, first.customerList.Count);
     }
 
@@ -86,7 +86,7 @@ public sealed class ServiceRoomTests : IDisposable
         var room = game.OpenRoom(1);
         room.AreaView!.gainMul = gainMul;
         var door = room.doorTrigger!.Node;
-        var customer = RoomGame.Customer(door.Position + new Vector3(0f, 0f, dz));
+        var customer = BootedGame.Customer(door.Position + new Vector3(0f, 0f, dz));
         customer.Node.Tag = "Customer";
         customer.targetAreaRoom = room;
 
@@ -101,7 +101,7 @@ public sealed class ServiceRoomTests : IDisposable
     {
         var room = game.OpenRoom(1);
         var door = room.doorTrigger!.Node;
-        room.PutMoney(RoomGame.Customer(door.Position - new Vector3(0f, 0f, 1f)), 4);
+        room.PutMoney(BootedGame.Customer(door.Position - new Vector3(0f, 0f, 1f)), 4);
         game.Host.StepSeconds(0.4f);
 
         Near(new Vector3(-0.18f, 1.82f, 0.02f), room.moneyList[0].Node.LocalPosition);
@@ -165,14 +165,14 @@ public sealed class ServiceRoomTests : IDisposable
     [Fact]
     public void After_a_restart_the_stored_bills_lie_at_the_door_and_on_the_machines_at_once()
     {
-        var dir = game.Play.Game.SaveDir;
+        var dir = game.SaveDir;
         game.OpenRoom(1);
         game.OpenRoom(2);
         LocalSave.SetInt("World_1_AREA_1_MONEY_NUM", 3);
         LocalSave.SetInt("World_1_AREA_2_MACHINE_0_MONEY_NUM", 5);
         game.Host.Quit();
 
-        using var again = new BootedGame(saveDir: dir);
+        using var again = new BootedGame(BootStep.PlayStart, saveDir: dir);
         var door = WorldCtrl.Instance.GetAreaWithID(1)!.areaRoomView!;
         var machine = (VendingView)WorldCtrl.Instance.GetAreaWithID(2)!.areaRoomView!.machineList[0];
 

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Steamhaven.Engine;
-using Steamhaven.Game.Tests.agents;
 
 namespace Steamhaven.Game.Tests.areas;
 
 [Collection("Game")]
 public sealed class TrashCanTests : IDisposable
 {
-    readonly PlayingGame game = new();
+    readonly BootedGame game = new();
 
     public void Dispose() => game.Dispose();
 
@@ -17,7 +16,7 @@ public sealed class TrashCanTests : IDisposable
         var player = game.Player;
         foreach (var kind in new[] { CollectType.Coal, CollectType.Water, CollectType.Coke })
         {
-            player.AddProduct(PlayingGame.Item(kind, player.Node.Position + new Vector3(0, 0, 1)));
+            player.AddProduct(BootedGame.Item(kind, player.Node.Position + new Vector3(0, 0, 1)));
             game.Host.StepSeconds(0.6f);
         }
         Assert.Equal(3, player.productList.Count);
@@ -51,7 +50,7 @@ public sealed class TrashCanTests : IDisposable
     public void Leaving_the_trash_can_stops_the_throwing()
     {
         var player = game.Player;
-        player.AddProduct(PlayingGame.Item(CollectType.Coal, player.Node.Position));
+        player.AddProduct(BootedGame.Item(CollectType.Coal, player.Node.Position));
         game.Host.StepSeconds(0.6f);
         var area = AreaFixture.Bind(WorldMgr.Instance.GetInfo(1)!.GetAreaInfoWithID(1)!, AreaFixture.Node(1));
         var drop = area.Node.Find("Root/Unlock/TrashCan/Can1/Drop")!;

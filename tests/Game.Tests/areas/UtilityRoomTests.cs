@@ -6,7 +6,7 @@ namespace Steamhaven.Game.Tests.areas;
 [Collection("Game")]
 public sealed class UtilityRoomTests : IDisposable
 {
-    readonly RoomGame game = new();
+    readonly BootedGame game = new();
 
     public void Dispose() => game.Dispose();
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Steamhaven.Game.Tests.agents;
 
 namespace Steamhaven.Game.Tests.camera;
 
@@ -12,7 +11,7 @@ public class SafeFrameTests
     [InlineData(1280, 720)]
     public void The_player_stays_framed_all_over_the_utility_room(int width, int height)
     {
-        using var game = new PlayingGame();
+        using var game = new BootedGame();
         game.Host.ScreenSize = new Vector2(width, height);
         TutorialMgr.Instance.SetTutorialID(TutorialMgr.EndID);
         var room = WorldCtrl.Instance.curWorldView!.utilityRoomView!;

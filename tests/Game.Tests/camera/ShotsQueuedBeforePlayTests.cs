@@ -6,7 +6,7 @@ namespace Steamhaven.Game.Tests.camera;
 [Collection("Game")]
 public sealed class ShotsQueuedBeforePlayTests : IDisposable
 {
-    readonly BootedGame game = new(toPlay: false);
+    readonly BootedGame game = new(BootStep.None);
 
     public void Dispose() => game.Dispose();
 

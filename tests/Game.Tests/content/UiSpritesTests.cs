@@ -28,7 +28,7 @@ public class UiSpritesTests
     [InlineData("flySpeed", 160, 160)]
     public void The_pictures_of_the_game_are_known_after_a_boot_without_a_window(string name, float width, float height)
     {
-        using var game = new BootedGame(toPlay: false);
+        using var game = new BootedGame(BootStep.None);
 
         var sprite = Resources.LoadSprite("Atlas/UI/" + name);
 

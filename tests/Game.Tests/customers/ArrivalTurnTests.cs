@@ -6,7 +6,7 @@ namespace Steamhaven.Game.Tests.customers;
 [Collection("Game")]
 public sealed class ArrivalTurnTests : IDisposable
 {
-    readonly ReceptionGame game = new();
+    readonly BootedGame game = new();
 
     public void Dispose() => game.Dispose();
 
@@ -20,7 +20,7 @@ public sealed class ArrivalTurnTests : IDisposable
     [InlineData(Place.ExitRoomLine, 3f, -1f)]
     public void A_customer_arriving_from_the_side_ends_facing_along_world_z(Place place, float fromX, float facingZ)
     {
-        var customer = game.NewCustomer();
+        var customer = game.ArrivingCustomer();
         var reception = game.Reception;
         var point = reception.takeWaterAreaList[0];
         var spot = place == Place.WaterPoint
@@ -39,7 +39,7 @@ public sealed class ArrivalTurnTests : IDisposable
             customer.HasSaunaOver = place == Place.ExitRoomLine;
             customer.SetTargetPos(spot, CustomerState.ToWait, true);
         }
-        game.Game.StepUntil(() => customer.isArrived, 10f);
+        game.StepUntil(() => customer.isArrived, 10f);
         game.Host.StepSeconds(1f);
 
         var forward = customer.Node.Forward;

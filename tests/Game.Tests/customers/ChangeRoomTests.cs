@@ -3,7 +3,7 @@ namespace Steamhaven.Game.Tests.customers;
 [Collection("Game")]
 public sealed class ChangeRoomTests : IDisposable
 {
-    readonly ReceptionGame game = new();
+    readonly BootedGame game = new();
 
     public void Dispose() => game.Dispose();
 
@@ -11,7 +11,7 @@ public sealed class ChangeRoomTests : IDisposable
     public void The_third_customer_waits_a_unit_behind_the_waiting_place_and_everyone_moves_up_when_the_first_leaves()
     {
         var room = game.Reception.OutChangeClothesRoom!;
-        var customers = new[] { game.NewCustomer(), game.NewCustomer(), game.NewCustomer() };
+        var customers = new[] { game.ArrivingCustomer(), game.ArrivingCustomer(), game.ArrivingCustomer() };
         for (int i = 0; i < 3; i++) Assert.Equal(i, room.AddCustomer(customers[i]));
 
         var inPoint = room.InPoint!;
@@ -30,7 +30,7 @@ public sealed class ChangeRoomTests : IDisposable
     [Fact]
     public void A_customer_done_bathing_dresses_in_the_exit_room_and_walks_back_into_the_pool()
     {
-        var customer = game.NewCustomer();
+        var customer = game.ArrivingCustomer();
         customer.HasSaunaOver = true;
         var dressed = customer.hasClothAnim!.Node;
         dressed.SetActive(false);
@@ -39,13 +39,13 @@ public sealed class ChangeRoomTests : IDisposable
 
         customer.ChangeState(CustomerState.ToOut);
         Assert.Contains(customer, game.Reception.OutChangeClothesRoom!.customerQueueList);
-        game.Game.StepUntil(() => customer.State == CustomerState.ChangeClothes, 20f);
+        game.StepUntil(() => customer.State == CustomerState.ChangeClothes, 20f);
         Assert.Equal(1f, game.Reception.OutChangeClothesRoom.curtainTr!.LocalScale.Z, 3);
-        game.Game.StepUntil(() => customer.State == CustomerState.Out, 2f);
+        game.StepUntil(() => customer.State == CustomerState.Out, 2f);
         Assert.True(dressed.ActiveSelf);
         Assert.Empty(game.Reception.OutChangeClothesRoom.customerQueueList);
 
-        game.Game.StepUntil(() => !customer.Node.ActiveSelf, 30f);
+        game.StepUntil(() => !customer.Node.ActiveSelf, 30f);
         Assert.False(customer.HasSaunaOver);
         Assert.Equal(1, ObjectPool.Instance.IdleCount(customer.Node.Name));
     }
@@ -55,7 +55,7 @@ public sealed class ChangeRoomTests : IDisposable
     {
         game.Stand(game.Reception.ReceptionArea!.Node);
         var head = game.Reception.customerQueueList[0];
-        game.Game.StepUntil(() => head.State == CustomerState.ToTakeWater, 25f);
+        game.StepUntil(() => head.State == CustomerState.ToTakeWater, 25f);
 
         Assert.False(head.hasClothAnim!.Node.ActiveSelf);
         Assert.True(head.noClothAnim!.Node.ActiveSelf);

@@ -5,19 +5,22 @@ namespace Steamhaven.Game.Tests.customers;
 [Collection("Game")]
 public sealed class HouseUITests : IDisposable
 {
-    readonly HouseGame game = new();
+    readonly BootedGame game = new();
+
+    /// <summary>Past the tutorial, where the houses are the player's.</summary>
+    public HouseUITests() => TutorialMgr.Instance.SetTutorialID(TutorialMgr.EndID);
 
     public void Dispose() => game.Dispose();
 
     [Fact]
     public void A_locked_house_asks_for_its_unlock_price_and_an_open_one_shows_its_level_and_the_next_price()
     {
-        var locked = HouseGame.House(2);
+        var locked = BootedGame.House(2);
         locked.HouseUI!.Refresh(-1);
         Assert.Equal("Unlock", locked.HouseUI.txtLv!.Text);
         Assert.Equal(ToolMgr.Instance.ACNum(locked.HouseInfo!.GetUnlockCost(), false, 3), locked.HouseUI.txtUnlockCash!.Text);
 
-        var open = HouseGame.House(1);
+        var open = BootedGame.House(1);
         open.HouseUI!.Refresh(-1);
         Assert.True(open.HouseUI.unlockTr!.ActiveSelf);
         Assert.Equal("Lv 1", open.HouseUI.txtLv!.Text);
@@ -28,7 +31,7 @@ public sealed class HouseUITests : IDisposable
     [Fact]
     public void Paying_on_the_pad_fills_the_bar_and_grows_the_panel()
     {
-        var house = HouseGame.House(1);
+        var house = BootedGame.House(1);
         CurrencyMgr.Instance.AddCash(1000);
         game.Player.Node.Position = house.upgradeProxy!.Node.Position;
         game.Host.StepSeconds(0.5f);
@@ -43,7 +46,7 @@ public sealed class HouseUITests : IDisposable
     [Fact]
     public void Stepping_back_on_the_pad_restarts_the_grow_from_the_idle_scale()
     {
-        var ui = HouseGame.House(1).HouseUI!;
+        var ui = BootedGame.House(1).HouseUI!;
         ui.UseUpgrade(true, false);
         game.Host.StepSeconds(0.3f);
         ui.UseUpgrade(false, false);

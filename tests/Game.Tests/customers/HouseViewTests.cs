@@ -8,34 +8,37 @@ public sealed class HouseViewTests : IDisposable
     // Camera shot before the reward, then the diamonds' flight.
     const float LevelShowTime = 4f;
 
-    readonly HouseGame game = new();
+    readonly BootedGame game = new();
+
+    /// <summary>Past the tutorial, where the houses are the player's.</summary>
+    public HouseViewTests() => TutorialMgr.Instance.SetTutorialID(TutorialMgr.EndID);
 
     public void Dispose() => game.Dispose();
 
     [Fact]
     public void A_locked_house_offers_no_seat_and_an_unlocked_one_offers_a_seat_of_its_level()
     {
-        var house = HouseGame.House(2);
+        var house = BootedGame.House(2);
         Assert.NotEmpty(house.saunaListDic[1]);
         Assert.Null(house.GetCanUseSaunaView());
 
-        HouseGame.LevelUp(house);
+        BootedGame.LevelUp(house);
 
         Assert.Contains(house.GetCanUseSaunaView(), house.saunaListDic[1]);
-        HouseGame.Seat(house.saunaListDic[1][0]);
+        BootedGame.Seat(house.saunaListDic[1][0]);
         Assert.Null(house.GetCanUseSaunaView());
     }
 
     [Fact]
     public void Each_new_level_shows_its_model_and_pays_three_five_then_seven_diamonds()
     {
-        var house = HouseGame.House(2);
+        var house = BootedGame.House(2);
         var levels = house.stepListDic[house.Node.Find("Root/Type/1")!];
         var rewards = new List<double>();
         for (int lv = 1; lv <= HouseInfo.MaxLv; lv++)
         {
             double before = CurrencyMgr.Instance.GetDiamond();
-            HouseGame.LevelUp(house);
+            BootedGame.LevelUp(house);
             game.Host.StepSeconds(LevelShowTime);
             rewards.Add(CurrencyMgr.Instance.GetDiamond() - before);
             for (int i = 0; i < levels.Count; i++) Assert.Equal(i == lv, levels[i].ActiveSelf);
@@ -46,13 +49,13 @@ public sealed class HouseViewTests : IDisposable
     [Fact]
     public void Upgrading_moves_the_customers_to_the_new_seats_and_plays_the_added_seats_effect()
     {
-        var house = HouseGame.House(1);
-        HouseGame.LevelUp(house);
+        var house = BootedGame.House(1);
+        BootedGame.LevelUp(house);
         game.Host.StepSeconds(LevelShowTime);
-        var first = HouseGame.Seat(house.saunaListDic[2][0]);
-        var second = HouseGame.Seat(house.saunaListDic[2][1]);
+        var first = BootedGame.Seat(house.saunaListDic[2][0]);
+        var second = BootedGame.Seat(house.saunaListDic[2][1]);
 
-        HouseGame.LevelUp(house);
+        BootedGame.LevelUp(house);
         var seats = house.saunaListDic[3];
         Assert.Same(first, seats[0].customerProxy);
         Assert.Same(second, seats[1].customerProxy);
@@ -67,13 +70,13 @@ public sealed class HouseViewTests : IDisposable
     [Fact]
     public void Reaching_the_top_level_plays_the_effect_of_every_seat()
     {
-        var house = HouseGame.House(1);
+        var house = BootedGame.House(1);
         for (int lv = 2; lv < HouseInfo.MaxLv; lv++)
         {
-            HouseGame.LevelUp(house);
+            BootedGame.LevelUp(house);
             game.Host.StepSeconds(LevelShowTime);
         }
-        HouseGame.LevelUp(house);
+        BootedGame.LevelUp(house);
         game.Host.StepSeconds(1.1f);
         Assert.All(house.saunaListDic[HouseInfo.MaxLv], seat => Assert.True(seat.upgradePS!.IsPlaying));
     }
@@ -81,12 +84,12 @@ public sealed class HouseViewTests : IDisposable
     [Fact]
     public void A_level_change_resets_every_stove()
     {
-        var house = HouseGame.House(1);
+        var house = BootedGame.House(1);
         var stove = house.GetStove(-1)!;
         for (int i = 0; i <= stove.maxWateringTimes; i++) stove.Watering();
         Assert.True(house.HasNeedCoal());
 
-        HouseGame.LevelUp(house);
+        BootedGame.LevelUp(house);
 
         Assert.Equal(0, stove.curWateringTimes);
         Assert.False(house.HasNeedCoal());
@@ -99,7 +102,7 @@ public sealed class HouseViewTests : IDisposable
     {
         for (int id = 2; id <= houseID; id++)
         {
-            HouseGame.LevelUp(HouseGame.House(id));
+            BootedGame.LevelUp(BootedGame.House(id));
             game.Host.StepSeconds(LevelShowTime);
         }
         // Owning the last house also shows the service room's panel, and the rating waits for that shot.
@@ -118,7 +121,7 @@ public sealed class HouseViewTests : IDisposable
     [InlineData(HouseToward.Down, 0f, -1f, false)]
     public void Leaving_the_door_inside_turns_the_camera_and_outside_turns_it_back(HouseToward toward, float dx, float dz, bool inside)
     {
-        var house = HouseGame.House(1);
+        var house = BootedGame.House(1);
         house.houseToward = toward;
         var camera = CameraCtrl.Instance;
         camera.SetRotate(new Vector3(-4f, 42f, 0f));
@@ -137,12 +140,12 @@ public sealed class HouseViewTests : IDisposable
     [Fact]
     public void Standing_on_a_locked_houses_pad_pays_its_price_in_instalments_and_opens_it()
     {
-        var house = HouseGame.House(2);
+        var house = BootedGame.House(2);
         CurrencyMgr.Instance.AddCash(1000);
         double cash = CurrencyMgr.Instance.GetCash();
         game.Player.Node.Position = house.upgradeProxy!.Node.Position;
 
-        game.Play.Game.StepUntil(() => house.HouseInfo!.IsUnlock(), 10f);
+        game.StepUntil(() => house.HouseInfo!.IsUnlock(), 10f);
 
         Assert.Equal(1, house.HouseInfo!.Lv);
         Assert.Equal(cash - house.HouseInfo.GetUnlockCost(), CurrencyMgr.Instance.GetCash());

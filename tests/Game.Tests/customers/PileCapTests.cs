@@ -20,7 +20,7 @@ public sealed class PileCapTests : IDisposable
         Directory.CreateDirectory(saveDir);
         File.WriteAllText(Path.Combine(saveDir, "prefs.json"),
             "{\"World_1_MoneyNum\": {\"int\": " + stored + "}, \"TutorialID\": {\"int\": 7}, \"1_Cash\": {\"text\": \"10\"}}");
-        using var game = new ReceptionGame(saveDir);
+        using var game = new BootedGame(saveDir: saveDir);
         var reception = game.Reception;
         var before = MoneyBook.Live();
 
@@ -29,12 +29,12 @@ public sealed class PileCapTests : IDisposable
         Assert.True(reception.moneyList[^1].Node.LocalScale.Y > 1f, "the top pile does not show the rest");
 
         // A customer paying onto the full desk adds to the count, not to the scene.
-        reception.PutMoney(game.NewCustomer(), 2);
+        reception.PutMoney(game.ArrivingCustomer(), 2);
         Assert.Equal(stored + 2, WorldMgr.Instance.GetInfo(1)!.ReceptionInfo.MoneyNum);
         Assert.Equal(MoneyPile.MaxShown, reception.moneyList.Count);
 
         game.Stand(reception.CollectArea!.Node);
-        game.Game.StepUntil(() => CurrencyMgr.Instance.GetCash() >= 10 + (stored + 2) * MoneyPile.BillValue, 20f);
+        game.StepUntil(() => CurrencyMgr.Instance.GetCash() >= 10 + (stored + 2) * MoneyPile.BillValue, 20f);
         game.StepOff();
         game.Host.StepSeconds(1f);
 

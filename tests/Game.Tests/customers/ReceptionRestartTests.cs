@@ -15,14 +15,14 @@ public sealed class ReceptionRestartTests : IDisposable
     [Fact]
     public void Stored_piles_and_water_come_back_in_their_slots_after_a_restart()
     {
-        using (var first = new ReceptionGame(saveDir))
+        using (var first = new BootedGame(saveDir: saveDir))
         {
             for (int i = 0; i < 7; i++) first.Reception.CheckCustomer();
             first.Reception.takeWaterAreaList[1].CurWaterCount = 2;
             first.Host.Quit();
         }
 
-        using var second = new ReceptionGame(saveDir);
+        using var second = new BootedGame(saveDir: saveDir);
         var reception = second.Reception;
         Assert.Equal(7, reception.moneyList.Count);
         for (int k = 0; k < 7; k++)

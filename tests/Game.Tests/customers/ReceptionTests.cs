@@ -6,7 +6,7 @@ namespace Steamhaven.Game.Tests.customers;
 [Collection("Game")]
 public sealed class ReceptionTests : IDisposable
 {
-    readonly ReceptionGame game = new();
+    readonly BootedGame game = new();
 
     public void Dispose() => game.Dispose();
 
@@ -63,7 +63,7 @@ public sealed class ReceptionTests : IDisposable
         Reception.ReceptionInfo!.Lv = level;
         Reception.Refresh(false);
         // The new look is shown by a camera shot before the desk changes.
-        game.Game.StepUntil(() => Reception.curLv == level && game.Bar.imgTw.IsActive, 5f);
+        game.StepUntil(() => Reception.curLv == level && game.Bar.imgTw.IsActive, 5f);
 
         Assert.Equal(seconds, game.Bar.imgTw.Duration, 3);
         Assert.False(Reception.ReceptionArea!.m_collider!.Enabled);
@@ -83,7 +83,7 @@ public sealed class ReceptionTests : IDisposable
         Assert.Equal(3, walker.index);
         var place = Reception.queuePos!.Position - Reception.queuePos.Forward * (0.8f * 3);
         Assert.True(Vector3.Distance(place with { Y = 0f }, walker.m_agent!.Destination with { Y = 0f }) < 0.05f);
-        game.Game.StepUntil(() => walker.isArrived, 15f);
+        game.StepUntil(() => walker.isArrived, 15f);
         Assert.Equal(CustomerState.Idle, walker.State);
     }
 
@@ -96,7 +96,7 @@ public sealed class ReceptionTests : IDisposable
 
         Assert.Equal((int)TutorialType.LookCustomer1, TutorialMgr.Instance.TutorialID);
         Assert.Same(head.Node, CameraCtrl.Instance.target);
-        game.Game.StepUntil(() => head.State == CustomerState.WaitWater, 30f);
+        game.StepUntil(() => head.State == CustomerState.WaitWater, 30f);
         Assert.Equal((int)TutorialType.TakeWater, TutorialMgr.Instance.TutorialID);
     }
 
@@ -141,7 +141,7 @@ public sealed class ReceptionTests : IDisposable
 
         Assert.Equal(0, Reception.ReceptionInfo.MoneyNum);
         Assert.Empty(Reception.moneyList);
-        game.Game.StepUntil(() => CurrencyMgr.Instance.GetCash() >= cash + 10, 6f);
+        game.StepUntil(() => CurrencyMgr.Instance.GetCash() >= cash + 10, 6f);
         Assert.Equal(cash + 10, CurrencyMgr.Instance.GetCash());
     }
 
@@ -150,7 +150,7 @@ public sealed class ReceptionTests : IDisposable
     {
         game.Stand(Reception.ReceptionArea!.Node);
         // No water anywhere: the served customers fill both water points' lines.
-        game.Game.StepUntil(() => WaitingBehindDesk() == 6 && !Reception.canReception, 40f);
+        game.StepUntil(() => WaitingBehindDesk() == 6 && !Reception.canReception, 40f);
         game.Host.StepSeconds(3f);
         Assert.Equal(6, WaitingBehindDesk());
         Assert.True(Reception.noCustomerTip!.ActiveSelf);
@@ -161,7 +161,7 @@ public sealed class ReceptionTests : IDisposable
 
         Assert.True(Reception.canReception);
         Assert.False(Reception.noCustomerTip.ActiveSelf);
-        game.Game.StepUntil(() => WaitingBehindDesk() == 6, 5f);
+        game.StepUntil(() => WaitingBehindDesk() == 6, 5f);
     }
 
     int WaitingBehindDesk()

@@ -6,7 +6,7 @@ namespace Steamhaven.Game.Tests.customers;
 [Collection("Game")]
 public sealed class ReturningCustomerTests : IDisposable
 {
-    readonly ReceptionGame game = new();
+    readonly BootedGame game = new();
 
     public void Dispose() => game.Dispose();
 
@@ -41,11 +41,11 @@ public sealed class ReturningCustomerTests : IDisposable
         WindowMgr.Instance.CloseAllWindowWithOutOther<BattleWindow>();
         game.Stand(game.Reception.ReceptionArea!.Node);
 
-        game.Game.StepUntil(() => Supplied(() => drinker != null), 400f);
-        game.Game.StepUntil(() => Supplied(() => !drinker!.Node.ActiveSelf), 120f);
-        game.Game.StepUntil(() => Supplied(() => drinker!.Node.ActiveSelf && drinker.State == CustomerState.SitDown), 900f);
-        game.Game.StepUntil(() => Supplied(() => drinker!.HasSaunaOver), 90f);
-        Assert.Empty(game.Game.Errors());
+        game.StepUntil(() => Supplied(() => drinker != null), 400f);
+        game.StepUntil(() => Supplied(() => !drinker!.Node.ActiveSelf), 120f);
+        game.StepUntil(() => Supplied(() => drinker!.Node.ActiveSelf && drinker.State == CustomerState.SitDown), 900f);
+        game.StepUntil(() => Supplied(() => drinker!.HasSaunaOver), 90f);
+        Assert.Empty(game.Errors());
     }
 
     readonly List<CustomerProxy> customers = new();

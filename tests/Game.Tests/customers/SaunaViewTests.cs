@@ -1,21 +1,23 @@
 using System.Numerics;
-using Steamhaven.Game.Tests.agents;
 
 namespace Steamhaven.Game.Tests.customers;
 
 [Collection("Game")]
 public sealed class SaunaViewTests : IDisposable
 {
-    readonly HouseGame game = new();
+    readonly BootedGame game = new();
+
+    /// <summary>Past the tutorial, where the houses are the player's.</summary>
+    public SaunaViewTests() => TutorialMgr.Instance.SetTutorialID(TutorialMgr.EndID);
 
     public void Dispose() => game.Dispose();
 
     [Fact]
     public void A_seated_customers_bucket_lands_on_the_seats_water_point_under_the_house()
     {
-        var house = HouseGame.House(1);
+        var house = BootedGame.House(1);
         var seat = house.saunaListDic[1][0];
-        var bucket = PlayingGame.Item(CollectType.Water, seat.ItemGO.Position + new Vector3(0.5f, 1f, -1f));
+        var bucket = BootedGame.Item(CollectType.Water, seat.ItemGO.Position + new Vector3(0.5f, 1f, -1f));
 
         seat.AddWater(bucket);
         game.Host.StepSeconds(0.45f);
@@ -27,7 +29,7 @@ public sealed class SaunaViewTests : IDisposable
     [Fact]
     public void Each_bathing_tick_steams_the_house_and_waters_the_seats_stove()
     {
-        var house = HouseGame.House(1);
+        var house = BootedGame.House(1);
         var seat = house.saunaListDic[1][0];
         Assert.Same(house.GetStove(1), seat.stoveView);
         Assert.Equal(AreaType.Stove, seat.AreaType);

@@ -5,10 +5,15 @@ namespace Steamhaven.Game.Tests.customers;
 [Collection("Game")]
 public sealed class StoveTests : IDisposable
 {
-    readonly HouseGame game = new();
+    readonly BootedGame game = new();
     readonly List<object[]> tipMessages = new();
 
-    public StoveTests() => Send.RegisterMsg(SendType.CheckTipTarget, OnTip);
+    /// <summary>Past the tutorial, where the houses are the player's.</summary>
+    public StoveTests()
+    {
+        TutorialMgr.Instance.SetTutorialID(TutorialMgr.EndID);
+        Send.RegisterMsg(SendType.CheckTipTarget, OnTip);
+    }
 
     void OnTip(object[] args) => tipMessages.Add(args);
 
@@ -24,7 +29,7 @@ public sealed class StoveTests : IDisposable
     [InlineData(5, 51)]
     public void A_stove_runs_out_of_coal_on_the_watering_past_its_quota(int level, int runsOutOn)
     {
-        var stove = HouseGame.House(1).GetStove(level)!;
+        var stove = BootedGame.House(1).GetStove(level)!;
         Assert.False(WorldMgr.Instance.GetInfo(1)!.UtilityUnlock);
         for (int i = 1; i < runsOutOn; i++) stove.Watering();
         Assert.True(stove.CanWater());
@@ -43,7 +48,7 @@ public sealed class StoveTests : IDisposable
     [Fact]
     public void A_player_keeps_his_coal_until_the_stove_runs_out_and_then_gives_one_item()
     {
-        var stove = HouseGame.House(1).GetStove(-1)!;
+        var stove = BootedGame.House(1).GetStove(-1)!;
         game.Carry(CollectType.Coal);
         game.Carry(CollectType.Coal);
         game.Host.StepSeconds(0.5f);
@@ -69,22 +74,22 @@ public sealed class StoveTests : IDisposable
     [Fact]
     public void A_porter_unloading_coal_is_sent_on_after_each_item()
     {
-        var stove = HouseGame.House(1).GetStove(-1)!;
+        var stove = BootedGame.House(1).GetStove(-1)!;
         var node = new Node("Porter") { Tag = "Worker" };
         new Node(BaseTakeProxy.ProductPointName, node);
         node.SetActive(false);
         var porter = node.AddComponent<PorterProxy>();
         porter.Init();
-        porter.AddProduct(agents.PlayingGame.Item(CollectType.Coal, node.Position));
-        porter.AddProduct(agents.PlayingGame.Item(CollectType.Coal, node.Position));
+        porter.AddProduct(BootedGame.Item(CollectType.Coal, node.Position));
+        porter.AddProduct(BootedGame.Item(CollectType.Coal, node.Position));
         porter.curCollectType = CollectType.Coal;
-        porter.targetHouseList = new List<HouseView> { HouseGame.House(2) };
+        porter.targetHouseList = new List<HouseView> { BootedGame.House(2) };
         porter.ChangeState(PorterState.PutProduct);
 
         stove.TrashCheckAI(porter, stove.ItemGo);
 
         Assert.Equal(PorterState.ToPutProduct, porter.m_state);
-        Assert.Same(HouseGame.House(2), porter.targetHouse);
+        Assert.Same(BootedGame.House(2), porter.targetHouse);
         Assert.Single(porter.productList);
         Assert.Single(stove.inMoveItemList);
     }
@@ -92,7 +97,7 @@ public sealed class StoveTests : IDisposable
     [Fact]
     public void Walking_into_a_burnt_out_stove_with_coal_refills_it()
     {
-        var stove = HouseGame.House(1).GetStove(-1)!;
+        var stove = BootedGame.House(1).GetStove(-1)!;
         for (int i = 0; i <= stove.maxWateringTimes; i++) stove.Watering();
         game.Carry(CollectType.Coal);
         game.Host.StepSeconds(0.5f);

@@ -3,7 +3,7 @@ namespace Steamhaven.Game.Tests.customers;
 [Collection("Game")]
 public sealed class VisitTests : IDisposable
 {
-    readonly ReceptionGame game = new();
+    readonly BootedGame game = new();
 
     public void Dispose() => game.Dispose();
 
@@ -20,7 +20,7 @@ public sealed class VisitTests : IDisposable
         var seat = WorldCtrl.Instance.GetAreaWithID(1)!.GetHouseWithID(1)!.GetCanUseSaunaView()!;
         game.Stand(reception.ReceptionArea!.Node);
 
-        game.Game.StepUntil(() => seat.InUse, 30f);
+        game.StepUntil(() => seat.InUse, 30f);
         var bather = seat.customerProxy!;
         Assert.Equal(CustomerState.ToSauna, bather.State);
         Assert.Same(seat, bather.targetSauna);
@@ -28,13 +28,13 @@ public sealed class VisitTests : IDisposable
         Assert.Single(bather.productList);
         Assert.False(bather.hasClothAnim!.Node.ActiveSelf);
 
-        game.Game.StepUntil(() => bather.State == CustomerState.SitDown, 20f);
-        game.Game.StepUntil(() => bather.HasSaunaOver, 90f);
+        game.StepUntil(() => bather.State == CustomerState.SitDown, 20f);
+        game.StepUntil(() => bather.HasSaunaOver, 90f);
         Assert.False(seat.InUse);
         Assert.Null(seat.customerProxy);
         Assert.Empty(bather.productList);
 
-        game.Game.StepUntil(() => !bather.Node.ActiveSelf, 60f);
+        game.StepUntil(() => !bather.Node.ActiveSelf, 60f);
         Assert.True(bather.hasClothAnim.Node.ActiveSelf);
         Assert.False(bather.HasSaunaOver);
     }

@@ -1,13 +1,12 @@
 using System.Globalization;
 using Steamhaven.Engine;
-using Steamhaven.Game.Tests.agents;
 
 namespace Steamhaven.Game.Tests.customers;
 
 [Collection("Game")]
 public sealed class WaterPointTests : IDisposable
 {
-    readonly ReceptionGame game = new();
+    readonly BootedGame game = new();
 
     public void Dispose() => game.Dispose();
 
@@ -56,7 +55,7 @@ public sealed class WaterPointTests : IDisposable
     public void A_rack_with_five_items_and_one_flying_in_is_full_and_the_player_keeps_the_rest()
     {
         Fill(4);
-        for (int i = 0; i < 3; i++) game.Player.AddProduct(PlayingGame.Item(CollectType.Water, game.Player.Node.Position));
+        for (int i = 0; i < 3; i++) game.Player.AddProduct(BootedGame.Item(CollectType.Water, game.Player.Node.Position));
         game.Host.StepSeconds(1f);
 
         game.Stand(Point.takeWaterTrigger!.Node);
@@ -85,13 +84,13 @@ public sealed class WaterPointTests : IDisposable
     [Fact]
     public void When_the_first_customer_leaves_the_others_step_up_one_place_and_the_new_first_takes_water()
     {
-        var customers = new[] { game.NewCustomer(), game.NewCustomer(), game.NewCustomer() };
+        var customers = new[] { game.ArrivingCustomer(), game.ArrivingCustomer(), game.ArrivingCustomer() };
         // They come one after another, as they leave the changing room.
         foreach (var c in customers)
         {
             c.targetWaterArea = Point;
             c.ChangeState(CustomerState.ToTakeWater);
-            game.Game.StepUntil(() => c.isArrived, 15f);
+            game.StepUntil(() => c.isArrived, 15f);
         }
         Assert.Equal(new[] { CustomerState.WaitWater, CustomerState.Wait, CustomerState.Wait }, customers.Select(c => c.State));
         var third = customers[2].Node.Position;
@@ -100,7 +99,7 @@ public sealed class WaterPointTests : IDisposable
         Point.RemoveCustomer(customers[0]);
         customers[0].Recycle();
         Assert.Equal(CustomerState.ToTakeWater, customers[1].State);
-        game.Game.StepUntil(() => customers[1].isArrived && customers[2].isArrived, 10f);
+        game.StepUntil(() => customers[1].isArrived && customers[2].isArrived, 10f);
 
         Assert.Equal(CustomerState.WaitWater, customers[1].State);
         Assert.Equal(CustomerState.Wait, customers[2].State);
@@ -114,12 +113,12 @@ public sealed class WaterPointTests : IDisposable
         var queued = new List<CustomerProxy>();
         for (int i = 0; i < points.Sum(p => p.MaxCustomerCount); i++)
         {
-            var c = game.NewCustomer();
+            var c = game.ArrivingCustomer();
             c.ChangeState(CustomerState.ToTakeWater);
             queued.Add(c);
         }
         Assert.All(points, p => Assert.False(p.CanAddCustomer()));
-        var late = game.NewCustomer();
+        var late = game.ArrivingCustomer();
         late.ChangeState(CustomerState.ToTakeWater);
         game.Host.StepSeconds(3f);
         Assert.Null(late.targetWaterArea);
@@ -128,12 +127,12 @@ public sealed class WaterPointTests : IDisposable
         var leaving = points[1].customerList[0];
         points[1].RemoveCustomer(leaving);
         leaving.Recycle();
-        game.Game.StepUntil(() => late.targetWaterArea != null, 2f);
+        game.StepUntil(() => late.targetWaterArea != null, 2f);
 
         Assert.Same(points[1], late.targetWaterArea);
         Assert.Equal(points[1].MaxCustomerCount - 1, points[1].customerList.IndexOf(late));
-        game.Game.StepUntil(() => late.isArrived, 20f);
+        game.StepUntil(() => late.isArrived, 20f);
         Assert.Equal(CustomerState.Wait, late.State);
-        Assert.Empty(game.Game.Errors());
+        Assert.Empty(game.Errors());
     }
 }

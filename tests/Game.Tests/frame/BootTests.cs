@@ -8,7 +8,7 @@ public class BootTests
     [Fact]
     public void Play_starts_once_and_no_sooner_than_three_seconds_after_the_loading_window_opens()
     {
-        using var game = new BootedGame(toPlay: false);
+        using var game = new BootedGame(BootStep.None);
         game.StepUntil(() => WindowMgr.Instance.IsOpen(nameof(LoadingWindow)), 1f);
         var opened = GameTime.Time;
 
@@ -27,7 +27,7 @@ public class BootTests
     [Fact]
     public void The_loading_window_stays_past_three_seconds_until_the_boot_has_finished()
     {
-        using var game = new BootedGame(toPlay: false);
+        using var game = new BootedGame(BootStep.None);
         game.StepUntil(() => Launch.Instance.isInit, 1f);
         // A boot still loading at the three-second mark.
         Launch.Instance.isInit = false;
@@ -45,7 +45,7 @@ public class BootTests
     [Fact]
     public void A_start_action_queued_before_play_runs_once_at_the_start_and_a_later_one_at_once()
     {
-        using var game = new BootedGame(toPlay: false);
+        using var game = new BootedGame(BootStep.None);
         var early = 0;
         var late = 0;
         BattleMgr.Instance.AddStartAction(() => early++);

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Steamhaven.Engine;
-using Steamhaven.Game.Tests.agents;
 
 namespace Steamhaven.Game.Tests.fx;
 
 [Collection("Game")]
 public sealed class ArcPlayStateTests : IDisposable
 {
-    readonly PlayingGame game = new();
+    readonly BootedGame game = new();
 
     public void Dispose() => game.Dispose();
 

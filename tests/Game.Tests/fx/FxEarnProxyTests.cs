@@ -1,11 +1,9 @@
-using Steamhaven.Game.Tests.agents;
-
 namespace Steamhaven.Game.Tests.fx;
 
 [Collection("Game")]
 public sealed class FxEarnProxyTests : IDisposable
 {
-    readonly PlayingGame game = new();
+    readonly BootedGame game = new();
 
     public void Dispose() => game.Dispose();
 

@@ -99,7 +99,7 @@ public sealed class LongPlayGame : IDisposable
         foreach (var point in world.receptionView!.takeWaterAreaList)
         {
             if (!Dry(point, point.m_waterCount + point.inMoveItemList.Count == 0, now)) continue;
-            while (!point.IsProductFull()) point.AddItem(null, agents.PlayingGame.Item(CollectType.Water, point.Node.Position));
+            while (!point.IsProductFull()) point.AddItem(null, BootedGame.Item(CollectType.Water, point.Node.Position));
         }
     }
 

@@ -67,7 +67,7 @@ public sealed class ADRewardTests : IDisposable
     [Fact]
     public void Using_a_running_boost_restarts_it_at_the_full_duration()
     {
-        var changes = boot.Record(SendType.ADRewardStateChange);
+        var changes = Sent.Record(SendType.ADRewardStateChange);
         Speed.Use();
         boot.now = boot.now.AddSeconds(100);
 
@@ -84,7 +84,7 @@ public sealed class ADRewardTests : IDisposable
     {
         GameStateMgr.Instance.curState = GameState.Battle;
         Speed.Use();
-        var changes = boot.Record(SendType.ADRewardStateChange);
+        var changes = Sent.Record(SendType.ADRewardStateChange);
         boot.now = boot.now.AddSeconds(300);
 
         Play(1.1f);
@@ -110,7 +110,7 @@ public sealed class ADRewardTests : IDisposable
     public void A_flying_offer_comes_after_60_s_of_play_and_never_counts_while_one_is_shown()
     {
         GameStateMgr.Instance.curState = GameState.Battle;
-        var offers = boot.Record(SendType.ShowFlyReward);
+        var offers = Sent.Record(SendType.ShowFlyReward);
 
         Play(59.5f);
         Assert.Empty(offers);
@@ -131,7 +131,7 @@ public sealed class ADRewardTests : IDisposable
     public void The_flying_offer_does_not_count_during_loading()
     {
         GameStateMgr.Instance.curState = GameState.Loading;
-        var offers = boot.Record(SendType.ShowFlyReward);
+        var offers = Sent.Record(SendType.ShowFlyReward);
 
         Play(120);
 
@@ -144,7 +144,7 @@ public sealed class ADRewardTests : IDisposable
     {
         GameOptions.Use(new GameOptions { DevKeys = true });
         GameStateMgr.Instance.curState = GameState.Battle;
-        var offers = boot.Record(SendType.ShowFlyReward);
+        var offers = Sent.Record(SendType.ShowFlyReward);
         Play(0.1f);
 
         Input.KeyDown(Key.F);

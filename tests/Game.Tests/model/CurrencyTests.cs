@@ -39,7 +39,7 @@ public sealed class CurrencyTests : IDisposable
     [InlineData(7, 7, "7")]
     public void Cash_rounds_halves_to_even_in_memory_and_away_from_zero_when_stored(double written, double kept, string stored)
     {
-        var changes = boot.Record(SendType.CashChange);
+        var changes = Sent.Record(SendType.CashChange);
 
         Purse.Cash = written;
 
@@ -53,7 +53,7 @@ public sealed class CurrencyTests : IDisposable
     [Fact]
     public void Diamonds_are_kept_as_written_and_stored_whole()
     {
-        var changes = boot.Record(SendType.DiamondChange);
+        var changes = Sent.Record(SendType.DiamondChange);
 
         Purse.Diamond = 2.5;
 
@@ -92,7 +92,7 @@ public sealed class CurrencyTests : IDisposable
     public void Fly_cash_is_credited_coin_by_coin_and_rounded_after_each_coin()
     {
         Purse.Cash = 2;
-        var changes = boot.Record(SendType.CashChange);
+        var changes = Sent.Record(SendType.CashChange);
 
         CurrencyMgr.Instance.AddFlyCash(Vector3.Zero, 5, 2, CurrencyType.Cash);
 

@@ -53,13 +53,6 @@ sealed class ModelBoot : IDisposable
     /// <summary>Ends the tutorial for good, as a stored step past the reception does.</summary>
     public static void AfterTutorial() => LocalSave.SetInt("TutorialID", 7);
 
-    public List<object[]> Record(SendType type)
-    {
-        var messages = new List<object[]>();
-        Send.RegisterMsg(type, args => messages.Add(args));
-        return messages;
-    }
-
     public static List<string> Errors()
     {
         var errors = new List<string>();

@@ -12,7 +12,7 @@ public sealed class RecordUnlockTests : IDisposable
     [Fact]
     public void The_third_house_of_area_1_shows_no_interstitial_and_the_second_does()
     {
-        var unlocks = boot.Record(SendType.HouseUnlock);
+        var unlocks = Sent.Record(SendType.HouseUnlock);
         boot.Ads.Events.Clear();
 
         Buy(boot.House(1, 2));
@@ -29,7 +29,7 @@ public sealed class RecordUnlockTests : IDisposable
     [Fact]
     public void A_house_upgrade_raises_the_income_and_is_announced()
     {
-        var upgrades = boot.Record(SendType.HouseUpgrade);
+        var upgrades = Sent.Record(SendType.HouseUpgrade);
 
         Buy(boot.House(1, 1));
 
@@ -42,7 +42,7 @@ public sealed class RecordUnlockTests : IDisposable
     [Fact]
     public void An_area_unlock_is_announced_reported_and_followed_by_an_interstitial()
     {
-        var refreshes = boot.Record(SendType.RefreshArea);
+        var refreshes = Sent.Record(SendType.RefreshArea);
         boot.Ads.Events.Clear();
 
         Buy(boot.Area(2));
@@ -58,7 +58,7 @@ public sealed class RecordUnlockTests : IDisposable
     [Fact]
     public void Porter_unlocks_report_the_area_or_0_for_the_reception()
     {
-        var refreshes = boot.Record(SendType.RefreshHouseOtherRoom);
+        var refreshes = Sent.Record(SendType.RefreshHouseOtherRoom);
         boot.Ads.Events.Clear();
 
         Buy(boot.Area(2).PorterInfo);
@@ -75,7 +75,7 @@ public sealed class RecordUnlockTests : IDisposable
     [Fact]
     public void Reception_levels_are_announced()
     {
-        var upgrades = boot.Record(SendType.ReceptionUpgrade);
+        var upgrades = Sent.Record(SendType.ReceptionUpgrade);
         var reception = boot.World.ReceptionInfo;
 
         Buy(reception);
@@ -107,7 +107,7 @@ public sealed class RecordUnlockTests : IDisposable
         var area = boot.Area(2);
         Assert.Equal(549, area.CurAreaRoomCash);
         Assert.False(area.IsAreaRoomUnlock());
-        var refreshes = boot.Record(SendType.RefreshHouseOtherRoom);
+        var refreshes = Sent.Record(SendType.RefreshHouseOtherRoom);
 
         Assert.True(area.AddVendingCash(1));
 

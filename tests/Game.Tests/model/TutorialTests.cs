@@ -30,7 +30,7 @@ public sealed class TutorialTests : IDisposable
     public void A_report_of_another_step_is_ignored()
     {
         TutorialMgr.Instance.SetTutorialID(1);
-        var steps = boot.Record(SendType.CheckTutorial);
+        var steps = Sent.Record(SendType.CheckTutorial);
 
         TutorialMgr.Instance.NextTutorial(TutorialType.LookCustomer1);
         TutorialMgr.Instance.NextTutorial(TutorialType.DragCtrl);
@@ -48,7 +48,7 @@ public sealed class TutorialTests : IDisposable
     public void Finishing_the_last_step_stores_7_and_announces_it()
     {
         TutorialMgr.Instance.SetTutorialID(6);
-        var steps = boot.Record(SendType.CheckTutorial);
+        var steps = Sent.Record(SendType.CheckTutorial);
 
         TutorialMgr.Instance.NextTutorial(TutorialType.UnlockRoom);
 

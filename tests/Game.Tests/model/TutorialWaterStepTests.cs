@@ -1,12 +1,11 @@
 using Steamhaven.Engine;
-using Steamhaven.Game.Tests.agents;
 
 namespace Steamhaven.Game.Tests.model;
 
 [Collection("Game")]
 public sealed class TutorialWaterStepTests : IDisposable
 {
-    readonly PlayingGame play = new();
+    readonly BootedGame play = new();
 
     public void Dispose() => play.Dispose();
 

@@ -80,7 +80,7 @@ public sealed class WorldTests : IDisposable
     [Fact]
     public void The_utility_room_opens_once()
     {
-        var refreshes = boot.Record(SendType.RefreshOtherRoom);
+        var refreshes = Sent.Record(SendType.RefreshOtherRoom);
 
         boot.World.UnlockUtility();
         LocalSave.SetInt("World_1_Utility_Unlock_Key", 5);

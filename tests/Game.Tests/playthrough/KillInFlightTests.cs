@@ -1,5 +1,4 @@
 using Steamhaven.Engine;
-using Steamhaven.Game.Tests.customers;
 
 namespace Steamhaven.Game.Tests.playthrough;
 
@@ -20,7 +19,7 @@ public sealed class KillInFlightTests : IDisposable
     static HouseView House(int id) => WorldCtrl.Instance.GetAreaWithID(1)!.GetHouseWithID(id)!;
 
     /// <summary>A flush as the game takes one (losing the focus), the disk written, and then the kill.</summary>
-    static void FlushAndKill(ReceptionGame game)
+    static void FlushAndKill(BootedGame game)
     {
         game.Host.Focus(false);
         Prefs.Current.WaitForWrites();
@@ -31,7 +30,7 @@ public sealed class KillInFlightTests : IDisposable
     public void Money_paid_toward_a_pad_and_piles_collected_from_the_desk_survive_a_kill_after_a_flush_in_mid_air()
     {
         MoneyBook before;
-        using (var game = new ReceptionGame(saveDir))
+        using (var game = new BootedGame(saveDir: saveDir))
         {
             TutorialMgr.Instance.SetTutorialID(TutorialMgr.EndID);
             WorldCtrl.Instance.GetAreaWithID(1)!.Refresh();
@@ -49,7 +48,7 @@ public sealed class KillInFlightTests : IDisposable
             Assert.Equal(before, MoneyBook.Live());
             FlushAndKill(game);
         }
-        using var again = new ReceptionGame(saveDir);
+        using var again = new BootedGame(saveDir: saveDir);
         Assert.Equal(before, MoneyBook.Live());
     }
 
@@ -61,7 +60,7 @@ public sealed class KillInFlightTests : IDisposable
     public void A_purchase_completed_before_its_camera_shot_keeps_its_diamond_reward(Ending ending)
     {
         double diamonds;
-        using (var game = new ReceptionGame(saveDir))
+        using (var game = new BootedGame(saveDir: saveDir))
         {
             TutorialMgr.Instance.SetTutorialID(TutorialMgr.EndID);
             WorldCtrl.Instance.GetAreaWithID(1)!.Refresh();
@@ -74,7 +73,7 @@ public sealed class KillInFlightTests : IDisposable
             if (ending == Ending.Kill) FlushAndKill(game);
             else game.Host.Quit();
         }
-        using var again = new ReceptionGame(saveDir);
+        using var again = new BootedGame(saveDir: saveDir);
         Assert.Equal(1, House(2).HouseInfo!.Lv);
         Assert.Equal(diamonds + DiamondReward.ForLevel(1), CurrencyMgr.Instance.GetDiamond());
     }
@@ -82,7 +81,7 @@ public sealed class KillInFlightTests : IDisposable
     [Fact]
     public void A_reward_shown_by_its_camera_shot_is_credited_once()
     {
-        using var game = new ReceptionGame(saveDir);
+        using var game = new BootedGame(saveDir: saveDir);
         TutorialMgr.Instance.SetTutorialID(TutorialMgr.EndID);
         WorldCtrl.Instance.GetAreaWithID(1)!.Refresh();
         var diamonds = CurrencyMgr.Instance.GetDiamond();

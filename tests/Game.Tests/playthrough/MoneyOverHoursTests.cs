@@ -59,7 +59,7 @@ public sealed class MoneyOverHoursTests : IDisposable
         Assert.True(inAir > 0, "no save was taken with money in the air");
         Assert.True(player.Pilot.PadsCompleted > 3 && player.Checks.Served > 50, player.Pilot.PadsCompleted + " pads, " + player.Checks.Served + " served");
         // Read as soon as the records are built: once play starts, the desk serves by itself.
-        using var again = new BootedGame(toPlay: false, saveDir: saveDir);
+        using var again = new BootedGame(BootStep.None, saveDir: saveDir);
         again.StepUntil(() => Launch.Instance.isInit, 10f);
         Assert.Equal(lastSaved, MoneyBook.Live());
     }

@@ -1,5 +1,3 @@
-using Steamhaven.Game.Tests.customers;
-
 namespace Steamhaven.Game.Tests.playthrough;
 
 [Collection("Game")]
@@ -16,7 +14,7 @@ public sealed class QuitWhilePayingTests : IDisposable
     public void Quitting_with_coins_on_their_way_to_a_pad_loses_no_cash()
     {
         double total;
-        using (var game = new ReceptionGame(saveDir))
+        using (var game = new BootedGame(saveDir: saveDir))
         {
             TutorialMgr.Instance.SetTutorialID(TutorialMgr.EndID);
             WorldCtrl.Instance.GetAreaWithID(1)!.Refresh();
@@ -28,7 +26,7 @@ public sealed class QuitWhilePayingTests : IDisposable
             Assert.True(CurrencyMgr.Instance.GetCash() < total, "nothing paid");
             game.Host.Quit();
         }
-        using var again = new ReceptionGame(saveDir);
+        using var again = new BootedGame(saveDir: saveDir);
         var info = WorldCtrl.Instance.GetAreaWithID(1)!.GetHouseWithID(2)!.HouseInfo!;
         Assert.Equal(total, CurrencyMgr.Instance.GetCash() + info.CurCash);
     }
@@ -37,7 +35,7 @@ public sealed class QuitWhilePayingTests : IDisposable
     public void Quitting_with_collected_money_still_in_the_air_loses_none_of_it()
     {
         double expected;
-        using (var game = new ReceptionGame(saveDir))
+        using (var game = new BootedGame(saveDir: saveDir))
         {
             for (int i = 0; i < 4; i++) game.Reception.CheckCustomer();
             game.Host.StepSeconds(1f);
@@ -46,7 +44,7 @@ public sealed class QuitWhilePayingTests : IDisposable
             Assert.Empty(game.Reception.moneyList);
             game.Host.Quit();
         }
-        using var again = new ReceptionGame(saveDir);
+        using var again = new BootedGame(saveDir: saveDir);
         Assert.Equal(expected, CurrencyMgr.Instance.GetCash());
         Assert.Empty(again.Reception.moneyList);
     }

@@ -16,7 +16,7 @@ public sealed class PorterAgentTests : IDisposable
     static Action<PorterProxy, object?> Source(CollectType kind, List<float> times) => (porter, _) =>
     {
         times.Add(GameTime.Time);
-        porter.AddProduct(PorterGame.Item(kind, porter.Node.Position + new Vector3(0f, 0f, 1f)));
+        porter.AddProduct(BootedGame.Item(kind, porter.Node.Position + new Vector3(0f, 0f, 1f)));
     };
 
     [Fact]
@@ -80,7 +80,7 @@ public sealed class PorterAgentTests : IDisposable
         var porter = Porter;
         foreach (var kind in new[] { CollectType.Coal, CollectType.Water, CollectType.Coal })
         {
-            porter.AddProduct(PorterGame.Item(kind, porter.Node.Position));
+            porter.AddProduct(BootedGame.Item(kind, porter.Node.Position));
             game.Host.StepSeconds(0.5f);
         }
         Assert.Equal(3, porter.productList.Count);
@@ -113,7 +113,7 @@ public sealed class PorterAgentTests : IDisposable
     public void A_porter_holding_several_kinds_delivers_paper_then_cola_then_coal_then_water(CollectType[] carried, CollectType first)
     {
         var porter = Porter;
-        foreach (var kind in carried) porter.AddProduct(PorterGame.Item(kind, porter.Node.Position));
+        foreach (var kind in carried) porter.AddProduct(BootedGame.Item(kind, porter.Node.Position));
         porter.curCollectType = CollectType.None;
 
         porter.ChangeState(PorterState.ToPutProduct, true);

@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Text.Json;
-using Steamhaven.Engine;
 
 namespace Steamhaven.Game.Tests.porters;
 
@@ -33,17 +31,6 @@ public sealed class PorterGame : IDisposable
     public AreaView Area => WorldCtrl.Instance.GetAreaWithID(1)!;
     public PorterView Station => Area.PorterView!;
     public PorterProxy Porter => Station.porterProxy ?? throw new InvalidOperationException("no porter");
-    public PlayerMoveProxy Player => PlayerMgr.Instance.moveProxy!;
-
-    /// <summary>A pooled item of the kind at <paramref name="position"/>.</summary>
-    public static ProductView Item(CollectType type, Vector3 position) => agents.PlayingGame.Item(type, position);
-
-    /// <summary>The player stands on the node's zone: placed there by his agent.</summary>
-    public void PlaceOn(Node zone)
-    {
-        Player.m_agent!.Warp(zone.Position);
-        Host.Step();
-    }
 
     public void Dispose()
     {

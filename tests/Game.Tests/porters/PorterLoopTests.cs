@@ -103,7 +103,7 @@ public sealed class PorterLoopTests
         var room = game.Area.areaRoomView!;
         for (int i = 0; i < waiting; i++)
         {
-            var customer = areas.RoomGame.Customer(room.WaitingPos(i));
+            var customer = BootedGame.Customer(room.WaitingPos(i));
             customer.m_agent!.Warp(room.WaitingPos(i));
             customer.targetAreaRoom = room;
             Assert.True(room.AddCustomer(customer));

@@ -36,11 +36,11 @@ public sealed class PorterStationTests
         CurrencyMgr.Instance.AddCash(cost);
         double purse = CurrencyMgr.Instance.GetCash();
 
-        game.PlaceOn(station.upgradeProxy.Node);
+        game.Game.Warp(station.upgradeProxy.Node.Position);
         game.Game.StepUntil(() => info.IsUnlock(), 10f);
 
         Assert.Equal(purse - cost, CurrencyMgr.Instance.GetCash());
-        Assert.Empty(game.Player.areaTimeCheck.action);
+        Assert.Empty(game.Game.Player.areaTimeCheck.action);
         Assert.Equal(CameraCtrl.Instance.curTask!.target, station.Node.Find("Root/WorkPoint"));
         Assert.Null(station.porterProxy);
         game.Game.StepUntil(() => station.porterProxy != null, 2f);
@@ -80,7 +80,7 @@ public sealed class PorterStationTests
         ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp)!.Use();
         CurrencyMgr.Instance.AddCash(station.PorterInfo!.GetUnlockCost());
 
-        game.PlaceOn(station.upgradeProxy!.Node);
+        game.Game.Warp(station.upgradeProxy!.Node.Position);
         game.Game.StepUntil(() => station.porterProxy != null, 12f);
 
         var porter = station.porterProxy!;

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Steamhaven.Engine;
-using Steamhaven.Game.Tests.agents;
 
 namespace Steamhaven.Game.Tests.ui;
 
 [Collection("Game")]
 public sealed class BattleWindowTests : IDisposable
 {
-    readonly PlayingGame game = new();
+    readonly BootedGame game = new();
 
     public void Dispose() => game.Dispose();
 

@@ -5,16 +5,16 @@ namespace Steamhaven.Game.Tests.ui;
 [Collection("Game")]
 public sealed class BoostOfferTests : IDisposable
 {
-    readonly BoostGame game = new();
+    readonly BootedGame game = new();
 
     public void Dispose() => game.Dispose();
 
-    static ADRewardWindow Offer => BoostGame.Offer;
+    static ADRewardWindow Offer => BootedGame.Offer;
 
     [Fact]
     public void The_income_boost_button_offers_the_boost_and_watching_starts_it_with_its_timer()
     {
-        game.Tap(BoostGame.Hud.btnIncomeBoost);
+        game.Tap(BootedGame.Hud.btnIncomeBoost);
         game.Host.StepSeconds(0.5f);
 
         Assert.True(Offer.hasOpen);
@@ -24,17 +24,17 @@ public sealed class BoostOfferTests : IDisposable
         Assert.False(Offer.btnCollect!.Node.ActiveSelf);
         Assert.False(Offer.txtReward!.Node.ActiveSelf);
         Assert.True(Offer.imgBoostAD!.Node.ActiveInHierarchy);
-        Assert.Equal(1, BoostGame.CountEvents("ad_IncomeBoost_BtnDisplay"));
+        Assert.Equal(1, BootedGame.CountEvents("ad_IncomeBoost_BtnDisplay"));
 
         game.Tap(Offer.btnBoost);
-        Assert.Equal("Bonus_5B", BoostGame.Card.imgIcon!.Sprite!.Name);
+        Assert.Equal("Bonus_5B", BootedGame.Card.imgIcon!.Sprite!.Name);
         game.WatchToTheEnd();
 
-        Assert.Equal(new[] { "IncomeBoost:watched" }, BoostGame.RewardResults());
-        Assert.Equal(ADRewardState.InUse, BoostGame.Boost(ADRewardType.IncomeBoost).state);
+        Assert.Equal(new[] { "IncomeBoost:watched" }, BootedGame.RewardResults());
+        Assert.Equal(ADRewardState.InUse, BootedGame.Boost(ADRewardType.IncomeBoost).state);
         Assert.False(Offer.hasOpen);
-        Assert.False(BoostGame.Hud.btnIncomeBoost!.Node.ActiveSelf);
-        var timer = BoostGame.Hud.adRewardTimePanel!.viewDic[ADRewardType.IncomeBoost];
+        Assert.False(BootedGame.Hud.btnIncomeBoost!.Node.ActiveSelf);
+        var timer = BootedGame.Hud.adRewardTimePanel!.viewDic[ADRewardType.IncomeBoost];
         Assert.True(timer.go.ActiveSelf);
         Assert.Equal("05:00", timer.txtTime!.Text);
     }
@@ -58,7 +58,7 @@ public sealed class BoostOfferTests : IDisposable
         game.WatchToTheEnd();
 
         Assert.Equal(before + 1000, CurrencyMgr.Instance.GetCash());
-        Assert.Equal(new[] { "FlyCoin:watched" }, BoostGame.RewardResults());
+        Assert.Equal(new[] { "FlyCoin:watched" }, BootedGame.RewardResults());
         Assert.Equal(15, CountCoins());
         Assert.False(Offer.hasOpen);
     }
@@ -82,9 +82,9 @@ public sealed class BoostOfferTests : IDisposable
         game.Tap(Offer.btnClose);
 
         Assert.False(Offer.hasOpen);
-        Assert.Equal(grants == 1 ? ADRewardState.InUse : ADRewardState.Ready, BoostGame.Boost(ADRewardType.FlySpeedUp).state);
-        Assert.Empty(BoostGame.RewardResults());
-        Assert.Equal(isFree ? 0 : 1, BoostGame.CountEvents("ad_FlySpeedUp_BtnDisplay"));
+        Assert.Equal(grants == 1 ? ADRewardState.InUse : ADRewardState.Ready, BootedGame.Boost(ADRewardType.FlySpeedUp).state);
+        Assert.Empty(BootedGame.RewardResults());
+        Assert.Equal(isFree ? 0 : 1, BootedGame.CountEvents("ad_FlySpeedUp_BtnDisplay"));
         Assert.Equal(!isFree, Offer.imgBoostAD!.Node.ActiveSelf);
     }
 
@@ -93,10 +93,10 @@ public sealed class BoostOfferTests : IDisposable
     {
         var late = new LateAds();
         AdLayer.Instance.AdManager = late;
-        var income = BoostGame.Boost(ADRewardType.IncomeBoost);
+        var income = BootedGame.Boost(ADRewardType.IncomeBoost);
         income.Use();
         income.ADRewardTime -= 200;
-        var changes = game.Record(SendType.ADRewardStateChange);
+        var changes = Sent.Record(SendType.ADRewardStateChange);
 
         Offer.OpenWindow(ADRewardType.IncomeBoost, false);
         game.Host.StepSeconds(0.5f);

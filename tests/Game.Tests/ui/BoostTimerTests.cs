@@ -3,7 +3,7 @@ namespace Steamhaven.Game.Tests.ui;
 [Collection("Game")]
 public sealed class BoostTimerTests : IDisposable
 {
-    readonly BoostGame game = new();
+    readonly BootedGame game = new();
 
     public void Dispose() => game.Dispose();
 
@@ -20,8 +20,8 @@ public sealed class BoostTimerTests : IDisposable
     {
         var now = DateTime.UtcNow;
         TimeMgr.Instance.Clock = () => now;
-        var speed = BoostGame.Boost(ADRewardType.FlySpeedUp);
-        var panel = BoostGame.Hud.adRewardTimePanel!;
+        var speed = BootedGame.Boost(ADRewardType.FlySpeedUp);
+        var panel = BootedGame.Hud.adRewardTimePanel!;
         Assert.False(panel.viewTemplate!.ActiveSelf);
 
         speed.Use();

@@ -5,11 +5,11 @@ namespace Steamhaven.Game.Tests.ui;
 [Collection("Game")]
 public sealed class FlyRewardTests : IDisposable
 {
-    readonly BoostGame game = new();
+    readonly BootedGame game = new();
 
     public void Dispose() => game.Dispose();
 
-    static FlyRewardProxy Gift => BoostGame.Hud.flyReward!;
+    static FlyRewardProxy Gift => BootedGame.Hud.flyReward!;
 
     static void Offer(ADRewardType type)
     {
@@ -72,7 +72,7 @@ public sealed class FlyRewardTests : IDisposable
     [Fact]
     public void An_untapped_gift_leaves_after_thirty_seconds_and_hides_when_out()
     {
-        var hidden = game.Record(SendType.HideFlyReward);
+        var hidden = Sent.Record(SendType.HideFlyReward);
         Offer(ADRewardType.FlyCoin);
 
         game.Host.StepSeconds(29.9f);
@@ -103,14 +103,14 @@ public sealed class FlyRewardTests : IDisposable
         game.Host.PointerUp(beside);
         game.Host.Step();
 
-        Assert.True(BoostGame.Offer.hasOpen);
-        Assert.Equal(ADRewardType.FlySpeedUp, BoostGame.Offer.curRewardType);
+        Assert.True(BootedGame.Offer.hasOpen);
+        Assert.Equal(ADRewardType.FlySpeedUp, BootedGame.Offer.curRewardType);
     }
 
     [Fact]
     public void Tapping_the_gift_opens_its_offer_and_hides_it()
     {
-        var hidden = game.Record(SendType.HideFlyReward);
+        var hidden = Sent.Record(SendType.HideFlyReward);
         Offer(ADRewardType.FlySpeedUp);
         game.Host.StepSeconds(FlyRewardProxy.MoveTime + 1f);
 
@@ -118,8 +118,8 @@ public sealed class FlyRewardTests : IDisposable
 
         Assert.False(Gift.Node.ActiveSelf);
         Assert.Single(hidden);
-        Assert.True(BoostGame.Offer.hasOpen);
-        Assert.Equal(ADRewardType.FlySpeedUp, BoostGame.Offer.curRewardType);
-        Assert.False(BoostGame.Offer.isFree);
+        Assert.True(BootedGame.Offer.hasOpen);
+        Assert.Equal(ADRewardType.FlySpeedUp, BootedGame.Offer.curRewardType);
+        Assert.False(BootedGame.Offer.isFree);
     }
 }

@@ -1,5 +1,4 @@
 using Steamhaven.Engine;
-using Steamhaven.Game.Tests.customers;
 
 namespace Steamhaven.Game.Tests.ui;
 
@@ -29,7 +28,7 @@ public sealed class GuideCaptionTests : IDisposable
     [InlineData((TutorialType)TutorialMgr.EndID, null)]
     public void Each_tutorial_step_shows_its_caption_until_the_step_ends(TutorialType step, string? caption)
     {
-        using var game = new ReceptionGame();
+        using var game = new BootedGame();
         if (step != TutorialType.DragCtrl) TutorialMgr.Instance.SetTutorialID((int)step);
         game.Host.Step(2);
 
@@ -41,7 +40,7 @@ public sealed class GuideCaptionTests : IDisposable
     [Fact]
     public void The_first_money_after_the_tutorial_points_at_the_collecting_place_once()
     {
-        using (var game = new ReceptionGame(saveDir))
+        using (var game = new BootedGame(saveDir: saveDir))
         {
             TutorialMgr.Instance.SetTutorialID(TutorialMgr.EndID);
             game.Reception.CheckCustomer();
@@ -64,7 +63,7 @@ public sealed class GuideCaptionTests : IDisposable
             Assert.Null(Caption.Shown);
             game.Host.Quit();
         }
-        using var again = new ReceptionGame(saveDir);
+        using var again = new BootedGame(saveDir: saveDir);
         again.Reception.CheckCustomer();
         again.Host.Step(2);
         Assert.NotEmpty(again.Reception.moneyList);
@@ -74,7 +73,7 @@ public sealed class GuideCaptionTests : IDisposable
     [Fact]
     public void The_first_diamonds_say_once_what_they_are_for()
     {
-        using var game = new ReceptionGame();
+        using var game = new BootedGame();
         TutorialMgr.Instance.SetTutorialID(TutorialMgr.EndID);
         game.Host.Step(2);
         Assert.Null(Caption.Shown);

@@ -3,7 +3,7 @@ namespace Steamhaven.Game.Tests.ui;
 [Collection("Game")]
 public sealed class RateWindowTests : IDisposable
 {
-    readonly BoostGame game = new();
+    readonly BootedGame game = new();
 
     public void Dispose() => game.Dispose();
 

@@ -1,5 +1,4 @@
 using Steamhaven.Engine;
-using Steamhaven.Game.Tests.customers;
 
 namespace Steamhaven.Game.Tests.ui;
 
@@ -75,7 +74,7 @@ public sealed class SettingWindowTests : IDisposable
     [Fact]
     public void A_pad_pays_nothing_while_the_card_is_open()
     {
-        using var game = new ReceptionGame(saveDir);
+        using var game = new BootedGame(saveDir: saveDir);
         TutorialMgr.Instance.SetTutorialID(TutorialMgr.EndID);
         var house = WorldCtrl.Instance.GetAreaWithID(1)!.GetHouseWithID(2)!;
         CurrencyMgr.Instance.AddCash(200);

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using Steamhaven.Engine;
+using Steamhaven.Game.Tests.app;
 using Xunit.Abstractions;
 
 namespace Steamhaven.Platform.Tests.Window;
@@ -14,27 +14,8 @@ public class AppSmokeTests(ITestOutputHelper output)
         var shot = Path.Combine(folder.FullName, "shot.png");
         try
         {
-            var run = Process.Start(new ProcessStartInfo("dotnet")
-            {
-                ArgumentList = { ApplicationPath(), "--frames", "300", "--screenshot", shot, "--save-dir", Path.Combine(folder.FullName, "save") },
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            })!;
-            var log = run.StandardOutput.ReadToEndAsync();
-            var errors = run.StandardError.ReadToEndAsync();
-            using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(3)))
-            {
-                try
-                {
-                    await run.WaitForExitAsync(limit.Token);
-                }
-                catch (OperationCanceledException)
-                {
-                    run.Kill(true);
-                    await run.WaitForExitAsync();
-                }
-            }
-            output.WriteLine(await log + await errors);
+            var run = await AppRun.Run(new[] { "--frames", "300", "--screenshot", shot, "--save-dir", Path.Combine(folder.FullName, "save") });
+            output.WriteLine(run.Output + run.Errors);
 
             Assert.Equal(0, run.ExitCode);
             var colors = Screenshot.Read(shot, out var width, out var height);
@@ -50,19 +31,5 @@ public class AppSmokeTests(ITestOutputHelper output)
         {
             folder.Delete(true);
         }
-    }
-
-    // The application built next to this test: src/App/bin/<configuration>/<framework>/Steamhaven.dll.
-    static string ApplicationPath()
-    {
-        var here = new DirectoryInfo(AppContext.BaseDirectory);
-        var framework = here.Name;
-        var configuration = here.Parent!.Name;
-        var root = here;
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "Steamhaven.slnx"))) root = root.Parent;
-        Assert.NotNull(root);
-        var app = Path.Combine(root.FullName, "src", "App", "bin", configuration, framework, "Steamhaven.dll");
-        Assert.True(File.Exists(app), "application not built at " + app);
-        return app;
     }
 }

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game.Tests;
+
+/// <summary>The reception, the houses, the rooms and their customers.</summary>
+public sealed partial class BootedGame
+{
+    public ReceptionView Reception => WorldCtrl.Instance.GetReceptionView() ?? throw new InvalidOperationException("no reception");
+    public SliderUI Bar => Reception.sliderUI!;
+    public WorldInfo World => WorldMgr.Instance.GetInfo(1)!;
+    public UtilityRoomView Utility => WorldCtrl.Instance.GetUtilityRoomView()!;
+
+    /// <summary>A house of area 1.</summary>
+    public static HouseView House(int houseID) =>
+        WorldCtrl.Instance.GetAreaWithID(1)?.GetHouseWithID(houseID) ?? throw new InvalidOperationException("no house " + houseID);
+
+    /// <summary>Pays the house's whole next price into its record, as the last landing coin would.</summary>
+    public static void LevelUp(HouseView house)
+    {
+        var info = house.HouseInfo!;
+        Assert.True(info.AddCash(info.IsUnlock() ? info.GetUpgradeCost(-1) : info.GetUnlockCost()));
+    }
+
+    /// <summary>A customer that does nothing by itself, holding <paramref name="seat"/>.</summary>
+    public static CustomerProxy Seat(SaunaView seat)
+    {
+        var node = new Node("Customer");
+        node.SetActive(false);
+        var customer = node.AddComponent<CustomerProxy>();
+        seat.customerProxy = customer;
+        seat.InUse = true;
+        customer.targetSauna = seat;
+        return customer;
+    }
+
+    /// <summary>Area 1 has a lavatory, area 2 a vending room; opening a room opens its area too.</summary>
+    public AreaRoomView Room(int areaID) => WorldCtrl.Instance.GetAreaWithID(areaID)!.areaRoomView!;
+
+    public AreaRoomView OpenRoom(int areaID)
+    {
+        var area = World.GetAreaInfoWithID(areaID)!;
+        if (!area.IsUnlock()) area.Unlock();
+        area.AreaRoomUnlock(true);
+        return Room(areaID);
+    }
+
+    /// <summary>Every machine of the room stocked to the full.</summary>
+    public AreaRoomView StockedRoom(int areaID)
+    {
+        var room = OpenRoom(areaID);
+        foreach (var machine in room.machineList) machine.AddPropNum(AreaMachineView.MaxPropNum);
+        return room;
+    }
+
+    /// <summary>A customer of the pool standing at <paramref name="position"/>, in no line and going nowhere.</summary>
+    public static CustomerProxy Customer(Vector3 position)
+    {
+        var node = ObjectPool.Instance.Get(null, CharacterTemplates.CustomerPath(1), false) ?? throw new InvalidOperationException("no customer template");
+        var customer = node.GetOrAddComponent<CustomerProxy>();
+        customer.Init();
+        node.Position = position;
+        return customer;
+    }
+
+    /// <summary>A customer of the pool come in at the door and walking to the end of the reception's line, as the reception's own do.</summary>
+    public CustomerProxy ArrivingCustomer()
+    {
+        var customer = Customer(Reception.spawnPos!.Position);
+        customer.Spawn(Reception, ReceptionView.LineLength, Reception.spawnPos!, Reception.queuePos!, false);
+        return customer;
+    }
+}
