@@ -14,6 +14,8 @@ public sealed class NavAgent : Component
     const float CornerReach = 0.05f;
     // After losing sight of its next corner an agent plans again, at most this often.
     const float ReplanInterval = 0.5f;
+    // How far sideways, and how far ahead, a velocity pushed head-on into a wall looks for an opening.
+    const float SidestepReach = 0.8f, SidestepProbe = 0.5f;
 
     readonly List<Vector3> corners = new();
     int nextCorner;
@@ -144,6 +146,7 @@ public sealed class NavAgent : Component
         Heading = Vector3.Zero;
         Steers = false;
         Vector3 delta;
+        var steered = velocityForced;
         if (velocityForced)
         {
             velocityForced = false;
@@ -161,8 +164,33 @@ public sealed class NavAgent : Component
             delta = velocity * dt;
         }
         var next = grid != null ? grid.Slide(pos, delta.X, delta.Z) : pos + delta;
+        if (steered && grid != null) next = Sidestep(grid, pos, delta, next);
         walked = next - pos;
         Node.Position = next;
+    }
+
+    /// <summary>
+    /// A push that the grid mostly stops, with an opening just beside it (a doorway entered a little
+    /// off its middle), edges sideways toward the opening instead of standing against the post.
+    /// </summary>
+    static Vector3 Sidestep(NavGrid grid, Vector3 pos, Vector3 delta, Vector3 next)
+    {
+        var push = Ground(delta);
+        var step = push.Length();
+        if (step < 1e-6f || Ground(next - pos).Length() > step * 0.5f) return next;
+        var dir = push / step;
+        var side = new Vector3(dir.Z, 0f, -dir.X);
+        for (var s = grid.CellSize; s <= SidestepReach; s += grid.CellSize)
+        {
+            for (var sign = -1; sign <= 1; sign += 2)
+            {
+                var lane = pos + side * (s * sign);
+                if (!grid.IsWalkable(lane) || !grid.LineOfSight(pos, lane) || !grid.LineOfSight(lane, lane + dir * SidestepProbe)) continue;
+                var edge = side * (sign * step);
+                return grid.Slide(pos, edge.X, edge.Z);
+            }
+        }
+        return next;
     }
 
     Vector3 FollowPath(NavGrid? grid, Vector3 pos, float dt)

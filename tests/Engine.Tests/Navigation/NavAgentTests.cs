@@ -141,6 +141,26 @@ public class NavAgentTests
         Assert.True(MathF.Abs(pos.X) > 0.1f);
     }
 
+    [Theory]
+    [InlineData(0.7f)]
+    [InlineData(-0.7f)]
+    [InlineData(1.2f)]
+    public void A_velocity_pushed_at_a_wall_just_beside_a_doorway_edges_into_it_and_through(float offset)
+    {
+        Nav.Build(WithDoor(1.6f));
+        var grid = Nav.Grid!;
+        var agent = Agent(new Vector3(offset, 0f, -1.5f));
+        var onGrid = true;
+        Run(2f, () =>
+        {
+            agent.Velocity = new Vector3(0f, 0f, agent.Speed);
+            onGrid &= grid.IsWalkable(agent.Node.Position);
+        });
+
+        Assert.True(onGrid);
+        Assert.True(agent.Node.Position.Z > 1f, "still at the wall: " + agent.Node.Position);
+    }
+
     [Fact]
     public void A_set_velocity_overrides_the_path_for_that_frame_only()
     {

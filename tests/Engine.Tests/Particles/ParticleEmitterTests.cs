@@ -182,6 +182,7 @@ public class ParticleEmitterTests
         Runtime.Frame(1f / 60); // born at the node
         Runtime.Frame(1f / 60); // one step along their launch direction
 
+        Assert.Equal(50, e.Particles.Length);
         foreach (var p in e.Particles)
         {
             var dir = Vector3.Normalize(p.Position);

@@ -190,29 +190,21 @@ public class TriggerTests
         Assert.Equal(expected, recorder.Reports.Count == 1);
     }
 
+    // A body of another shape against the 2 × 2 × 2 box trigger, optionally turned by yaw degrees.
     [Theory]
-    [InlineData(1.15f, 0f, true)]   // capsule body against a box trigger, side on
-    [InlineData(1.35f, 0f, false)]
-    [InlineData(0f, 1.85f, true)]   // from above, the capsule's lower cap dips in
-    [InlineData(0f, 2.0f, false)]
-    public void Box_triggers_find_capsule_bodies(float x, float y, bool expected)
+    [InlineData("capsule", 0f, 1.15f, 0f, true)]   // side on
+    [InlineData("capsule", 0f, 1.35f, 0f, false)]
+    [InlineData("capsule", 0f, 0f, 1.85f, true)]   // from above, the capsule's lower cap dips in
+    [InlineData("capsule", 0f, 0f, 2.0f, false)]
+    [InlineData("box", 45f, 1.45f, 0f, true)]
+    [InlineData("box", 45f, 1.6f, 0f, false)]
+    public void Box_triggers_find_bodies_of_other_shapes(string body, float yaw, float x, float y, bool expected)
     {
         var zone = MakeTrigger();
-        var body = new Node("body") { Position = new Vector3(x, y, 0f) };
-        body.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.8f });
-        Runtime.Frame(0.02f);
-        Assert.Equal(expected, zone.Recorder.Reports.Count == 1);
-    }
-
-    [Theory]
-    [InlineData(1.45f, true)]
-    [InlineData(1.6f, false)]
-    public void Box_bodies_meet_turned_box_triggers(float x, bool expected)
-    {
-        var zone = MakeTrigger();
-        zone.Node.LocalEulerAngles = new Vector3(0f, 45f, 0f);
-        var body = new Node("body") { Position = new Vector3(x, 0f, 0f) };
-        body.AddComponent(new BoxCollider { Size = new Vector3(0.2f) });
+        zone.Node.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        var node = new Node("body") { Position = new Vector3(x, y, 0f) };
+        if (body == "capsule") node.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.8f });
+        else node.AddComponent(new BoxCollider { Size = new Vector3(0.2f) });
         Runtime.Frame(0.02f);
         Assert.Equal(expected, zone.Recorder.Reports.Count == 1);
     }

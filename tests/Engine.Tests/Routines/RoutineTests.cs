@@ -147,34 +147,28 @@ public class RoutineTests
         Assert.True(fresh.IsRunning);
     }
 
+    // Switching off the node stops its component's routines; disabling only the component does not.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Routines_of_a_component_stop_when_its_node_is_destroyed_or_deactivated(bool destroy)
+    [InlineData("destroy the node", false)]
+    [InlineData("deactivate the node", false)]
+    [InlineData("disable the component", true)]
+    public void Routines_of_a_component_stop_with_its_node_but_not_with_the_component(string how, bool running)
     {
         var node = new Node("n");
         var owner = node.AddComponent<Ticker>();
         owner.Calls = new List<string>();
         var handle = Engine.Routines.Start(Forever(calls, "r"), owner);
-        if (destroy) node.Destroy(); else node.SetActive(false);
-        calls.Clear();
-        Runtime.Frame(Dt);
-        Assert.Empty(calls);
-        Assert.False(handle.IsRunning);
-    }
-
-    [Fact]
-    public void Disabling_only_the_component_leaves_its_routines_running()
-    {
-        var owner = new Node("n").AddComponent<Ticker>();
-        owner.Calls = new List<string>();
-        var handle = Engine.Routines.Start(Forever(calls, "r"), owner);
-        owner.Enabled = false;
+        switch (how)
+        {
+            case "destroy the node": node.Destroy(); break;
+            case "deactivate the node": node.SetActive(false); break;
+            default: owner.Enabled = false; break;
+        }
         calls.Clear();
         Runtime.Frame(Dt);
         Runtime.Frame(Dt);
-        Assert.Equal(new[] { "r", "r" }, calls);
-        Assert.True(handle.IsRunning);
+        Assert.Equal(running ? new[] { "r", "r" } : Array.Empty<string>(), calls);
+        Assert.Equal(running, handle.IsRunning);
     }
 
     static IEnumerator Throws()

@@ -18,13 +18,13 @@ public class EaseTests
     public void Eases_at_known_points(Ease ease, float t, float expected) =>
         Assert.Equal(expected, Eases.Evaluate(ease, t), 5);
 
-    [Fact]
-    public void Every_ease_starts_at_zero_and_ends_at_one()
+    public static TheoryData<Ease> EveryEase => new(Enum.GetValues<Ease>());
+
+    [Theory]
+    [MemberData(nameof(EveryEase))]
+    public void Every_ease_starts_at_zero_and_ends_at_one(Ease ease)
     {
-        foreach (var ease in Enum.GetValues<Ease>())
-        {
-            Assert.Equal(0f, Eases.Evaluate(ease, 0f));
-            Assert.Equal(1f, Eases.Evaluate(ease, 1f));
-        }
+        Assert.Equal(0f, Eases.Evaluate(ease, 0f));
+        Assert.Equal(1f, Eases.Evaluate(ease, 1f));
     }
 }

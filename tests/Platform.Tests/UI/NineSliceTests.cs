@@ -54,6 +54,7 @@ public class NineSliceTests
     [InlineData(0.5f, 6, 196f)]
     [InlineData(0.05f, 3, 140f)]
     [InlineData(1f, 9, 292f)]
+    [InlineData(0f, 0, 0f)]     // an empty fill shows nothing
     public void A_horizontal_fill_cuts_the_parts_at_its_edge(float amount, int expectedParts, float expectedTexel)
     {
         var rect = new EngineRect(0, 0, 400, 60);
@@ -71,7 +72,4 @@ public class NineSliceTests
         Assert.Equal(400 * amount, right, 0.01f);
         Assert.Equal(expectedTexel, srcRight, 0.01f);
     }
-
-    [Fact]
-    public void Nothing_shows_of_an_empty_fill() => Assert.Equal(0, Build(new EngineRect(0, 0, 100, 40), new EngineRect(0, 0, 0, 40), out _));
 }

@@ -23,11 +23,13 @@ public class ScriptCoverageTests
         var texts = Column(columns);
         Assert.NotEmpty(texts);
         var missing = new SortedSet<string>();
+        var looked = false;
         DesktopWindow.Run(
             new WindowOptions { Frames = 2, FixedDelta = 1f / 60, IgnoreSavedPlacement = true },
             _ =>
             {
                 if (missing.Count > 0 || TextMeasure.Current is not UiFont font) return;
+                looked = true;
                 var question = font.Glyph('?');
                 foreach (var text in texts)
                 {
@@ -42,6 +44,7 @@ public class ScriptCoverageTests
             },
             () => false);
 
+        Assert.True(looked, "the window's font was never installed");
         Assert.True(missing.Count == 0, script + ": no glyph for " + string.Join("; ", missing));
     }
 

@@ -136,44 +136,44 @@ public class BatchingTests
         Assert.Equal(2, window.MeshDrawCalls);
     }
 
-    // Moving a piece to a root of its own builds that new root too.
-    static readonly (string Name, int Rebuilds, Action<Area> Change)[] Changes =
-    [
-        ("hide a look", 1, a => a.Locked.SetActive(false)),
-        ("show a look", 1, a => a.Unlocked.SetActive(true)),
-        ("move a piece", 1, a => a.Slab.Node.LocalPosition += Vector3.UnitX),
-        ("move the root", 1, a => a.Root.LocalEulerAngles = new Vector3(0, 30, 0)),
-        ("move a piece to its own root", 2, a => a.Slab.Node.SetParent(null)),
-        ("disable a renderer", 1, a => a.Slab.Enabled = false),
-        ("swap a material", 1, a => a.Slab.Material = Red),
-        ("swap a mesh", 1, a => a.Slab.Mesh = PrimitiveMesh.Cylinder),
-        ("make a piece moving", 1, a => a.Slab.IsStatic = false),
-        ("destroy a piece", 1, a => a.Slab.Node.Destroy()),
-        ("add a piece", 1, a => new Node("Trim", a.Locked).AddComponent<MeshRenderer>().IsStatic = true),
-    ];
-
-    [DisplayFact]
-    public void Each_change_to_static_geometry_rebuilds_once_and_a_steady_scene_never()
+    // Each change and how many rebuilds it makes: moving a piece to a root of its own builds that new root too.
+    static readonly Dictionary<string, (int Rebuilds, Action<Area> Apply)> Changes = new()
     {
-        using var window = new DesktopWindow(new WindowOptions { IgnoreSavedPlacement = true });
-        foreach (var (name, expected, change) in Changes)
-        {
-            Runtime.Reset();
-            var area = new Area();
-            Frames(window, 2);
-            var built = window.StaticRebuilds;
-            // The moving box walks every frame; that alone rebuilds nothing.
-            for (var i = 0; i < 5; i++)
-            {
-                area.Box.LocalPosition += new Vector3(0, 0, 0.1f);
-                Frames(window, 1);
-            }
-            Assert.True(built == window.StaticRebuilds, $"steady before \"{name}\"");
+        ["hide a look"] = (1, a => a.Locked.SetActive(false)),
+        ["show a look"] = (1, a => a.Unlocked.SetActive(true)),
+        ["move a piece"] = (1, a => a.Slab.Node.LocalPosition += Vector3.UnitX),
+        ["move the root"] = (1, a => a.Root.LocalEulerAngles = new Vector3(0, 30, 0)),
+        ["move a piece to its own root"] = (2, a => a.Slab.Node.SetParent(null)),
+        ["disable a renderer"] = (1, a => a.Slab.Enabled = false),
+        ["swap a material"] = (1, a => a.Slab.Material = Red),
+        ["swap a mesh"] = (1, a => a.Slab.Mesh = PrimitiveMesh.Cylinder),
+        ["make a piece moving"] = (1, a => a.Slab.IsStatic = false),
+        ["destroy a piece"] = (1, a => a.Slab.Node.Destroy()),
+        ["add a piece"] = (1, a => new Node("Trim", a.Locked).AddComponent<MeshRenderer>().IsStatic = true),
+    };
 
-            change(area);
-            Frames(window, 5);
-            var rebuilds = window.StaticRebuilds - built;
-            Assert.True(rebuilds == expected, $"\"{name}\" rebuilt {rebuilds} times");
+    public static TheoryData<string> ChangeNames => new(Changes.Keys);
+
+    [DisplayTheory]
+    [MemberData(nameof(ChangeNames))]
+    public void A_change_to_static_geometry_rebuilds_it_and_a_steady_scene_never(string change)
+    {
+        Runtime.Reset();
+        var area = new Area();
+        using var window = new DesktopWindow(new WindowOptions { IgnoreSavedPlacement = true });
+        Frames(window, 2);
+        var built = window.StaticRebuilds;
+        // The moving box walks every frame; that alone rebuilds nothing.
+        for (var i = 0; i < 5; i++)
+        {
+            area.Box.LocalPosition += new Vector3(0, 0, 0.1f);
+            Frames(window, 1);
         }
+        Assert.Equal(built, window.StaticRebuilds);
+
+        var (expected, apply) = Changes[change];
+        apply(area);
+        Frames(window, 5);
+        Assert.Equal(expected, window.StaticRebuilds - built);
     }
 }
