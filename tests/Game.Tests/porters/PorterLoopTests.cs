@@ -109,6 +109,7 @@ public sealed class PorterLoopTests
             Assert.True(room.AddCustomer(customer));
         }
         game.Host.StepSeconds(2f);
+        Assert.Equal(waiting, room.customerQueueList.Count);
         Assert.All(room.customerQueueList, c => Assert.Equal(CustomerState.WaitToilet, c.State));
 
         // Without anyone waiting the first roll lands within a minute.

@@ -40,7 +40,7 @@ public sealed class FlyRewardTests : IDisposable
 
         Assert.True(Gift.Node.ActiveSelf);
         Assert.True(Gift.inFly);
-        foreach (var look in Gift.rewardModelList) Assert.Equal(look.Name == model, look.ActiveSelf);
+        Assert.Equal(model, Assert.Single(Gift.rewardModelList, look => look.ActiveSelf).Name);
         Assert.Equal(Gift.spawnPos.X, Gift.FlyPosition.X, 3);
         var hover = Gift.repePos;
 
