@@ -24,24 +24,20 @@ public class BaseTimeCheckTests
         return firingFrames;
     }
 
-    [Fact]
-    public void A_new_timer_fires_on_its_first_update_then_every_period()
+    // How the callback is given, the game's time scale, and the frames of 1/16 s a 0.25 s timer fires on.
+    [Theory]
+    [InlineData("added to a new timer", 1f, 10, new[] { 1, 5, 9 })]   // on its first update, then every period
+    [InlineData("set with SetAction", 1f, 8, new[] { 4, 8 })]        // a full period after it is set
+    [InlineData("set with SetAction", 0f, 8, new int[0])]            // paused game time holds the timer
+    public void A_timer_fires_every_period_of_game_time(string callback, float timeScale, int frames, int[] firing)
     {
         int fired = 0;
         var timer = new BaseTimeCheck(0.25f);
-        timer.action.Add(() => fired++);
+        if (callback == "added to a new timer") timer.action.Add(() => fired++);
+        else timer.SetAction(() => fired++);
+        GameTime.TimeScale = timeScale;
 
-        Assert.Equal(new[] { 1, 5, 9 }, Run(timer, ref fired, 10));
-    }
-
-    [Fact]
-    public void SetAction_waits_a_full_period()
-    {
-        int fired = 0;
-        var timer = new BaseTimeCheck(0.25f);
-        timer.SetAction(() => fired++);
-
-        Assert.Equal(new[] { 4, 8 }, Run(timer, ref fired, 8));
+        Assert.Equal(firing, Run(timer, ref fired, frames));
     }
 
     [Fact]
@@ -96,16 +92,5 @@ public class BaseTimeCheckTests
         Run(timer, ref fired, 3);
 
         Assert.Equal(0f, timer.curTime);
-    }
-
-    [Fact]
-    public void Paused_game_time_holds_the_timer()
-    {
-        int fired = 0;
-        var timer = new BaseTimeCheck(0.25f);
-        timer.SetAction(() => fired++);
-        GameTime.TimeScale = 0f;
-
-        Assert.Empty(Run(timer, ref fired, 8));
     }
 }

@@ -58,6 +58,7 @@ public class ToolMgrTests
     [InlineData(999.5, 3, "1000")]
     [InlineData(12.4, 3, "12")]
     [InlineData(2e6, 3, "2M")]
+    [InlineData(double.PositiveInfinity, 3, "Infinity")]   // a huge amount does not hang
     public void Rounded_amounts_show_whole_numbers(double num, int unitCount, string expected)
     {
         Assert.Equal(expected, Tool.ACNumToRound(num, unitCount));
@@ -69,6 +70,7 @@ public class ToolMgrTests
     [InlineData(1001, "K")]
     [InlineData(2e6, "M")]
     [InlineData(1e9 + 1, "B")]
+    [InlineData(double.PositiveInfinity, "")]
     public void The_unit_of_an_amount_needs_more_than_a_thousand(double num, string expected)
     {
         Assert.Equal(expected, Tool.GetNumToUnit(num));
@@ -97,13 +99,6 @@ public class ToolMgrTests
         Assert.Equal("2", Tool.ACNumToRound(1500, 3));
         Assert.Equal("", Tool.GetNumToUnit(1e6));
         Assert.Empty(RefSample.Errors());
-    }
-
-    [Fact]
-    public void Huge_amounts_do_not_hang()
-    {
-        Assert.Equal("Infinity", Tool.ACNumToRound(double.PositiveInfinity, 3));
-        Assert.Equal("", Tool.GetNumToUnit(double.PositiveInfinity));
     }
 
     [Theory]

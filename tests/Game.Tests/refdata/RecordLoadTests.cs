@@ -28,24 +28,16 @@ public class RecordLoadTests
         Assert.Null(RefBase.lineValue);
     }
 
-    [Fact]
-    public void Empty_cells_read_as_zero_values_without_messages()
+    [Theory]
+    [InlineData("1\t", "", 0f, false, SampleKind.None, new int[0])]                  // every cell after the key empty
+    [InlineData("1\ta\tfast\tTrue\tSmall\tx,4", "a", 0f, true, SampleKind.Small, new[] { 0, 4 })]   // a rate and a tag that are no numbers
+    public void Empty_cells_and_unparsable_numbers_read_as_zero_values_without_messages(string row, string name, float rate, bool flag, SampleKind kind, int[] tags)
     {
-        RefSample.Load(RefSample.Header + "1\t\n");
+        RefSample.Load(RefSample.Header + row + "\n");
 
         var record = RefSample.GetRef(1)!;
-        Assert.Equal(("", 0f, false, SampleKind.None), (record.Name, record.Rate, record.Flag, record.Kind));
-        Assert.Empty(RefSample.Errors());
-    }
-
-    [Fact]
-    public void Unparsable_numbers_read_as_zero_without_messages()
-    {
-        RefSample.Load(RefSample.Header + "1\ta\tfast\tTrue\tSmall\tx,4\n");
-
-        var record = RefSample.GetRef(1)!;
-        Assert.Equal(0f, record.Rate);
-        Assert.Equal(new[] { 0, 4 }, record.Tags);
+        Assert.Equal((name, rate, flag, kind), (record.Name, record.Rate, record.Flag, record.Kind));
+        Assert.Equal(tags, record.Tags);
         Assert.Empty(RefSample.Errors());
     }
 

@@ -62,13 +62,16 @@ public class TableTextTests
         Assert.Empty(RefSample.Errors());
     }
 
-    [Fact]
-    public void A_single_cell_is_a_row_only_in_a_single_column_table()
+    [Theory]
+    [InlineData("d\nId\n1\n2\n", new[] { "1", "2" }, new string[0])]   // a single cell is a row in a single-column table
+    [InlineData("Id\tName\n", new string[0], new string[0])]           // a file of one line is an empty table
+    [InlineData("d\n \t \n1\ta\n2\tb\n", new string[0], new[] { "ParseTable fieldCnt null(fieldLine: 2), name: sample" })]   // a blank field line stops the parse at the first content line
+    public void A_text_gives_these_rows_and_reports_these_errors(string text, string[] rows, string[] errors)
     {
-        var table = Parse("d\nId\n1\n2\n");
+        var table = Parse(text);
 
-        Assert.Equal(new[] { "1", "2" }, table.Keys);
-        Assert.Empty(RefSample.Errors());
+        Assert.Equal(rows, table.Keys);
+        Assert.Equal(errors, RefSample.Errors());
     }
 
     [Fact]
@@ -77,24 +80,6 @@ public class TableTextTests
         var table = D2TableMgr.Instance.LoadTableByText("sample", "d\nId\tName\nint\tstring\n1\ta\n", 2, 4);
 
         Assert.Equal(new[] { "1" }, table.Keys);
-    }
-
-    [Fact]
-    public void A_blank_field_line_stops_the_parse_at_the_first_content_line()
-    {
-        var table = Parse("d\n \t \n1\ta\n2\tb\n");
-
-        Assert.Empty(table);
-        Assert.Equal(new[] { "ParseTable fieldCnt null(fieldLine: 2), name: sample" }, RefSample.Errors());
-    }
-
-    [Fact]
-    public void A_file_of_one_line_is_an_empty_table()
-    {
-        var table = Parse("Id\tName\n");
-
-        Assert.Empty(table);
-        Assert.Empty(RefSample.Errors());
     }
 
     [Fact]
