@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game.Tests;
@@ -15,14 +16,16 @@ public enum BootStep
 
 /// <summary>
 /// The real game booted headless in a fresh save folder, removed afterwards; with the player, the
-/// bathhouse and the advertisements at hand in its other parts.
+/// bathhouse and the advertisements at hand in its other parts. <c>stored</c> integers are written
+/// to the save before the boot, as a game played that far would have left them.
 /// </summary>
 public sealed partial class BootedGame : IDisposable
 {
-    public BootedGame(BootStep step = BootStep.Playing, string? saveDir = null, GameOptions? options = null)
+    public BootedGame(BootStep step = BootStep.Playing, string? saveDir = null, GameOptions? options = null, IReadOnlyDictionary<string, int>? stored = null)
     {
         SaveDir = saveDir ?? Path.Combine(Path.GetTempPath(), "steamhaven-game-" + Guid.NewGuid().ToString("N"));
         ownsFolder = saveDir == null;
+        if (stored != null) Store(SaveDir, stored);
         Host = GameHost.Headless(SaveDir, options: options);
         if (step == BootStep.None) return;
         StepUntil(() => GameStateMgr.Instance.curState == GameState.Battle, 10f);
@@ -30,6 +33,14 @@ public sealed partial class BootedGame : IDisposable
     }
 
     readonly bool ownsFolder;
+
+    static void Store(string folder, IReadOnlyDictionary<string, int> stored)
+    {
+        Directory.CreateDirectory(folder);
+        var prefs = new Dictionary<string, Dictionary<string, int>>();
+        foreach (var (key, value) in stored) prefs[key] = new() { ["int"] = value };
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), JsonSerializer.Serialize(prefs));
+    }
 
     public GameHost Host { get; }
     public string SaveDir { get; }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game.Tests.content;
@@ -9,23 +8,15 @@ namespace Steamhaven.Game.Tests.content;
 /// pad is on screen and no wall or other piece of the world hides it.
 /// </summary>
 [Collection("Game")]
-public sealed class PadVisibilityTests : IDisposable
+public sealed class PadVisibilityTests
 {
-    readonly string saveDir = Path.Combine(Path.GetTempPath(), "steamhaven-pads-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(saveDir)) Directory.Delete(saveDir, recursive: true);
-    }
-
     public static TheoryData<string> Saves() => new() { "new game", "every area and house bought", "everything bought" };
 
     [Theory]
     [MemberData(nameof(Saves))]
     public void Every_pad_on_show_is_seen_from_the_camera_at_rest(string save)
     {
-        Store(save);
-        using var game = new BootedGame(saveDir: saveDir);
+        using var game = new BootedGame(stored: Stored(save));
         game.Host.Step(2);
         var rig = CameraCtrl.Instance;
         var camera = rig.m_camera;
@@ -131,20 +122,17 @@ public sealed class PadVisibilityTests : IDisposable
         return name;
     }
 
-    void Store(string save)
+    static Dictionary<string, int> Stored(string save)
     {
-        Directory.CreateDirectory(saveDir);
-        var prefs = new Dictionary<string, Dictionary<string, int>>();
-        if (save != "new game")
+        var prefs = new Dictionary<string, int>();
+        if (save == "new game") return prefs;
+        prefs["TutorialID"] = 7;
+        for (var area = 1; area <= 8; area++)
         {
-            prefs["TutorialID"] = new() { ["int"] = 7 };
-            for (var area = 1; area <= 8; area++)
-            {
-                prefs["World_1_AREA_" + area + "_LV"] = new() { ["int"] = 1 };
-                for (var house = 1; house <= 3; house++) prefs["World_1_AREA_" + area + "_HOUSE_" + house + "_LV"] = new() { ["int"] = 1 };
-                if (save == "everything bought") prefs["World_1_AREA_" + area + "_AREAROOM_LV"] = new() { ["int"] = 1 };
-            }
+            prefs["World_1_AREA_" + area + "_LV"] = 1;
+            for (var house = 1; house <= 3; house++) prefs["World_1_AREA_" + area + "_HOUSE_" + house + "_LV"] = 1;
+            if (save == "everything bought") prefs["World_1_AREA_" + area + "_AREAROOM_LV"] = 1;
         }
-        File.WriteAllText(Path.Combine(saveDir, "prefs.json"), JsonSerializer.Serialize(prefs));
+        return prefs;
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Steamhaven.Autopilot;
 
 namespace Steamhaven.Game.Tests.longplay;
@@ -12,26 +11,22 @@ public sealed class LongPlayGame : IDisposable
 {
     public LongPlayGame(int areas)
     {
-        saveDir = Path.Combine(Path.GetTempPath(), "steamhaven-longplay-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(saveDir);
-        var prefs = new Dictionary<string, Dictionary<string, int>>();
-        void Store(string key, int value) => prefs[key] = new() { ["int"] = value };
-        Store("TutorialID", 7);
-        Store("World_1_Reception_LV", 2);
-        Store("World_1_WaterPorter_LV", 1);
-        Store("World_1_Utility_Unlock_Key", 1);
+        var prefs = new Dictionary<string, int>
+        {
+            ["TutorialID"] = 7,
+            ["World_1_Reception_LV"] = 2,
+            ["World_1_WaterPorter_LV"] = 1,
+            ["World_1_Utility_Unlock_Key"] = 1,
+        };
         for (int area = 1; area <= areas; area++)
         {
-            Store($"World_1_AREA_{area}_LV", 1);
-            for (int house = 1; house <= 3; house++) Store($"World_1_AREA_{area}_HOUSE_{house}_LV", 1);
-            Store($"World_1_AREA_{area}_AREAROOM_LV", 1);
-            Store($"World_1_Porter_{area}_LV", 1);
+            prefs[$"World_1_AREA_{area}_LV"] = 1;
+            for (int house = 1; house <= 3; house++) prefs[$"World_1_AREA_{area}_HOUSE_{house}_LV"] = 1;
+            prefs[$"World_1_AREA_{area}_AREAROOM_LV"] = 1;
+            prefs[$"World_1_Porter_{area}_LV"] = 1;
         }
-        File.WriteAllText(Path.Combine(saveDir, "prefs.json"), JsonSerializer.Serialize(prefs));
-        Game = new BootedGame(saveDir: saveDir);
+        Game = new BootedGame(stored: prefs);
     }
-
-    readonly string saveDir;
 
     public BootedGame Game { get; }
     public GameHost Host => Game.Host;
@@ -122,9 +117,5 @@ public sealed class LongPlayGame : IDisposable
         return true;
     }
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        if (Directory.Exists(saveDir)) Directory.Delete(saveDir, recursive: true);
-    }
+    public void Dispose() => Game.Dispose();
 }

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Steamhaven.Game.Tests.porters;
 
 /// <summary>
@@ -10,21 +8,11 @@ public sealed class PorterGame : IDisposable
 {
     public PorterGame(params (string key, int value)[] stored)
     {
-        var saveDir = Path.Combine(Path.GetTempPath(), "steamhaven-porter-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(saveDir);
-        var prefs = new Dictionary<string, Dictionary<string, int>>
-        {
-            ["TutorialID"] = new() { ["int"] = 7 },
-            ["World_1_AREA_1_LV"] = new() { ["int"] = 1 },
-        };
-        for (int house = 1; house <= 3; house++) prefs["World_1_AREA_1_HOUSE_" + house + "_LV"] = new() { ["int"] = 1 };
-        foreach (var (key, value) in stored) prefs[key] = new() { ["int"] = value };
-        File.WriteAllText(Path.Combine(saveDir, "prefs.json"), JsonSerializer.Serialize(prefs));
-        Game = new BootedGame(saveDir: saveDir);
-        this.saveDir = saveDir;
+        var prefs = new Dictionary<string, int> { ["TutorialID"] = 7, ["World_1_AREA_1_LV"] = 1 };
+        for (int house = 1; house <= 3; house++) prefs["World_1_AREA_1_HOUSE_" + house + "_LV"] = 1;
+        foreach (var (key, value) in stored) prefs[key] = value;
+        Game = new BootedGame(stored: prefs);
     }
-
-    readonly string saveDir;
 
     public BootedGame Game { get; }
     public GameHost Host => Game.Host;
@@ -32,9 +20,5 @@ public sealed class PorterGame : IDisposable
     public PorterView Station => Area.PorterView!;
     public PorterProxy Porter => Station.porterProxy ?? throw new InvalidOperationException("no porter");
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        if (Directory.Exists(saveDir)) Directory.Delete(saveDir, recursive: true);
-    }
+    public void Dispose() => Game.Dispose();
 }
