@@ -68,20 +68,30 @@ public static class BoostWindowTemplates
         UiBuilder.Label(desc, "Money gained increases by 5 minutes!", 30, Wood);
 
         var collect = WatchButton("btnCollect", board, "Collect");
-        AdIcon(collect.Node, new Vector2(-110f, 0f));
+        AdIcon(collect.Node, new Vector2(TagX, 0f));
         var boost = WatchButton("btnBoost", board, "Boost");
-        var layout = UiBuilder.Rect("layout", boost.Node, UiBuilder.Centre, new Vector2(-110f, 0f), new Vector2(60f, 60f));
+        var layout = UiBuilder.Rect("layout", boost.Node, UiBuilder.Centre, new Vector2(TagX, 0f), new Vector2(TagWidth, 60f));
         AdIcon(layout, Vector2.Zero);
         return window.Node;
     }
 
-    static UIButton WatchButton(string name, Node board, string caption) =>
-        UiBuilder.Button(name, board, UiBuilder.Bottom, new Vector2(0f, 95f), new Vector2(340f, 110f), Green, caption);
+    // A watch button carries the AD tag at its left; the caption keeps to the room beside the tag,
+    // so a long caption or tag in another language never runs over the other.
+    const float TagX = -118f, TagWidth = 76f, CaptionLeft = 96f, CaptionRight = 8f;
+
+    static UIButton WatchButton(string name, Node board, string caption)
+    {
+        var button = UiBuilder.Button(name, board, UiBuilder.Bottom, new Vector2(0f, 95f), new Vector2(340f, 110f), Green, caption);
+        var text = button.Node.Find("Text")!.GetComponent<UIRect>()!;
+        text.SizeDelta = new Vector2(-CaptionLeft - CaptionRight, 0f);
+        text.AnchoredPosition = new Vector2((CaptionLeft - CaptionRight) * 0.5f, 0f);
+        return button;
+    }
 
     // The advertisement mark on a watch button: a small red tag reading "AD".
     static void AdIcon(Node parent, Vector2 position)
     {
-        var icon = UiBuilder.Rect("icon", parent, UiBuilder.Centre, position, new Vector2(60f, 44f));
+        var icon = UiBuilder.Rect("icon", parent, UiBuilder.Centre, position, new Vector2(TagWidth, 44f));
         UiBuilder.Image(icon, AdMark, "button");
         var text = UiBuilder.Stretch("Text", icon);
         UiBuilder.Label(text, "AD", 26, Color.White).Node.AddComponent<LangProxy>();
