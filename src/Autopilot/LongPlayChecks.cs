@@ -11,7 +11,8 @@ namespace Steamhaven.Autopilot;
 /// </summary>
 public sealed class LongPlayChecks
 {
-    public const float ServeWindowSeconds = 120f;
+    /// <summary>Longest spell in which no customer leaves a line (the desk's, a water point's, the cola's).</summary>
+    public const float LineStillSeconds = 120f;
     public const float CustomerStateSeconds = 240f;
     public const float SeatSeconds = 120f;
     public const float PorterStateSeconds = 120f;
@@ -28,16 +29,17 @@ public sealed class LongPlayChecks
     readonly Dictionary<SaunaView, (CustomerProxy Customer, float Since)> seats = new();
     readonly Dictionary<string, float> moneyDisagrees = new();
     readonly HashSet<Node> idleSeen = new();
+    readonly HashSet<CustomerProxy> servedThisVisit = new();
     int logRead;
     float sinceLook;
-    float lastServedAt = float.NaN;
+    float lastMovedOnAt = float.NaN;
     int nodeLimit;
 
     public LongPlayChecks(IReadOnlyList<LogLine> log) => this.log = log;
 
     /// <summary>Seconds of play watched.</summary>
     public float Seconds { get; private set; }
-    /// <summary>Customers that left the line for the changing room.</summary>
+    /// <summary>Customers served at the desk: each visit counts once, however many lines it joins after.</summary>
     public int Served { get; private set; }
     /// <summary>Customers somewhere on their visit past the line.</summary>
     public int Inside { get; private set; }
@@ -58,10 +60,10 @@ public sealed class LongPlayChecks
         LookAtWater();
         LookAtPool();
         LookAtLog();
-        if (!float.IsNaN(lastServedAt) && Seconds - lastServedAt > ServeWindowSeconds)
+        if (!float.IsNaN(lastMovedOnAt) && Seconds - lastMovedOnAt > LineStillSeconds)
         {
-            Break("nobody served for " + (int)(Seconds - lastServedAt) + " s");
-            lastServedAt = Seconds;
+            Break("no customer left a line for " + (int)(Seconds - lastMovedOnAt) + " s");
+            lastMovedOnAt = Seconds;
         }
     }
 
@@ -80,16 +82,24 @@ public sealed class LongPlayChecks
             if (!customer.Node.ActiveInHierarchy)
             {
                 customerStates.Remove(customer);
+                servedThisVisit.Remove(customer);
                 continue;
             }
             var state = customer.State;
-            if (state >= CustomerState.ToChangeClothes && state < CustomerState.Out) inside++;
-            if (!customerStates.TryGetValue(customer, out var seen) || seen.State != state)
+            var pastDesk = state >= CustomerState.ToChangeClothes && state < CustomerState.Out;
+            if (pastDesk) inside++;
+            // A visit ends on the way out; walking to the desk's line is a new one.
+            if (state == CustomerState.ToQueue || state == CustomerState.Out) servedThisVisit.Remove(customer);
+            var known = customerStates.TryGetValue(customer, out var seen);
+            // Met already past the desk, served before the watch began.
+            if (!known && pastDesk) servedThisVisit.Add(customer);
+            if (!known || seen.State != state)
             {
-                if (seen.State <= CustomerState.Wait && state >= CustomerState.ToChangeClothes && state < CustomerState.Out && customerStates.ContainsKey(customer))
+                if (known && seen.State <= CustomerState.Wait && pastDesk)
                 {
-                    Served++;
-                    lastServedAt = Seconds;
+                    // Leaving any line is progress; only the first, at the desk, is a serve.
+                    lastMovedOnAt = Seconds;
+                    if (servedThisVisit.Add(customer)) Served++;
                 }
                 customerStates[customer] = (state, Seconds);
                 continue;

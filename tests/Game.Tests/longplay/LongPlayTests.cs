@@ -25,11 +25,13 @@ public sealed class LongPlayTests(ITestOutputHelper output)
 
         game.Run(Minutes * 60f, checks);
 
-        output.WriteLine($"{Areas} areas, {checks.Seconds / 60f:0} min: served at the desk {game.DeskServed} ({game.DeskServed * 3600f / checks.Seconds:0} an hour), {checks.Inside} inside at the end, stations backed up {game.BackedUp}");
+        output.WriteLine($"{Areas} areas, {checks.Seconds / 60f:0} min: served at the desk {game.DeskServed} ({game.DeskServed * 3600f / checks.Seconds:0} an hour, the checks counted {checks.Served}), {checks.Inside} inside at the end, stations backed up {game.BackedUp}");
         foreach (var fault in checks.Breaks) output.WriteLine(fault);
         foreach (var line in game.Host.LogLines)
             if (line.Level != Engine.LogLevel.Info || line.Message.Contains("gives up", StringComparison.Ordinal)) output.WriteLine(line.Level + ": " + line.Message);
         Assert.Empty(checks.Breaks);
         Assert.True(game.DeskServed >= Minutes * 5, $"only {game.DeskServed} served in {Minutes} min");
+        // The checks count each visit once, whatever lines it joins after the desk.
+        Assert.InRange(checks.Served, game.DeskServed - 3, game.DeskServed + 3);
     }
 }

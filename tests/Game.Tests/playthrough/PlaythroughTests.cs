@@ -41,7 +41,7 @@ public sealed class PlaythroughTests : IDisposable
             progress = Bathhouse.LevelsBought();
             Report("first session", run, game);
 
-            Assert.True(run.Checks.Served >= Minutes * 5, $"only {run.Checks.Served} customers served in {Minutes} min");
+            Assert.True(run.Checks.Served >= Minutes * 3, $"only {run.Checks.Served} customers served in {Minutes} min");
             Assert.True(progress > startProgress + 2, $"only {progress - startProgress} unlocks or upgrades");
             Assert.Empty(run.Checks.Breaks);
             // A crowd in a doorway can keep a walking player off a spot for a while: now and then,
