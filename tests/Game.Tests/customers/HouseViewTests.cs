@@ -35,6 +35,7 @@ public sealed class HouseViewTests : IDisposable
         var house = BootedGame.House(2);
         var levels = house.stepListDic[house.Node.Find("Root/Type/1")!];
         var rewards = new List<double>();
+        Assert.True(levels.Count > HouseInfo.MaxLv, levels.Count + " level models");
         for (int lv = 1; lv <= HouseInfo.MaxLv; lv++)
         {
             double before = CurrencyMgr.Instance.GetDiamond();

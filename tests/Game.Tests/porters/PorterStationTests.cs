@@ -12,6 +12,8 @@ public sealed class PorterStationTests
         var station = game.Station;
 
         var models = station.Node.Find("Root/Level")!;
+        // A hiring sign and a cart; a level past the last model shows none.
+        Assert.Equal(2, models.ChildCount);
         for (int i = 0; i < models.ChildCount; i++) Assert.Equal(i == level, models.GetChild(i).ActiveSelf);
         var porter = game.Porter;
         var workPoint = station.Node.Find("Root/WorkPoint")!;

@@ -64,6 +64,8 @@ public class AtlasImageTests
     public void Cells_do_not_overlap()
     {
         var cells = PaintTestAtlas().Cells.Values.ToArray();
+        // The three painted sprites of the test atlas and its white cell.
+        Assert.Equal(4, cells.Length);
         for (var i = 0; i < cells.Length; i++)
         {
             for (var j = i + 1; j < cells.Length; j++)
