@@ -4,7 +4,7 @@ namespace Steamhaven.Engine;
 
 /// <summary>
 /// Agents sorted into square buckets on the ground, each bucket wider than any two agents reach,
-/// so that whoever an agent can touch stands in the 3 × 3 buckets round its own. Filled again every
+/// so that whoever an agent touches stands in the 3 × 3 buckets round its own. Filled again every
 /// step into the same arrays.
 /// </summary>
 public sealed class AgentBuckets
@@ -13,7 +13,7 @@ public sealed class AgentBuckets
     const int MaxSide = 64;
     // Buckets this much wider than the widest reach, so that rounding never puts two agents that
     // touch two buckets apart.
-    const float Margin = 1.25f;
+    const float Margin = 1.01f;
 
     // Bucket b holds members[start[b]] up to, not including, members[start[b + 1]].
     int[] start = new int[1];
@@ -22,6 +22,8 @@ public sealed class AgentBuckets
     int[] bucketOf = new int[64];
     int[] loose = new int[64];
     int looseCount;
+    Vector3[] places = Array.Empty<Vector3>();
+    float[] sizes = Array.Empty<float>();
     int count;
     int columns;
     int rows;
@@ -29,8 +31,11 @@ public sealed class AgentBuckets
     float minZ;
     float size;
 
+    /// <summary>Sorts the first <paramref name="agents"/> places, each with the radius beside it, into buckets.</summary>
     public void Fill(Vector3[] positions, float[] radii, int agents)
     {
+        places = positions;
+        sizes = radii;
         count = agents;
         if (bucketOf.Length < agents)
         {
@@ -52,7 +57,7 @@ public sealed class AgentBuckets
                 loose[looseCount++] = i;
                 continue;
             }
-            bucketOf[i] = 0;
+            bucketOf[i] = 0; // placed below, once the buckets are known
             minX = MathF.Min(minX, p.X);
             minZ = MathF.Min(minZ, p.Z);
             maxX = MathF.Max(maxX, p.X);
@@ -91,29 +96,55 @@ public sealed class AgentBuckets
 
     /// <summary>
     /// Writes into <paramref name="into"/> the agents after <paramref name="agent"/> in the list that
-    /// it may touch, in list order, and returns how many.
+    /// overlap it, their centres on the ground nearer than their radii together, in list order;
+    /// returns how many. Places or radii that are not numbers count as overlapping. The array must
+    /// have room for every agent.
     /// </summary>
-    public int Later(int agent, int[] into)
+    public int LaterTouching(int agent, int[] into)
     {
         var n = 0;
+        var a = places[agent];
+        var ra = sizes[agent];
         var b = bucketOf[agent];
         if (b < 0)
         {
-            for (var j = agent + 1; j < count; j++) into[n++] = j;
+            for (var j = agent + 1; j < count; j++) if (Touch(a, ra, j)) into[n++] = j;
             return n;
         }
         var bx = b % columns;
         var bz = b / columns;
+        var x0 = Math.Max(0, bx - 1);
+        var x1 = Math.Min(columns - 1, bx + 1);
         for (var z = Math.Max(0, bz - 1); z <= Math.Min(rows - 1, bz + 1); z++)
-        for (var x = Math.Max(0, bx - 1); x <= Math.Min(columns - 1, bx + 1); x++)
         {
-            var cell = z * columns + x;
-            for (var m = start[cell]; m < start[cell + 1]; m++)
-                if (members[m] > agent) into[n++] = members[m];
+            // The buckets side by side in a row are side by side in the members too. Counting
+            // instead of branching: whether a member touches is hard to foresee.
+            var end = start[z * columns + x1 + 1];
+            for (var m = start[z * columns + x0]; m < end; m++)
+            {
+                var j = members[m];
+                into[n] = j;
+                n += j > agent & Touch(a, ra, j) ? 1 : 0;
+            }
         }
         for (var l = 0; l < looseCount; l++)
-            if (loose[l] > agent) into[n++] = loose[l];
-        into.AsSpan(0, n).Sort();
+            if (loose[l] > agent && Touch(a, ra, loose[l])) into[n++] = loose[l];
+        for (var k = 1; k < n; k++)
+        {
+            var j = into[k];
+            var t = k - 1;
+            for (; t >= 0 && into[t] > j; t--) into[t + 1] = into[t];
+            into[t + 1] = j;
+        }
         return n;
+    }
+
+    bool Touch(Vector3 a, float ra, int j)
+    {
+        var b = places[j];
+        var reach = ra + sizes[j];
+        var dx = b.X - a.X;
+        var dz = b.Z - a.Z;
+        return !(dx * dx + dz * dz >= reach * reach);
     }
 }

@@ -171,19 +171,16 @@ public static partial class Navigation
             var a = places[i];
             var ra = radii[i];
             var walks = agents[i].Heading != Vector3.Zero;
-            // Only those it may touch, in list order, so that the pushes on each agent always add
-            // up in the same order.
-            var nearCount = buckets.Later(i, near);
-            for (var k = 0; k < nearCount; k++)
+            // In list order, so that the pushes on each agent always add up in the same order.
+            var touching = buckets.LaterTouching(i, near);
+            for (var k = 0; k < touching; k++)
             {
                 var j = near[k];
                 var b = places[j];
                 var reach = ra + radii[j];
                 var dx = b.X - a.X;
                 var dz = b.Z - a.Z;
-                var d2 = dx * dx + dz * dz;
-                if (d2 >= reach * reach) continue;
-                var d = MathF.Sqrt(d2);
+                var d = MathF.Sqrt(dx * dx + dz * dz);
                 Vector3 away;
                 if (d > 1e-5f) away = new Vector3(dx / d, 0f, dz / d);
                 else away = Vector3.UnitX; // exactly on top of each other: split along x
