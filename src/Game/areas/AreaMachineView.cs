@@ -31,6 +31,9 @@ public class AreaMachineView
     public readonly UIImage? imgFill;
     public readonly Node targetPoint;
     public readonly List<CustomerProxy> customerList = new();
+    // The fill bar's accessors, made once, so that each use allocates no callback.
+    Func<float>? getFill;
+    Action<float>? setFill;
 
     protected AreaMachineView(AreaRoomType type, int machineID, Node node)
     {
@@ -111,7 +114,7 @@ public class AreaMachineView
     /// <summary>The bar filling to 1 in <paramref name="time"/> seconds.</summary>
     protected Tween FillBar(float time) =>
         imgFill != null
-            ? Tweens.To(() => imgFill.FillAmount, v => imgFill.FillAmount = v, 1f, time)
+            ? Tweens.To(getFill ??= () => imgFill.FillAmount, setFill ??= v => imgFill.FillAmount = v, 1f, time)
             : Tweens.Value(0f, 1f, time, _ => { });
 
     /// <summary>Takes the customer into the machine's list; returns its place in the line.</summary>

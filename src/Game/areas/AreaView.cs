@@ -28,6 +28,8 @@ public sealed class AreaView : BaseAreaView
     public AreaTriggerProxy? trashCan;
     public PlayerMoveProxy? trashPlayer;
     public readonly List<ProductView> inMoveItemList = new();
+    // The throw is copied by the tween, so one array serves every item.
+    readonly Vector3[] throwPath = new Vector3[3];
 
     Action<PorterProxy, object?>? porterTrash;
 
@@ -206,21 +208,20 @@ public sealed class AreaView : BaseAreaView
         var node = item.Node;
         var size = node.LossyScale;
         node.SetParent(target, true);
-        var path = new[]
-        {
-            node.LocalPosition + new Vector3(0f, 1f, 0f),
-            new Vector3(0f, 2f, 0f),
-            new Vector3(0f, -0.5f, 0f),
-        };
+        throwPath[0] = node.LocalPosition + new Vector3(0f, 1f, 0f);
+        throwPath[1] = new Vector3(0f, 2f, 0f);
+        throwPath[2] = new Vector3(0f, -0.5f, 0f);
         inMoveItemList.Add(item);
         item.DoScale(Vector3.Zero, ShrinkTime);
-        item.MoveLocalPath(path, ThrowTime, () =>
-        {
-            inMoveItemList.Remove(item);
-            item.Recycle();
-            // Back under the pool root at its own size: the next holder must not get a shrunken item.
-            node.LocalScale = size;
-        });
+        item.MoveLocalPath(throwPath, ThrowTime, PooledCall<(AreaView area, ProductView item, Vector3 size)>.Of(static s => s.area.Thrown(s.item, s.size), (this, item, size)));
+    }
+
+    void Thrown(ProductView item, Vector3 size)
+    {
+        inMoveItemList.Remove(item);
+        item.Recycle();
+        // Back under the pool root at its own size: the next holder must not get a shrunken item.
+        item.Node.LocalScale = size;
     }
 
     /// <summary>Turns the world-space panels of the area's stoves and room toward the camera.</summary>

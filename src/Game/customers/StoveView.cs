@@ -154,15 +154,17 @@ public sealed class StoveView
         path[1] = stovePos + new Vector3(0f, 2f, 0f);
         path[2] = stovePos;
         inMoveItemList.Add(item);
-        item.MovePath(path, FlyTime, () =>
-        {
-            inMoveItemList.Remove(item);
-            item.Recycle();
-            ResetWaterTimes();
-        });
+        item.MovePath(path, FlyTime, PooledCall<(StoveView stove, ProductView item)>.Of(static s => s.stove.Burnt(s.item), (this, item)));
         // MovePath stops the running scale; the shrink runs alongside the flight.
         item.DoScale(Vector3.Zero, ShrinkTime);
         if (takeProxy != coalPlayer && takeProxy is PorterProxy porter) porter.ChangeState(PorterState.ToPutProduct);
+    }
+
+    void Burnt(ProductView item)
+    {
+        inMoveItemList.Remove(item);
+        item.Recycle();
+        ResetWaterTimes();
     }
 
     /// <summary>Turns the tip toward the camera: smoothly while it shows, at once when forced while hidden.</summary>

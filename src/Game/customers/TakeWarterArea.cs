@@ -164,7 +164,7 @@ public sealed class TakeWarterArea : Component
         flyPath[1] = slot - new Vector3(0f, 0f, 0.5f);
         flyPath[2] = slot;
         inMoveItemList.Add(item);
-        item.MoveLocalPath(flyPath, FlyTime, () => Landed(item));
+        item.MoveLocalPath(flyPath, FlyTime, PooledCall<(TakeWarterArea point, ProductView item)>.Of(static s => s.point.Landed(s.item), (this, item)));
     }
 
     void Landed(ProductView item)
