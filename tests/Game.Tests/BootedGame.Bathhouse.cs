@@ -11,6 +11,23 @@ public sealed partial class BootedGame
     public WorldInfo World => WorldMgr.Instance.GetInfo(1)!;
     public UtilityRoomView Utility => WorldCtrl.Instance.GetUtilityRoomView()!;
 
+    /// <summary>
+    /// Stored integers of a game past the tutorial with every house of area 1 bought, so area 1's
+    /// porter station is for sale; <paramref name="more"/> adds to them or replaces them.
+    /// </summary>
+    public static Dictionary<string, int> AreaOneBought(params (string key, int value)[] more)
+    {
+        var stored = new Dictionary<string, int> { ["TutorialID"] = 7, ["World_1_AREA_1_LV"] = 1 };
+        for (int house = 1; house <= 3; house++) stored["World_1_AREA_1_HOUSE_" + house + "_LV"] = 1;
+        foreach (var (key, value) in more) stored[key] = value;
+        return stored;
+    }
+
+    public static AreaView Area => WorldCtrl.Instance.GetAreaWithID(1) ?? throw new InvalidOperationException("no area 1");
+    /// <summary>Area 1's porter station and its porter, once hired.</summary>
+    public static PorterView Station => Area.PorterView!;
+    public static PorterProxy Porter => Station.porterProxy ?? throw new InvalidOperationException("no porter");
+
     /// <summary>A house of area 1.</summary>
     public static HouseView House(int houseID) =>
         WorldCtrl.Instance.GetAreaWithID(1)?.GetHouseWithID(houseID) ?? throw new InvalidOperationException("no house " + houseID);

@@ -13,10 +13,16 @@ public sealed class NavGrid
     const float StepHeight = 0.05f, AgentHeight = 1.8f;
     // Points placed in a cell stay this far inside it, so rounding never puts them next door.
     const float Inset = 1e-3f;
+    // The nearest-cell search's stopping bound is shrunk by this share, so that rounding in the
+    // distances never ends the search before the nearest cell.
+    const float BoundSlack = 0.99999f;
 
     readonly bool[] walkable;
     readonly float[] height;
     readonly int[] region;
+    // Per region (0: any walkable cell), how many rings out from each cell the nearest cell of
+    // that region lies; made the first time a nearest cell is asked for.
+    int[]?[] ringsTo = Array.Empty<int[]?>();
 
     public float CellSize { get; }
     public float Clearance { get; }
@@ -74,7 +80,8 @@ public sealed class NavGrid
             }
         }
         for (var i = 0; i < height.Length; i++) if (!walkable[i]) height[i] = 0f;
-        WalkableCount = LabelRegions();
+        WalkableCount = LabelRegions(out var regions);
+        ringsTo = new int[]?[regions + 1];
     }
 
     void CellRange(in OrientedBox box, float margin, out int x0, out int x1, out int z0, out int z1)
@@ -86,7 +93,7 @@ public sealed class NavGrid
     }
 
     /// <summary>Numbers the 4-connected groups of walkable cells from 1; returns the walkable count.</summary>
-    int LabelRegions()
+    int LabelRegions(out int regions)
     {
         var queue = new int[walkable.Length];
         var next = 0;
@@ -118,6 +125,7 @@ public sealed class NavGrid
                 queue[tail++] = n;
             }
         }
+        regions = next;
         return total;
     }
 
@@ -169,21 +177,29 @@ public sealed class NavGrid
 
     /// <summary>
     /// The walkable cell nearest to p, limited to one region when <paramref name="inRegion"/> is not 0;
-    /// -1 when there is none.
+    /// -1 when there is none. Of cells equally near, the first in the ring order below wins.
     /// </summary>
     internal int NearestCell(Vector3 p, int inRegion)
     {
-        // Rings around the cell under p (clamped into the grid). Clamping never brings a point
-        // closer to a cell, so the ring bound measured from the clamped point is safe to stop on.
+        if (inRegion < 0 || inRegion >= ringsTo.Length) return -1;
+        // Rings around the cell under p (clamped into the grid), from the first ring holding a cell
+        // of the region. Clamping never brings a point closer to a cell, so the ring bound measured
+        // from the clamped point is safe to stop on; a point off the grid is further still from
+        // every cell by its distance to the grid.
         var gx = Math.Clamp((int)MathF.Floor((p.X - OriginX) / CellSize), 0, Width - 1);
         var gz = Math.Clamp((int)MathF.Floor((p.Z - OriginZ) / CellSize), 0, Depth - 1);
+        var maxRing = Math.Max(Width, Depth);
+        var first = RingsTo(inRegion)[gz * Width + gx];
+        if (first > maxRing) return -1;
+        var outX = MathF.Max(0f, MathF.Max(OriginX - p.X, p.X - (OriginX + Width * CellSize)));
+        var outZ = MathF.Max(0f, MathF.Max(OriginZ - p.Z, p.Z - (OriginZ + Depth * CellSize)));
+        var outside = outX * outX + outZ * outZ;
         var best = -1;
         var bestDistance = float.PositiveInfinity;
-        var maxRing = Math.Max(Width, Depth);
-        for (var ring = 0; ring <= maxRing; ring++)
+        for (var ring = first; ring <= maxRing; ring++)
         {
             var bound = (ring - 1) * CellSize;
-            if (best >= 0 && bound * bound > bestDistance) break;
+            if (best >= 0 && (outside + bound * bound) * BoundSlack > bestDistance) break;
             for (var dz = -ring; dz <= ring; dz++)
             {
                 var iz = gz + dz;
@@ -206,6 +222,52 @@ public sealed class NavGrid
             var d = (q.X - p.X) * (q.X - p.X) + (q.Z - p.Z) * (q.Z - p.Z);
             if (d < bestDistance) { bestDistance = d; best = cell; }
         }
+    }
+
+    /// <summary>
+    /// For every cell, the chessboard distance in cells to the nearest cell of the region (0: any
+    /// walkable cell), or more than the grid's side when there is none: two sweeps over the grid.
+    /// </summary>
+    int[] RingsTo(int inRegion)
+    {
+        var table = ringsTo[inRegion];
+        if (table != null) return table;
+        table = new int[walkable.Length];
+        var none = Math.Max(Width, Depth) + 1;
+        for (var c = 0; c < table.Length; c++)
+            table[c] = walkable[c] && (inRegion == 0 || region[c] == inRegion) ? 0 : none;
+        for (var iz = 0; iz < Depth; iz++)
+        for (var ix = 0; ix < Width; ix++)
+        {
+            var c = iz * Width + ix;
+            var v = table[c];
+            if (ix > 0) v = Math.Min(v, table[c - 1] + 1);
+            if (iz > 0)
+            {
+                var up = c - Width;
+                v = Math.Min(v, table[up] + 1);
+                if (ix > 0) v = Math.Min(v, table[up - 1] + 1);
+                if (ix < Width - 1) v = Math.Min(v, table[up + 1] + 1);
+            }
+            table[c] = v;
+        }
+        for (var iz = Depth - 1; iz >= 0; iz--)
+        for (var ix = Width - 1; ix >= 0; ix--)
+        {
+            var c = iz * Width + ix;
+            var v = table[c];
+            if (ix < Width - 1) v = Math.Min(v, table[c + 1] + 1);
+            if (iz < Depth - 1)
+            {
+                var down = c + Width;
+                v = Math.Min(v, table[down] + 1);
+                if (ix > 0) v = Math.Min(v, table[down - 1] + 1);
+                if (ix < Width - 1) v = Math.Min(v, table[down + 1] + 1);
+            }
+            table[c] = v;
+        }
+        ringsTo[inRegion] = table;
+        return table;
     }
 
     /// <summary>The walkable point nearest to p, at its floor height.</summary>

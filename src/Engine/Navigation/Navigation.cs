@@ -23,6 +23,10 @@ public static partial class Navigation
     static readonly List<NavSurface> surfaceScan = new();
     static readonly List<NavObstacle> obstacleScan = new();
     static Vector3[] pushes = new Vector3[64];
+    static Vector3[] places = new Vector3[64];
+    static float[] radii = new float[64];
+    static int[] near = new int[64];
+    static readonly AgentBuckets buckets = new();
     static PathFinder? finder;
 
     /// <summary>The grid in use; null until a world with floors is built.</summary>
@@ -146,18 +150,35 @@ public static partial class Navigation
     static void Separate(NavGrid? grid, float dt)
     {
         var count = agents.Count;
-        if (pushes.Length < count) pushes = new Vector3[Math.Max(count, pushes.Length * 2)];
+        if (pushes.Length < count)
+        {
+            var size = Math.Max(count, pushes.Length * 2);
+            pushes = new Vector3[size];
+            places = new Vector3[size];
+            radii = new float[size];
+            near = new int[size];
+        }
         Array.Clear(pushes, 0, count);
+        for (var i = 0; i < count; i++)
+        {
+            places[i] = agents[i].Node.Position;
+            radii[i] = agents[i].Radius;
+        }
+        buckets.Fill(places, radii, count);
         var share = 0.5f * MathF.Min(1f, SeparationRate * dt);
         for (var i = 0; i < count; i++)
         {
-            var a = agents[i].Node.Position;
-            var ra = agents[i].Radius;
+            var a = places[i];
+            var ra = radii[i];
             var walks = agents[i].Heading != Vector3.Zero;
-            for (var j = i + 1; j < count; j++)
+            // Only those it may touch, in list order, so that the pushes on each agent always add
+            // up in the same order.
+            var nearCount = buckets.Later(i, near);
+            for (var k = 0; k < nearCount; k++)
             {
-                var b = agents[j].Node.Position;
-                var reach = ra + agents[j].Radius;
+                var j = near[k];
+                var b = places[j];
+                var reach = ra + radii[j];
                 var dx = b.X - a.X;
                 var dz = b.Z - a.Z;
                 var d2 = dx * dx + dz * dz;

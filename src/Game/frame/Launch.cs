@@ -56,6 +56,8 @@ public sealed class Launch : SingletonComponent<Launch>
 
     protected override void Update()
     {
+        // The fullscreen key works from the loading window on and is kept as the setting's toggle is.
+        if (Input.WasKeyPressed(Key.F11)) SettingsMgr.Instance.FullScreen = !SettingsMgr.Instance.FullScreen;
         if (GameStateMgr.Instance.curState != GameState.Battle) return;
         ADRewardMgr.Instance.m_Update();
         BezierMgr.Instance.Update();

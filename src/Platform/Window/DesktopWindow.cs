@@ -126,7 +126,6 @@ public sealed class DesktopWindow : IDisposable
             FocusChanged?.Invoke(focused);
         }
         InputPump.Pump();
-        if (Input.WasKeyPressed(Key.F11)) Screen.FullScreen = !Screen.FullScreen;
         if (Screen.FullScreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullscreenMode();
         // Every frame, not only on resize: an engine reset puts the default size back.
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());

@@ -1,4 +1,3 @@
-using Steamhaven.Game.Tests.porters;
 
 namespace Steamhaven.Game.Tests.areas;
 
@@ -9,7 +8,7 @@ public sealed class BoostOnUnlockTests
     [Fact]
     public void An_area_opened_while_both_boosts_run_earns_double_and_its_new_porter_rides_at_double_speed()
     {
-        using var game = new PorterGame();
+        using var game = new BootedGame(stored: BootedGame.AreaOneBought());
         BootedGame.Boost(ADRewardType.IncomeBoost).Use();
         BootedGame.Boost(ADRewardType.FlySpeedUp).Use();
         var info = WorldMgr.Instance.GetInfo(1)!.GetAreaInfoWithID(2)!;
@@ -21,7 +20,7 @@ public sealed class BoostOnUnlockTests
 
         Assert.Equal((2, 2f), (area.gainMul, area.speedMul));
         info.PorterInfo.Unlock();
-        game.Game.StepUntil(() => area.PorterView!.porterProxy != null, 5f);
+        game.StepUntil(() => area.PorterView!.porterProxy != null, 5f);
         var porter = area.PorterView!.porterProxy!;
         Assert.Equal(2f * 0.3f * 2f, porter.moveSpeed, 4);
         Assert.Equal(2f * porter.moveSpeed, porter.m_agent!.Speed, 4);

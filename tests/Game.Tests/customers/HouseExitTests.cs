@@ -16,10 +16,10 @@ public class HouseExitTests
         using var game = new BootedGame();
         var host = game.Host;
         host.StepSeconds(3f);
-        var player = PlayerMgr.Instance.moveProxy!;
-        var door = WorldCtrl.Instance.GetAreaWithID(1)!.GetHouseWithID(1)!.Node.Find("Root/DoorArea")!.Position;
-        player.m_agent!.Warp(door + new Vector3(besideDoor, 0f, 1.5f));
-        host.Step(3);
+        var player = game.Player;
+        var door = BootedGame.House(1).Node.Find("Root/DoorArea")!.Position;
+        game.Warp(door + new Vector3(besideDoor, 0f, 1.5f));
+        host.Step(2);
 
         host.KeyDown(Key.S);
         host.StepSeconds(1.5f);

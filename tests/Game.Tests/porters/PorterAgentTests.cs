@@ -6,11 +6,11 @@ namespace Steamhaven.Game.Tests.porters;
 [Collection("Game")]
 public sealed class PorterAgentTests : IDisposable
 {
-    readonly PorterGame game = new(("World_1_Porter_1_LV", 1));
+    readonly BootedGame game = new(stored: BootedGame.AreaOneBought(("World_1_Porter_1_LV", 1)));
 
     public void Dispose() => game.Dispose();
 
-    PorterProxy Porter => game.Porter;
+    PorterProxy Porter => BootedGame.Porter;
 
     /// <summary>A station operation that hands the porter one new item of the kind per firing.</summary>
     static Action<PorterProxy, object?> Source(CollectType kind, List<float> times) => (porter, _) =>
@@ -32,7 +32,7 @@ public sealed class PorterAgentTests : IDisposable
 
         Assert.Equal(new[] { PorterState.Idle, PorterState.ToIdle, PorterState.Idle, PorterState.ToIdle, PorterState.Idle }, seen.Take(5));
         Assert.InRange(seen.Count, 6, 9);
-        Assert.Empty(game.Game.Errors());
+        Assert.Empty(game.Errors());
     }
 
     [Theory]
@@ -44,7 +44,7 @@ public sealed class PorterAgentTests : IDisposable
         var porter = Porter;
         porter.curCollectType = kind;
         porter.ChangeState(PorterState.CollectProduct);
-        porter.targetHouseList = game.Area.houseViewDic.Values.Take(places).ToList();
+        porter.targetHouseList = BootedGame.Area.houseViewDic.Values.Take(places).ToList();
         var times = new List<float>();
 
         porter.AreaCheck(Source(kind, times), kind, 0.6f);
@@ -84,7 +84,7 @@ public sealed class PorterAgentTests : IDisposable
             game.Host.StepSeconds(0.5f);
         }
         Assert.Equal(3, porter.productList.Count);
-        var can = game.Area.trashCan!;
+        var can = BootedGame.Area.trashCan!;
         porter.m_agent!.Warp(can.Node.Position);
         porter.ChangeState(PorterState.PutProduct);
 

@@ -13,15 +13,15 @@ public sealed class PorterLoopTests
     };
 
     /// <summary>Steps until the porter rests again, noting each stock change of the room's machines in order.</summary>
-    static List<int> RunTrip(PorterGame game, List<CollectType> fetched, float maxSeconds)
+    static List<int> RunTrip(BootedGame game, List<CollectType> fetched, float maxSeconds)
     {
-        var porter = game.Porter;
-        var machines = game.Area.areaRoomView!.machineList;
+        var porter = BootedGame.Porter;
+        var machines = BootedGame.Area.areaRoomView!.machineList;
         var stock = machines.Select(m => m.PropNum).ToArray();
         var served = new List<int>();
         int carried = 0;
         bool away = false;
-        game.Game.StepUntil(() =>
+        game.StepUntil(() =>
         {
             for (int i = 0; i < machines.Count; i++)
             {
@@ -39,26 +39,26 @@ public sealed class PorterLoopTests
     [Fact]
     public void A_lavatory_porter_fetches_one_roll_per_empty_stall_and_supplies_the_stalls_in_the_rooms_order()
     {
-        using var game = new PorterGame(TwoEmptyStalls);
+        using var game = new BootedGame(stored: BootedGame.AreaOneBought(TwoEmptyStalls));
         var fetched = new List<CollectType>();
 
         var served = RunTrip(game, fetched, 200f);
 
         Assert.Equal(new[] { CollectType.ToiletPaper, CollectType.ToiletPaper }, fetched);
         Assert.Equal(new[] { 0, 1 }, served);
-        Assert.Empty(game.Porter.productList);
-        Assert.Empty(game.Game.Errors());
+        Assert.Empty(BootedGame.Porter.productList);
+        Assert.Empty(game.Errors());
     }
 
     [Fact]
     public void A_dry_stove_gets_its_coal_before_the_stalls_get_their_paper()
     {
-        using var game = new PorterGame(TwoEmptyStalls);
-        var stove = game.Area.houseViewDic[2].GetStove(-1)!;
+        using var game = new BootedGame(stored: BootedGame.AreaOneBought(TwoEmptyStalls));
+        var stove = BootedGame.Area.houseViewDic[2].GetStove(-1)!;
         for (int i = 0; i <= stove.maxWateringTimes; i++) stove.Watering();
         Assert.False(stove.CanWater());
         // The stalls' need was seen while loading; the porter is put back to rest to ask again.
-        var porter = game.Porter;
+        var porter = BootedGame.Porter;
         porter.m_agent!.Warp(porter.spawnPos);
         porter.m_agent.SetDestination(porter.spawnPos);
         porter.ChangeState(PorterState.Idle);
@@ -79,10 +79,10 @@ public sealed class PorterLoopTests
     [Fact]
     public void A_stall_the_player_refilled_meanwhile_still_takes_the_porters_roll()
     {
-        using var game = new PorterGame(TwoEmptyStalls);
-        var porter = game.Porter;
-        var machines = game.Area.areaRoomView!.machineList;
-        game.Game.StepUntil(() => porter.m_state == PorterState.ToPutProduct, 60f);
+        using var game = new BootedGame(stored: BootedGame.AreaOneBought(TwoEmptyStalls));
+        var porter = BootedGame.Porter;
+        var machines = BootedGame.Area.areaRoomView!.machineList;
+        game.StepUntil(() => porter.m_state == PorterState.ToPutProduct, 60f);
         Assert.Same(machines[0], porter.targetMachine);
 
         machines[0].AddPropNum(AreaMachineView.MaxPropNum);
@@ -99,8 +99,8 @@ public sealed class PorterLoopTests
     [InlineData(3)]
     public void Customers_waiting_at_the_lavatory_door_do_not_keep_the_porter_from_refilling_the_empty_stalls(int waiting)
     {
-        using var game = new PorterGame(TwoEmptyStalls);
-        var room = game.Area.areaRoomView!;
+        using var game = new BootedGame(stored: BootedGame.AreaOneBought(TwoEmptyStalls));
+        var room = BootedGame.Area.areaRoomView!;
         for (int i = 0; i < waiting; i++)
         {
             var customer = BootedGame.Customer(room.WaitingPos(i));
@@ -113,18 +113,18 @@ public sealed class PorterLoopTests
         Assert.All(room.customerQueueList, c => Assert.Equal(CustomerState.WaitToilet, c.State));
 
         // Without anyone waiting the first roll lands within a minute.
-        game.Game.StepUntil(() => room.machineList[0].PropNum > 0, 120f);
+        game.StepUntil(() => room.machineList[0].PropNum > 0, 120f);
 
-        game.Game.StepUntil(() => room.machineList.All(m => m.PropNum > 0 || m.customerList.Count > 0), 120f);
+        game.StepUntil(() => room.machineList.All(m => m.PropNum > 0 || m.customerList.Count > 0), 120f);
     }
 
     [Fact]
     public void A_porter_held_up_for_good_on_its_way_gives_up_that_stall_takes_the_next_and_then_goes_back_to_rest()
     {
-        using var game = new PorterGame(TwoEmptyStalls);
-        var porter = game.Porter;
-        var machines = game.Area.areaRoomView!.machineList;
-        game.Game.StepUntil(() => porter.m_state == PorterState.ToPutProduct, 60f);
+        using var game = new BootedGame(stored: BootedGame.AreaOneBought(TwoEmptyStalls));
+        var porter = BootedGame.Porter;
+        var machines = BootedGame.Area.areaRoomView!.machineList;
+        game.StepUntil(() => porter.m_state == PorterState.ToPutProduct, 60f);
         Assert.Same(machines[0], porter.targetMachine);
 
         // Something stands in its way that never moves: the porter makes no headway at all.
@@ -137,7 +137,7 @@ public sealed class PorterLoopTests
         Assert.All(machines, m => Assert.Equal(0, m.PropNum));
     }
 
-    static void StepHolding(PorterGame game, Action hold, Func<bool> until, float maxSeconds)
+    static void StepHolding(BootedGame game, Action hold, Func<bool> until, float maxSeconds)
     {
         for (float t = 0f; t < maxSeconds && !until(); t += game.Host.FixedDelta)
         {

@@ -8,14 +8,14 @@ public sealed class PorterStationTests
     [InlineData(2)]
     public void A_stored_level_shows_its_model_and_its_porter_at_once_without_a_reward(int level)
     {
-        using var game = new PorterGame(("World_1_Porter_1_LV", level));
-        var station = game.Station;
+        using var game = new BootedGame(stored: BootedGame.AreaOneBought(("World_1_Porter_1_LV", level)));
+        var station = BootedGame.Station;
 
         var models = station.Node.Find("Root/Level")!;
         // A hiring sign and a cart; a level past the last model shows none.
         Assert.Equal(2, models.ChildCount);
         for (int i = 0; i < models.ChildCount; i++) Assert.Equal(i == level, models.GetChild(i).ActiveSelf);
-        var porter = game.Porter;
+        var porter = BootedGame.Porter;
         var workPoint = station.Node.Find("Root/WorkPoint")!;
         Assert.Same(workPoint, porter.Node.Parent);
         Assert.Equal("Worker", porter.Node.Tag);
@@ -23,14 +23,14 @@ public sealed class PorterStationTests
         Assert.Equal(2f * (level + 1) * 0.3f, porter.m_agent!.Speed, 4);
         game.Host.StepSeconds(3f);
         Assert.Equal(0, CurrencyMgr.Instance.GetDiamond());
-        Assert.Empty(game.Game.Errors());
+        Assert.Empty(game.Errors());
     }
 
     [Fact]
     public void Standing_on_the_pad_buys_the_station_in_instalments_and_the_new_porter_brings_three_diamonds()
     {
-        using var game = new PorterGame();
-        var station = game.Station;
+        using var game = new BootedGame(stored: BootedGame.AreaOneBought());
+        var station = BootedGame.Station;
         var info = station.PorterInfo!;
         Assert.True(station.upgradeProxy!.m_collider!.Enabled);
         Assert.Null(station.porterProxy);
@@ -38,20 +38,20 @@ public sealed class PorterStationTests
         CurrencyMgr.Instance.AddCash(cost);
         double purse = CurrencyMgr.Instance.GetCash();
 
-        game.Game.Warp(station.upgradeProxy.Node.Position);
-        game.Game.StepUntil(() => info.IsUnlock(), 10f);
+        game.Warp(station.upgradeProxy.Node.Position);
+        game.StepUntil(() => info.IsUnlock(), 10f);
 
         Assert.Equal(purse - cost, CurrencyMgr.Instance.GetCash());
-        Assert.Empty(game.Game.Player.areaTimeCheck.action);
+        Assert.Empty(game.Player.areaTimeCheck.action);
         Assert.Equal(CameraCtrl.Instance.curTask!.target, station.Node.Find("Root/WorkPoint"));
         Assert.Null(station.porterProxy);
-        game.Game.StepUntil(() => station.porterProxy != null, 2f);
+        game.StepUntil(() => station.porterProxy != null, 2f);
         Assert.Same(station.porterProxy!.Node, CameraCtrl.Instance.target);
         Assert.True(station.Node.Find("Root/Level")!.GetChild(1).ActiveSelf);
         Assert.False(station.upgradeProxy.m_collider!.Enabled);
-        game.Game.StepUntil(() => CurrencyMgr.Instance.GetDiamond() == 3, 5f);
+        game.StepUntil(() => CurrencyMgr.Instance.GetDiamond() == 3, 5f);
         Assert.Equal(1, LocalSave.GetInt("World_1_Porter_1_LV", 0));
-        Assert.Empty(game.Game.Errors());
+        Assert.Empty(game.Errors());
     }
 
     [Theory]
@@ -60,13 +60,13 @@ public sealed class PorterStationTests
     [InlineData(4, 7)]
     public void Every_later_level_shown_in_play_rewards_more_diamonds(int level, int diamonds)
     {
-        using var game = new PorterGame(("World_1_Porter_1_LV", level - 1));
-        var station = game.Station;
-        var porter = game.Porter;
+        using var game = new BootedGame(stored: BootedGame.AreaOneBought(("World_1_Porter_1_LV", level - 1)));
+        var station = BootedGame.Station;
+        var porter = BootedGame.Porter;
 
         station.PorterInfo!.Lv = level;
         station.Refresh(false);
-        game.Game.StepUntil(() => CurrencyMgr.Instance.GetDiamond() > 0, 5f);
+        game.StepUntil(() => CurrencyMgr.Instance.GetDiamond() > 0, 5f);
         game.Host.StepSeconds(2f);
 
         Assert.Equal(diamonds, CurrencyMgr.Instance.GetDiamond());
@@ -77,13 +77,13 @@ public sealed class PorterStationTests
     [Fact]
     public void A_porter_hired_during_the_speed_boost_starts_on_the_balance_bike_at_twice_its_speed()
     {
-        using var game = new PorterGame();
-        var station = game.Station;
+        using var game = new BootedGame(stored: BootedGame.AreaOneBought());
+        var station = BootedGame.Station;
         ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp)!.Use();
         CurrencyMgr.Instance.AddCash(station.PorterInfo!.GetUnlockCost());
 
-        game.Game.Warp(station.upgradeProxy!.Node.Position);
-        game.Game.StepUntil(() => station.porterProxy != null, 12f);
+        game.Warp(station.upgradeProxy!.Node.Position);
+        game.StepUntil(() => station.porterProxy != null, 12f);
 
         var porter = station.porterProxy!;
         Assert.Equal(2.4f, porter.m_agent!.Speed, 4);

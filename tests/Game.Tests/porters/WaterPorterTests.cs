@@ -7,10 +7,10 @@ public sealed class WaterPorterTests
     [Fact]
     public void The_water_porter_fills_up_even_for_one_missing_bucket_and_rests_with_the_rest_once_the_points_are_full()
     {
-        using var game = new PorterGame(
+        using var game = new BootedGame(stored: BootedGame.AreaOneBought(
             ("World_1_WaterPorter_LV", 1),
             ("World_1_TakeWaterArea_0_Water_Count", 5),
-            ("World_1_TakeWaterArea_1_Water_Count", 6));
+            ("World_1_TakeWaterArea_1_Water_Count", 6)));
         var reception = WorldCtrl.Instance.GetReceptionView()!;
         var porter = reception.PorterView!.porterProxy!;
         var first = reception.takeWaterAreaList[0];
@@ -19,7 +19,7 @@ public sealed class WaterPorterTests
         int most = 0;
         bool delivered = false;
 
-        game.Game.StepUntil(() =>
+        game.StepUntil(() =>
         {
             most = Math.Max(most, porter.productList.Count);
             delivered |= first.m_waterCount == 6;
@@ -29,6 +29,6 @@ public sealed class WaterPorterTests
         Assert.Equal(porter.productCapacity, most);
         Assert.Equal(porter.productCapacity - 1, porter.CarriedCount(CollectType.Water));
         Assert.Equal(6, reception.takeWaterAreaList[1].m_waterCount);
-        Assert.Empty(game.Game.Errors());
+        Assert.Empty(game.Errors());
     }
 }

@@ -56,6 +56,26 @@ public sealed class SettingWindowTests : IDisposable
     }
 
     [Fact]
+    public void F11_switches_fullscreen_and_the_choice_comes_back_after_a_restart()
+    {
+        using (var game = new BootedGame(saveDir: saveDir))
+        {
+            game.Press(Key.F11);
+            Assert.True(Screen.FullScreen);
+            game.Host.Quit();
+        }
+        using (var again = new BootedGame(saveDir: saveDir))
+        {
+            Assert.True(Screen.FullScreen);
+            again.Press(Key.F11);
+            Assert.False(Screen.FullScreen);
+            again.Host.Quit();
+        }
+        using var third = new BootedGame(saveDir: saveDir);
+        Assert.False(Screen.FullScreen);
+    }
+
+    [Fact]
     public void Esc_opens_the_card_and_closes_it_again_and_closes_any_other_card_first()
     {
         using var game = new BootedGame(saveDir: saveDir);
