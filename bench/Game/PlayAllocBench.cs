@@ -9,7 +9,8 @@ namespace Steamhaven.Bench.Game;
 /// its houses, room, utility room and porters, customers coming, the player walking circles with a
 /// finger on the joystick. The autoplay case: the autopilot plays from a fresh save (customers, porters,
 /// money piles, coins, tips and boosts) and only the game's own frame is counted, not the autopilot's.
-/// Frames that built a tree from a template are counted apart: a view built the first time may allocate.
+/// Frames that built a tree from a template or rebuilt the walkable grid (a purchase opened new floor)
+/// are counted apart: what is built the first time may allocate.
 /// </summary>
 static class PlayAllocBench
 {
@@ -76,7 +77,7 @@ static class PlayAllocBench
                           $"the most in one frame {perFrame.Max()} bytes");
         Console.WriteLine($"alloc: {steady} frames that built nothing: {(double)steadyBytes / Math.Max(1, steady):F1} bytes per frame on average, " +
                           $"{allocating} allocated at all, the most in one frame {most} bytes");
-        Console.WriteLine($"alloc: {builds} frames that built a view from a template: {(builds == 0 ? 0 : buildBytes / builds)} bytes per frame on average");
+        Console.WriteLine($"alloc: {builds} frames that built a view from a template or the walkable grid: {(builds == 0 ? 0 : buildBytes / builds)} bytes per frame on average");
     }
 
     static void Open()
@@ -124,12 +125,13 @@ static class PlayAllocBench
         {
             input(start + i);
             var instantiated = Resources.Instantiated;
+            var grid = Steamhaven.Engine.Navigation.Grid;
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (record is not { } r) continue;
             r.bytes[i] = bytes;
-            r.built[i] = instantiated != Resources.Instantiated;
+            r.built[i] = instantiated != Resources.Instantiated || grid != Steamhaven.Engine.Navigation.Grid;
         }
     }
 }

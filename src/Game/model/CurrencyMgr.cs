@@ -37,11 +37,7 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     /// <summary>Takes <paramref name="amount"/> from the purse for a flight; until it lands, the store still counts it as the purse's.</summary>
     public void TakeIntoAir(CurrencyType type, double amount)
     {
-        var info = Current;
-        if (info == null) return;
-        if (type == CurrencyType.Diamond) info.AddDiamond(-amount);
-        else info.AddCash(-amount);
-        info.Lift(type, amount);
+        Current?.TakeIntoAir(type, amount);
     }
 
     /// <summary>Money set free elsewhere (collected piles, a reward) is on its way to the purse.</summary>
