@@ -32,6 +32,10 @@ public sealed class AreaView : BaseAreaView
     readonly Vector3[] throwPath = new Vector3[3];
 
     Action<PorterProxy, object?>? porterTrash;
+    // The player's throw: made once, it throws from the hands and into the can it was armed at.
+    Action? playerTrash;
+    PlayerMoveProxy? throwingPlayer;
+    Node? throwInto;
 
     public override void Init(int worldID)
     {
@@ -180,9 +184,10 @@ public sealed class AreaView : BaseAreaView
             if (type == AreaTriggerType.In)
             {
                 trashPlayer = other.GetComponent<PlayerMoveProxy>();
-                var player = trashPlayer;
+                throwingPlayer = trashPlayer;
+                throwInto = drop;
                 // The top of the stack, whatever its kind, one item per interval.
-                player?.AreaCheck(() => RemoveItem(null, player.ReduceProduct(CollectType.None, false), drop), TrashInterval, true, false);
+                trashPlayer?.AreaCheck(playerTrash ??= ThrowTop, TrashInterval, true, false);
                 return;
             }
             trashPlayer?.StopAreaCheck();
@@ -192,6 +197,8 @@ public sealed class AreaView : BaseAreaView
         }
         PorterZone.Entered(type, other)?.AreaCheck(porterTrash ??= TrashCheckAI, obj, PorterTrashInterval);
     }
+
+    void ThrowTop() => RemoveItem(null, throwingPlayer!.ReduceProduct(CollectType.None, false), throwInto);
 
     /// <summary>A porter at a trash can throws its top item, or goes back to collecting when it has none.</summary>
     public void TrashCheckAI(PorterProxy ai, object? obj)
