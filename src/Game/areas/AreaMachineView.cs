@@ -93,7 +93,10 @@ public class AreaMachineView
         if (isInit && empty) BattleMgr.Instance.AddStartAction(SendNeedTip);
     }
 
-    void SendNeedTip() => Send.SendMsg(SendType.CheckTipTarget, true, ProductType, Trans);
+    void SendNeedTip() => Tips.Tell(true);
+
+    TipMessages? tips;
+    TipMessages Tips => tips ??= new TipMessages(ProductType, Trans);
 
     /// <summary>Changes the stock within 0 to 6; running out and refills tell the HUD.</summary>
     public void AddPropNum(int value)
@@ -102,7 +105,7 @@ public class AreaMachineView
         Util.SetExpandActive(tipTr, PropNum <= 0);
         if (PropNum > 0) Util.SetExpandActive(guidTip, false);
         if (value < 0 && PropNum <= 0) SendNeedTip();
-        else if (value > 0) Send.SendMsg(SendType.CheckTipTarget, false, ProductType, Trans);
+        else if (value > 0) Tips.Tell(false);
     }
 
     public void ShowImgFill(bool isShow)

@@ -91,7 +91,7 @@ public class BaseRoomView : Component
     {
         int index = (int)type - 1;
         var parent = index >= 0 && index < parentTrList.Count ? parentTrList[index] : null;
-        var node = ObjectPool.Instance.Get(ItemTemplates.Folder, type.ToString(), parent, false);
+        var node = ObjectPool.Instance.Get(ItemTemplates.Folder, ItemTemplates.SupplyName(type), parent, false);
         if (node == null) return null;
         node.LocalPosition = Vector3.Zero;
         node.LocalRotation = Quaternion.Identity;

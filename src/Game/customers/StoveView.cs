@@ -18,6 +18,8 @@ public sealed class StoveView
 
     public readonly Node ItemGo;
     public Node Trans => ItemGo;
+    TipMessages? tips;
+    TipMessages Tips => tips ??= new TipMessages(CollectType.Coal, ItemGo);
     public readonly Node? tipCanvas;
     public readonly Node? notCoalTip;
     public readonly Node? coalTr;
@@ -80,7 +82,7 @@ public sealed class StoveView
             coalTw.Kill();
             coalTw = coalTr.TweenScale(0f, CoalBedTime).OnComplete(hideCoalBed);
         }
-        Send.SendMsg(SendType.CheckTipTarget, true, CollectType.Coal, ItemGo);
+        Tips.Tell(true);
         WorldMgr.Instance.GetInfo(WorldMgr.Instance.CurWorldID)?.UnlockUtility();
     }
 
@@ -97,14 +99,14 @@ public sealed class StoveView
         }
         firePs?.Play();
         SoundMgr.Instance.PlayAt(SoundKind.StoveRefill, ItemGo.Position);
-        Send.SendMsg(SendType.CheckTipTarget, false, CollectType.Coal, ItemGo);
+        Tips.Tell(false);
     }
 
     /// <summary>The house changed level: the count starts again; the looks stay as they are.</summary>
     public void Recycle()
     {
         curWateringTimes = 0;
-        Send.SendMsg(SendType.CheckTipTarget, false, CollectType.Coal, ItemGo);
+        Tips.Tell(false);
     }
 
     public void PlayUpgrade() => upgradePs?.Play();

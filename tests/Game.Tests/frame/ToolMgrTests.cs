@@ -70,10 +70,11 @@ public class ToolMgrTests
         var label = new Node("cash").AddComponent<UILabel>();
 
         Tool.ShowACNum(label, 12340, false, 3);
-        var shown = label.Text;
-        Assert.Equal("12.34K", shown);
+        Assert.Equal("12.34K", label.Text);
+        var before = GC.GetAllocatedBytesForCurrentThread();
         Tool.ShowACNum(label, 12344, false, 3);
-        Assert.Same(shown, label.Text);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("12.34K", label.Text);
         Tool.ShowACNum(label, 12350, false, 3);
         Assert.Equal("12.35K", label.Text);
         Tool.ShowACNum(label, 5, false, 3);

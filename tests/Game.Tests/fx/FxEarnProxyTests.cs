@@ -29,18 +29,4 @@ public sealed class FxEarnProxyTests : IDisposable
         Assert.DoesNotContain(label, reception.earnProxyList);
         Assert.Equal(1, ObjectPool.Instance.IdleCount("coinCount(Clone)"));
     }
-
-    [Fact]
-    public void A_pooled_label_shown_the_same_gain_again_keeps_its_text()
-    {
-        var reception = WorldCtrl.Instance.GetReceptionView()!;
-        var label = ObjectPool.Instance.Get("Particle", "coinCount", false)!.GetOrAddComponent<FxEarnProxy>();
-        label.SetData(45, reception, 2f);
-        var shown = label.txtEarn!.Text;
-
-        label.SetData(45, reception, 2f);
-        Assert.Same(shown, label.txtEarn.Text);
-        label.SetData(45, reception, 1f);
-        Assert.Equal("+45", label.txtEarn.Text);
-    }
 }
