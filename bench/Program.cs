@@ -11,7 +11,7 @@ public static class Program
     // dotnet run -c Release --project bench -- ui               the UI frame runner
     // dotnet run -c Release --project bench -- render [frames]  the renderer's frame cost; needs a display (xvfb-run -a)
     // dotnet run -c Release --project bench -- game [frames]    the windowed game's frame cost; needs a display
-    // dotnet run -c Release --project bench -- alloc [seconds]  bytes allocated per frame of headless play
+    // dotnet run -c Release --project bench -- alloc [seconds] [autoplay]  bytes allocated per frame of headless play (scripted, or by the autopilot)
     // dotnet run -c Release --project bench -- world            the fresh and the full world side by side (window figures with a display)
     // dotnet run -c Release --project bench -- world-case full headless [seconds]   one case alone, e.g. under a profiler
     // dotnet run -c Release --project bench -- save [seconds] [MB] [autoplay]  the cost of the frames that save (the save padded to MB)
@@ -51,7 +51,7 @@ public static class Program
         }
         if (args.Length > 0 && args[0] == "alloc")
         {
-            PlayAllocBench.Run(args.Length > 1 && int.TryParse(args[1], out var s) && s > 0 ? s : 60);
+            PlayAllocBench.Run(args.Length > 1 && int.TryParse(args[1], out var s) && s > 0 ? s : 60, Array.IndexOf(args, "autoplay") > 0);
             return;
         }
         if (args.Length > 0 && args[0] is "render" or "game")

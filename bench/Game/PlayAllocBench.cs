@@ -1,39 +1,83 @@
 using System.Numerics;
+using Steamhaven.Engine;
 using Steamhaven.Game;
 
 namespace Steamhaven.Bench.Game;
 
 /// <summary>
-/// Bytes allocated per frame by the real game at play, headless: area 1 opened with its houses,
-/// room, utility room and porters, customers coming, the player walking circles with a finger on the joystick.
+/// Bytes allocated per frame by the real game at play, headless. The scripted case: area 1 opened with
+/// its houses, room, utility room and porters, customers coming, the player walking circles with a
+/// finger on the joystick. The autoplay case: the autopilot plays from a fresh save (customers, porters,
+/// money piles, coins, tips and boosts) and only the game's own frame is counted, not the autopilot's.
+/// Frames that built a tree from a template or rebuilt the walkable grid (a purchase opened new floor)
+/// are counted apart: what is built the first time may allocate.
 /// </summary>
 static class PlayAllocBench
 {
-    public static void Run(int seconds)
+    const int Fps = 60;
+
+    public static void Run(int seconds, bool autoplay)
     {
         var save = Directory.CreateTempSubdirectory("steamhaven-alloc-");
         try
         {
             using var host = GameHost.Headless(save.FullName);
             host.ScreenSize = new Vector2(540, 960);
-            host.StepSeconds(5f);
-            Open();
-            const int fps = 60;
-            // The first half minute fills pools, caches and the customers' queue.
-            Play(host, 30 * fps, 0);
-            var frames = seconds * fps;
+            Func<int, bool> frame;
+            string what;
+            if (autoplay)
+            {
+                Log.ToConsole = false;
+                var pilot = new Steamhaven.Autopilot.Autopilot(host);
+                frame = _ => { pilot.Tick(); return true; };
+                what = "autoplay";
+                // Ten minutes fill the pools and caches and open the first rooms.
+                Play(host, frame, 0, 10 * 60 * Fps, null);
+            }
+            else
+            {
+                host.StepSeconds(5f);
+                Open();
+                frame = Joystick(host);
+                what = "play";
+                // The first half minute fills pools, caches and the customers' queue.
+                Play(host, frame, 0, 30 * Fps, null);
+            }
+            var frames = seconds * Fps;
             var perFrame = new long[frames];
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Play(host, frames, 30 * fps, perFrame);
-            var total = GC.GetAllocatedBytesForCurrentThread() - before;
-            var allocating = perFrame.Count(b => b > 0);
-            Console.WriteLine($"alloc: {frames} frames of play ({seconds} s): {(double)total / frames:F1} bytes per frame on average, " +
-                              $"{allocating} frames allocated at all, the most in one frame {perFrame.Max()} bytes");
+            var built = new bool[frames];
+            Play(host, frame, 0, frames, (perFrame, built));
+            Log.ToConsole = true;
+            Report(what, seconds, perFrame, built);
         }
         finally
         {
             save.Delete(true);
         }
+    }
+
+    static void Report(string what, int seconds, long[] perFrame, bool[] built)
+    {
+        long steadyBytes = 0, buildBytes = 0, most = 0;
+        int steady = 0, allocating = 0;
+        for (var i = 0; i < perFrame.Length; i++)
+        {
+            if (built[i])
+            {
+                buildBytes += perFrame[i];
+                continue;
+            }
+            steady++;
+            steadyBytes += perFrame[i];
+            if (perFrame[i] > 0) allocating++;
+            most = Math.Max(most, perFrame[i]);
+        }
+        var builds = perFrame.Length - steady;
+        Console.WriteLine($"alloc: {perFrame.Length} frames of {what} ({seconds} s): {(double)(steadyBytes + buildBytes) / perFrame.Length:F1} bytes per frame on average, " +
+                          $"the most in one frame {perFrame.Max()} bytes");
+        Console.WriteLine($"alloc: {steady} frames that built nothing: {(double)steadyBytes / Math.Max(1, steady):F1} bytes per frame on average, " +
+                          $"{allocating} allocated at all, the most in one frame {most} bytes");
+        Console.WriteLine($"alloc: {builds} frames that built a view from a template or the walkable grid: {(builds == 0 ? 0 : buildBytes / builds)} bytes per frame on average");
     }
 
     static void Open()
@@ -57,20 +101,37 @@ static class PlayAllocBench
     }
 
     // A finger down on the joystick, dragged round a circle for four seconds, lifted for one.
-    static void Play(GameHost host, int frames, int start, long[]? perFrame = null)
+    static Func<int, bool> Joystick(GameHost host)
     {
         var centre = new Vector2(270, 800);
-        for (var i = 0; i < frames; i++)
+        var at = 0;
+        return _ =>
         {
-            var t = (start + i) % 300;
-            var angle = (start + i) * 0.02f;
+            var t = at % 300;
+            var angle = at * 0.02f;
+            at++;
             var finger = centre + 60f * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             if (t == 0) host.PointerDown(centre);
             else if (t < 240) host.PointerDrag(finger);
             else if (t == 240) host.PointerUp(finger);
+            return true;
+        };
+    }
+
+    // The input of each frame is given first, then only the game's step is counted.
+    static void Play(GameHost host, Func<int, bool> input, int start, int frames, (long[] bytes, bool[] built)? record)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            input(start + i);
+            var instantiated = Resources.Instantiated;
+            var grid = Steamhaven.Engine.Navigation.Grid;
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
-            if (perFrame != null) perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (record is not { } r) continue;
+            r.bytes[i] = bytes;
+            r.built[i] = instantiated != Resources.Instantiated || grid != Steamhaven.Engine.Navigation.Grid;
         }
     }
 }

@@ -10,7 +10,15 @@ namespace Steamhaven.Engine;
 public static partial class Tweens
 {
     static readonly List<TweenCore> active = new();
-    static readonly Stack<TweenCore> pool = new();
+    // Pooled by kind: a path, shake or sequence keeps the buffers it grew, and the next one of its kind reuses them.
+    static readonly Stack<TweenCore>[] pools = NewPools();
+
+    static Stack<TweenCore>[] NewPools()
+    {
+        var byKind = new Stack<TweenCore>[Enum.GetValues<TweenKind>().Length];
+        for (var i = 0; i < byKind.Length; i++) byKind[i] = new Stack<TweenCore>();
+        return byKind;
+    }
 
     /// <summary>Tweens running or paused (sequence children count with their sequence).</summary>
     public static int ActiveCount
@@ -101,6 +109,7 @@ public static partial class Tweens
 
     internal static TweenCore Spawn(TweenKind kind, Node? node, float duration)
     {
+        var pool = pools[(int)kind];
         var core = pool.Count > 0 ? pool.Pop() : new TweenCore();
         core.Init(kind, node, duration);
         core.InList = true;
@@ -167,7 +176,7 @@ public static partial class Tweens
             if (core.Alive) continue; // now driven by its sequence
             if (core.Parent != null) continue; // its sequence hands it back when it ends
             core.Recycle();
-            pool.Push(core);
+            pools[(int)core.Kind].Push(core);
         }
         active.RemoveRange(write, active.Count - write);
     }

@@ -159,11 +159,7 @@ public class BaseTakeProxy : BaseMoveProxy
         height += GetHeight(product.collectType);
         var euler = GetEuler(product.collectType);
         node.LocalEulerAngles = euler;
-        product.MoveLocalPath(path, flyTime, () =>
-        {
-            node.LocalPosition = target;
-            node.LocalEulerAngles = euler;
-        });
+        product.MoveLocalPath(path, flyTime, PooledCall<(Node node, Vector3 at, Vector3 euler)>.Of(land, (node, target, euler)));
     }
 
     /// <summary>
@@ -176,8 +172,16 @@ public class BaseTakeProxy : BaseMoveProxy
         var bucket = product as WaterProductView;
         Util.SetExpandActive(bucket?.water, false);
         product.DoLocalRotota(PourTilt, 0.1f, null);
-        product.MoveLocalPath(PourPath, 0.2f, () => PourPoured(product, splash));
+        product.MoveLocalPath(PourPath, 0.2f, PooledCall<(BaseTakeProxy carrier, ProductView product, bool splash)>.Of(poured, (this, product, splash)));
     }
+
+    static readonly Action<(Node node, Vector3 at, Vector3 euler)> land = static s =>
+    {
+        s.node.LocalPosition = s.at;
+        s.node.LocalEulerAngles = s.euler;
+    };
+    static readonly Action<(BaseTakeProxy carrier, ProductView product, bool splash)> poured = static s => s.carrier.PourPoured(s.product, s.splash);
+    static readonly Action<(BaseTakeProxy carrier, ProductView product)> pourDone = static s => s.carrier.PourDone(s.product);
 
     void PourPoured(ProductView product, bool splash)
     {
@@ -185,7 +189,7 @@ public class BaseTakeProxy : BaseMoveProxy
         if (!productList.Contains(product)) return;
         if (splash) (product as WaterProductView)?.PlayWaterPs();
         product.DoLocalMove(PourEnd, 0.08f, null);
-        product.DoLocalRotota(Vector3.Zero, 0.1f, () => PourDone(product));
+        product.DoLocalRotota(Vector3.Zero, 0.1f, PooledCall<(BaseTakeProxy carrier, ProductView product)>.Of(pourDone, (this, product)));
     }
 
     void PourDone(ProductView product)

@@ -77,12 +77,13 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
             coin.LocalEulerAngles = new Vector3(GameRandom.Range(0, 360), GameRandom.Range(0, 360), GameRandom.Range(0, 360));
             coin.SetActive(true);
             coin.TweenScale(gold ? 0.3f : 0.6f, 0.3f);
-            BezierMgr.Instance.AddFollow(coin, target.Position - setOffset, 1.2f, 0.5f, () =>
-            {
-                CurrencyMgr.Instance.LandFromAir(currency, amount, false);
-                action?.Invoke();
-                ObjectPool.Instance.Recycle(coin, true);
-            }, false);
+            BezierMgr.Instance.AddFollow(coin, target.Position - setOffset, 1.2f, 0.5f,
+                PooledCall<(CurrencyType currency, double amount, Action? action, Node coin)>.Of(static s =>
+                {
+                    CurrencyMgr.Instance.LandFromAir(s.currency, s.amount, false);
+                    s.action?.Invoke();
+                    ObjectPool.Instance.Recycle(s.coin, true);
+                }, (currency, amount, action, coin)), false);
         }
         return amount;
     }

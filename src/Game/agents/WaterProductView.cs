@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Steamhaven.Engine;
 
@@ -29,12 +28,6 @@ public class WaterProductView : ProductView
         }
         fx.Position = Node.Position + SplashOffset;
         var emitter = fx.GetComponentInChildren<ParticleEmitter>();
-        CoDelegator.Coroutine(ReturnAfter(fx, emitter?.Duration ?? 0f));
-    }
-
-    static IEnumerator ReturnAfter(Node fx, float duration)
-    {
-        yield return new WaitSeconds(duration);
-        ObjectPool.Instance.Recycle(fx, true);
+        CoDelegator.Coroutine(ToolMgr.Instance.CoDelayCallBack(PooledCall<Node>.Of(static fx => ObjectPool.Instance.Recycle(fx, true), fx), emitter?.Duration ?? 0f));
     }
 }

@@ -31,6 +31,9 @@ public class AreaMachineView
     public readonly UIImage? imgFill;
     public readonly Node targetPoint;
     public readonly List<CustomerProxy> customerList = new();
+    // The fill bar's accessors, made once, so that each use allocates no callback.
+    Func<float>? getFill;
+    Action<float>? setFill;
 
     protected AreaMachineView(AreaRoomType type, int machineID, Node node)
     {
@@ -90,7 +93,10 @@ public class AreaMachineView
         if (isInit && empty) BattleMgr.Instance.AddStartAction(SendNeedTip);
     }
 
-    void SendNeedTip() => Send.SendMsg(SendType.CheckTipTarget, true, ProductType, Trans);
+    void SendNeedTip() => Tips.Tell(true);
+
+    TipMessages? tips;
+    TipMessages Tips => tips ??= new TipMessages(ProductType, Trans);
 
     /// <summary>Changes the stock within 0 to 6; running out and refills tell the HUD.</summary>
     public void AddPropNum(int value)
@@ -99,7 +105,7 @@ public class AreaMachineView
         Util.SetExpandActive(tipTr, PropNum <= 0);
         if (PropNum > 0) Util.SetExpandActive(guidTip, false);
         if (value < 0 && PropNum <= 0) SendNeedTip();
-        else if (value > 0) Send.SendMsg(SendType.CheckTipTarget, false, ProductType, Trans);
+        else if (value > 0) Tips.Tell(false);
     }
 
     public void ShowImgFill(bool isShow)
@@ -111,7 +117,7 @@ public class AreaMachineView
     /// <summary>The bar filling to 1 in <paramref name="time"/> seconds.</summary>
     protected Tween FillBar(float time) =>
         imgFill != null
-            ? Tweens.To(() => imgFill.FillAmount, v => imgFill.FillAmount = v, 1f, time)
+            ? Tweens.To(getFill ??= () => imgFill.FillAmount, setFill ??= v => imgFill.FillAmount = v, 1f, time)
             : Tweens.Value(0f, 1f, time, _ => { });
 
     /// <summary>Takes the customer into the machine's list; returns its place in the line.</summary>

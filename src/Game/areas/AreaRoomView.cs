@@ -32,6 +32,8 @@ public class AreaRoomView : BaseRoomView
     public readonly List<AreaMachineView> machineList = new();
     public readonly List<CustomerProxy> customerQueueList = new();
     public readonly List<ProductView> inMoveItemList = new();
+    // The flight is copied by the tween, so one array serves every item.
+    readonly Vector3[] flyPath = new Vector3[2];
     public float moneyOffsetX = 0.36f;
     public float moneyOffsetY = 0.07f;
     /// <summary>Set on the scene; 0 keeps the door's bills in one column.</summary>
@@ -156,14 +158,16 @@ public class AreaRoomView : BaseRoomView
         double add = BaseAreaView.NextInstalment(totalCost, CurCash, perAddCash, CurrencyMgr.Instance.GetCash());
         if (add <= 0) return;
         CurCash += add;
-        var info = AreaInfo;
-        PlayerMgr.Instance.GetObject(add, UnLockType.Gold, AreaRoomUI?.unlockTr ?? Node, () =>
-        {
-            bool completed = info.AddVendingCash(add);
-            SoundMgr.Instance.PlayInstalment(completed);
-            if (completed && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
-            AreaRoomUI?.Refresh(-1);
-        });
+        PlayerMgr.Instance.GetObject(add, UnLockType.Gold, AreaRoomUI?.unlockTr ?? Node,
+            PooledCall<(AreaRoomView room, AreaInfo info, double add)>.Of(static s => s.room.InstalmentLanded(s.info, s.add), (this, AreaInfo, add)));
+    }
+
+    void InstalmentLanded(AreaInfo info, double add)
+    {
+        bool completed = info.AddVendingCash(add);
+        SoundMgr.Instance.PlayInstalment(completed);
+        if (completed && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
+        AreaRoomUI?.Refresh(-1);
     }
 
     /// <summary>Callback of every machine's zone; the value is the pair (machine, supply).</summary>
@@ -247,18 +251,21 @@ public class AreaRoomView : BaseRoomView
         var node = item.Node;
         var target = machine.propTarget ?? machine.ItemGo;
         node.SetParent(target, true);
-        var path = new[] { node.Position + Vector3.UnitY, target.Position };
+        flyPath[0] = node.Position + Vector3.UnitY;
+        flyPath[1] = target.Position;
         inMoveItemList.Add(item);
-        item.MovePath(path, FlyTime, () =>
-        {
-            inMoveItemList.Remove(item);
-            item.Recycle();
-            machine.AddPropNum(perAddPropCount);
-            if (machine is ToiletView) RefreshCustomerQueue(machine);
-        });
+        item.MovePath(flyPath, FlyTime, PooledCall<(AreaRoomView room, ProductView item, AreaMachineView machine)>.Of(static s => s.room.Filled(s.item, s.machine), (this, item, machine)));
         // After the path: starting a path stops a running scale.
         item.DoScale(Vector3.Zero, ShrinkTime);
         if (takeProxy != curPlayer && takeProxy is PorterProxy porter) porter.ChangeState(PorterState.ToPutProduct);
+    }
+
+    void Filled(ProductView item, AreaMachineView machine)
+    {
+        inMoveItemList.Remove(item);
+        item.Recycle();
+        machine.AddPropNum(perAddPropCount);
+        if (machine is ToiletView) RefreshCustomerQueue(machine);
     }
 
     /// <summary>The door: the player collects the bills passing through; a lavatory customer walking out drops some.</summary>

@@ -28,8 +28,14 @@ public sealed class AreaView : BaseAreaView
     public AreaTriggerProxy? trashCan;
     public PlayerMoveProxy? trashPlayer;
     public readonly List<ProductView> inMoveItemList = new();
+    // The throw is copied by the tween, so one array serves every item.
+    readonly Vector3[] throwPath = new Vector3[3];
 
     Action<PorterProxy, object?>? porterTrash;
+    // The player's throw: made once, it throws from the hands and into the can it was armed at.
+    Action? playerTrash;
+    PlayerMoveProxy? throwingPlayer;
+    Node? throwInto;
 
     public override void Init(int worldID)
     {
@@ -178,9 +184,10 @@ public sealed class AreaView : BaseAreaView
             if (type == AreaTriggerType.In)
             {
                 trashPlayer = other.GetComponent<PlayerMoveProxy>();
-                var player = trashPlayer;
+                throwingPlayer = trashPlayer;
+                throwInto = drop;
                 // The top of the stack, whatever its kind, one item per interval.
-                player?.AreaCheck(() => RemoveItem(null, player.ReduceProduct(CollectType.None, false), drop), TrashInterval, true, false);
+                trashPlayer?.AreaCheck(playerTrash ??= ThrowTop, TrashInterval, true, false);
                 return;
             }
             trashPlayer?.StopAreaCheck();
@@ -190,6 +197,8 @@ public sealed class AreaView : BaseAreaView
         }
         PorterZone.Entered(type, other)?.AreaCheck(porterTrash ??= TrashCheckAI, obj, PorterTrashInterval);
     }
+
+    void ThrowTop() => RemoveItem(null, throwingPlayer!.ReduceProduct(CollectType.None, false), throwInto);
 
     /// <summary>A porter at a trash can throws its top item, or goes back to collecting when it has none.</summary>
     public void TrashCheckAI(PorterProxy ai, object? obj)
@@ -206,21 +215,20 @@ public sealed class AreaView : BaseAreaView
         var node = item.Node;
         var size = node.LossyScale;
         node.SetParent(target, true);
-        var path = new[]
-        {
-            node.LocalPosition + new Vector3(0f, 1f, 0f),
-            new Vector3(0f, 2f, 0f),
-            new Vector3(0f, -0.5f, 0f),
-        };
+        throwPath[0] = node.LocalPosition + new Vector3(0f, 1f, 0f);
+        throwPath[1] = new Vector3(0f, 2f, 0f);
+        throwPath[2] = new Vector3(0f, -0.5f, 0f);
         inMoveItemList.Add(item);
         item.DoScale(Vector3.Zero, ShrinkTime);
-        item.MoveLocalPath(path, ThrowTime, () =>
-        {
-            inMoveItemList.Remove(item);
-            item.Recycle();
-            // Back under the pool root at its own size: the next holder must not get a shrunken item.
-            node.LocalScale = size;
-        });
+        item.MoveLocalPath(throwPath, ThrowTime, PooledCall<(AreaView area, ProductView item, Vector3 size)>.Of(static s => s.area.Thrown(s.item, s.size), (this, item, size)));
+    }
+
+    void Thrown(ProductView item, Vector3 size)
+    {
+        inMoveItemList.Remove(item);
+        item.Recycle();
+        // Back under the pool root at its own size: the next holder must not get a shrunken item.
+        item.Node.LocalScale = size;
     }
 
     /// <summary>Turns the world-space panels of the area's stoves and room toward the camera.</summary>

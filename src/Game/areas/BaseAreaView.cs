@@ -80,13 +80,16 @@ public class BaseAreaView : Component
         if (add <= 0) return;
         CurCash += add;
         var kind = currency == CurrencyType.Diamond ? UnLockType.Diamond : UnLockType.Gold;
-        PlayerMgr.Instance.GetObject(add, kind, panel?.unlockTr ?? Node, () =>
-        {
-            bool completed = info.AddCash(add);
-            SoundMgr.Instance.PlayInstalment(completed);
-            if (completed && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
-            panel?.Refresh(-1);
-        });
+        PlayerMgr.Instance.GetObject(add, kind, panel?.unlockTr ?? Node,
+            PooledCall<(BaseAreaView view, BaseAreaData info, double add, UpgradePanelUI? panel)>.Of(static s => s.view.InstalmentLanded(s.info, s.add, s.panel), (this, info, add, panel)));
+    }
+
+    void InstalmentLanded(BaseAreaData info, double add, UpgradePanelUI? panel)
+    {
+        bool completed = info.AddCash(add);
+        SoundMgr.Instance.PlayInstalment(completed);
+        if (completed && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
+        panel?.Refresh(-1);
     }
 
     /// <summary>Income and the porter's speed follow the boosts in use.</summary>

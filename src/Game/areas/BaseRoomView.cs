@@ -22,6 +22,8 @@ public class BaseRoomView : Component
     public Node? lockTr;
     public Node? unlockTr;
     public readonly List<Node> canvasList = new();
+    // One turning step per panel, made the first time it turns, so that turning allocates nothing.
+    readonly Dictionary<Node, Action<float>> panelTurns = new();
     public PlayerMoveProxy? curPlayer;
     public PlayerMoveProxy? insidePlayer;
 
@@ -89,7 +91,7 @@ public class BaseRoomView : Component
     {
         int index = (int)type - 1;
         var parent = index >= 0 && index < parentTrList.Count ? parentTrList[index] : null;
-        var node = ObjectPool.Instance.Get(ItemTemplates.Folder, type.ToString(), parent, false);
+        var node = ObjectPool.Instance.Get(ItemTemplates.Folder, ItemTemplates.SupplyName(type), parent, false);
         if (node == null) return null;
         node.LocalPosition = Vector3.Zero;
         node.LocalRotation = Quaternion.Identity;
@@ -160,6 +162,15 @@ public class BaseRoomView : Component
         };
     }
 
+    static void TurnPanel(Node panel, float t)
+    {
+        var camera = CameraCtrl.Instance.m_camera;
+        if (camera == null) return;
+        var w = Math.Clamp(t, 0f, 1f);
+        var blended = Vector3.Lerp(panel.Forward, camera.Node.Forward, w);
+        if (blended.LengthSquared() > 1e-8f) panel.Forward = blended;
+    }
+
     /// <summary>Turns the active panels toward the camera over a second; hidden ones at once when forced.</summary>
     public void RefreshUIToward(bool force)
     {
@@ -169,13 +180,13 @@ public class BaseRoomView : Component
         {
             if (canvas.ActiveInHierarchy)
             {
-                var panel = canvas;
-                Tweens.Value(0f, 1f, TurnTime, t =>
+                if (!panelTurns.TryGetValue(canvas, out var turn))
                 {
-                    var w = Math.Clamp(t, 0f, 1f);
-                    var blended = Vector3.Lerp(panel.Forward, camera.Node.Forward, w);
-                    if (blended.LengthSquared() > 1e-8f) panel.Forward = blended;
-                });
+                    var panel = canvas;
+                    turn = t => TurnPanel(panel, t);
+                    panelTurns[canvas] = turn;
+                }
+                Tweens.Value(0f, 1f, TurnTime, turn);
             }
             else if (force)
             {

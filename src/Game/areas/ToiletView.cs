@@ -21,11 +21,13 @@ public sealed class ToiletView : AreaMachineView
     public Tween doorTw;
     // Made once, so that each use allocates no callback.
     readonly Action closeDoor;
+    readonly Action showFill;
 
     public ToiletView(AreaRoomType type, int machineID, Node node, Action<AreaTriggerType, Node, object?> callback)
         : base(type, machineID, node)
     {
         closeDoor = () => OpenDoor(false);
+        showFill = () => ShowImgFill(true);
         BindZone(callback, (this, CollectType.ToiletPaper));
         doorTr = node.Find("Machine/doow_wood");
         sitTr = node.Find("Machine/Toilet/sitPos");
@@ -46,15 +48,19 @@ public sealed class ToiletView : AreaMachineView
         OpenDoor(true);
         var body = customer.Node;
         toiletTw = Tweens.Sequence()
-            .Append(body.TweenPath(toiletPosList, WalkTime, PathType.Linear, 10).SetEase(Ease.Linear).SetLookAhead(0.1f).OnComplete(() =>
-            {
-                customer.SetAnimBool("Sit", true, true);
-                if (sitTr == null) return;
-                body.Position = sitTr.Position;
-                body.Rotation = sitTr.Rotation;
-            }))
-            .Append(DoorTween(Vector3.Zero).OnComplete(() => ShowImgFill(true)))
-            .Append(FillBar(UseTime).OnComplete(() => Done(customer)));
+            .Append(body.TweenPath(toiletPosList, WalkTime, PathType.Linear, 10).SetEase(Ease.Linear).SetLookAhead(0.1f)
+                .OnComplete(PooledCall<(ToiletView toilet, CustomerProxy customer)>.Of(static s => s.toilet.SitDown(s.customer), (this, customer))))
+            .Append(DoorTween(Vector3.Zero).OnComplete(showFill))
+            .Append(FillBar(UseTime).OnComplete(PooledCall<(ToiletView toilet, CustomerProxy customer)>.Of(static s => s.toilet.Done(s.customer), (this, customer))));
+    }
+
+    void SitDown(CustomerProxy customer)
+    {
+        customer.SetAnimBool("Sit", true, true);
+        if (sitTr == null) return;
+        var body = customer.Node;
+        body.Position = sitTr.Position;
+        body.Rotation = sitTr.Rotation;
     }
 
     void Done(CustomerProxy customer)

@@ -40,7 +40,7 @@ public abstract class UpgradePanelUI : BaseAreaUI
     protected void ShowCost(float fill, double missing)
     {
         if (imgUnlockFill != null) imgUnlockFill.FillAmount = fill;
-        if (txtUnlockCash != null) txtUnlockCash.Text = ToolMgr.Instance.ACNum(missing, false, 3);
+        if (txtUnlockCash != null) ToolMgr.Instance.ShowACNum(txtUnlockCash, missing, false, 3);
     }
 
     protected void ShowLevel(int lv)

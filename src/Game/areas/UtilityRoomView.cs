@@ -76,7 +76,8 @@ public class UtilityRoomView : BaseRoomView
             porter.ChangeState(PorterState.ToPutProduct);
             return;
         }
-        porter.AreaCheck(porterCheck ??= AreaCheckAI, kind, SourceInterval);
+        // The zone's own boxed kind: handing it on boxes nothing.
+        porter.AreaCheck(porterCheck ??= AreaCheckAI, obj, SourceInterval);
     }
 
     /// <summary>The source zone of that kind; none for any other value.</summary>

@@ -61,14 +61,16 @@ public sealed class VendingView : AreaMachineView
     {
         ShowImgFill(true);
         fillTw.Kill();
-        fillTw = FillBar(ServeTime).OnComplete(() =>
-        {
-            ShowImgFill(false);
-            customer.DrinkCoke();
-            AddPropNum(-1);
-            PutMoney(customer, AreaRoomView?.AreaView?.gainMul ?? 1);
-            RemoveCustomer(customer);
-        });
+        fillTw = FillBar(ServeTime).OnComplete(PooledCall<(VendingView vending, CustomerProxy customer)>.Of(static s => s.vending.Served(s.customer), (this, customer)));
+    }
+
+    void Served(CustomerProxy customer)
+    {
+        ShowImgFill(false);
+        customer.DrinkCoke();
+        AddPropNum(-1);
+        PutMoney(customer, AreaRoomView?.AreaView?.gainMul ?? 1);
+        RemoveCustomer(customer);
     }
 
     /// <summary>The served customer leaves; the rest of the line walks up one place each.</summary>

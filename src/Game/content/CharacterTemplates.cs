@@ -22,7 +22,10 @@ public static class CharacterTemplates
     public const float PlayerSpeed = 5f;
     public const float CustomerSpeed = 2.5f;
 
-    public static string CustomerPath(int look) => Folder + "/Char0" + look;
+    // Made once: a customer is drawn from the pool by this path whenever one joins the line.
+    static readonly string[] customerPaths = { Folder + "/Char01", Folder + "/Char02", Folder + "/Char03", Folder + "/Char04", Folder + "/Char05" };
+
+    public static string CustomerPath(int look) => look >= 1 && look <= CustomerCount ? customerPaths[look - 1] : Folder + "/Char0" + look;
 
     public static void Register()
     {

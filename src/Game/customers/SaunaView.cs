@@ -65,7 +65,7 @@ public sealed class SaunaView
         waterPath[0] = node.Position + Lift;
         waterPath[1] = point + Lift;
         waterPath[2] = point;
-        waterBucket.MovePath(waterPath, BucketFlyTime, () => node.Position = point);
+        waterBucket.MovePath(waterPath, BucketFlyTime, PooledCall<(Node node, Vector3 point)>.Of(static s => s.node.Position = s.point, (node, point)));
     }
 
     /// <summary>One bathing tick: the house's steam rises and the stove counts a watering.</summary>

@@ -18,6 +18,8 @@ public sealed class StoveView
 
     public readonly Node ItemGo;
     public Node Trans => ItemGo;
+    TipMessages? tips;
+    TipMessages Tips => tips ??= new TipMessages(CollectType.Coal, ItemGo);
     public readonly Node? tipCanvas;
     public readonly Node? notCoalTip;
     public readonly Node? coalTr;
@@ -80,7 +82,7 @@ public sealed class StoveView
             coalTw.Kill();
             coalTw = coalTr.TweenScale(0f, CoalBedTime).OnComplete(hideCoalBed);
         }
-        Send.SendMsg(SendType.CheckTipTarget, true, CollectType.Coal, ItemGo);
+        Tips.Tell(true);
         WorldMgr.Instance.GetInfo(WorldMgr.Instance.CurWorldID)?.UnlockUtility();
     }
 
@@ -97,14 +99,14 @@ public sealed class StoveView
         }
         firePs?.Play();
         SoundMgr.Instance.PlayAt(SoundKind.StoveRefill, ItemGo.Position);
-        Send.SendMsg(SendType.CheckTipTarget, false, CollectType.Coal, ItemGo);
+        Tips.Tell(false);
     }
 
     /// <summary>The house changed level: the count starts again; the looks stay as they are.</summary>
     public void Recycle()
     {
         curWateringTimes = 0;
-        Send.SendMsg(SendType.CheckTipTarget, false, CollectType.Coal, ItemGo);
+        Tips.Tell(false);
     }
 
     public void PlayUpgrade() => upgradePs?.Play();
@@ -154,15 +156,17 @@ public sealed class StoveView
         path[1] = stovePos + new Vector3(0f, 2f, 0f);
         path[2] = stovePos;
         inMoveItemList.Add(item);
-        item.MovePath(path, FlyTime, () =>
-        {
-            inMoveItemList.Remove(item);
-            item.Recycle();
-            ResetWaterTimes();
-        });
+        item.MovePath(path, FlyTime, PooledCall<(StoveView stove, ProductView item)>.Of(static s => s.stove.Burnt(s.item), (this, item)));
         // MovePath stops the running scale; the shrink runs alongside the flight.
         item.DoScale(Vector3.Zero, ShrinkTime);
         if (takeProxy != coalPlayer && takeProxy is PorterProxy porter) porter.ChangeState(PorterState.ToPutProduct);
+    }
+
+    void Burnt(ProductView item)
+    {
+        inMoveItemList.Remove(item);
+        item.Recycle();
+        ResetWaterTimes();
     }
 
     /// <summary>Turns the tip toward the camera: smoothly while it shows, at once when forced while hidden.</summary>

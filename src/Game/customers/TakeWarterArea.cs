@@ -97,7 +97,9 @@ public sealed class TakeWarterArea : Component
         if (m_waterCount <= 0 && !TutorialMgr.Instance.InTutorial()) SendTip(true);
     }
 
-    void SendTip(bool show) => Send.SendMsg(SendType.CheckTipTarget, show, CollectType.Water, Node);
+    void SendTip(bool show) => (tips ??= new TipMessages(CollectType.Water, Node)).Tell(show);
+
+    TipMessages? tips;
 
     void ShowSlots()
     {
@@ -107,7 +109,13 @@ public sealed class TakeWarterArea : Component
     /// <summary>Servings left over the six slots' worth: the top item's servings plus three per item below it.</summary>
     public void RefreshWaterCount()
     {
-        if (txtWaterCount != null) txtWaterCount.Text = (maxTakeCount + m_waterCount * ServingsPerItem - ServingsPerItem) + "/" + LabelServings;
+        if (txtWaterCount == null) return;
+        // "servings/most": a new string only when the count shown changes.
+        Span<char> text = stackalloc char[32];
+        (maxTakeCount + m_waterCount * ServingsPerItem - ServingsPerItem).TryFormat(text, out int n, default, CultureInfo.InvariantCulture);
+        n += ToolMgr.Append(text[n..], "/");
+        LabelServings.TryFormat(text[n..], out int m, default, CultureInfo.InvariantCulture);
+        ToolMgr.ShowText(txtWaterCount, text[..(n + m)]);
     }
 
     /// <summary>The player unloads every 0.5 s while standing still; only this point's porter unloads here.</summary>
@@ -164,7 +172,7 @@ public sealed class TakeWarterArea : Component
         flyPath[1] = slot - new Vector3(0f, 0f, 0.5f);
         flyPath[2] = slot;
         inMoveItemList.Add(item);
-        item.MoveLocalPath(flyPath, FlyTime, () => Landed(item));
+        item.MoveLocalPath(flyPath, FlyTime, PooledCall<(TakeWarterArea point, ProductView item)>.Of(static s => s.point.Landed(s.item), (this, item)));
     }
 
     void Landed(ProductView item)

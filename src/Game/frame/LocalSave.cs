@@ -122,8 +122,14 @@ public static class LocalSave
         return 0;
     }
 
-    public static void SetAmount(string key, double value, string format = AMOUNT_FORMAT) =>
-        Store.SetString(key, FormatAmount(value, format));
+    /// <summary>Stores the amount as text; an amount whose text is stored already is written with that string, so it builds none.</summary>
+    public static void SetAmount(string key, double value, string format = AMOUNT_FORMAT)
+    {
+        var stored = Store.KindOf(key) == PrefsKind.Text ? Store.GetString(key) : null;
+        Span<char> text = stackalloc char[ToolMgr.MaxAmountChars];
+        if (stored != null && value.TryFormat(text, out int n, format, enUs) && text[..n].SequenceEqual(stored)) Store.SetString(key, stored);
+        else Store.SetString(key, FormatAmount(value, format));
+    }
 
     /// <summary>A time stamp stored as decimal text (or as an integer), 0 when absent, negative or unreadable.</summary>
     public static long GetLong(string key)

@@ -16,21 +16,66 @@ public sealed class ToolMgr : Singleton<ToolMgr>
     /// </summary>
     public string ACNum(double num, bool getFloat, int unitCount)
     {
-        int units = Scale(ref num, unitCount);
-        if (units == 0) return num.ToString(getFloat ? "#0.0" : "#0", CultureInfo.InvariantCulture);
-        string pattern;
-        if (num < 100) pattern = "#0.00";
-        else pattern = (int)(num % 1 * 10) > 0 ? "#0.0" : "#0";
-        var text = num.ToString(pattern, CultureInfo.InvariantCulture);
-        if (pattern != "#0") text = TrimZeros(text);
-        return text + GetUnit(units);
+        Span<char> buffer = stackalloc char[MaxAmountChars];
+        return new string(buffer[..WriteACNum(num, getFloat, unitCount, buffer)]);
+    }
+
+    /// <summary>Shows <see cref="ACNum"/> on the label; a new string is made only when the text shown changes.</summary>
+    public void ShowACNum(UILabel label, double num, bool getFloat, int unitCount)
+    {
+        Span<char> buffer = stackalloc char[MaxAmountChars];
+        ShowText(label, buffer[..WriteACNum(num, getFloat, unitCount, buffer)]);
     }
 
     /// <summary>Like <see cref="ACNum"/> but always a whole number before the suffix.</summary>
     public string ACNumToRound(double num, int unitCount)
     {
+        Span<char> buffer = stackalloc char[MaxAmountChars];
+        return new string(buffer[..WriteACNumToRound(num, unitCount, buffer)]);
+    }
+
+    /// <summary>The label gets the text; a new string is made only when it differs from the text shown.</summary>
+    public static void ShowText(UILabel label, ReadOnlySpan<char> text)
+    {
+        if (!text.SequenceEqual(label.Text)) label.Text = new string(text);
+    }
+
+    // Room for any double written out in full, its decimals and a suffix.
+    public const int MaxAmountChars = 400;
+
+    /// <summary>Writes <see cref="ACNum"/> into <paramref name="into"/>; answers the characters written.</summary>
+    public int WriteACNum(double num, bool getFloat, int unitCount, Span<char> into)
+    {
         int units = Scale(ref num, unitCount);
-        return num.ToString("0", CultureInfo.InvariantCulture) + GetUnit(units);
+        if (units == 0) return Write(num, getFloat ? "#0.0" : "#0", into);
+        string pattern;
+        if (num < 100) pattern = "#0.00";
+        else pattern = (int)(num % 1 * 10) > 0 ? "#0.0" : "#0";
+        int n = Write(num, pattern, into);
+        if (pattern != "#0") n = TrimZeros(into[..n]);
+        return n + Append(into[n..], GetUnit(units));
+    }
+
+    /// <summary>Writes <see cref="ACNumToRound"/> into <paramref name="into"/>; answers the characters written.</summary>
+    public int WriteACNumToRound(double num, int unitCount, Span<char> into)
+    {
+        int units = Scale(ref num, unitCount);
+        int n = Write(num, "0", into);
+        return n + Append(into[n..], GetUnit(units));
+    }
+
+    static int Write(double num, string pattern, Span<char> into)
+    {
+        if (!num.TryFormat(into, out int n, pattern, CultureInfo.InvariantCulture))
+            throw new ArgumentException("an amount too long to show: " + num, nameof(num));
+        return n;
+    }
+
+    /// <summary>Copies <paramref name="text"/> to the start of <paramref name="into"/>; answers its length.</summary>
+    public static int Append(Span<char> into, ReadOnlySpan<char> text)
+    {
+        text.CopyTo(into);
+        return text.Length;
     }
 
     /// <summary>The suffix an amount above 1000 would carry; empty otherwise.</summary>
@@ -163,7 +208,7 @@ public sealed class ToolMgr : Singleton<ToolMgr>
     }
 
     /// <summary>Drops trailing zeros, and the point when nothing is left after it; the first character stays.</summary>
-    static string TrimZeros(string text)
+    static int TrimZeros(ReadOnlySpan<char> text)
     {
         int end = text.Length;
         while (end > 1)
@@ -177,6 +222,6 @@ public sealed class ToolMgr : Singleton<ToolMgr>
             if (!char.IsAsciiDigit(c)) end--;
             break;
         }
-        return end == text.Length ? text : text.Substring(0, end);
+        return end;
     }
 }

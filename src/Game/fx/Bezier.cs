@@ -11,20 +11,33 @@ public static class Bezier
     /// <summary>The track sampled densely: n × <see cref="baseCount"/> + 1 points from its first to its last point.</summary>
     public static Vector3[] GetTrackPoint(Vector3[] track)
     {
-        var controls = PathControlPointGenerator(track);
+        var points = new Vector3[track.Length * baseCount + 1];
+        GetTrackPoint(track, new Vector3[track.Length + 2], points);
+        return points;
+    }
+
+    /// <summary>As above, into <paramref name="points"/> (n × <see cref="baseCount"/> + 1 long), with <paramref name="controls"/> (n + 2 long) to work in.</summary>
+    public static void GetTrackPoint(Vector3[] track, Vector3[] controls, Vector3[] points)
+    {
+        PathControlPointGenerator(track, controls);
         int n = track.Length * baseCount;
-        var points = new Vector3[n + 1];
         points[0] = track[0];
         points[n] = track[^1];
         for (int i = 1; i < n; i++) points[i] = Interp(controls, (float)i / n);
-        return points;
     }
 
     /// <summary>The path with one extrapolated point at either end, or wrapped around when it is closed.</summary>
     public static Vector3[] PathControlPointGenerator(Vector3[] path)
     {
+        var points = new Vector3[path.Length + 2];
+        PathControlPointGenerator(path, points);
+        return points;
+    }
+
+    /// <summary>As above, into <paramref name="points"/> (n + 2 long).</summary>
+    public static void PathControlPointGenerator(Vector3[] path, Vector3[] points)
+    {
         int n = path.Length;
-        var points = new Vector3[n + 2];
         Array.Copy(path, 0, points, 1, n);
         points[0] = path[0] + (path[0] - path[1]);
         points[n + 1] = path[n - 1] + (path[n - 1] - path[n - 2]);
@@ -33,7 +46,6 @@ public static class Bezier
             points[0] = points[n - 1];
             points[n + 1] = points[2];
         }
-        return points;
     }
 
     /// <summary>Uniform Catmull-Rom through the interior points at t in [0, 1].</summary>

@@ -13,12 +13,13 @@ public sealed class BezierProxy
     public float height;
     public float flyTime;
     public Action? action;
-    public Vector3[] path = Array.Empty<Vector3>();
+    public readonly Vector3[] path = new Vector3[3 * Bezier.baseCount + 1];
     public bool isLocal;
     public Vector3 firstPos;
 
     // Reused for every start: the three control points of the arc.
     readonly Vector3[] track = new Vector3[3];
+    readonly Vector3[] controls = new Vector3[5];
 
     public void Start(Node node, Vector3 end, float lift, float time, Action? onArrive, bool local)
     {
@@ -37,7 +38,7 @@ public sealed class BezierProxy
         track[0] = firstPos;
         track[1] = firstPos + u * (length / 2f) + new Vector3(0f, height, 0f);
         track[2] = target;
-        path = Bezier.GetTrackPoint(track);
+        Bezier.GetTrackPoint(track, controls, path);
     }
 
     /// <summary>Advances the flight; true when it arrived in this step.</summary>

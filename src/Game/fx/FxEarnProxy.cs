@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Steamhaven.Engine;
 
@@ -14,6 +13,7 @@ public sealed class FxEarnProxy : Component
     public ReceptionView? ReceptionView { get; private set; }
 
     Routine hideRoutine;
+    Action? hideLater;
 
     protected override void Awake()
     {
@@ -26,17 +26,30 @@ public sealed class FxEarnProxy : Component
     {
         ReceptionView = receptionView;
         animEarn?.Rebind();
-        var text = "+" + ToolMgr.Instance.ACNumToRound(gain, 3);
-        if (mul > 1f) text += string.Format(CultureInfo.InvariantCulture, " <size=200>x{0}</size>", (int)mul);
-        if (txtEarn != null) txtEarn.Text = text;
+        if (txtEarn != null) ShowGain(txtEarn, gain, mul);
         if (!Node.ActiveSelf) Node.SetActive(true);
         hideRoutine.Stop();
-        hideRoutine = Routines.Start(HideLater(), this);
+        hideRoutine = Routines.Start(ToolMgr.Instance.CoDelayCallBack(hideLater ??= HideLater, ShowSeconds), this);
     }
 
-    IEnumerator HideLater()
+    // "+5", or "+5 <size=200>x2</size>" while boosted; a pooled label showing the same text keeps its string.
+    static void ShowGain(UILabel label, double gain, float mul)
     {
-        yield return new WaitSeconds(ShowSeconds);
+        Span<char> text = stackalloc char[ToolMgr.MaxAmountChars + 32];
+        int n = ToolMgr.Append(text, "+");
+        n += ToolMgr.Instance.WriteACNumToRound(gain, 3, text[n..]);
+        if (mul > 1f)
+        {
+            n += ToolMgr.Append(text[n..], " <size=200>x");
+            ((int)mul).TryFormat(text[n..], out int digits, default, CultureInfo.InvariantCulture);
+            n += digits;
+            n += ToolMgr.Append(text[n..], "</size>");
+        }
+        ToolMgr.ShowText(label, text[..n]);
+    }
+
+    void HideLater()
+    {
         hideRoutine = default;
         ClearData();
     }

@@ -24,6 +24,14 @@ public sealed class GainCoinCtrl : SingletonComponent<GainCoinCtrl>
         Action? action, int sortLayer, bool isCollect)
     {
         var coins = new List<FxCoinProxy>(Math.Max(count, 0));
+        ShowFlyEffect(start, final, count, radius, iconStr, action, sortLayer, isCollect, coins);
+        return coins;
+    }
+
+    /// <summary>As above, adding the coins made to <paramref name="coins"/>.</summary>
+    public void ShowFlyEffect(Vector3 start, Vector3 final, int count, float radius, string iconStr,
+        Action? action, int sortLayer, bool isCollect, List<FxCoinProxy> coins)
+    {
         var canvas = UIRootTwoD.Instance.normalCanvas!.Node;
         for (int i = 0; i < count; i++)
         {
@@ -39,7 +47,6 @@ public sealed class GainCoinCtrl : SingletonComponent<GainCoinCtrl>
             coin.Spawn(start, final, radius, 1f, isCollect, action);
             coins.Add(coin);
         }
-        return coins;
     }
 
     /// <summary>Pixels of the UI canvas's world in one fly unit, for the current screen.</summary>

@@ -67,23 +67,33 @@ public sealed class CurrencyInfo
     /// <summary>Money in the air comes down: into the purse when <paramref name="intoPurse"/>, otherwise the caller credits it elsewhere.</summary>
     public void Land(CurrencyType type, double amount, bool intoPurse)
     {
-        ChangeInAir(type, -amount);
+        // Into the purse the stored sum is the same again: the purse's write alone stores it.
+        ChangeInAir(type, -amount, store: !intoPurse);
         if (!intoPurse) return;
         if (type == CurrencyType.Diamond) AddDiamond(amount);
         else AddCash(amount);
     }
 
-    void ChangeInAir(CurrencyType type, double amount)
+    /// <summary>Money leaves the purse into the air; the stored sum ends as it would after lowering the purse and then lifting.</summary>
+    public void TakeIntoAir(CurrencyType type, double amount)
+    {
+        ChangeInAir(type, amount, store: false);
+        if (type == CurrencyType.Diamond) AddDiamond(-amount);
+        else AddCash(-amount);
+        ChangeInAir(type, 0);
+    }
+
+    void ChangeInAir(CurrencyType type, double amount, bool store = true)
     {
         if (type == CurrencyType.Diamond)
         {
             diamondInAir += amount;
-            LocalSave.SetAmount(diamondKey, m_diamond + diamondInAir, "0");
+            if (store) LocalSave.SetAmount(diamondKey, m_diamond + diamondInAir, "0");
         }
         else
         {
             cashInAir += amount;
-            LocalSave.SetAmount(cashKey, m_cash + cashInAir, "0");
+            if (store) LocalSave.SetAmount(cashKey, m_cash + cashInAir, "0");
         }
     }
 }

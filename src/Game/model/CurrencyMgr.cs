@@ -37,11 +37,7 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     /// <summary>Takes <paramref name="amount"/> from the purse for a flight; until it lands, the store still counts it as the purse's.</summary>
     public void TakeIntoAir(CurrencyType type, double amount)
     {
-        var info = Current;
-        if (info == null) return;
-        if (type == CurrencyType.Diamond) info.AddDiamond(-amount);
-        else info.AddCash(-amount);
-        info.Lift(type, amount);
+        Current?.TakeIntoAir(type, amount);
     }
 
     /// <summary>Money set free elsewhere (collected piles, a reward) is on its way to the purse.</summary>
@@ -49,6 +45,9 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
 
     /// <summary>A flight lands: into the purse when <paramref name="intoPurse"/>, otherwise the caller credits it where it went.</summary>
     public void LandFromAir(CurrencyType type, double amount, bool intoPurse) => Current?.Land(type, amount, intoPurse);
+
+    // The coins of the burst being made; refilled by every burst.
+    readonly List<FxCoinProxy> burst = new();
 
     /// <summary>
     /// Credits <paramref name="price"/> in <paramref name="count"/> equal portions, one as each coin
@@ -70,12 +69,15 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
         var cash = type == CurrencyType.Cash;
         double credit = cash ? portion : Math.Truncate(portion);
         if (!lifted) info.Lift(type, credit * count);
-        Action arrive = () => info.Land(type, credit, true);
+        // Every coin of the burst credits its portion once.
+        var arrive = PooledCall<(CurrencyInfo info, CurrencyType type, double credit)>.Of(static s => s.info.Land(s.type, s.credit, true), (info, type, credit), count);
         var target = cash ? cashTarget : diamondTarget;
         var final = target != null && !target.IsDestroyed ? target.Position : start;
-        var coins = GainCoinCtrl.Instance.ShowFlyEffect(start, final, count, radius, cash ? CashIcon : DiamondIcon, arrive, CoinSortLayer, true);
+        burst.Clear();
+        GainCoinCtrl.Instance.ShowFlyEffect(start, final, count, radius, cash ? CashIcon : DiamondIcon, arrive, CoinSortLayer, true, burst);
         // Coins the burst could not make credit their portion at once.
-        for (int i = coins.Count; i < count; i++) arrive();
+        for (int i = burst.Count; i < count; i++) arrive();
+        burst.Clear();
     }
 
     /// <summary>Empties the current world's purse.</summary>

@@ -29,4 +29,21 @@ public class TweenAllocationTests
         for (var i = 0; i < 120; i++) Runtime.Frame(1f / 60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_path_tween_made_again_reuses_an_earlier_path_tweens_track_whatever_ran_beside_it()
+    {
+        var node = new Node("mover");
+        var other = new Node("other");
+        var path = new[] { new Vector3(1, 0, 0), new Vector3(1, 0, 1), new Vector3(0, 0, 1) };
+        node.TweenPath(path, 0.5f);
+        other.TweenMove(Vector3.One, 0.5f);
+        for (var i = 0; i < 40; i++) Runtime.Frame(1f / 60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        node.TweenPath(path, 0.5f);
+        for (var i = 0; i < 40; i++) Runtime.Frame(1f / 60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(path[^1], node.Position);
+    }
 }

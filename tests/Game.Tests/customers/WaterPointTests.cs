@@ -36,6 +36,29 @@ public sealed class WaterPointTests : IDisposable
     }
 
     [Fact]
+    public void The_rack_label_and_its_tips_make_no_new_objects_while_what_they_show_stays_the_same()
+    {
+        Fill(2);
+        Point.RefreshWaterCount();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Point.RefreshWaterCount();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("6/18", Point.txtWaterCount!.Text);
+
+        var tips = new List<object[]>();
+        BroadcastCallBack listen = args => tips.Add(args);
+        Send.RegisterMsg(SendType.CheckTipTarget, listen);
+        for (int i = 0; i < 6; i++) Point.GetWater();
+        Fill(1);
+        for (int i = 0; i < 3; i++) Point.GetWater();
+        Send.UnregisterMsg(SendType.CheckTipTarget, listen);
+
+        Assert.Equal(2, tips.Count);
+        Assert.Same(tips[0], tips[1]);
+        Assert.Equal(new object[] { true, CollectType.Water, Point.Node }, tips[1]);
+    }
+
+    [Fact]
     public void An_empty_rack_hands_out_nothing_and_asks_for_water_when_it_runs_dry()
     {
         Assert.Null(Point.GetWater());

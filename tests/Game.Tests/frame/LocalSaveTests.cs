@@ -102,6 +102,21 @@ public class LocalSaveTests
     }
 
     [Fact]
+    public void An_amount_stored_again_keeps_the_string_stored_and_a_new_one_replaces_it()
+    {
+        LocalSave.SetAmount("World_1_CurCash", 1234.5);
+        var stored = LocalSave.GetString("World_1_CurCash", "");
+
+        LocalSave.SetAmount("World_1_CurCash", 1234.5);
+        Assert.Same(stored, LocalSave.GetString("World_1_CurCash", ""));
+
+        LocalSave.SetAmount("World_1_CurCash", 1234.6);
+        Assert.Equal("1234.6", LocalSave.GetString("World_1_CurCash", ""));
+        LocalSave.SetAmount("World_1_CurCash", 1234.6, "0");
+        Assert.Equal("1235", LocalSave.GetString("World_1_CurCash", ""));
+    }
+
+    [Fact]
     public void Enumeration_values_give_their_names_as_keys()
     {
         LocalSave.SetInt(Boost.IncomeBoost, 7);

@@ -64,6 +64,23 @@ public class ToolMgrTests
         Assert.Equal(expected, Tool.ACNumToRound(num, unitCount));
     }
 
+    [Fact]
+    public void A_label_showing_an_amount_gets_a_new_string_only_when_its_text_changes()
+    {
+        var label = new Node("cash").AddComponent<UILabel>();
+
+        Tool.ShowACNum(label, 12340, false, 3);
+        Assert.Equal("12.34K", label.Text);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Tool.ShowACNum(label, 12344, false, 3);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("12.34K", label.Text);
+        Tool.ShowACNum(label, 12350, false, 3);
+        Assert.Equal("12.35K", label.Text);
+        Tool.ShowACNum(label, 5, false, 3);
+        Assert.Equal("5", label.Text);
+    }
+
     [Theory]
     [InlineData(5, "")]
     [InlineData(1000, "")]

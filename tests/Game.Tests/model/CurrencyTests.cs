@@ -104,6 +104,29 @@ public sealed class CurrencyTests : IDisposable
     }
 
     [Theory]
+    [InlineData(CurrencyType.Cash)]
+    [InlineData(CurrencyType.Diamond)]
+    public void Money_taken_into_the_air_and_landed_in_the_purse_keeps_the_stored_sum_and_its_text(CurrencyType type)
+    {
+        var key = type == CurrencyType.Cash ? "1_Cash" : "1_Diamond";
+        Purse.Cash = 120;
+        Purse.Diamond = 30;
+        var stored = LocalSave.GetString(key, "");
+        var changes = Sent.Record(type == CurrencyType.Cash ? SendType.CashChange : SendType.DiamondChange);
+
+        CurrencyMgr.Instance.TakeIntoAir(type, 20);
+        Assert.Equal(20, Purse.InAir(type));
+        Assert.Equal(type == CurrencyType.Cash ? 100 : 10, type == CurrencyType.Cash ? Purse.Cash : Purse.Diamond);
+        Assert.Same(stored, LocalSave.GetString(key, ""));
+        CurrencyMgr.Instance.LandFromAir(type, 20, true);
+
+        Assert.Equal(0, Purse.InAir(type));
+        Assert.Same(stored, LocalSave.GetString(key, ""));
+        Assert.Equal(2, changes.Count);
+        if (type == CurrencyType.Cash) Assert.Equal(new[] { -20.0, 100.0, 20.0, 120.0 }, changes.SelectMany(c => c.Cast<double>()));
+    }
+
+    [Theory]
     [InlineData(7, 7, 7)]
     [InlineData(3, 2, 2)]
     [InlineData(5, 5, 5)]

@@ -120,12 +120,12 @@ public sealed partial class BattleWindow : BaseWindowWrapper<BattleWindow>
 
     void RefreshCash()
     {
-        if (txtCash != null) txtCash.Text = ToolMgr.Instance.ACNum(CurrencyMgr.Instance.GetCash(), false, 3);
+        if (txtCash != null) ToolMgr.Instance.ShowACNum(txtCash, CurrencyMgr.Instance.GetCash(), false, 3);
     }
 
     void RefreshDiamond()
     {
-        if (txtDiamond != null) txtDiamond.Text = ToolMgr.Instance.ACNum(CurrencyMgr.Instance.GetDiamond(), false, 3);
+        if (txtDiamond != null) ToolMgr.Instance.ShowACNum(txtDiamond, CurrencyMgr.Instance.GetDiamond(), false, 3);
     }
 
     void RefreshIncomeBoost()
