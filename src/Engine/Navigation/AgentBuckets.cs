@@ -27,9 +27,6 @@ public sealed class AgentBuckets
     int count;
     int columns;
     int rows;
-    float minX;
-    float minZ;
-    float size;
 
     /// <summary>Sorts the first <paramref name="agents"/> places, each with the radius beside it, into buckets.</summary>
     public void Fill(Vector3[] positions, float[] radii, int agents)
@@ -43,7 +40,8 @@ public sealed class AgentBuckets
             members = new int[bucketOf.Length];
             loose = new int[bucketOf.Length];
         }
-        minX = minZ = float.PositiveInfinity;
+        var minX = float.PositiveInfinity;
+        var minZ = float.PositiveInfinity;
         var maxX = float.NegativeInfinity;
         var maxZ = float.NegativeInfinity;
         var widest = 0f;
@@ -66,7 +64,7 @@ public sealed class AgentBuckets
         }
         var extentX = maxX - minX;
         var extentZ = maxZ - minZ;
-        size = MathF.Max(2f * widest * Margin, MathF.Max(extentX, extentZ) / (MaxSide - 1));
+        var size = MathF.Max(2f * widest * Margin, MathF.Max(extentX, extentZ) / (MaxSide - 1));
         // Nobody to keep apart, or a spread too wide for floats: one bucket holds everyone.
         var single = !(size > 0f) || !float.IsFinite(size);
         if (single) size = float.MaxValue;
