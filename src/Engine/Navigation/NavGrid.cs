@@ -200,17 +200,19 @@ public sealed class NavGrid
         {
             var bound = (ring - 1) * CellSize;
             if (best >= 0 && (outside + bound * bound) * BoundSlack > bestDistance) break;
-            for (var dz = -ring; dz <= ring; dz++)
+            // Row by row, each from the left; only the part of the ring inside the grid.
+            var left = Math.Max(-ring, -gx);
+            var right = Math.Min(ring, Width - 1 - gx);
+            for (var dz = Math.Max(-ring, -gz); dz <= Math.Min(ring, Depth - 1 - gz); dz++)
             {
-                var iz = gz + dz;
-                if (iz < 0 || iz >= Depth) continue;
-                var edge = dz == -ring || dz == ring;
-                for (var dx = -ring; dx <= ring; dx += edge ? 1 : 2 * ring)
+                var row = (gz + dz) * Width + gx;
+                if (dz == -ring || dz == ring)
                 {
-                    var ix = gx + dx;
-                    if (ix >= 0 && ix < Width) Consider(iz * Width + ix);
-                    if (ring == 0) break;
+                    for (var dx = left; dx <= right; dx++) Consider(row + dx);
+                    continue;
                 }
+                if (left == -ring) Consider(row - ring);
+                if (right == ring) Consider(row + ring);
             }
         }
         return best;

@@ -17,8 +17,8 @@ public class NavNearestTests
     public NavNearestTests() => Runtime.Reset();
 
     /// <summary>
-    /// A 12 × 10 floor with an L of walls, a pillar, a walled-in room (a region of its own) and a
-    /// raised platform apart from the floor (another one).
+    /// A 12 × 10 floor with an L of walls, a pillar, a short wall, a walled-in room (a region of its
+    /// own) and a raised platform apart from the floor (another one).
     /// </summary>
     static Node Rooms() => Rooms(out _);
 
@@ -29,6 +29,7 @@ public class NavNearestTests
         Wall(root, -4f, 0f, 2f, 0f);
         Wall(root, 2f, 0f, 2f, 3f);
         Wall(root, -2.5f, 2.5f, -1.5f, 3.5f);
+        Wall(root, -4.9f, -4f, -4.9f, -2f); // centred on a column of cells
         Wall(root, 3f, -4f, 5f, -4f);
         roomSide = Wall(root, 3f, -1.5f, 5f, -1.5f);
         Wall(root, 3f, -4f, 3f, -1.5f);
@@ -57,6 +58,9 @@ public class NavNearestTests
             if (i % 5 == 2) z = grid.OriginZ + (MathF.Round((z - grid.OriginZ) / grid.CellSize) + 0.5f) * grid.CellSize;
             points.Add(new Vector3(x, 0f, z));
         }
+        // Down the middle of the wall on a column: cells either side are equally near.
+        var middle = grid.OriginX + 5.5f * grid.CellSize;
+        for (var i = 0; i < 40; i++) points.Add(new Vector3(middle, 0f, -4f + 0.05f * i));
         return points;
     }
 
@@ -113,7 +117,7 @@ public class NavNearestTests
     }
 
     [Theory]
-    [InlineData(-5f, -4f)]  // on the floor
+    [InlineData(-5f, 4f)]   // on the floor
     [InlineData(4f, -2.75f)] // in the walled-in room
     [InlineData(9f, 0f)]    // on the platform
     public void A_goal_off_the_grid_is_replaced_by_the_nearest_point_the_start_can_reach(float x, float z)
