@@ -11,6 +11,7 @@ public sealed class AgentBuckets
 {
     // At most this many buckets along a side: agents spread wider get wider buckets.
     const int MaxSide = 64;
+    const float BucketsPerAgent = 8f;
     // Buckets this much wider than the widest reach, so that rounding never puts two agents that
     // touch two buckets apart.
     const float Margin = 1.01f;
@@ -65,6 +66,9 @@ public sealed class AgentBuckets
         var extentX = maxX - minX;
         var extentZ = maxZ - minZ;
         var size = MathF.Max(2f * widest * Margin, MathF.Max(extentX, extentZ) / (MaxSide - 1));
+        // A few buckets an agent at most: clearing and adding up empty buckets costs more than the
+        // comparisons they would save a handful of agents spread over the whole floor.
+        size = MathF.Max(size, MathF.Sqrt(extentX * extentZ / (BucketsPerAgent * Math.Max(1, agents - looseCount))));
         // Nobody to keep apart, or a spread too wide for floats: one bucket holds everyone.
         var single = !(size > 0f) || !float.IsFinite(size);
         if (single) size = float.MaxValue;
