@@ -125,10 +125,15 @@ public static class LocalSave
     /// <summary>Stores the amount as text; an amount whose text is stored already is written with that string, so it builds none.</summary>
     public static void SetAmount(string key, double value, string format = AMOUNT_FORMAT)
     {
+        Span<char> buffer = stackalloc char[ToolMgr.MaxAmountChars];
+        if (!value.TryFormat(buffer, out int n, format, enUs))
+        {
+            Store.SetString(key, FormatAmount(value, format));
+            return;
+        }
+        var text = buffer[..n];
         var stored = Store.KindOf(key) == PrefsKind.Text ? Store.GetString(key) : null;
-        Span<char> text = stackalloc char[ToolMgr.MaxAmountChars];
-        if (stored != null && value.TryFormat(text, out int n, format, enUs) && text[..n].SequenceEqual(stored)) Store.SetString(key, stored);
-        else Store.SetString(key, FormatAmount(value, format));
+        Store.SetString(key, stored != null && text.SequenceEqual(stored) ? stored : new string(text));
     }
 
     /// <summary>A time stamp stored as decimal text (or as an integer), 0 when absent, negative or unreadable.</summary>
