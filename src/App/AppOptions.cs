@@ -13,6 +13,10 @@ public sealed class AppOptions
     public string SaveDir { get; private set; } = DefaultSaveDir();
     public string? LogFile { get; private set; }
     public string? Screenshot { get; private set; }
+    /// <summary>A folder to read the reference tables from (its refdata/) in place of those built into the game.</summary>
+    public string? Assets { get; private set; }
+    /// <summary>Asked for the version (--version): it goes to stdout and the run ends with 0.</summary>
+    public bool ShowVersion { get; private set; }
     public GameOptions Game { get; private set; } = new();
     /// <summary>The autopilot plays: visibly in the window (any input hands control back), at full speed headless.</summary>
     public bool Autoplay { get; private set; }
@@ -21,7 +25,7 @@ public sealed class AppOptions
 
     public const string Usage =
         "usage: Steamhaven [--headless] [--frames N] [--dt S] [--seed N] [--save-dir DIR] [--log FILE] [--screenshot FILE] [--autoplay [--check]]\n" +
-        "                  [--no-ads] [--interstitials] [--dev-keys]";
+        "                  [--no-ads] [--interstitials] [--dev-keys] [--assets DIR] [--version]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -52,6 +56,10 @@ public sealed class AppOptions
                     case "--save-dir": o.SaveDir = FullPath(arg, Value()); break;
                     case "--log": o.LogFile = FullPath(arg, Value()); break;
                     case "--screenshot": o.Screenshot = FullPath(arg, Value()); break;
+                    case "--assets": o.Assets = FullPath(arg, Value()); break;
+                    case "--version":
+                        o.ShowVersion = true;
+                        return o;
                     case "--no-ads": o.Game = o.Game with { NoAds = true }; break;
                     case "--interstitials": o.Game = o.Game with { Interstitials = true }; break;
                     case "--dev-keys": o.Game = o.Game with { DevKeys = true }; break;

@@ -15,6 +15,11 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine("Steamhaven " + GameVersion.Text);
+            return 0;
+        }
         var problem = StartupChecks.SaveFolderProblem(options.SaveDir)
             ?? (options.LogFile != null ? StartupChecks.OpenLog(options.LogFile) : null);
         if (problem != null)
@@ -22,6 +27,7 @@ public static class Program
             Console.Error.WriteLine(problem);
             return 2;
         }
+        Resources.AssetRoot = options.Assets;
         try
         {
             return options.Headless ? RunHeadless(options) : WindowedRun.Run(options);
