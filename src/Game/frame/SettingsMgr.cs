@@ -16,6 +16,7 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         {
             Screen.FullScreen = value;
             LocalSave.SetBool(FULL_SCREEN_KEY, value);
+            Send.SendMsg(SendType.FullScreenChange);
         }
     }
 }

@@ -89,6 +89,19 @@ public sealed class WindowMgr : Singleton<WindowMgr>
 
     public bool IsOpen(string name) => openList.Contains(name);
 
+    /// <summary>Whether a card (a modal window) is open: it takes the movement keys.</summary>
+    public bool CardOpen
+    {
+        get
+        {
+            foreach (var name in openList)
+            {
+                if (allList.TryGetValue(name, out var w) && w?.windowInfo.windowType == WindowType.Modal) return true;
+            }
+            return false;
+        }
+    }
+
     static BaseWindow? InstantiateWin(string name)
     {
         if (!Resources.HasTemplate("ui/Win_" + name))

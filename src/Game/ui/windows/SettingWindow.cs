@@ -27,7 +27,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
 
     readonly List<Action> languageClicks = new();
     Action? onClose, onMusic, onSound, onFullScreen, onVolumeDown, onVolumeUp;
-    BroadcastCallBack? langChange;
+    BroadcastCallBack? langChange, fullScreenChange;
 
     /// <summary>Esc on the HUD: closes the window on top, or opens the settings when only the HUD is open.</summary>
     public static void OnEscape()
@@ -67,7 +67,8 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         btnVolumeDown?.OnClick.AddListener(onVolumeDown ??= VolumeDown);
         btnVolumeUp?.OnClick.AddListener(onVolumeUp ??= VolumeUp);
         for (var i = 0; i < languageButtons.Count; i++) languageButtons[i].Button.OnClick.AddListener(languageClicks[i]);
-        Send.RegisterMsg(SendType.LangChange, langChange ??= OnLangChange);
+        Send.RegisterMsg(SendType.LangChange, langChange ??= OnSettingChange);
+        Send.RegisterMsg(SendType.FullScreenChange, fullScreenChange ??= OnSettingChange);
     }
 
     public override void ClearMsg()
@@ -80,6 +81,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         if (onVolumeUp != null) btnVolumeUp?.OnClick.RemoveListener(onVolumeUp);
         for (var i = 0; i < languageButtons.Count; i++) languageButtons[i].Button.OnClick.RemoveListener(languageClicks[i]);
         if (langChange != null) Send.UnregisterMsg(SendType.LangChange, langChange);
+        if (fullScreenChange != null) Send.UnregisterMsg(SendType.FullScreenChange, fullScreenChange);
     }
 
     void ToggleMusic()
@@ -94,11 +96,8 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         Refresh();
     }
 
-    void ToggleFullScreen()
-    {
-        SettingsMgr.Instance.FullScreen = !SettingsMgr.Instance.FullScreen;
-        Refresh();
-    }
+    // The setting's change message refreshes the card, as it does after F11.
+    void ToggleFullScreen() => SettingsMgr.Instance.FullScreen = !SettingsMgr.Instance.FullScreen;
 
     void VolumeDown() => StepVolume(-1);
     void VolumeUp() => StepVolume(1);
@@ -111,7 +110,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         Refresh();
     }
 
-    void OnLangChange(object[] args) => Refresh();
+    void OnSettingChange(object[] args) => Refresh();
 
     void Refresh()
     {
