@@ -38,6 +38,4 @@ public enum SendType
     RefreshUIToward = 33,
     CheckTipTarget = 34,
     CheckTutorial = 35,
-    /// <summary>The fullscreen setting changed, by the card's button or by F11.</summary>
-    FullScreenChange = 36,
 }

@@ -27,7 +27,8 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
 
     readonly List<Action> languageClicks = new();
     Action? onClose, onMusic, onSound, onFullScreen, onVolumeDown, onVolumeUp;
-    BroadcastCallBack? langChange, fullScreenChange;
+    BroadcastCallBack? langChange;
+    Action? fullScreenChange;
 
     /// <summary>Esc on the HUD: closes the window on top, or opens the settings when only the HUD is open.</summary>
     public static void OnEscape()
@@ -67,8 +68,8 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         btnVolumeDown?.OnClick.AddListener(onVolumeDown ??= VolumeDown);
         btnVolumeUp?.OnClick.AddListener(onVolumeUp ??= VolumeUp);
         for (var i = 0; i < languageButtons.Count; i++) languageButtons[i].Button.OnClick.AddListener(languageClicks[i]);
-        Send.RegisterMsg(SendType.LangChange, langChange ??= OnSettingChange);
-        Send.RegisterMsg(SendType.FullScreenChange, fullScreenChange ??= OnSettingChange);
+        Send.RegisterMsg(SendType.LangChange, langChange ??= OnLangChange);
+        SettingsMgr.Instance.FullScreenChanged += fullScreenChange ??= Refresh;
     }
 
     public override void ClearMsg()
@@ -81,7 +82,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         if (onVolumeUp != null) btnVolumeUp?.OnClick.RemoveListener(onVolumeUp);
         for (var i = 0; i < languageButtons.Count; i++) languageButtons[i].Button.OnClick.RemoveListener(languageClicks[i]);
         if (langChange != null) Send.UnregisterMsg(SendType.LangChange, langChange);
-        if (fullScreenChange != null) Send.UnregisterMsg(SendType.FullScreenChange, fullScreenChange);
+        if (fullScreenChange != null) SettingsMgr.Instance.FullScreenChanged -= fullScreenChange;
     }
 
     void ToggleMusic()
@@ -96,7 +97,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         Refresh();
     }
 
-    // The setting's change message refreshes the card, as it does after F11.
+    // The setting's change refreshes the card, as it does after F11.
     void ToggleFullScreen() => SettingsMgr.Instance.FullScreen = !SettingsMgr.Instance.FullScreen;
 
     void VolumeDown() => StepVolume(-1);
@@ -110,7 +111,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         Refresh();
     }
 
-    void OnSettingChange(object[] args) => Refresh();
+    void OnLangChange(object[] args) => Refresh();
 
     void Refresh()
     {
