@@ -25,11 +25,27 @@ public sealed class VersionTests
     }
 
     [Fact]
-    public void The_log_and_the_settings_card_name_the_stamped_version()
+    public async Task The_log_starts_with_the_stamped_version()
+    {
+        var save = Directory.CreateTempSubdirectory("steamhaven-version-");
+        try
+        {
+            var run = await AppRun.Run(new[] { "--headless", "--frames", "5", "--save-dir", save.FullName });
+            Assert.Equal(0, run.ExitCode);
+            var first = File.ReadLines(Path.Combine(save.FullName, "steamhaven.log")).First();
+            Assert.Contains("Steamhaven " + StampedVersion() + " on ", first);
+        }
+        finally
+        {
+            save.Delete(true);
+        }
+    }
+
+    [Fact]
+    public void The_settings_card_names_the_stamped_version()
     {
         Assert.Equal(StampedVersion(), GameVersion.Text);
         using var game = new BootedGame();
-        Assert.Contains(game.Host.LogLines, l => l.Message == "Steamhaven " + GameVersion.Text);
         WindowMgr.Instance.OpenWindow<SettingWindow>();
         var label = Util.GetChildControl<UILabel>(SettingWindow.Instance!.Node, "Root/txtVersion");
         Assert.Equal("Steamhaven " + GameVersion.Text, label!.Text);
