@@ -25,6 +25,7 @@ public sealed class GameHost : IDisposable
         Directory.CreateDirectory(SaveDir);
         Prefs.Open(SaveDir);
         GameOptions.Use(options ?? new GameOptions());
+        TimeMgr.Instance.Clock = GameOptions.Current.RealClock ? TimeMgr.RealClock : TimeMgr.PlayClock(DateTime.UtcNow);
         REDedod.DesktopAdManager.Install(GameOptions.Current);
         GameContent.Register();
         new Node("Launch").AddComponent<Launch>();
