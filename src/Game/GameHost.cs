@@ -25,7 +25,7 @@ public sealed class GameHost : IDisposable
         Directory.CreateDirectory(SaveDir);
         Prefs.Open(SaveDir);
         GameOptions.Use(options ?? new GameOptions());
-        TimeMgr.Instance.Clock = GameOptions.Current.RealClock ? TimeMgr.RealClock : TimeMgr.PlayClock(DateTime.UtcNow);
+        if (!GameOptions.Current.RealClock) TimeMgr.Instance.UsePlayClock();
         REDedod.DesktopAdManager.Install(GameOptions.Current);
         GameContent.Register();
         new Node("Launch").AddComponent<Launch>();

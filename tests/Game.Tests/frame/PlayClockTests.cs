@@ -22,6 +22,35 @@ public sealed class PlayClockTests
     }
 
     [Fact]
+    public void A_second_run_over_the_same_save_starts_where_the_first_left_off_and_finds_its_boost_as_it_was()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "steamhaven-clock-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            long left;
+            using (var first = new BootedGame(saveDir: folder))
+            {
+                first.Host.StepSeconds(400f);
+                BootedGame.Boost(ADRewardType.FlySpeedUp).Use();
+                first.Host.StepSeconds(100f);
+                left = Stamp();
+            }
+            using var second = new BootedGame(saveDir: folder);
+
+            // The second run plays from its own loading window on.
+            Assert.InRange(Stamp(), left, left + 5);
+            var speed = BootedGame.Boost(ADRewardType.FlySpeedUp);
+            Assert.Equal(ADRewardState.InUse, speed.state);
+            Assert.InRange(speed.progress, 0.6f, 0.67f);
+            Assert.Empty(second.Errors());
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void A_boost_used_in_a_headless_run_lasts_five_minutes_of_play()
     {
         using var game = new BootedGame();
