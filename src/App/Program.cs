@@ -53,7 +53,9 @@ public static class Program
             }
         }
         host.Quit();
-        if (autoplay != null) Console.WriteLine(autoplay.Line());
+        if (autoplay == null) return result;
+        Console.WriteLine(autoplay.Line());
+        foreach (var line in autoplay.Timeline.Lines) Console.WriteLine("bought " + line);
         return result;
     }
 
