@@ -5,8 +5,7 @@ namespace Steamhaven.Game;
 /// <summary>Wall-clock time stamps.</summary>
 public sealed class TimeMgr : Singleton<TimeMgr>
 {
-    /// <summary>Source of the current UTC time; tests pin it.</summary>
-    /// <summary>The machine's clock unless a headless run uses the play clock: a player's boosts run on while the game is closed.</summary>
+    /// <summary>Source of the current UTC time (tests pin it): the machine's clock unless a headless run uses the play clock: a player's boosts run on while the game is closed.</summary>
     public Func<DateTime> Clock { get; set; } = () => DateTime.UtcNow;
 
     /// <summary>
