@@ -7,6 +7,10 @@ namespace Steamhaven.App;
 
 public static class Program
 {
+    public const string AlreadyRunning = "Steamhaven is already running with this save folder";
+    /// <summary>The exit code of a copy that found the save folder in use.</summary>
+    public const int AlreadyRunningCode = 3;
+
     public static int Main(string[] args)
     {
         var options = AppOptions.Parse(args, out var error);
@@ -15,8 +19,20 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
-        var problem = StartupChecks.SaveFolderProblem(options.SaveDir)
-            ?? (options.LogFile != null ? StartupChecks.OpenLog(options.LogFile) : null);
+        var problem = StartupChecks.SaveFolderProblem(options.SaveDir);
+        if (problem != null)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+        // Taken before anything else is opened, so a second copy touches nothing of the first's.
+        using var folderLock = SaveFolderLock.TryTake(options.SaveDir);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine(AlreadyRunning);
+            return AlreadyRunningCode;
+        }
+        problem = options.LogFile != null ? StartupChecks.OpenLog(options.LogFile) : null;
         if (problem != null)
         {
             Console.Error.WriteLine(problem);
