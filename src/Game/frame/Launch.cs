@@ -11,8 +11,6 @@ public sealed class Launch : SingletonComponent<Launch>
 
     protected override void OnAwake()
     {
-        Log.Info("Launch start");
-        Log.Info(" ZEDizodEvov Version:0.3.2");
         var culture = CultureInfo.GetCultureInfo("en-US");
         CultureInfo.DefaultThreadCurrentCulture = culture;
         CultureInfo.DefaultThreadCurrentUICulture = culture;

@@ -9,6 +9,9 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
 
     public void Init() => Screen.FullScreen = LocalSave.GetBool(FULL_SCREEN_KEY, false);
 
+    /// <summary>The fullscreen choice changed, by the settings card or by F11.</summary>
+    public event Action? FullScreenChanged;
+
     public bool FullScreen
     {
         get => Screen.FullScreen;
@@ -16,6 +19,7 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         {
             Screen.FullScreen = value;
             LocalSave.SetBool(FULL_SCREEN_KEY, value);
+            FullScreenChanged?.Invoke();
         }
     }
 }

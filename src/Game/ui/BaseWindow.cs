@@ -62,6 +62,20 @@ public abstract class BaseWindow : Component
 
     public virtual void CloseWindow() => WindowMgr.Instance.CloseWindow(WindowName);
 
+    bool covered;
+
+    /// <summary>Out of sight under another card, though still open.</summary>
+    public bool Covered
+    {
+        get => covered;
+        internal set
+        {
+            if (value == covered) return;
+            covered = value;
+            if (canvasGroup != null) canvasGroup.Alpha = value ? 0f : 1f;
+        }
+    }
+
     internal void DoOpen()
     {
         hasOpen = true;
@@ -83,6 +97,7 @@ public abstract class BaseWindow : Component
     internal void DoClose()
     {
         hasOpen = false;
+        Covered = false;
         ClearMsg();
         OnPreClose();
         PlayAnim(windowInfo.closeAnimType, opening: false);

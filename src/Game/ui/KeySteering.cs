@@ -13,11 +13,14 @@ public sealed class KeySteering
 
     public bool Steering => Direction != Vector2.Zero;
 
-    /// <summary>Reads the keys; tells how the held direction changed since the last read.</summary>
-    public Change Read()
+    /// <summary>
+    /// Reads the keys; tells how the held direction changed since the last read. Muted keys read as
+    /// none held, so a card taking the keys stops the walk and keys still held steer again after it.
+    /// </summary>
+    public Change Read(bool muted = false)
     {
-        var x = Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left);
-        var y = Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down);
+        var x = muted ? 0f : Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left);
+        var y = muted ? 0f : Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down);
         var d = new Vector2(x, y);
         if (d != Vector2.Zero) d = Vector2.Normalize(d);
         var before = Direction;

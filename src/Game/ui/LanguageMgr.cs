@@ -11,8 +11,8 @@ public sealed class LanguageMgr : Singleton<LanguageMgr>
     public static readonly IReadOnlyList<(int Code, string Name)> Languages = new[]
     {
         (10, "English"), (14, "français"), (15, "Deutsch"), (20, "Bahasa Indonesia"), (21, "Italiano"),
-        (22, "日本語"), (23, "한국인"), (28, "português"), (30, "русский"), (34, "Español"),
-        (36, "ไทย"), (37, "Türk"), (39, "Tiếng Việt"), (40, "简体中文"), (41, "繁體中文"),
+        (22, "日本語"), (23, "한국어"), (28, "português"), (30, "русский"), (34, "Español"),
+        (36, "ไทย"), (37, "Türkçe"), (39, "Tiếng Việt"), (40, "简体中文"), (41, "繁體中文"),
     };
 
     public const int English = 10;

@@ -18,7 +18,7 @@ public sealed class SaveWarning : Component
     {
         board = Node.Find("Board");
         var label = Util.GetChildControl<UILabel>(Node, "Board/Text");
-        if (label != null) label.Text = Text;
+        if (label != null) Util.SetText(label, Text);
         Show(false);
     }
 

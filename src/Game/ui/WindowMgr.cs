@@ -36,6 +36,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         openList.Add(name);
         w.Node.SetAsLastSibling();
         w.DoOpen();
+        CoverCardsBeneath();
         if (IsDialog(w)) SoundMgr.Instance.Play(SoundKind.WindowOpen);
     }
 
@@ -52,6 +53,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         if (!w.hasOpen) return;
         openList.Remove(name);
         w.DoClose();
+        CoverCardsBeneath();
         if (IsDialog(w)) SoundMgr.Instance.Play(SoundKind.WindowClose);
     }
 
@@ -88,6 +90,34 @@ public sealed class WindowMgr : Singleton<WindowMgr>
     }
 
     public bool IsOpen(string name) => openList.Contains(name);
+
+    /// <summary>Whether a card (a modal window) is open: it takes the movement keys.</summary>
+    public bool CardOpen
+    {
+        get
+        {
+            foreach (var name in openList)
+            {
+                if (IsCard(name)) return true;
+            }
+            return false;
+        }
+    }
+
+    bool IsCard(string name) => allList.TryGetValue(name, out var w) && w?.windowInfo.windowType == WindowType.Modal;
+
+    // Only the top card shows: one over another (a countdown over its offer) hides the one beneath,
+    // or both close buttons would show; it comes back when the top one closes.
+    void CoverCardsBeneath()
+    {
+        var top = true;
+        for (var i = openList.Count - 1; i >= 0; i--)
+        {
+            if (!IsCard(openList[i])) continue;
+            allList[openList[i]]!.Covered = !top;
+            top = false;
+        }
+    }
 
     static BaseWindow? InstantiateWin(string name)
     {

@@ -56,6 +56,24 @@ public sealed class RewardedAdTests
     }
 
     [Fact]
+    public void Over_its_offer_the_countdown_shows_the_only_close_button_and_the_offer_comes_back_when_it_is_closed()
+    {
+        using var game = new BootedGame();
+        StartWatching(game);
+        game.Host.StepSeconds(0.5f);
+        var offerClose = BootedGame.Offer.btnClose!.Node.GetComponent<UIImage>()!;
+        var cardClose = Card.btnClose!.Node.GetComponent<UIImage>()!;
+
+        Assert.True(BootedGame.Offer.hasOpen);
+        Assert.Equal(0f, offerClose.DrawAlpha);
+        Assert.Equal(1f, cardClose.DrawAlpha);
+
+        game.Tap(Card.btnClose);
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(1f, offerClose.DrawAlpha);
+    }
+
+    [Fact]
     public void The_game_behind_the_card_keeps_running()
     {
         using var game = new BootedGame();

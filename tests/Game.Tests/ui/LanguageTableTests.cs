@@ -75,6 +75,36 @@ public sealed class LanguageTableTests : IDisposable
         Assert.Equal("Music", Util.GetChildControl<UILabel>(settings.Node, "Root/Music/txtName")!.Text);
     }
 
+    [Fact]
+    public void In_russian_no_label_of_a_card_or_the_world_is_left_in_english()
+    {
+        using var far = new BootedGame(stored: BootedGame.AreaOneBought());
+        LanguageMgr.Instance.SwitchLanguage(30);
+        OpenEveryWindow();
+        foreach (var name in new[] { "RewardedAdWindow", "InterstitialAdWindow" }) WindowMgr.Instance.OpenWindow(name);
+        far.Host.StepSeconds(1f);
+
+        // Names of things stay as they are: the game's own and each language's name for itself.
+        var names = new List<string> { "Steamhaven" };
+        foreach (var (_, name) in LanguageMgr.Languages) names.Add(name);
+        var english = new SortedSet<string>(StringComparer.Ordinal);
+        var seen = 0;
+        foreach (var root in Scene.Roots)
+        {
+            foreach (var label in root.GetComponentsInChildren<UILabel>(includeInactive: true))
+            {
+                var text = label.PlainText;
+                foreach (var name in names) text = text.Replace(name, "", StringComparison.Ordinal);
+                // Amounts carry a unit of Latin letters (1.5K, 3aa), factors a sign (X2).
+                text = System.Text.RegularExpressions.Regex.Replace(text, @"[xX]?\d[\d.,]*[A-Za-z]{0,2}", "");
+                seen++;
+                if (text.Any(c => c < 128 && char.IsLetter(c))) english.Add(label.Node.Name + ": " + label.Text);
+            }
+        }
+        Assert.True(seen > 50, "only " + seen + " labels");
+        Assert.True(english.Count == 0, "left in English: " + string.Join(" | ", english));
+    }
+
     // Every card with texts once, so that their labels exist.
     static void OpenEveryWindow()
     {

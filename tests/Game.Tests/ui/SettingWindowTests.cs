@@ -76,6 +76,23 @@ public sealed class SettingWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_fullscreen_button_follows_F11_at_once_while_the_card_is_open()
+    {
+        using var game = new BootedGame(saveDir: saveDir);
+        WindowMgr.Instance.OpenWindow<SettingWindow>();
+        game.Host.StepSeconds(0.5f);
+        var caption = Util.GetChildControl<UILabel>(Settings.btnFullScreen!.Node, "Text")!;
+        Assert.Equal("Off", caption.Text);
+
+        game.Press(Key.F11);
+        Assert.Equal("On", caption.Text);
+        game.Press(Key.F11);
+        Assert.Equal("Off", caption.Text);
+        game.Tap(Settings.btnFullScreen);
+        Assert.Equal("On", caption.Text);
+    }
+
+    [Fact]
     public void Esc_opens_the_card_and_closes_it_again_and_closes_any_other_card_first()
     {
         using var game = new BootedGame(saveDir: saveDir);

@@ -72,13 +72,14 @@ public sealed partial class BattleWindow
 
     /// <summary>
     /// On the desktop the movement keys steer like a finger on the joystick: the first key down is a
-    /// finger down, each change of direction a drag, the last key up lifts the finger.
+    /// finger down, each change of direction a drag, the last key up lifts the finger. An open card
+    /// takes the keys.
     /// </summary>
     protected override void Update()
     {
         if (Input.WasKeyPressed(Key.Escape)) SettingWindow.OnEscape();
         if (joystick == null || Input.PointerHeld) return;
-        switch (keys.Read())
+        switch (keys.Read(muted: WindowMgr.Instance.CardOpen))
         {
             case KeySteering.Change.Started:
                 ctrlDir = joystick.GetCenterDir(Vector2.Zero);

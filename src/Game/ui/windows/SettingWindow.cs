@@ -28,6 +28,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     readonly List<Action> languageClicks = new();
     Action? onClose, onMusic, onSound, onFullScreen, onVolumeDown, onVolumeUp;
     BroadcastCallBack? langChange;
+    Action? fullScreenChange;
 
     /// <summary>Esc on the HUD: closes the window on top, or opens the settings when only the HUD is open.</summary>
     public static void OnEscape()
@@ -68,6 +69,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         btnVolumeUp?.OnClick.AddListener(onVolumeUp ??= VolumeUp);
         for (var i = 0; i < languageButtons.Count; i++) languageButtons[i].Button.OnClick.AddListener(languageClicks[i]);
         Send.RegisterMsg(SendType.LangChange, langChange ??= OnLangChange);
+        SettingsMgr.Instance.FullScreenChanged += fullScreenChange ??= Refresh;
     }
 
     public override void ClearMsg()
@@ -80,6 +82,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         if (onVolumeUp != null) btnVolumeUp?.OnClick.RemoveListener(onVolumeUp);
         for (var i = 0; i < languageButtons.Count; i++) languageButtons[i].Button.OnClick.RemoveListener(languageClicks[i]);
         if (langChange != null) Send.UnregisterMsg(SendType.LangChange, langChange);
+        if (fullScreenChange != null) SettingsMgr.Instance.FullScreenChanged -= fullScreenChange;
     }
 
     void ToggleMusic()
@@ -94,11 +97,8 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         Refresh();
     }
 
-    void ToggleFullScreen()
-    {
-        SettingsMgr.Instance.FullScreen = !SettingsMgr.Instance.FullScreen;
-        Refresh();
-    }
+    // The setting's change refreshes the card, as it does after F11.
+    void ToggleFullScreen() => SettingsMgr.Instance.FullScreen = !SettingsMgr.Instance.FullScreen;
 
     void VolumeDown() => StepVolume(-1);
     void VolumeUp() => StepVolume(1);
