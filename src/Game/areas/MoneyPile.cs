@@ -56,6 +56,7 @@ public sealed class MoneyPile
     {
         // Every bill laid is a customer paying; the gift's worth follows it.
         if (!PutBill(from)) return false;
+        Laid++;
         CustomerIncome.Instance.Paid(BillValue);
         return true;
     }
@@ -64,7 +65,6 @@ public sealed class MoneyPile
     {
         if (moneyList.Count >= MaxShown)
         {
-            Laid++;
             hidden++;
             GrowTop();
             return true;
@@ -76,7 +76,6 @@ public sealed class MoneyPile
         node.SetParent(parent, true);
         node.LocalRotation = Quaternion.Identity;
         moneyList.Add(bill);
-        Laid++;
         BezierMgr.Instance.AddFollow(node, Slot(moneyList.Count - 1), JumpHeight, JumpTime, null, true);
         return true;
     }
