@@ -1,7 +1,7 @@
-using System.Runtime.InteropServices;
 using Steamhaven.Autopilot;
 using Steamhaven.Engine;
 using Steamhaven.Game;
+using Steamhaven.Platform;
 
 namespace Steamhaven.App;
 
@@ -12,48 +12,83 @@ public static class Program
         var options = AppOptions.Parse(args, out var error);
         if (options == null)
         {
-            Console.Error.WriteLine(error);
+            ConsoleLines.Error(error!);
             return 2;
         }
-        var problem = StartupChecks.SaveFolderProblem(options.SaveDir)
-            ?? (options.LogFile != null ? StartupChecks.OpenLog(options.LogFile) : null);
+        if (options.ShowVersion)
+        {
+            ConsoleLines.Out("Steamhaven " + GameVersion.Text);
+            return 0;
+        }
+        if (options.Help)
+        {
+            ConsoleLines.Out(AppOptions.Usage);
+            return 0;
+        }
+        var problem = StartupChecks.SaveFolderProblem(options.SaveDir, options.SaveDirChosen)
+            ?? StartupChecks.OpenLog(options.LogPath, options.LogFile != null);
         if (problem != null)
         {
-            Console.Error.WriteLine(problem);
+            ConsoleLines.Error(problem);
             return 2;
         }
+        Resources.AssetRoot = options.Assets;
+        var reportFolder = Path.GetDirectoryName(options.LogPath)!;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            Log.StartFile(BuildInfo.Describe("unknown"));
+            if (e.ExceptionObject is Exception crash) CrashReport.Write(crash, reportFolder);
+            Log.CloseFile();
+        };
         try
         {
             return options.Headless ? RunHeadless(options) : WindowedRun.Run(options);
         }
+        // Reported in the filter, before the stack unwinds: the error as thrown, the store as the failing frame left it.
+        catch (Exception e) when (Reported(e, reportFolder))
+        {
+            return CrashReport.ExitCode;
+        }
         finally
         {
+            Log.StartFile(BuildInfo.Describe("none (no window opened)"));
             Log.CloseFile();
         }
     }
 
+    static bool Reported(Exception error, string folder)
+    {
+        CrashReport.Write(error, folder);
+        return true;
+    }
+
     static int RunHeadless(AppOptions options)
     {
+        Log.StartFile(BuildInfo.Describe("none (headless)"));
         using var stop = new StopSignal();
         using var host = GameHost.Headless(options.SaveDir, options.Seed, options.Dt, options.Game);
         if (CannotPlay(host)) return 1;
-        var autoplay = options.Autoplay ? new AutoplayRun(host, options.Seed, Console.WriteLine) : null;
+        var autoplay = options.Autoplay ? new AutoplayRun(host, options.Seed, ConsoleLines.Out) : null;
+        var drill = CrashDrill.FromEnvironment();
         var frames = 0;
         var result = 0;
         while (!stop.Requested && (options.Frames == null || frames < options.Frames))
         {
             if (autoplay != null) autoplay.Frame(options.Dt);
             else host.Step();
+            drill?.Frame();
             frames++;
             if (options.Check && autoplay!.Checks.Breaks.Count > 0)
             {
-                Console.Error.WriteLine("check failed at " + autoplay.Checks.Breaks[0]);
+                ConsoleLines.Error("check failed at " + autoplay.Checks.Breaks[0]);
                 result = 1;
                 break;
             }
         }
         host.Quit();
-        if (autoplay != null) Console.WriteLine(autoplay.Line());
+        if (autoplay == null) return result;
+        ConsoleLines.Out(autoplay.Line());
+        foreach (var line in autoplay.Timeline.Lines) ConsoleLines.Out("bought " + line);
         return result;
     }
 
@@ -62,35 +97,8 @@ public static class Program
     {
         var problem = host.FinishBoot();
         if (problem == null) return false;
-        Console.Error.WriteLine("cannot start: " + problem);
+        Log.Error("cannot start: " + problem);
         host.Kill();
         return true;
-    }
-}
-
-/// <summary>Ctrl+C and SIGTERM end the run cleanly, so the save is flushed.</summary>
-public sealed class StopSignal : IDisposable
-{
-    readonly PosixSignalRegistration interrupt;
-    readonly PosixSignalRegistration terminate;
-
-    public StopSignal()
-    {
-        interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle);
-        terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle);
-    }
-
-    public bool Requested { get; private set; }
-
-    void Handle(PosixSignalContext context)
-    {
-        context.Cancel = true;
-        Requested = true;
-    }
-
-    public void Dispose()
-    {
-        interrupt.Dispose();
-        terminate.Dispose();
     }
 }

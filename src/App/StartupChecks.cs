@@ -6,9 +6,10 @@ namespace Steamhaven.App;
 public static class StartupChecks
 {
     /// <summary>The save folder exists or can be made. A folder that exists but cannot be written still plays: the HUD says so.</summary>
-    public static string? SaveFolderProblem(string folder)
+    public static string? SaveFolderProblem(string folder, bool chosen)
     {
-        if (File.Exists(folder)) return "--save-dir " + folder + " is a file, not a folder";
+        var name = (chosen ? "--save-dir " : "the save folder ") + folder;
+        if (File.Exists(folder)) return name + " is a file, not a folder";
         try
         {
             Directory.CreateDirectory(folder);
@@ -16,22 +17,32 @@ public static class StartupChecks
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return "--save-dir " + folder + " cannot be made: " + e.Message;
+            return name + " cannot be made: " + e.Message;
         }
     }
 
-    /// <summary>Opens the log file, or says why it cannot be written.</summary>
-    public static string? OpenLog(string path)
+    /// <summary>
+    /// Opens the log file. A log chosen with --log that cannot be written stops the start; the default
+    /// one only says so, since a save folder that cannot be written still plays.
+    /// </summary>
+    public static string? OpenLog(string path, bool chosen)
     {
-        if (Directory.Exists(path)) return "--log " + path + " is a folder, not a file";
-        try
+        string? problem = null;
+        if (Directory.Exists(path)) problem = " is a folder, not a file";
+        else
         {
-            Log.OpenFile(path);
-            return null;
+            try
+            {
+                Log.OpenFile(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = " cannot be written: " + e.Message;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return "--log " + path + " cannot be written: " + e.Message;
-        }
+        if (problem == null) return null;
+        if (chosen) return "--log " + path + problem;
+        ConsoleLines.Error("warning: the log " + path + problem + "; the log goes to the terminal only");
+        return null;
     }
 }

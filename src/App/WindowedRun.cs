@@ -13,11 +13,11 @@ public static class WindowedRun
         var noDisplay = DisplayCheck.Problem();
         if (noDisplay != null)
         {
-            Console.Error.WriteLine("cannot open the window: " + noDisplay + " (--headless runs without one)");
+            Log.Error("cannot open the window: " + noDisplay + " (--headless runs without one)");
             return 1;
         }
-        // The same host as a headless run; the window below draws it and plays its sounds.
-        using var host = GameHost.Headless(options.SaveDir, options.Seed, options.Dt, options.Game);
+        // The same host as a headless run, on the machine's clock; the window below draws it and plays its sounds.
+        using var host = GameHost.Headless(options.SaveDir, options.Seed, options.Dt, options.Game with { RealClock = true });
         if (Program.CannotPlay(host)) return 1;
         var window = new WindowOptions
         {
@@ -27,15 +27,26 @@ public static class WindowedRun
             FixedDelta = options.Frames != null ? options.Dt : 0f,
             ScreenshotPath = options.Screenshot,
             IgnoreSavedPlacement = options.Screenshot != null,
+            Opened = renderer => Log.StartFile(BuildInfo.Describe(renderer)),
         };
         Action<float> frame = host.Advance;
         Func<bool> stop = () => false;
         AutoplayRun? autoplay = null;
         if (options.Autoplay)
         {
-            autoplay = new AutoplayRun(host, options.Seed, Console.WriteLine);
+            autoplay = new AutoplayRun(host, options.Seed, ConsoleLines.Out);
             frame = new AttractMode(autoplay).Frame;
             if (options.Check) stop = () => autoplay.Checks.Breaks.Count > 0;
+        }
+        var drill = CrashDrill.FromEnvironment();
+        if (drill != null)
+        {
+            var play = frame;
+            frame = delta =>
+            {
+                play(delta);
+                drill.Frame();
+            };
         }
         int result;
         try
@@ -43,11 +54,11 @@ public static class WindowedRun
             result = DesktopWindow.Run(window, frame, stop, host.Focus);
             if (autoplay != null && options.Check && autoplay.Checks.Breaks.Count > 0)
             {
-                Console.Error.WriteLine("check failed at " + autoplay.Checks.Breaks[0]);
+                ConsoleLines.Error("check failed at " + autoplay.Checks.Breaks[0]);
                 result = 1;
             }
         }
-        catch (InvalidOperationException e)
+        catch (WindowOpenException e)
         {
             Log.Error("cannot open the window: " + e.Message + " (--headless runs without one)");
             result = 1;

@@ -25,6 +25,7 @@ public sealed class GameHost : IDisposable
         Directory.CreateDirectory(SaveDir);
         Prefs.Open(SaveDir);
         GameOptions.Use(options ?? new GameOptions());
+        if (!GameOptions.Current.RealClock) TimeMgr.Instance.UsePlayClock();
         REDedod.DesktopAdManager.Install(GameOptions.Current);
         GameContent.Register();
         new Node("Launch").AddComponent<Launch>();
@@ -70,7 +71,7 @@ public sealed class GameHost : IDisposable
         for (int i = 0; i < MaxBootFrames && !Launch.Instance.isInit; i++) Step();
         if (!Launch.Instance.isInit) return "the boot did not finish within " + MaxBootFrames + " frames";
         if (WorldMgr.Instance.GetInfo(1) == null)
-            return "the reference tables in " + Path.Combine(Resources.AssetRoot, "refdata") + " hold no playable world (the log says what is wrong with them)";
+            return "the reference tables " + Resources.TextSource("refdata") + " hold no playable world (the log says what is wrong with them)";
         return null;
     }
 

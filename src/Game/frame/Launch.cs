@@ -11,8 +11,6 @@ public sealed class Launch : SingletonComponent<Launch>
 
     protected override void OnAwake()
     {
-        Log.Info("Launch start");
-        Log.Info(" ZEDizodEvov Version:0.3.2");
         var culture = CultureInfo.GetCultureInfo("en-US");
         CultureInfo.DefaultThreadCurrentCulture = culture;
         CultureInfo.DefaultThreadCurrentUICulture = culture;
@@ -49,6 +47,7 @@ public sealed class Launch : SingletonComponent<Launch>
         SettingsMgr.Instance.Init();
         TutorialMgr.Instance.Init();
         ADRewardMgr.Instance.Init();
+        CustomerIncome.Instance.Init();
         WorldMgr.Instance.Init();
         BattleMgr.Instance.Init();
         PlayerMgr.Instance.Init();
@@ -60,6 +59,7 @@ public sealed class Launch : SingletonComponent<Launch>
         if (Input.WasKeyPressed(Key.F11)) SettingsMgr.Instance.FullScreen = !SettingsMgr.Instance.FullScreen;
         if (GameStateMgr.Instance.curState != GameState.Battle) return;
         ADRewardMgr.Instance.m_Update();
+        CustomerIncome.Instance.Tick(GameTime.DeltaTime);
         BezierMgr.Instance.Update();
     }
 

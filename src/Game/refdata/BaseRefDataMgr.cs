@@ -1,5 +1,4 @@
 using System.Collections;
-using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
 
@@ -13,7 +12,6 @@ public abstract class BaseRefDataMgr<TMgr> : Singleton<TMgr> where TMgr : BaseRe
     public void LoadGeneric<TKey, T>(OrderedDictionary<TKey, T> cacheMap) where TKey : notnull where T : RefBase, new()
     {
         pendings++;
-        Log.Info("LoadTable:<" + RefBase.TableName(typeof(T)) + "> start ...");
         StartLoad(cacheMap);
     }
 

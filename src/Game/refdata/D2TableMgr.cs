@@ -74,7 +74,6 @@ public sealed class D2TableMgr : Singleton<D2TableMgr>
     {
         int number = 3;
         foreach (var pair in tableInfo) LoadGenericLineBySelf(_table, pair.Value, number++);
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "LoadTable:<{0}> end !!! cnt:{1}", RefBase.TableName(typeof(T)), _table.Count));
         return true;
     }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
 
@@ -12,7 +11,6 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
     /// </summary>
     public IEnumerator Init()
     {
-        Log.Info("RefDataMgr Init Start!!!");
         var loads = new List<IEnumerator>
         {
             Co_LoadGeneric(RefUnits.cacheMap),
@@ -27,7 +25,6 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
             while (load.MoveNext()) yield return load.Current;
             if (i < loads.Count - 1) yield return null;
         }
-        Log.Info("RefDataMgr Init End!!!");
     }
 
     /// <summary>Loads the shop, units, world and house tables at once.</summary>

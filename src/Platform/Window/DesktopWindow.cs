@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Steamhaven.Engine;
 using Steamhaven.Platform.Audio;
@@ -18,29 +17,22 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>
     /// Opens the window and runs it: every frame feeds input, calls <paramref name="frame"/> with the
     /// frame's seconds, and draws. Ends when the window is closed, <paramref name="shouldStop"/> answers
-    /// true, the process gets SIGTERM or Ctrl+C, or <see cref="WindowOptions.Frames"/> frames have run
+    /// true, the process gets a stopping signal (<see cref="StopSignal"/>), or <see cref="WindowOptions.Frames"/> frames have run
     /// (writing the screenshot, if asked, of the last one). <paramref name="focusChanged"/> hears focus
     /// changes (false: lost), so the caller can flush what it keeps; after the return the window is closed.
     /// Returns 0, or 1 when the screenshot could not be written.
     /// </summary>
     public static int Run(WindowOptions options, Action<float> frame, Func<bool> shouldStop, Action<bool>? focusChanged = null)
     {
-        var stop = false;
-        void OnSignal(PosixSignalContext context)
-        {
-            // Leave the loop and close normally instead of dying mid-frame.
-            context.Cancel = true;
-            stop = true;
-        }
-        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        // A signal leaves the loop and closes normally instead of dying mid-frame.
+        using var signals = new StopSignal();
         using var window = new DesktopWindow(options);
         if (focusChanged != null) window.FocusChanged += focusChanged;
         var result = 0;
         for (var n = 1; ; n++)
         {
             window.PumpInput();
-            if (window.ShouldClose || stop || shouldStop()) break;
+            if (window.ShouldClose || signals.Requested || shouldStop()) break;
             frame(options.FixedDelta > 0 ? options.FixedDelta : window.FrameDelta);
             window.audio.Update();
             var last = options.Frames > 0 && n >= options.Frames;
@@ -82,7 +74,8 @@ public sealed class DesktopWindow : IDisposable
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(opening?.Width ?? options.Width, opening?.Height ?? options.Height, options.Title);
-        if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        if (!IsWindowReady()) throw new WindowOpenException("the window could not be opened");
+        options.Opened?.Invoke(GlInfo.Describe());
         if (saved != null) FitMonitor(saved);
         if (saved != null && IsOnAMonitor(saved)) SetWindowPosition(saved.X, saved.Y);
         SetWindowMinSize(180, 320);
@@ -92,7 +85,7 @@ public sealed class DesktopWindow : IDisposable
         ApplyFrameRate();
         RememberPlacement();
         scene = new SceneRenderer();
-        var font = new UiFont(UiFont.AssetTexts().Concat(Engine.Resources.UiTexts));
+        var font = new UiFont(Engine.Resources.AllTexts().Concat(Engine.Resources.UiTexts));
         TextMeasure.Current = font;
         ui = new UiRenderer(new SpriteAtlas(painting.GetAwaiter().GetResult()), font);
         drawInWorld = ui.DrawInWorld;

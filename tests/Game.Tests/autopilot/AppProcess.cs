@@ -11,7 +11,12 @@ public sealed class AppProcess : IDisposable
     readonly Process process;
     readonly List<string> lines = new();
 
-    public AppProcess(params string[] arguments)
+    public AppProcess(params string[] arguments) : this(null, arguments)
+    {
+    }
+
+    /// <summary>Starts the application; <paramref name="environment"/> adds variables to its environment.</summary>
+    public AppProcess(IReadOnlyDictionary<string, string>? environment, params string[] arguments)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -21,6 +26,8 @@ public sealed class AppProcess : IDisposable
         };
         start.ArgumentList.Add(app.AppRun.ApplicationPath());
         foreach (var a in arguments) start.ArgumentList.Add(a);
+        if (environment != null)
+            foreach (var (name, value) in environment) start.Environment[name] = value;
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => Keep(e.Data);
         process.ErrorDataReceived += (_, e) => Keep(e.Data);
@@ -83,6 +90,14 @@ public sealed class AppProcess : IDisposable
         }
         Assert.Fail("no line \"" + prefix + "\" within " + limit + ":\n" + Output);
         return "";
+    }
+
+    /// <summary>Sends a signal by name ("HUP", "TERM", …), as a terminal or a desktop session would.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("kill", ["-s", name, process.Id.ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
     }
 
     /// <summary>SIGKILL: nothing runs after it, no flush, no quit.</summary>

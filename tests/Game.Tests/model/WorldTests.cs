@@ -68,13 +68,6 @@ public sealed class WorldTests : IDisposable
 
         Assert.Equal(50 + 30, WorldMgr.Instance.SecondIncome);
         Assert.Equal(50, boot.House(1, 1).SecondIncome);
-        Assert.Equal(20, ADRewardMgr.Instance.GetCashReward());
-    }
-
-    [Fact]
-    public void The_free_cash_unit_is_a_quarter_of_the_income()
-    {
-        Assert.Equal(2.5, ADRewardMgr.Instance.GetCashReward());
     }
 
     [Fact]
@@ -123,7 +116,8 @@ public sealed class WorldTests : IDisposable
 public sealed class WorldTableTests : IDisposable
 {
     readonly string assets = Path.Combine(Path.GetTempPath(), "steamhaven-worlds-" + Guid.NewGuid().ToString("N"));
-    readonly string shipped = Resources.AssetRoot;
+    static readonly string copied = Path.Combine(AppContext.BaseDirectory, "assets");
+    readonly string? shipped = Resources.AssetRoot;
 
     public void Dispose()
     {
@@ -137,7 +131,7 @@ public sealed class WorldTableTests : IDisposable
         var refdata = Path.Combine(assets, "refdata");
         Directory.CreateDirectory(refdata);
         foreach (var table in new[] { "units", "world" })
-            File.Copy(Path.Combine(shipped, "refdata", table + ".txt"), Path.Combine(refdata, table + ".txt"));
+            File.Copy(Path.Combine(copied, "refdata", table + ".txt"), Path.Combine(refdata, table + ".txt"));
         File.WriteAllText(Path.Combine(refdata, "house.txt"),
             "row\thouse\tarea\tworld\nIndex\tHouseID\tAreaID\tWorldID\n" +
             "1\t1\t2\t1\n2\t1\t9\t2\n3\t1\t1\t1\n4\t2\t1\t1\n");

@@ -12,7 +12,7 @@ public class RecordLoadTests
     }
 
     [Fact]
-    public void Rows_become_records_numbered_from_three_and_the_end_is_logged()
+    public void Rows_become_records_numbered_from_three_quietly()
     {
         RefSample.Load(RefSample.Header + "5\tbath\t1.25\tTRUE\tlarge\t1, 2,,3\n9\tsauna\t-2\tfalse\tSmall\t\n");
 
@@ -23,7 +23,7 @@ public class RecordLoadTests
         Assert.Equal((-2f, false, SampleKind.Small, 4), (second.Rate, second.Flag, second.Kind, second.line));
         Assert.Empty(second.Tags);
         Assert.Equal(new[] { 5, 9 }, RefSample.cacheMap.Keys);
-        Assert.Contains(Log.Lines, l => l.Message == "LoadTable:<sample> end !!! cnt:2");
+        Assert.Empty(Log.Lines);
         Assert.Empty(RefSample.Errors());
         Assert.Null(RefBase.lineValue);
     }
@@ -87,7 +87,6 @@ public class RecordLoadTests
 
         Assert.Single(RefSample.cacheMap);
         Assert.Equal("later", RefSample.GetRef(key)!.Name);
-        Assert.Contains(Log.Lines, l => l.Message == "LoadTable:<sample> end !!! cnt:1");
     }
 
     [Fact]

@@ -50,16 +50,9 @@ public sealed class RefDataMgrTests : IDisposable
         Assert.False(init.MoveNext());
         Assert.NotEmpty(RefLanguage.cacheMap);
 
-        var messages = Log.Lines.Select(l => l.Message).ToList();
-        Assert.Equal(new[]
-        {
-            "RefDataMgr Init Start!!!",
-            "LoadTable:<units> end !!! cnt:30",
-            "LoadTable:<world> end !!! cnt:1",
-            "LoadTable:<house> end !!! cnt:24",
-            "LoadTable:<language> end !!! cnt:" + RefLanguage.cacheMap.Count,
-            "RefDataMgr Init End!!!",
-        }, messages);
+        Assert.Equal((30, 1, 24), (RefUnits.cacheMap.Count, RefWorld.cacheMap.Count, RefHouse.cacheMap.Count));
+        // Good tables load quietly: the log is for what a player could report.
+        Assert.Empty(Log.Lines);
     }
 
     [Fact]
@@ -112,9 +105,7 @@ public sealed class RefDataMgrTests : IDisposable
 
         Assert.Empty(RefWorld.cacheMap);
         Assert.Contains("Failed Load_RefData from refdata/world", RefSample.Errors());
-        var messages = Log.Lines.Select(l => l.Message).ToList();
-        Assert.Equal("LoadTable:<world> start ...", messages[0]);
-        Assert.Equal("LoadTable:<world> end !!! cnt:0", messages[^1]);
+        Assert.All(Log.Lines, l => Assert.Equal(LogLevel.Error, l.Level));
     }
 
     [Fact]
@@ -127,8 +118,9 @@ public sealed class RefDataMgrTests : IDisposable
         Assert.Single(RefUnits.cacheMap);
         Assert.Empty(RefWorld.cacheMap);
         Assert.Empty(RefHouse.cacheMap);
-        Assert.Equal("RefDataMgr Init End!!!", Log.Lines[^1].Message);
         Assert.Contains("Failed Load_RefData from refdata/house", RefSample.Errors());
+        // The last table was still tried.
+        Assert.Contains("Failed Load_RefData from refdata/language", RefSample.Errors());
     }
 
     [Fact]
