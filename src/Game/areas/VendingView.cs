@@ -69,7 +69,9 @@ public sealed class VendingView : AreaMachineView
         ShowImgFill(false);
         customer.DrinkCoke();
         AddPropNum(-1);
-        PutMoney(customer, AreaRoomView?.AreaView?.gainMul ?? 1);
+        int bills = AreaRoomView?.AreaView?.gainMul ?? 1;
+        pile.Pay(bills);
+        PutMoney(customer, bills);
         RemoveCustomer(customer);
     }
 
