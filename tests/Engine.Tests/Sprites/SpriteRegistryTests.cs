@@ -10,7 +10,7 @@ public class SpriteRegistryTests
     public SpriteRegistryTests()
     {
         Runtime.Reset();
-        Resources.RegisterSprite("UI", "coin_37", new Vector2(80, 60), Paint, 12);
+        Resources.RegisterSprite("UI", "coin", new Vector2(80, 60), Paint, 12);
     }
 
     [Fact]
@@ -20,7 +20,7 @@ public class SpriteRegistryTests
 
         Assert.NotNull(sprite);
         Assert.Equal("UI", sprite.Atlas);
-        Assert.Equal("coin_37", sprite.Name);
+        Assert.Equal("coin", sprite.Name);
         Assert.Equal(new Vector2(80, 60), sprite.Size);
         Assert.Same(Paint, sprite.Paint);
         Assert.Equal(12, sprite.Border);
@@ -39,6 +39,6 @@ public class SpriteRegistryTests
     [InlineData("Atlas/UI/")]
     [InlineData("Atlas/UI/Coin_37")]
     [InlineData("Atlas/Other/coin_37")]
-    [InlineData("coin_37")]
+    [InlineData("coin")]
     public void Other_paths_find_no_picture(string path) => Assert.Null(Resources.LoadSprite(path));
 }

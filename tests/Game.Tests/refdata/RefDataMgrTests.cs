@@ -39,16 +39,16 @@ public sealed class RefDataMgrTests : IDisposable
         var init = RefDataMgr.Instance.Init();
 
         Assert.True(init.MoveNext());
-        Assert.NotEmpty(RefUnits.cacheMap);
-        Assert.Empty(RefWorld.cacheMap);
+        Assert.NotEmpty(RefUnits.CacheMap);
+        Assert.Empty(RefWorld.CacheMap);
         Assert.True(init.MoveNext());
-        Assert.NotEmpty(RefWorld.cacheMap);
-        Assert.Empty(RefHouse.cacheMap);
+        Assert.NotEmpty(RefWorld.CacheMap);
+        Assert.Empty(RefHouse.CacheMap);
         Assert.True(init.MoveNext());
-        Assert.NotEmpty(RefHouse.cacheMap);
-        Assert.Empty(RefLanguage.cacheMap);
+        Assert.NotEmpty(RefHouse.CacheMap);
+        Assert.Empty(RefLanguage.CacheMap);
         Assert.False(init.MoveNext());
-        Assert.NotEmpty(RefLanguage.cacheMap);
+        Assert.NotEmpty(RefLanguage.CacheMap);
 
         var messages = Log.Lines.Select(l => l.Message).ToList();
         Assert.Equal(new[]
@@ -57,7 +57,7 @@ public sealed class RefDataMgrTests : IDisposable
             "LoadTable:<units> end !!! cnt:30",
             "LoadTable:<world> end !!! cnt:1",
             "LoadTable:<house> end !!! cnt:24",
-            "LoadTable:<language> end !!! cnt:" + RefLanguage.cacheMap.Count,
+            "LoadTable:<language> end !!! cnt:" + RefLanguage.CacheMap.Count,
             "RefDataMgr Init End!!!",
         }, messages);
     }
@@ -74,7 +74,7 @@ public sealed class RefDataMgrTests : IDisposable
         Assert.Equal("World_1", world.SceneName);
 
         int expectedIndex = 1;
-        foreach (var pair in RefHouse.cacheMap)
+        foreach (var pair in RefHouse.CacheMap)
         {
             var house = pair.Value;
             int area = (expectedIndex - 1) / 3 + 1;
@@ -90,16 +90,16 @@ public sealed class RefDataMgrTests : IDisposable
     {
         Drain(RefDataMgr.Instance.Init());
 
-        Assert.True(RefUnits.cacheMap.Count >= 20);
+        Assert.True(RefUnits.CacheMap.Count >= 20);
         int id = 0;
-        foreach (var pair in RefUnits.cacheMap)
+        foreach (var pair in RefUnits.CacheMap)
         {
             Assert.Equal(id, pair.Key);
             Assert.Equal(id, pair.Value.UnitsID);
             Assert.False(string.IsNullOrEmpty(pair.Value.Part));
             id++;
         }
-        var parts = RefUnits.cacheMap.Values.Select(u => u.Part).Take(7);
+        var parts = RefUnits.CacheMap.Values.Select(u => u.Part).Take(7);
         Assert.Equal(new[] { "K", "M", "B", "T", "aa", "ab", "ac" }, parts);
     }
 
@@ -108,9 +108,9 @@ public sealed class RefDataMgrTests : IDisposable
     {
         Resources.AssetRoot = tempAssets;
 
-        RefDataMgr.Instance.LoadGeneric(RefWorld.cacheMap);
+        RefDataMgr.Instance.LoadGeneric(RefWorld.CacheMap);
 
-        Assert.Empty(RefWorld.cacheMap);
+        Assert.Empty(RefWorld.CacheMap);
         Assert.Contains("Failed Load_RefData from refdata/world", RefSample.Errors());
         var messages = Log.Lines.Select(l => l.Message).ToList();
         Assert.Equal("LoadTable:<world> start ...", messages[0]);
@@ -124,9 +124,9 @@ public sealed class RefDataMgrTests : IDisposable
 
         Drain(RefDataMgr.Instance.Init());
 
-        Assert.Single(RefUnits.cacheMap);
-        Assert.Empty(RefWorld.cacheMap);
-        Assert.Empty(RefHouse.cacheMap);
+        Assert.Single(RefUnits.CacheMap);
+        Assert.Empty(RefWorld.CacheMap);
+        Assert.Empty(RefHouse.CacheMap);
         Assert.Equal("RefDataMgr Init End!!!", Log.Lines[^1].Message);
         Assert.Contains("Failed Load_RefData from refdata/house", RefSample.Errors());
     }
@@ -151,7 +151,7 @@ public sealed class RefDataMgrTests : IDisposable
     {
         UseTempAssets("sample", RefSample.Header + "3\tpool\n");
 
-        Drain(RefDataMgr.Instance.Co_LoadGeneric(RefSample.cacheMap));
+        Drain(RefDataMgr.Instance.Co_LoadGeneric(RefSample.CacheMap));
 
         Assert.Equal("pool", RefSample.GetRef(3)!.Name);
         Assert.Empty(RefSample.Errors());
