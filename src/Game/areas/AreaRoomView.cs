@@ -183,7 +183,7 @@ public class AreaRoomView : BaseRoomView
             CurPlayer = other.GetComponent<PlayerMover>();
             if (!TryPair(obj, out var machine, out _))
             {
-                Log.Warning("转换失败");
+                Log.Warning("a machine zone reported no machine and supply: " + obj);
                 return;
             }
             CurPlayer?.AreaCheck(DeliverCheck(machine), DeliverInterval, false, false);
@@ -193,7 +193,7 @@ public class AreaRoomView : BaseRoomView
         if (porter == null) return;
         if (!TryPair(obj, out var target, out _))
         {
-            Log.Warning("转换失败");
+            Log.Warning("a machine zone reported no machine and supply: " + obj);
             return;
         }
         if (target != porter.TargetMachine) return;

@@ -12,7 +12,7 @@ public sealed class Launch : SingletonComponent<Launch>
     protected override void OnAwake()
     {
         Log.Info("Launch start");
-        Log.Info(" ZEDizodEvov Version:0.3.2");
+        Log.Info("Steamhaven " + typeof(Launch).Assembly.GetName().Version!.ToString(3));
         var culture = CultureInfo.GetCultureInfo("en-US");
         CultureInfo.DefaultThreadCurrentCulture = culture;
         CultureInfo.DefaultThreadCurrentUICulture = culture;
