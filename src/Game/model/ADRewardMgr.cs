@@ -8,7 +8,7 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
     const float rewardMul = 0.25f;
 
     public OrderedDictionary<ADRewardType, ADRewardInfo> InfoDic { get; } = new();
-    public bool showFly;
+    public bool GiftFlying { get; set; }
     /// <summary>Play time since the last flying offer ended.</summary>
     public float CurTime { get; set; }
     float showFlyTime = 60f;
@@ -36,7 +36,7 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
     {
         if (GameStateMgr.Instance.CurState != GameState.Play) return;
         foreach (var info in InfoDic.Values) info.Update();
-        if (showFly) return;
+        if (GiftFlying) return;
         // Developer shortcut: the offer comes at once.
         if (GameOptions.Current.DevKeys && Input.WasKeyPressed(Key.F)) CurTime = showFlyTime;
         CurTime += GameTime.DeltaTime;
@@ -48,14 +48,14 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
     /// <summary>Offers free cash or the speed boost, never the speed boost while it runs.</summary>
     public void ShowFly()
     {
-        showFly = true;
+        GiftFlying = true;
         int count = 0;
         candidates[count++] = ADRewardType.FlyCoin;
         if (GetInfo(ADRewardType.FlySpeedUp)?.State != ADRewardState.InUse) candidates[count++] = ADRewardType.FlySpeedUp;
         Send.SendMsg(SendType.ShowFlyReward, candidates[GameRandom.Range(0, count)]);
     }
 
-    public void HideFlyReward(object[] objs) => showFly = false;
+    public void HideFlyReward(object[] objs) => GiftFlying = false;
 
     /// <summary>The free cash unit: a quarter of the current world's income.</summary>
     public double GetCashReward() => WorldMgr.Instance.IncomePerSecond * rewardMul;

@@ -38,7 +38,7 @@ public sealed class AreaInfo : BaseAreaData
         LV_KEY = string.Format(CultureInfo.InvariantCulture, LocalSave.AREA_LV_KEY, WorldID, IndexID);
         CUR_CASH_KEY = string.Format(CultureInfo.InvariantCulture, LocalSave.AREA_CUR_CASH_KEY, WorldID, IndexID);
         Init(0);
-        if (IndexID == 1 && m_lv == 0)
+        if (IndexID == 1 && Lv == 0)
         {
             // The first area is owned from the first start.
             CurCash = 0;

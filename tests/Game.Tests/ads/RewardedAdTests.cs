@@ -192,6 +192,6 @@ public sealed class RewardedAdTests
         game.Host.Step();
 
         Assert.Equal(gift, BootedGame.Hud.FlyReward!.InFly);
-        Assert.Equal(gift, ADRewardMgr.Instance.showFly);
+        Assert.Equal(gift, ADRewardMgr.Instance.GiftFlying);
     }
 }

@@ -151,7 +151,7 @@ public sealed class ADRewardTests : IDisposable
         ADRewardMgr.Instance.Update();
 
         Assert.Single(offers);
-        Assert.True(ADRewardMgr.Instance.showFly);
+        Assert.True(ADRewardMgr.Instance.GiftFlying);
     }
 
     [Theory]

@@ -14,7 +14,7 @@ public sealed class FlyRewardTests : IDisposable
     static void Offer(ADRewardType type)
     {
         WorldMgr.Instance.IncomePerSecond = 10;
-        ADRewardMgr.Instance.showFly = true;
+        ADRewardMgr.Instance.GiftFlying = true;
         Send.SendMsg(SendType.ShowFlyReward, type);
     }
 
@@ -22,13 +22,13 @@ public sealed class FlyRewardTests : IDisposable
     public void Without_income_no_gift_flies_and_the_next_offer_is_counted_again()
     {
         WorldMgr.Instance.IncomePerSecond = 0;
-        ADRewardMgr.Instance.showFly = true;
+        ADRewardMgr.Instance.GiftFlying = true;
 
         Send.SendMsg(SendType.ShowFlyReward, ADRewardType.FlyCoin);
 
         Assert.False(Gift.Node.ActiveSelf);
         Assert.False(Gift.InFly);
-        Assert.False(ADRewardMgr.Instance.showFly);
+        Assert.False(ADRewardMgr.Instance.GiftFlying);
     }
 
     [Theory]
@@ -82,7 +82,7 @@ public sealed class FlyRewardTests : IDisposable
         Assert.Single(hidden);
         Assert.True(Gift.IsRecycle);
         Assert.True(Gift.Node.ActiveSelf);
-        Assert.False(ADRewardMgr.Instance.showFly);
+        Assert.False(ADRewardMgr.Instance.GiftFlying);
         game.Host.StepSeconds(FlyingGift.MoveTime + 0.1f);
         Assert.False(Gift.Node.ActiveSelf);
     }
