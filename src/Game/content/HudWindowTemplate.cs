@@ -4,7 +4,7 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>
-/// The in-game HUD "ui/Win_BattleWindow": the walking touch area under everything, the joystick,
+/// The in-game HUD "ui/Win_HudWindow": the walking touch area under everything, the joystick,
 /// the purse counters and boost button along the top, the off-screen tip template and the hand.
 /// </summary>
 public static class HudWindowTemplate

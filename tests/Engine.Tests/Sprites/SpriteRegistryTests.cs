@@ -16,7 +16,7 @@ public class SpriteRegistryTests
     [Fact]
     public void A_registered_sprite_is_known_by_atlas_and_name_with_its_size_and_picture()
     {
-        var sprite = Resources.LoadSprite("Atlas/UI/coin_37");
+        var sprite = Resources.LoadSprite("Atlas/UI/coin");
 
         Assert.NotNull(sprite);
         Assert.Equal("UI", sprite.Atlas);
@@ -31,14 +31,14 @@ public class SpriteRegistryTests
     {
         Runtime.Reset();
 
-        Assert.Null(Resources.LoadSprite("Atlas/UI/coin_37"));
+        Assert.Null(Resources.LoadSprite("Atlas/UI/coin"));
         Assert.Empty(Resources.Sprites);
     }
 
     [Theory]
     [InlineData("Atlas/UI/")]
     [InlineData("Atlas/UI/Coin_37")]
-    [InlineData("Atlas/Other/coin_37")]
+    [InlineData("Atlas/Other/coin")]
     [InlineData("coin")]
     public void Other_paths_find_no_picture(string path) => Assert.Null(Resources.LoadSprite(path));
 }

@@ -69,7 +69,7 @@ public class UIImageTests
     {
         Resources.RegisterSprite("UI", "coin", new Vector2(64, 48));
         image.Rect.SetAnchors(new Vector2(0, 0.5f), new Vector2(1, 0.5f));
-        image.Sprite = Resources.LoadSprite("Atlas/UI/coin_37");
+        image.Sprite = Resources.LoadSprite("Atlas/UI/coin");
 
         image.SetNativeSize();
 
