@@ -15,6 +15,10 @@ public sealed class AppOptions
     public bool SaveDirChosen { get; private set; }
     public string? LogFile { get; private set; }
     public string? Screenshot { get; private set; }
+    /// <summary>A folder to read the reference tables from (its refdata/) in place of those built into the game.</summary>
+    public string? Assets { get; private set; }
+    /// <summary>Asked for the version (--version): it goes to stdout and the run ends with 0.</summary>
+    public bool ShowVersion { get; private set; }
     public GameOptions Game { get; private set; } = new();
     /// <summary>The autopilot plays: visibly in the window (any input hands control back), at full speed headless.</summary>
     public bool Autoplay { get; private set; }
@@ -47,6 +51,8 @@ public sealed class AppOptions
           --dev-keys          developer shortcuts: F brings the flying gift at once
           --autoplay          the autopilot plays (in the window until you take over)
           --check             with --autoplay: end with code 1 at the first broken long-play check
+          --assets DIR        read the reference tables from DIR/refdata instead of the built-in ones
+          --version           print the version and exit
           -h, --help          this text
         """;
 
@@ -78,6 +84,10 @@ public sealed class AppOptions
                         break;
                     case "--log": o.LogFile = FullPath(arg, Value()); break;
                     case "--screenshot": o.Screenshot = FullPath(arg, Value()); break;
+                    case "--assets": o.Assets = FullPath(arg, Value()); break;
+                    case "--version":
+                        o.ShowVersion = true;
+                        return o;
                     case "--no-ads": o.Game = o.Game with { NoAds = true }; break;
                     case "--interstitials": o.Game = o.Game with { Interstitials = true }; break;
                     case "--dev-keys": o.Game = o.Game with { DevKeys = true }; break;

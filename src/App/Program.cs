@@ -15,6 +15,11 @@ public static class Program
             ConsoleLines.Error(error!);
             return 2;
         }
+        if (options.ShowVersion)
+        {
+            ConsoleLines.Out("Steamhaven " + GameVersion.Text);
+            return 0;
+        }
         if (options.Help)
         {
             ConsoleLines.Out(AppOptions.Usage);
@@ -27,6 +32,7 @@ public static class Program
             ConsoleLines.Error(problem);
             return 2;
         }
+        Resources.AssetRoot = options.Assets;
         var reportFolder = Path.GetDirectoryName(options.LogPath)!;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {

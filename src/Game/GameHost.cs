@@ -70,7 +70,7 @@ public sealed class GameHost : IDisposable
         for (int i = 0; i < MaxBootFrames && !Launch.Instance.IsInit; i++) Step();
         if (!Launch.Instance.IsInit) return "the boot did not finish within " + MaxBootFrames + " frames";
         if (WorldMgr.Instance.GetInfo(1) == null)
-            return "the reference tables in " + Path.Combine(Resources.AssetRoot, "refdata") + " hold no playable world (the log says what is wrong with them)";
+            return "the reference tables " + Resources.TextSource("refdata") + " hold no playable world (the log says what is wrong with them)";
         return null;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 
 namespace Steamhaven.Engine;
 
@@ -29,7 +30,7 @@ public sealed class Sprite
 
 /// <summary>
 /// Packaged resources: node templates by path (each a factory building a fresh tree), text assets
-/// from the assets folder, and sprites by atlas and name.
+/// (built into the game, or read from a folder), and sprites by atlas and name.
 /// </summary>
 public static class Resources
 {
@@ -37,8 +38,18 @@ public static class Resources
     static readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     static readonly List<string> uiTexts = new();
 
-    /// <summary>Folder holding packaged text assets; next to the executable by default.</summary>
-    public static string AssetRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+    const string BuiltInPrefix = "assets/";
+    static Assembly? builtIn;
+
+    /// <summary>Folder read for text assets in place of the built-in ones (tests, --assets); null reads those built into the game.</summary>
+    public static string? AssetRoot { get; set; }
+
+    /// <summary>The assembly whose embedded "assets/{path}.Txt" resources are the built-in text assets.</summary>
+    public static void UseBuiltInTexts(Assembly assembly) => builtIn = assembly;
+
+    /// <summary>Where the text assets come from, for messages.</summary>
+    public static string TextSource(string folder) =>
+        AssetRoot == null ? "built into the game (" + folder + ")" : "in " + Path.Combine(AssetRoot, folder);
 
     public static void RegisterTemplate(string path, Func<Node> factory) => templates[path] = factory;
     public static bool HasTemplate(string path) => templates.ContainsKey(path);
@@ -73,14 +84,49 @@ public static class Resources
     /// <summary>Text of "assets/{path}.Txt", or null (with an error line) when it cannot be read.</summary>
     public static string? LoadText(string path)
     {
-        var file = Path.Combine(AssetRoot, path + ".txt");
+        var text = AssetRoot == null ? BuiltInText(BuiltInPrefix + path + ".txt") : FileText(Path.Combine(AssetRoot, path + ".txt"));
+        if (text == null) Log.Error("text asset not found: " + path);
+        return text;
+    }
+
+    /// <summary>Every text asset, for the characters the UI must be able to draw.</summary>
+    public static IEnumerable<string> AllTexts()
+    {
+        if (AssetRoot == null)
+        {
+            if (builtIn == null) yield break;
+            foreach (var name in builtIn.GetManifestResourceNames())
+            {
+                if (!name.StartsWith(BuiltInPrefix, StringComparison.Ordinal)) continue;
+                var text = BuiltInText(name);
+                if (text != null) yield return text;
+            }
+            yield break;
+        }
+        if (!Directory.Exists(AssetRoot)) yield break;
+        foreach (var file in Directory.EnumerateFiles(AssetRoot, "*.txt", SearchOption.AllDirectories))
+        {
+            var text = FileText(file);
+            if (text != null) yield return text;
+        }
+    }
+
+    static string? BuiltInText(string name)
+    {
+        using var stream = builtIn?.GetManifestResourceStream(name);
+        if (stream == null) return null;
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    static string? FileText(string file)
+    {
         try
         {
             return File.ReadAllText(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("text asset not found: " + path);
             return null;
         }
     }

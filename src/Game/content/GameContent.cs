@@ -7,6 +7,7 @@ public static class GameContent
 {
     public static void Register()
     {
+        Resources.UseBuiltInTexts(typeof(GameContent).Assembly);
         UiSprites.Register();
         WindowTemplates.Register();
         BoostWindowTemplates.Register();

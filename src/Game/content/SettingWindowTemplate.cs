@@ -7,7 +7,7 @@ namespace Steamhaven.Game;
 /// <summary>
 /// The settings card "ui/Win_SettingWindow": a close button, a row each for music, sound effects,
 /// volume and fullscreen, and the offered languages, each button named by its code and captioned
-/// in its own script.
+/// in its own script; the game's version at the foot.
 /// </summary>
 public static class SettingWindowTemplate
 {
@@ -32,6 +32,8 @@ public static class SettingWindowTemplate
         Toggle(Row("FullScreen", card, 3, "Fullscreen"));
         Row("LanguageTitle", card, 4, "Language");
         Languages(card);
+        var version = UiBuilder.Rect("txtVersion", card, UiBuilder.Bottom, new Vector2(0f, 45f), new Vector2(600f, 40f));
+        UiBuilder.Label(version, "Steamhaven " + GameVersion.Text, 28, Wood);
         return node;
     }
 

@@ -46,10 +46,10 @@ public sealed class TipUIView
 
     public static string IconOf(CollectType kind) => kind switch
     {
-        CollectType.Coal => "coal",
-        CollectType.Water => "water",
-        CollectType.ToiletPaper => "Roll paper",
-        CollectType.Coke => "coke",
+        CollectType.Coal => ItemIcons.Coal,
+        CollectType.Water => ItemIcons.Water,
+        CollectType.ToiletPaper => ItemIcons.ToiletPaper,
+        CollectType.Coke => ItemIcons.Cola,
         _ => "",
     };
 

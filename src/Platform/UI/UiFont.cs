@@ -46,26 +46,6 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
         if (faces.Count == 0) Log.Warning("no TTF font found in the usual folders; using Raylib's built-in font");
     }
 
-    /// <summary>Every text of the asset folder (tables, localisations), for the code points to load.</summary>
-    public static IEnumerable<string> AssetTexts()
-    {
-        var root = Engine.Resources.AssetRoot;
-        if (!Directory.Exists(root)) yield break;
-        foreach (var file in Directory.EnumerateFiles(root, "*.txt", SearchOption.AllDirectories))
-        {
-            string text;
-            try
-            {
-                text = File.ReadAllText(file);
-            }
-            catch (IOException)
-            {
-                continue;
-            }
-            yield return text;
-        }
-    }
-
     void AddCodepoints(string text)
     {
         for (var i = 0; i < text.Length;)

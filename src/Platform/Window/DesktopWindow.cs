@@ -85,7 +85,7 @@ public sealed class DesktopWindow : IDisposable
         ApplyFrameRate();
         RememberPlacement();
         scene = new SceneRenderer();
-        var font = new UiFont(UiFont.AssetTexts().Concat(Engine.Resources.UiTexts));
+        var font = new UiFont(Engine.Resources.AllTexts().Concat(Engine.Resources.UiTexts));
         TextMeasure.Current = font;
         ui = new UiRenderer(new SpriteAtlas(painting.GetAwaiter().GetResult()), font);
         drawInWorld = ui.DrawInWorld;

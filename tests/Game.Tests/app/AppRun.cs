@@ -7,10 +7,9 @@ static class AppRun
 {
     public readonly record struct Outcome(int ExitCode, string Output, string Errors);
 
-    /// <summary>src/App/bin/&lt;configuration&gt;/&lt;framework&gt;/Steamhaven.dll, or <paramref name="appFolder"/>'s copy of it.</summary>
-    public static string ApplicationPath(string? appFolder = null)
+    /// <summary>src/App/bin/&lt;configuration&gt;/&lt;framework&gt;/Steamhaven.dll.</summary>
+    public static string ApplicationPath()
     {
-        if (appFolder != null) return Path.Combine(appFolder, "Steamhaven.dll");
         var here = new DirectoryInfo(AppContext.BaseDirectory);
         var framework = here.Name;
         var configuration = here.Parent!.Name;
@@ -23,10 +22,10 @@ static class AppRun
     }
 
     /// <summary>Runs the application with <paramref name="args"/>; <paramref name="environment"/> sets (or, with null, removes) variables.</summary>
-    public static async Task<Outcome> Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? appFolder = null)
+    public static async Task<Outcome> Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(ApplicationPath(appFolder));
+        start.ArgumentList.Add(ApplicationPath());
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (environment != null)
             foreach (var (name, value) in environment)

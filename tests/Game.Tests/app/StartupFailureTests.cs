@@ -50,20 +50,20 @@ public sealed class StartupFailureTests(ITestOutputHelper output) : IDisposable
     [InlineData("world.txt", "garbage\n")]
     public async Task Reference_tables_without_a_playable_world_stop_the_start_and_leave_the_save_alone(string table, string? content)
     {
-        var app = In("app");
-        CopyFolder(Path.GetDirectoryName(AppRun.ApplicationPath())!, app);
-        var tablePath = Path.Combine(app, "assets", "refdata", table);
+        var assets = In("assets");
+        CopyFolder(Path.Combine(AppContext.BaseDirectory, "assets"), assets);
+        var tablePath = Path.Combine(assets, "refdata", table);
         if (content == null) File.Delete(tablePath);
         else File.WriteAllText(tablePath, content);
         var save = In("save");
         Directory.CreateDirectory(save);
         File.WriteAllText(Path.Combine(save, "prefs.json"), "{\"1_Cash\": {\"text\": \"1234\"}}");
 
-        var run = await AppRun.Run(new[] { "--headless", "--frames", "30", "--save-dir", save }, appFolder: app);
+        var run = await AppRun.Run(new[] { "--headless", "--frames", "30", "--save-dir", save, "--assets", assets });
         output.WriteLine(run.Output + run.Errors);
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Contains("cannot start: the reference tables in " + Path.Combine(app, "assets", "refdata") + " hold no playable world", run.Errors);
+        Assert.Contains("cannot start: the reference tables in " + Path.Combine(assets, "refdata") + " hold no playable world", run.Errors);
         Assert.Equal("{\"1_Cash\": {\"text\": \"1234\"}}", File.ReadAllText(Path.Combine(save, "prefs.json")));
     }
 

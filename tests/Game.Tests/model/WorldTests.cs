@@ -123,7 +123,8 @@ public sealed class WorldTests : IDisposable
 public sealed class WorldTableTests : IDisposable
 {
     readonly string assets = Path.Combine(Path.GetTempPath(), "steamhaven-worlds-" + Guid.NewGuid().ToString("N"));
-    readonly string shipped = Resources.AssetRoot;
+    static readonly string copied = Path.Combine(AppContext.BaseDirectory, "assets");
+    readonly string? shipped = Resources.AssetRoot;
 
     public void Dispose()
     {
@@ -137,7 +138,7 @@ public sealed class WorldTableTests : IDisposable
         var refdata = Path.Combine(assets, "refdata");
         Directory.CreateDirectory(refdata);
         foreach (var table in new[] { "units", "world" })
-            File.Copy(Path.Combine(shipped, "refdata", table + ".txt"), Path.Combine(refdata, table + ".txt"));
+            File.Copy(Path.Combine(copied, "refdata", table + ".txt"), Path.Combine(refdata, table + ".txt"));
         File.WriteAllText(Path.Combine(refdata, "house.txt"),
             "row\thouse\tarea\tworld\nIndex\tHouseID\tAreaID\tWorldID\n" +
             "1\t1\t2\t1\n2\t1\t9\t2\n3\t1\t1\t1\n4\t2\t1\t1\n");

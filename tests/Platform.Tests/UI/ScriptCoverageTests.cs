@@ -20,6 +20,8 @@ public class ScriptCoverageTests
     [MemberData(nameof(Scripts))]
     public void Every_character_of_the_language_table_has_a_glyph_before_the_first_frame(string script, string[] columns)
     {
+        // The game's texts, as the game would hand them to the font before its first frame.
+        Resources.AssetRoot = Assets;
         var texts = Column(columns);
         Assert.NotEmpty(texts);
         var missing = new SortedSet<string>();
@@ -71,9 +73,11 @@ public class ScriptCoverageTests
         Assert.InRange(thai / latin, 0.8f, 1.4f);
     }
 
+    static readonly string Assets = Path.Combine(AppContext.BaseDirectory, "assets");
+
     static List<string> Column(string[] columns)
     {
-        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "assets", "refdata", "language.txt"));
+        var lines = File.ReadAllLines(Path.Combine(Assets, "refdata", "language.txt"));
         var names = lines[1].Split('\t');
         var texts = new List<string>();
         foreach (var line in lines.Skip(2))
