@@ -86,7 +86,9 @@ public static class Program
             }
         }
         host.Quit();
-        if (autoplay != null) ConsoleLines.Out(autoplay.Line());
+        if (autoplay == null) return result;
+        ConsoleLines.Out(autoplay.Line());
+        foreach (var line in autoplay.Timeline.Lines) ConsoleLines.Out("bought " + line);
         return result;
     }
 

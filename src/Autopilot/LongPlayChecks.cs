@@ -31,14 +31,15 @@ public sealed class LongPlayChecks
     readonly HashSet<Node> idleSeen = new();
     readonly HashSet<CustomerAgent> servedThisVisit = new();
     int logRead;
+    double seconds;
     float sinceLook;
     float lastMovedOnAt = float.NaN;
     int nodeLimit;
 
     public LongPlayChecks(IReadOnlyList<LogLine> log) => this.log = log;
 
-    /// <summary>Seconds of play watched.</summary>
-    public float Seconds { get; private set; }
+    /// <summary>Seconds of play watched; summed in double, so eight hours read 8:00:00.</summary>
+    public float Seconds => (float)seconds;
     /// <summary>Customers served at the desk: each visit counts once, however many lines it joins after.</summary>
     public int Served { get; private set; }
     /// <summary>Customers somewhere on their visit past the line.</summary>
@@ -49,7 +50,7 @@ public sealed class LongPlayChecks
     /// <summary>Call after every frame.</summary>
     public void Observe()
     {
-        Seconds += GameTime.DeltaTime;
+        seconds += GameTime.DeltaTime;
         sinceLook += GameTime.DeltaTime;
         if (sinceLook < LookPeriod || !Bathhouse.InPlay) return;
         sinceLook = 0f;

@@ -47,6 +47,14 @@ public sealed class MoneyPile
     /// <summary>A bill jumps from <paramref name="from"/> onto the pile (or, past the cap, the top bill grows); false when the pool has none.</summary>
     public bool Put(Vector3 from)
     {
+        // Every bill laid is a customer paying; the gift's worth follows it.
+        if (!PutBill(from)) return false;
+        CustomerIncome.Instance.Paid(BillValue);
+        return true;
+    }
+
+    bool PutBill(Vector3 from)
+    {
         if (MoneyList.Count >= MaxShown)
         {
             hidden++;

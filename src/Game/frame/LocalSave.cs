@@ -19,6 +19,10 @@ public static class LocalSave
     public const string LAST_SIGNED_TIME_KEY = "LastSignedTime";
     /// <summary>{0} is the boost type's name.</summary>
     public const string AD_REWARD_TIME_KEY = "AD_{0}_RewardTime";
+    /// <summary>What customers paid in each ten seconds of the last five minutes of play, newest first.</summary>
+    public const string CUSTOMER_INCOME_KEY = "CustomerIncome";
+    /// <summary>Unix seconds a headless run's clock had reached at its last save; the next one starts there at the earliest.</summary>
+    public const string CLOCK_SEEN_KEY = "ClockSeen";
     public const string CASH_KEY = "{0}_Cash";
     public const string DIAMOND_KEY = "{0}_Diamond";
     public const string WORLD_UNLOCK_KEY = "World_{0}_Unlock";

@@ -41,6 +41,7 @@ sealed class ModelBoot : IDisposable
         RateMgr.Instance.Init();
         TutorialMgr.Instance.Init();
         ADRewardMgr.Instance.Init();
+        CustomerIncome.Instance.Init();
         WorldMgr.Instance.Init();
     }
 

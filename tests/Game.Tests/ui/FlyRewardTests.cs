@@ -55,7 +55,8 @@ public sealed class FlyRewardTests : IDisposable
     {
         Offer(ADRewardType.FlyCoin);
         game.Host.StepSeconds(FlyingGift.MoveTime + 0.05f);
-        for (int sweep = 0; sweep < 4; sweep++)
+        // A fourth sweep would end at 30 s, the moment an untapped gift leaves.
+        for (int sweep = 0; sweep < 3; sweep++)
         {
             var hover = Gift.RepePos;
             int side = Gift.Dir;
