@@ -28,6 +28,8 @@ public static class WindowedRun
             ScreenshotPath = options.Screenshot,
             IgnoreSavedPlacement = options.Screenshot != null,
             Opened = renderer => Log.StartFile(BuildInfo.Describe(renderer)),
+            CaptureFolder = AppPaths.ScreenshotFolder(options.SaveDir),
+            Captured = path => MsgTipWindow.Instance?.ShowScreenshotTip(path),
         };
         Action<float> frame = host.Advance;
         Func<bool> stop = () => false;

@@ -277,8 +277,9 @@ public class AreaRoomView : BaseRoomView
         }
         if (type != AreaTriggerType.Out || other.Tag != Tags.Customer) return;
         var customer = other.GetComponent<CustomerAgent>();
-        if (customer == null || customer.TargetAreaRoom != this || !IsOutside(customer.Node.Position)) return;
-        if (AreaRoomType == AreaRoomType.LavatoryRoom) PutMoney(customer, AreaView?.GainMul ?? 1);
+        // Only a customer who used a stall pays, once: the waiting places lie beside the door zone.
+        if (customer == null || customer.TargetAreaRoom != this || customer.OwedBills == 0 || !IsOutside(customer.Node.Position)) return;
+        if (AreaRoomType == AreaRoomType.LavatoryRoom) PutMoney(customer, customer.PayOwedBills());
     }
 
     /// <summary>Every door bill flies to the player; skipped while a second window is open.</summary>

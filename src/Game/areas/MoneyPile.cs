@@ -40,6 +40,13 @@ public sealed class MoneyPile
 
     /// <summary>Bills lying here, built or not.</summary>
     public int Count => MoneyList.Count + hidden;
+    /// <summary>Bills paid for here since the game started: each laid bill has one.</summary>
+    public int Paid { get; private set; }
+    /// <summary>Bills laid here since the game started (the stored ones laid out again are not counted).</summary>
+    public int Laid { get; private set; }
+
+    /// <summary>A payment of <paramref name="bills"/> bills, laid now or when the payer gets here.</summary>
+    public void Pay(int bills) => Paid += bills;
 
     /// <summary>Local position of bill <paramref name="k"/> under the parent.</summary>
     public Vector3 Slot(int k) => offset + new Vector3(moneyOffsetX * (k % columns), moneyOffsetY * (k / columns), moneyOffsetZ * k);
@@ -49,6 +56,7 @@ public sealed class MoneyPile
     {
         // Every bill laid is a customer paying; the gift's worth follows it.
         if (!PutBill(from)) return false;
+        Laid++;
         CustomerIncome.Instance.Paid(BillValue);
         return true;
     }

@@ -69,7 +69,9 @@ public sealed class VendingView : AreaMachineView
         ShowImgFill(false);
         customer.DrinkCoke();
         AddPropNum(-1);
-        PutMoney(customer, AreaRoomView?.AreaView?.GainMul ?? 1);
+        int bills = AreaRoomView?.AreaView?.GainMul ?? 1;
+        Pile.Pay(bills);
+        PutMoney(customer, bills);
         RemoveCustomer(customer);
     }
 
