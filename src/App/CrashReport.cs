@@ -16,11 +16,17 @@ public static class CrashReport
 
     static int written;
 
-    /// <summary>Reports <paramref name="error"/> once per process; answers the report's path, or null when none could be written.</summary>
-    public static string? Write(Exception error, string folder)
+    /// <summary>What became of the save, once a report was asked for.</summary>
+    public static string SaveNote { get; private set; } = "";
+
+    /// <summary>The report written, or null.</summary>
+    public static string? LastPath { get; private set; }
+
+    /// <summary>Reports <paramref name="error"/> once per process (<see cref="LastPath"/> is the report).</summary>
+    public static void Write(Exception error, string folder)
     {
-        if (Interlocked.Exchange(ref written, 1) == 1) return null;
-        var saved = SaveNow();
+        if (Interlocked.Exchange(ref written, 1) == 1) return;
+        var saved = SaveNote = SaveNow();
         var time = DateTime.Now;
         var text = new StringBuilder()
             .AppendLine("Steamhaven stopped on an unexpected error.")
@@ -42,10 +48,10 @@ public static class CrashReport
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("Steamhaven stopped on an unexpected error (" + error.GetType().Name + ": " + error.Message + "); no report could be written in " + folder + ": " + e.Message);
-            return null;
+            return;
         }
         Log.Error("Steamhaven stopped on an unexpected error (" + error.GetType().Name + ": " + error.Message + "); " + saved + "; the report is " + path);
-        return path;
+        LastPath = path;
     }
 
     // The store as it stands: every change is written through to it, so it is whole even mid-frame.

@@ -44,7 +44,7 @@ public static class Resources
     /// <summary>Folder read for text assets in place of the built-in ones (tests, --assets); null reads those built into the game.</summary>
     public static string? AssetRoot { get; set; }
 
-    /// <summary>The assembly whose embedded "assets/{path}.Txt" resources are the built-in text assets.</summary>
+    /// <summary>The assembly whose embedded "assets/{path}.txt" resources are the built-in text assets.</summary>
     public static void UseBuiltInTexts(Assembly assembly) => builtIn = assembly;
 
     /// <summary>Where the text assets come from, for messages.</summary>
@@ -81,7 +81,7 @@ public static class Resources
         return node;
     });
 
-    /// <summary>Text of "assets/{path}.Txt", or null (with an error line) when it cannot be read.</summary>
+    /// <summary>Text of "assets/{path}.txt", or null (with an error line) when it cannot be read.</summary>
     public static string? LoadText(string path)
     {
         var text = AssetRoot == null ? BuiltInText(BuiltInPrefix + path + ".txt") : FileText(Path.Combine(AssetRoot, path + ".txt"));
