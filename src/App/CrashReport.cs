@@ -54,17 +54,21 @@ public static class CrashReport
         LastPath = path;
     }
 
+    static readonly TimeSpan SaveLimit = TimeSpan.FromSeconds(10);
+
     // The store as it stands: every change is written through to it, so it is whole even mid-frame.
+    // Written from a thread of its own, so an error on the store's own writer cannot wait on itself.
     static string SaveNow()
     {
+        var save = Task.Run(Prefs.Current.FlushAndWait);
         try
         {
-            Prefs.Current.FlushAndWait();
-            return "the save was written";
+            return save.Wait(SaveLimit) ? "the save was written" : "the save could not be written within " + SaveLimit.TotalSeconds + " s";
         }
-        catch (Exception e)
+        catch (AggregateException e)
         {
-            return "the save could not be written (" + e.GetType().Name + ": " + e.Message + ")";
+            var cause = e.InnerException ?? e;
+            return "the save could not be written (" + cause.GetType().Name + ": " + cause.Message + ")";
         }
     }
 
