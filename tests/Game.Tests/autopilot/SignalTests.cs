@@ -32,11 +32,11 @@ public sealed class SignalTests(ITestOutputHelper output) : IDisposable
         var code = app.WaitForExit(TimeSpan.FromSeconds(30));
         output.WriteLine(app.Output);
 
-        Assert.Equal(0, code);
+        Assert.True(code == 0, "exit code " + code + ":\n" + app.Output);
         // The line written after the quit's save: the save holds exactly what it shows.
         var last = app.Lines.FindLast(l => l.StartsWith("autoplay", StringComparison.Ordinal))!;
         var stored = AppProcess.Stored(saveDir);
-        Assert.Equal((int)AppProcess.Figure(last, "levels"), AppProcess.StoredLevels(stored));
+        Assert.True((int)AppProcess.Figure(last, "levels") == AppProcess.StoredLevels(stored), "stored levels " + AppProcess.StoredLevels(stored) + ", the game ended with: " + last);
         var cash = double.Parse(stored["1_Cash"].Text, CultureInfo.InvariantCulture);
         Assert.True(Math.Abs(AppProcess.Figure(last, "cash") - cash) <= 1, "stored cash " + cash + ", the game ended with: " + last);
     }
