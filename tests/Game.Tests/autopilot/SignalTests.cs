@@ -25,9 +25,8 @@ public sealed class SignalTests(ITestOutputHelper output) : IDisposable
     public void A_stopping_signal_saves_the_last_change_and_exits_cleanly(string signal)
     {
         using var app = new AppProcess("--headless", "--autoplay", "--save-dir", saveDir);
-        app.WaitForLine("autoplay", TimeSpan.FromSeconds(60));
-        // The autopilot plays at full speed: by now the game is many changes past any autosave.
-        Thread.Sleep(1500);
+        // Three simulated minutes in, the autopilot has bought and earned, and it changes things every frame.
+        app.WaitForLine("autoplay 0:03:", TimeSpan.FromSeconds(90));
         app.Signal(signal);
         var code = app.WaitForExit(TimeSpan.FromSeconds(30));
         output.WriteLine(app.Output);
