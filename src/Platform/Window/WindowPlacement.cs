@@ -75,10 +75,7 @@ public sealed record WindowPlacement(
         try
         {
             Directory.CreateDirectory(folder);
-            var path = Path.Combine(folder, FileName);
-            var temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(this));
-            File.Move(temp, path, true);
+            SaveFiles.Write(Path.Combine(folder, FileName), JsonSerializer.SerializeToUtf8Bytes(this));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// The in-game HUD "ui/Win_HudWindow": the walking touch area under everything, the joystick,
+/// the purse counters and boost button along the top, the off-screen tip template and the hand.
+/// </summary>
+public static class HudWindowTemplate
+{
+    static readonly Vector2 TopLeft = new(0f, 1f);
+    static readonly Vector2 TopRight = new(1f, 1f);
+    static readonly Color Clear = new(1f, 1f, 1f, 0f);
+    static readonly Color Board = new(0.16f, 0.2f, 0.3f, 0.75f);
+    static readonly Color Cream = new(1f, 0.96f, 0.88f);
+    static readonly Color Gold = new(1f, 0.82f, 0.3f);
+    static readonly Color Warning = new(0.62f, 0.12f, 0.1f, 0.85f);
+
+    public static void Register()
+    {
+        Resources.RegisterTemplate("ui/Win_HudWindow", Build);
+        Resources.RegisterTemplate(HudWindow.TipTemplatePath, () => Tip(null));
+    }
+
+    static Node Build()
+    {
+        var window = WindowTemplates.Window<HudWindow>("HudWindow");
+        var root = UiBuilder.Stretch("Root", window.Node);
+
+        // Takes every touch the HUD's own controls do not.
+        var touch = UiBuilder.Stretch("etCtrl", root);
+        UiBuilder.Image(touch, Clear, raycastTarget: true);
+        touch.AddComponent<UIPointerTrigger>();
+
+        Joystick(root);
+        Top(root);
+        Caption(root);
+        SaveWarning(root);
+        BoostWindowTemplates.FlyReward(root);
+
+        Tip(root);
+        var hand = UiBuilder.Rect("Hand", root, UiBuilder.Centre, Vector2.Zero, new Vector2(110f, 110f));
+        UiBuilder.Image(hand, Color.White, "hand");
+        return window.Node;
+    }
+
+    static void Joystick(Node root)
+    {
+        var stick = UiBuilder.Rect("Joystick", root, UiBuilder.Bottom, new Vector2(0f, 300f), new Vector2(240f, 240f));
+        stick.AddComponent<VirtualJoystick>();
+        var ring = UiBuilder.Rect("BG", stick, UiBuilder.Centre, Vector2.Zero, new Vector2(240f, 240f));
+        UiBuilder.Image(ring, new Color(1f, 1f, 1f, 0.55f), "ring");
+        var knob = UiBuilder.Rect("center", stick, UiBuilder.Centre, Vector2.Zero, new Vector2(110f, 110f));
+        UiBuilder.Image(knob, new Color(1f, 1f, 1f, 0.9f), "knob");
+    }
+
+    static void Top(Node root)
+    {
+        var top = UiBuilder.Rect("Top", root, UiBuilder.Top, new Vector2(0f, -110f), new Vector2(750f, 220f));
+        Counter("Cash", top, new Vector2(-215f, 40f), "coin");
+        Counter("Diamond", top, new Vector2(85f, 40f), "diamond");
+        BoostWindowTemplates.BoostTimers(top, TopLeft, new Vector2(120f, -170f));
+        var right = UiBuilder.Rect("RightPanel", top, TopRight, new Vector2(-80f, -170f), new Vector2(140f, 140f));
+        var boost = UiBuilder.Rect("btnIncomeBoost", right, UiBuilder.Centre, Vector2.Zero, new Vector2(120f, 120f));
+        UiBuilder.Image(boost, Color.White, "income_boost", raycastTarget: true).ShadesWorldPanels = true;
+        boost.AddComponent<UIButton>();
+        var gear = UiBuilder.Rect("btnSetting", top, UiBuilder.Centre, new Vector2(300f, 48f), new Vector2(68f, 68f));
+        UiBuilder.Image(gear, Color.White, "gear", raycastTarget: true);
+        gear.AddComponent<UIButton>();
+    }
+
+    // Along the bottom edge: the top holds the counters and the boost timers, the middle the player
+    // and the price bubbles around him.
+    static void Caption(Node root)
+    {
+        var caption = UiBuilder.Rect("Caption", root, UiBuilder.Bottom, new Vector2(0f, 110f), new Vector2(600f, 96f));
+        caption.AddComponent<GuideCaption>();
+        var board = UiBuilder.Stretch("Board", caption);
+        UiBuilder.Image(board, Board, "panel").ShadesWorldPanels = true;
+        var text = UiBuilder.Rect("Text", board, UiBuilder.Centre, Vector2.Zero, new Vector2(560f, 84f));
+        UiBuilder.Label(text, "", 34, Cream);
+    }
+
+    // Under the counters, out of the way of play.
+    static void SaveWarning(Node root)
+    {
+        var warning = UiBuilder.Rect("SaveWarning", root, UiBuilder.Top, new Vector2(0f, -250f), new Vector2(520f, 56f));
+        warning.AddComponent<SaveWarning>();
+        var board = UiBuilder.Stretch("Board", warning);
+        UiBuilder.Image(board, Warning, "panel");
+        var text = UiBuilder.Rect("Text", board, UiBuilder.Centre, Vector2.Zero, new Vector2(500f, 50f));
+        UiBuilder.Label(text, "", 28, Cream);
+    }
+
+    // A board with the amount; the icon sits at the text's left end and is where flying coins land.
+    static void Counter(string name, Node top, Vector2 position, string icon)
+    {
+        var board = UiBuilder.Rect(name, top, UiBuilder.Centre, position, new Vector2(250f, 76f));
+        // The world's price bubbles behind the counters fade rather than mingle with them.
+        UiBuilder.Image(board, Board, "panel").ShadesWorldPanels = true;
+        var text = UiBuilder.Rect("Text", board, UiBuilder.Centre, new Vector2(25f, 0f), new Vector2(170f, 70f));
+        UiBuilder.Label(text, "0", 44, Cream, TextAlignment.MiddleLeft);
+        var image = UiBuilder.Rect("imgIcon", text, new Vector2(0f, 0.5f), new Vector2(-40f, 0f), new Vector2(64f, 64f));
+        UiBuilder.Image(image, Color.White, icon);
+    }
+
+    /// <summary>One off-screen tip "tips": a round button with the supply's icon and an arrow turned toward its station.</summary>
+    static Node Tip(Node? root)
+    {
+        var tip = UiBuilder.Rect("tips", root, UiBuilder.Centre, Vector2.Zero, new Vector2(110f, 110f));
+        // Faded out until it is first placed off screen.
+        tip.AddComponent<UICanvasGroup>().Alpha = 0f;
+        UiBuilder.Image(tip, Gold, "circle", raycastTarget: true);
+        tip.AddComponent<UIButton>();
+        var icon = UiBuilder.Rect("icon", tip, UiBuilder.Centre, Vector2.Zero, new Vector2(76f, 76f));
+        UiBuilder.Image(icon, Color.White);
+        // The arrow turns about the tip's centre; its picture points along +x, just outside the ring.
+        var arrow = UiBuilder.Rect("arrow", tip, UiBuilder.Centre, Vector2.Zero, new Vector2(0f, 0f));
+        var head = UiBuilder.Rect("head", arrow, UiBuilder.Centre, new Vector2(78f, 0f), new Vector2(46f, 46f));
+        UiBuilder.Image(head, Gold, "arrow");
+        return tip;
+    }
+}

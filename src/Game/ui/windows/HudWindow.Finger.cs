@@ -1,0 +1,100 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+// The finger on the touch area and the movement keys, forwarded to the player as joystick messages.
+public sealed partial class HudWindow
+{
+    Vector2 ctrlDir;
+    readonly KeySteering keys = new();
+    bool moveActive;
+    bool fingerDown;
+    /// <summary>The camera follows the player, so a finger on the touch area walks him.</summary>
+    public bool MoveActive => moveActive;
+    // A drag is sent every frame the finger moves, a down at every touch: one boxed vector each, rewritten in place.
+    readonly object[] dragArgs = { Vector2.Zero };
+    readonly object[] downArgs = { Vector2.Zero };
+
+    void OnMoveActive(object[] args)
+    {
+        bool active = args.Length > 0 && args[0] is true;
+        moveActive = active;
+        ShowJoystick();
+        // Input comes back after a camera shot: keys still held walk on at once.
+        if (active && keys.Steering) SendDrag(ctrlDir);
+    }
+
+    void OnPointerDown(PointerEventData e)
+    {
+        if (Joystick == null) return;
+        keys.Release();
+        fingerDown = true;
+        ShowJoystick();
+        ctrlDir = Joystick.CtrlDown(e);
+        SendDown(ctrlDir);
+    }
+
+    void OnDrag(PointerEventData e)
+    {
+        if (Joystick == null) return;
+        ctrlDir = Joystick.CtrlDrag(e);
+        SendDrag(ctrlDir);
+    }
+
+    void OnPointerUp(PointerEventData e)
+    {
+        if (Joystick == null) return;
+        ctrlDir = Joystick.CtrlUp(e);
+        fingerDown = false;
+        ShowJoystick();
+        Send.SendMsg(SendType.CtrlUp);
+    }
+
+    // At rest the ring would cover the line at the desk and the world's labels: on the desktop it
+    // is drawn only under a held finger, where it went down.
+    void ShowJoystick() => Util.SetActiveIfChanged(Joystick?.Node, moveActive && fingerDown);
+
+    // A zero vector would stop the player without the finger being lifted.
+    void SendDrag(Vector2 v)
+    {
+        if (v.LengthSquared() < 1e-10f) return;
+        Unsafe.Unbox<Vector2>(dragArgs[0]) = v;
+        Send.SendMsg(SendType.CtrlDrag, dragArgs);
+    }
+
+    void SendDown(Vector2 v)
+    {
+        Unsafe.Unbox<Vector2>(downArgs[0]) = v;
+        Send.SendMsg(SendType.CtrlDown, downArgs);
+    }
+
+    /// <summary>
+    /// On the desktop the movement keys steer like a finger on the joystick: the first key down is a
+    /// finger down, each change of direction a drag, the last key up lifts the finger. An open card
+    /// takes the keys.
+    /// </summary>
+    protected override void Update()
+    {
+        if (Input.WasKeyPressed(Key.Escape)) SettingWindow.OnEscape();
+        if (Joystick == null || Input.PointerHeld) return;
+        switch (keys.Read(muted: WindowMgr.Instance.CardOpen))
+        {
+            case KeySteering.Change.Started:
+                ctrlDir = Joystick.GetCenterDir(Vector2.Zero);
+                SendDown(ctrlDir);
+                ctrlDir = Joystick.GetCenterDir(keys.Direction * Joystick.CenterSize.X * Joystick.LimitDir);
+                SendDrag(ctrlDir);
+                break;
+            case KeySteering.Change.Turned:
+                ctrlDir = Joystick.GetCenterDir(keys.Direction * Joystick.CenterSize.X * Joystick.LimitDir);
+                SendDrag(ctrlDir);
+                break;
+            case KeySteering.Change.Stopped:
+                ctrlDir = Joystick.GetCenterDir(Vector2.Zero);
+                Send.SendMsg(SendType.CtrlUp);
+                break;
+        }
+    }
+}

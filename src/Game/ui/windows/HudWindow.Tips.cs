@@ -1,0 +1,171 @@
+using System.Numerics;
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+// Off-screen tips: one per supply kind pointing at a station that needs it, held inside an ellipse.
+public sealed partial class HudWindow
+{
+    /// <summary>Template of one off-screen tip.</summary>
+    public const string TipTemplatePath = "ui/TipUI";
+    const float EllipseHeight = 520f;
+    /// <summary>How far in from the top and bottom edges tips stay, in interface units: clear of the counters and boost timers, and of the caption.</summary>
+    public const float TopBand = 300f, BottomBand = 220f;
+    public Vector2 ScreenCenter { get; set; }
+    public Vector2 EllipticalRadius { get; set; }
+    Vector2 ScreenSize;
+    public Dictionary<CollectType, List<Node>> TipUIDatasDic { get; } = new();
+    public List<TipUIView> InUseTipUIViews { get; } = new();
+    public List<TipUIView> WaitUseTipUIViews { get; } = new();
+    float curTime;
+    float stopCheckTime = 10f;
+    Camera? Cam => CameraCtrl.HasInstance ? CameraCtrl.Instance.Camera : null;
+
+    /// <summary>The tip ellipse follows the screen: a desktop window can be resized.</summary>
+    void RefreshScreen()
+    {
+        ScreenCenter = RectTr != null ? RectTr.Size * 0.5f : Vector2.Zero;
+        ScreenSize = new Vector2(Screen.Width, Screen.Height);
+        EllipticalRadius = new Vector2((float)Screen.Width / Screen.Height * EllipseHeight, EllipseHeight);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Input.PointerHeld || keys.Steering) curTime = 0f;
+        else curTime += GameTime.DeltaTime;
+        if (curTime <= stopCheckTime) CheckTipPos();
+    }
+
+    void OnCheckTipTarget(object[] args)
+    {
+        if (args.Length < 3 || args[0] is not bool show || args[1] is not CollectType kind || args[2] is not Node target)
+        {
+            Log.Error("CheckTipTarget wants (bool, CollectType, Node)");
+            return;
+        }
+        if (show) ShowTip(kind, target);
+        else HideTip(kind, target);
+        CheckTipPos();
+    }
+
+    void ShowTip(CollectType kind, Node target)
+    {
+        foreach (var tip in InUseTipUIViews)
+        {
+            if (tip.TargetTr != target) continue;
+            Log.Warning("a tip for " + target.Name + " is already shown");
+            return;
+        }
+        foreach (var tip in InUseTipUIViews)
+        {
+            if (tip.TipType != kind) continue;
+            // One tip per kind: further targets wait their turn.
+            var waiting = WaitingFor(kind);
+            if (!waiting.Contains(target)) waiting.Add(target);
+            return;
+        }
+        TipUIView view;
+        if (WaitUseTipUIViews.Count > 0)
+        {
+            view = WaitUseTipUIViews[0];
+            WaitUseTipUIViews.RemoveAt(0);
+        }
+        else
+        {
+            var node = Resources.Instantiate(TipTemplatePath, tipUITemplate?.Parent ?? RectTr?.Node);
+            if (node == null)
+            {
+                Log.Error("no tip template " + TipTemplatePath);
+                return;
+            }
+            view = new TipUIView(node);
+        }
+        view.SetData(kind, target, HandTr);
+        InUseTipUIViews.Add(view);
+    }
+
+    void HideTip(CollectType kind, Node target)
+    {
+        TipUIView? view = null;
+        for (int i = InUseTipUIViews.Count - 1; i >= 0 && view == null; i--)
+        {
+            if (InUseTipUIViews[i].TargetTr == target) view = InUseTipUIViews[i];
+        }
+        TipUIDatasDic.TryGetValue(kind, out var waiting);
+        if (view == null)
+        {
+            waiting?.Remove(target);
+            return;
+        }
+        if (waiting != null && waiting.Count > 0)
+        {
+            var next = waiting[0];
+            waiting.RemoveAt(0);
+            view.SetData(kind, next, HandTr);
+            return;
+        }
+        InUseTipUIViews.Remove(view);
+        Util.SetActiveIfChanged(view.ItemGo, false);
+        WaitUseTipUIViews.Add(view);
+    }
+
+    List<Node> WaitingFor(CollectType kind)
+    {
+        if (!TipUIDatasDic.TryGetValue(kind, out var list))
+        {
+            list = new List<Node>();
+            TipUIDatasDic[kind] = list;
+        }
+        return list;
+    }
+
+    /// <summary>Places every tip on screen, the last first.</summary>
+    public void CheckTipPos()
+    {
+        if (InUseTipUIViews.Count == 0) return;
+        RefreshScreen();
+        for (int i = InUseTipUIViews.Count - 1; i >= 0; i--) CalculatePos(InUseTipUIViews[i]);
+    }
+
+    /// <summary>Puts the tip where its target is seen, held inside the ellipse, and turns its arrow toward the target.</summary>
+    public void CalculatePos(TipUIView tip)
+    {
+        var cam = Cam;
+        if (cam == null || RectTr == null || tip.TargetTr == null) return;
+        var world = tip.TargetTr.Position;
+        var projected = cam.WorldToScreenPoint(world);
+        var s = new Vector2(projected.X, projected.Y);
+        // Behind the camera the projection comes out mirrored through the centre: mirror it back.
+        if (Vector3.Dot(world - cam.Position, cam.Forward) < 0f) s = ScreenSize - s;
+        RectTr.ScreenToLocalPoint(s, out var local);
+        // Measured from the rectangle's lower-left corner, then from its centre.
+        var corner = RectTr.LocalRect.Min;
+        var p = local - corner - ScreenCenter;
+        var a = EllipticalRadius.X;
+        var b = EllipticalRadius.Y;
+        float k2 = p.X / a * (p.X / a) + p.Y / b * (p.Y / b);
+        if (k2 > 1f)
+        {
+            p /= MathF.Sqrt(k2);
+            tip.FadeTo(true);
+            if (tip.Arrow != null) tip.Arrow.LocalEulerAngles = new Vector3(0f, 0f, AngleFromX(p));
+            // Neither the tip nor the hand it may hold covers the HUD's own readings.
+            p.Y = Math.Clamp(p.Y, Math.Min(0f, BottomBand - ScreenCenter.Y), Math.Max(0f, ScreenCenter.Y - TopBand));
+        }
+        else
+        {
+            tip.FadeTo(false);
+        }
+        var place = p + ScreenCenter + corner;
+        tip.Trans.LocalPosition = new Vector3(place, 0f);
+    }
+
+    /// <summary>Signed angle in degrees from +x to <paramref name="p"/>, counter-clockwise positive; a zero cross product counts as positive.</summary>
+    public static float AngleFromX(Vector2 p)
+    {
+        float length = p.Length();
+        if (length < 1e-6f) return 0f;
+        float angle = MathF.Acos(Math.Clamp(p.X / length, -1f, 1f)) * (180f / MathF.PI);
+        return p.Y >= 0f ? angle : -angle;
+    }
+}
