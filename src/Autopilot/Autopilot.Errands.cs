@@ -90,14 +90,14 @@ public sealed partial class Autopilot
     }
 
     /// <summary>The water point with the fewest buckets that has room for one: a dry one before one running low.</summary>
-    static TakeWarterArea? DriestPoint()
+    static WaterPoint? DriestPoint()
     {
-        TakeWarterArea? best = null;
-        foreach (var point in Reception.takeWaterAreaList)
+        WaterPoint? best = null;
+        foreach (var point in Reception.WaterPoints)
         {
-            var held = point.m_waterCount + point.inMoveItemList.Count;
-            if (held >= point.waterPointList.Count || point.takeWaterTrigger == null) continue;
-            if (best == null || held < best.m_waterCount + best.inMoveItemList.Count) best = point;
+            var held = point.WaterCount + point.InMoveItemList.Count;
+            if (held >= point.WaterPointList.Count || point.TakeWaterTrigger == null) continue;
+            if (best == null || held < best.WaterCount + best.InMoveItemList.Count) best = point;
         }
         return best;
     }
@@ -133,7 +133,7 @@ public sealed partial class Autopilot
             foreach (var house in cold)
             {
                 var stove = house.GetStove(-1);
-                if (stove?.addCoalTrigger == null || Resting(stove.addCoalTrigger)) continue;
+                if (stove?.AddCoalTrigger == null || Resting(stove.AddCoalTrigger)) continue;
                 var seated = AnyoneSeated(house);
                 if (!seated && (seatedOnly || HasPorter(area) || bestSeated)) continue;
                 var distance = System.Numerics.Vector3.DistanceSquared(stove.Trans.Position, at);
@@ -148,12 +148,9 @@ public sealed partial class Autopilot
 
     static bool AnyoneSeated(HouseView house)
     {
-        foreach (var house in cold)
-        {
-            if (!house.SaunaListDic.TryGetValue(house.CurLv, out var seats)) continue;
-            foreach (var seat in seats)
-                if (seat.InUse && seat.Customer?.State == CustomerState.SitDown) return true;
-        }
+        if (!house.SaunaListDic.TryGetValue(house.CurLv, out var seats)) return false;
+        foreach (var seat in seats)
+            if (seat.InUse && seat.Customer?.State == CustomerState.SitDown) return true;
         return false;
     }
 
@@ -164,10 +161,11 @@ public sealed partial class Autopilot
             foreach (var step in Fetch(CollectType.Coal)) yield return step;
         while (Carried(CollectType.Coal) > 0 && ColdStove(seatedOnly: false, out var house))
         {
-            var stove = house.GetStove(-1);
-            if (stove == null || Carried(CollectType.Coal) == 0) continue;
-            foreach (var step in StandOn(stove.AddCoalTrigger, "stove of house " + area.AreaInfo!.IndexID + "/" + house.HouseID,
-                () => !stove.CanWater() && Carried(CollectType.Coal) > 0, 4f)) yield return step;
+            var cold = house!.GetStove(-1)!;
+            foreach (var step in StandOn(cold.AddCoalTrigger!, "stove of house " + house.AreaView?.AreaInfo?.IndexID + "/" + house.HouseID,
+                () => !cold.CanWater() && Carried(CollectType.Coal) > 0, 4f)) yield return step;
+            // A stove that took nothing is left alone for a while, so that the round goes on.
+            if (!cold.CanWater()) zoneRestUntil[cold.AddCoalTrigger!] = Now + ZoneRestSeconds;
         }
     }
 
@@ -181,9 +179,16 @@ public sealed partial class Autopilot
         needy = null;
         foreach (var area in OpenAreas())
         {
-            if (area.GetNeedPropMachineList() is not { Count: > 0 }) continue;
-            // With a porter, only a room with customers waiting at its door needs the player's hands.
-            if (HasPorter(area) && area.AreaRoomView?.CustomerQueueList.Count is not > 0) continue;
+            var room = area.AreaRoomView;
+            if (room == null || area.GetNeedPropMachineList() is not { Count: > 0 })
+            {
+                if (room != null) queuedSince.Remove(room);
+                continue;
+            }
+            var queued = room.CustomerQueueList.Count > 0;
+            if (!queued) queuedSince.Remove(room);
+            else if (!queuedSince.ContainsKey(room)) queuedSince[room] = Now;
+            if (float.IsNaN(queuedFor) ? HasPorter(area) && !queued : !queued || Now - queuedSince[room] < queuedFor) continue;
             needy = area;
             return true;
         }

@@ -11,21 +11,21 @@ public sealed class AutopilotErrandTests
     {
         using var game = new BootedGame(stored: BootedGame.AreaOneBought(
             ("World_1_TakeWaterArea_0_Water_Count", 2), ("World_1_TakeWaterArea_1_Water_Count", 0)));
-        var points = WorldCtrl.Instance.GetReceptionView()!.takeWaterAreaList;
-        Assert.Equal(new[] { 2, 0 }, points.Select(p => p.m_waterCount));
+        var points = WorldCtrl.Instance.GetReceptionView()!.WaterPoints;
+        Assert.Equal(new[] { 2, 0 }, points.Select(p => p.WaterCount));
         var run = new AutoplayRun(game.Host, 1, _ => { });
-        var lowest = points[0].m_waterCount;
+        var lowest = points[0].WaterCount;
 
-        for (int f = 0; f < 60 * 60 && points[1].m_waterCount + points[1].inMoveItemList.Count == 0; f++)
+        for (int f = 0; f < 60 * 60 && points[1].WaterCount + points[1].InMoveItemList.Count == 0; f++)
         {
             run.Frame(game.Host.FixedDelta);
             // Customers may drink the first point lower; none is brought to it while the second is dry.
-            var held = points[0].m_waterCount + points[0].inMoveItemList.Count;
+            var held = points[0].WaterCount + points[0].InMoveItemList.Count;
             Assert.True(held <= lowest, $"water went to the first point ({held}) while the second was dry");
             lowest = held;
         }
 
-        Assert.True(points[1].m_waterCount + points[1].inMoveItemList.Count > 0, "the dry point got no water in a minute");
+        Assert.True(points[1].WaterCount + points[1].InMoveItemList.Count > 0, "the dry point got no water in a minute");
     }
 
     [Fact]
@@ -34,25 +34,25 @@ public sealed class AutopilotErrandTests
         using var game = new BootedGame(stored: BootedGame.AreaOneBought(
             ("World_1_AREA_2_LV", 1), ("World_1_AREA_2_HOUSE_1_LV", 1), ("World_1_Utility_Unlock_Key", 1),
             ("World_1_TakeWaterArea_0_Water_Count", 0), ("World_1_TakeWaterArea_1_Water_Count", 0)));
-        var points = WorldCtrl.Instance.GetReceptionView()!.takeWaterAreaList;
+        var points = WorldCtrl.Instance.GetReceptionView()!.WaterPoints;
         var cold = new[] { BootedGame.House(1), WorldCtrl.Instance.GetAreaWithID(2)!.GetHouseWithID(1)! };
         foreach (var house in cold)
         {
             var stove = house.GetStove(-1)!;
-            stove.curWateringTimes = stove.maxWateringTimes + 1;
-            var seat = house.saunaListDic[house.curLv][0];
-            var bather = BootedGame.Customer(seat.moveTr!.Position);
-            bather.targetSauna = seat;
-            seat.customerProxy = bather;
+            stove.CurWateringTimes = stove.MaxWateringTimes + 1;
+            var seat = house.SaunaListDic[house.CurLv][0];
+            var bather = BootedGame.Customer(seat.MoveTr!.Position);
+            bather.TargetSauna = seat;
+            seat.Customer = bather;
             seat.InUse = true;
-            bather.m_state = CustomerState.SitDown;
+            bather.ChangeState(CustomerState.SitDown, true);
         }
         var run = new AutoplayRun(game.Host, 1, _ => { });
 
         for (int f = 0; f < 60 * 90 && cold.Any(h => !h.GetStove(-1)!.CanWater()); f++)
         {
             run.Frame(game.Host.FixedDelta);
-            Assert.All(points, p => Assert.True(p.m_waterCount + p.inMoveItemList.Count == 0, "water came before the coal"));
+            Assert.All(points, p => Assert.True(p.WaterCount + p.InMoveItemList.Count == 0, "water came before the coal"));
         }
 
         Assert.All(cold, h => Assert.True(h.GetStove(-1)!.CanWater(), "house " + h.AreaView?.AreaInfo?.IndexID + "/" + h.HouseID + " is still cold"));
