@@ -27,6 +27,7 @@ public static class WindowedRun
             FixedDelta = options.Frames != null ? options.Dt : 0f,
             ScreenshotPath = options.Screenshot,
             IgnoreSavedPlacement = options.Screenshot != null,
+            Icon = AppIconArt.Paint,
             Opened = renderer => Log.StartFile(BuildInfo.Describe(renderer)),
         };
         Action<float> frame = host.Advance;
