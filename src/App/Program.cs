@@ -7,6 +7,10 @@ namespace Steamhaven.App;
 
 public static class Program
 {
+    public const string AlreadyRunning = "Steamhaven is already running with this save folder";
+    /// <summary>The exit code of a copy that found the save folder in use.</summary>
+    public const int AlreadyRunningCode = 3;
+
     public static int Main(string[] args)
     {
         var options = AppOptions.Parse(args, out var error);
@@ -25,8 +29,20 @@ public static class Program
             ConsoleLines.Out(AppOptions.Usage);
             return 0;
         }
-        var problem = StartupChecks.SaveFolderProblem(options.SaveDir, options.SaveDirChosen)
-            ?? StartupChecks.OpenLog(options.LogPath, options.LogFile != null);
+        var problem = StartupChecks.SaveFolderProblem(options.SaveDir, options.SaveDirChosen);
+        if (problem != null)
+        {
+            ConsoleLines.Error(problem);
+            return 2;
+        }
+        // Taken before anything else is opened (the log lives in the save folder), so a second copy touches nothing of the first's.
+        using var folderLock = SaveFolderLock.TryTake(options.SaveDir);
+        if (folderLock == null)
+        {
+            ConsoleLines.Error(AlreadyRunning);
+            return AlreadyRunningCode;
+        }
+        problem = StartupChecks.OpenLog(options.LogPath, options.LogFile != null);
         if (problem != null)
         {
             ConsoleLines.Error(problem);
@@ -86,7 +102,9 @@ public static class Program
             }
         }
         host.Quit();
-        if (autoplay != null) ConsoleLines.Out(autoplay.Line());
+        if (autoplay == null) return result;
+        ConsoleLines.Out(autoplay.Line());
+        foreach (var line in autoplay.Timeline.Lines) ConsoleLines.Out("bought " + line);
         return result;
     }
 

@@ -16,8 +16,8 @@ public static class WindowedRun
             Log.Error("cannot open the window: " + noDisplay + " (--headless runs without one)");
             return 1;
         }
-        // The same host as a headless run; the window below draws it and plays its sounds.
-        using var host = GameHost.Headless(options.SaveDir, options.Seed, options.Dt, options.Game);
+        // The same host as a headless run, on the machine's clock; the window below draws it and plays its sounds.
+        using var host = GameHost.Headless(options.SaveDir, options.Seed, options.Dt, options.Game with { RealClock = true });
         if (Program.CannotPlay(host)) return 1;
         var window = new WindowOptions
         {
@@ -29,6 +29,8 @@ public static class WindowedRun
             IgnoreSavedPlacement = options.Screenshot != null,
             Icon = AppIconArt.Paint,
             Opened = renderer => Log.StartFile(BuildInfo.Describe(renderer)),
+            CaptureFolder = AppPaths.ScreenshotFolder(options.SaveDir),
+            Captured = path => ZQMsgTipWindow.Instance?.ShowScreenshotTip(path),
         };
         Action<float> frame = host.Advance;
         Func<bool> stop = () => false;

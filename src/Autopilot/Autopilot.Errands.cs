@@ -28,7 +28,7 @@ public sealed partial class Autopilot
     IEnumerable<bool> NextErrand()
     {
         if (WindowOpen) return Windows();
-        if (GiftFlying) return TapGift();
+        if (GiftFlying && !AdsRefused) return TapGift();
         // The first steps of the tutorial: a finger on the joystick, then serving at the desk.
         if (TutorialStep <= TutorialType.Reception) return Serve();
         if (TutorialStep == TutorialType.TakeWater || TutorialStep == TutorialType.PutWater) return Water(force: true);
@@ -48,7 +48,7 @@ public sealed partial class Autopilot
         if (CoalNeeded(seatedOnly: false, out area)) return Coal(area!);
         if (SuppliesNeeded(out area)) return Supplies(area!);
         if (MoneyToCollect(1, out collect)) return collect!;
-        if (!InTutorial && Hud?.btnIncomeBoost?.Node.ActiveInHierarchy == true && WorldMgr.Instance.SecondIncome > 0) return Tap(Hud.btnIncomeBoost, "income boost");
+        if (!InTutorial && !AdsRefused && Hud?.btnIncomeBoost?.Node.ActiveInHierarchy == true && WorldMgr.Instance.SecondIncome > 0) return Tap(Hud.btnIncomeBoost, "income boost");
         if (Reception.GetNeedWaterArea() != null && NoWaterPorter) return Water(force: false);
         if (ServesByHand) return Serve();
         return Idle();

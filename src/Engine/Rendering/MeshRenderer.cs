@@ -66,6 +66,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Drawn over the world after everything else, never hidden behind it (a guide that must be seen).</summary>
     public bool DrawOnTop { get; set; }
 
+    /// <summary>Where other geometry hides it, drawn as a flat silhouette, so it is never lost behind a wall.</summary>
+    public bool SeenThroughWalls { get; set; }
+
     /// <summary>Casts a soft round shadow on the ground.</summary>
     public bool CastsShadow { get; set; }
 

@@ -279,8 +279,9 @@ public class AreaRoomView : BaseRoomView
         }
         if (type != AreaTriggerType.Out || other.Tag != Tags.Customer) return;
         var customer = other.GetComponent<CustomerProxy>();
-        if (customer == null || customer.targetAreaRoom != this || !IsOutside(customer.Node.Position)) return;
-        if (AreaRoomType == AreaRoomType.LavatoryRoom) PutMoney(customer, AreaView?.gainMul ?? 1);
+        // Only a customer who used a stall pays, once: the waiting places lie beside the door zone.
+        if (customer == null || customer.targetAreaRoom != this || customer.OwedBills == 0 || !IsOutside(customer.Node.Position)) return;
+        if (AreaRoomType == AreaRoomType.LavatoryRoom) PutMoney(customer, customer.PayOwedBills());
     }
 
     /// <summary>Every door bill flies to the player; skipped while a second window is open.</summary>

@@ -18,6 +18,8 @@ public abstract class UpgradePanelUI : BaseAreaUI
     public UILabel? txtLv;
     public UILabel? txtUnlockCash;
     public UIImage? imgUnlockFill;
+    /// <summary>The pad's own mat, filling with the ring.</summary>
+    public UIImage? imgPadFill;
     public bool inUse;
     public float useScale;
     public float idleScale;
@@ -31,6 +33,7 @@ public abstract class UpgradePanelUI : BaseAreaUI
         if (hasTitle) txtLv = Util.GetChildControl<UILabel>(node, "UnlockUI/unlock area/title");
         txtUnlockCash = Util.GetChildControl<UILabel>(node, "UnlockUI/unlock area/txtmoney");
         imgUnlockFill = Util.GetChildControl<UIImage>(node, "UnlockUI/unlock area/fillbg/fill");
+        imgPadFill = node.GetComponent<PadFill>()?.Fill;
     }
 
     /// <summary>Brings the panel up to the record; <paramref name="lv"/> -1 reads the record's level.</summary>
@@ -40,6 +43,7 @@ public abstract class UpgradePanelUI : BaseAreaUI
     protected void ShowCost(float fill, double missing)
     {
         if (imgUnlockFill != null) imgUnlockFill.FillAmount = fill;
+        if (imgPadFill != null) imgPadFill.FillAmount = fill;
         if (txtUnlockCash != null) ToolMgr.Instance.ShowACNum(txtUnlockCash, missing, false, 3);
     }
 

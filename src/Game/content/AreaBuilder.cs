@@ -28,9 +28,9 @@ internal static class AreaBuilder
     {
         var area = Prims.Empty("Area" + layout.AreaID, parent, new Vector3(layout.Center.X, 0f, layout.Center.Y));
         area.AddComponent<AreaView>().AreaType = layout.Type;
-        PayPanel.Build(area, PadPosition + new Vector3(0f, 2.2f, 0.4f), CurrencyType.Diamond);
+        var panel = PayPanel.Build(area, PadPosition + new Vector3(0f, 2.2f, 0.4f), CurrencyType.Diamond);
         var root = Prims.Empty("Root", area, Vector3.Zero);
-        WorldPanels.Pad("UpgradeArea", root, PadPosition, new Vector2(1.6f, 1.6f));
+        WorldPanels.PayPad("UpgradeArea", root, PadPosition, new Vector2(1.6f, 1.6f), panel, CurrencyType.Diamond);
         Pattern(Prims.Floor("Floor", root, Vector3.Zero, new Vector2(Size, Size), FloorFor(layout.Type)), layout.Type);
         Walls(root, layout);
         LockWall(root, layout);

@@ -30,6 +30,7 @@ internal static class CharacterBody
         var head = Prims.Empty("head", torso, new Vector3(0f, 0.6f, 0f));
         Prims.Sphere("face", head, new Vector3(0f, 0.17f, 0f), new Vector3(0.32f, 0.34f, 0.32f), look.Skin);
         Prims.Sphere("nose", head, new Vector3(0f, 0.15f, 0.16f), new Vector3(0.06f, 0.06f, 0.06f), look.Skin);
+        Face(head, look);
         AddHair(head, look);
 
         var armL = Prims.Empty("armL", torso, new Vector3(-0.27f, 0.52f, 0f));
@@ -48,20 +49,35 @@ internal static class CharacterBody
         return model;
     }
 
+    /// <summary>Eyes, brows and a smile on the front of the head: boxes, the cheapest piece, read as well at this size.</summary>
+    static void Face(Node head, CharacterLook look)
+    {
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var x = side * 0.068f;
+            Prims.Box(side < 0 ? "eyeL" : "eyeR", head, new Vector3(x, 0.19f, 0.142f), new Vector3(0.05f, 0.066f, 0.04f), Palette.Eye);
+            if (look.Hair != HairStyle.Bald)
+                Prims.Box(side < 0 ? "browL" : "browR", head, new Vector3(x, 0.248f, 0.138f), new Vector3(0.07f, 0.02f, 0.03f), look.HairColor);
+        }
+        Prims.Box("mouth", head, new Vector3(0f, 0.1f, 0.148f), new Vector3(0.08f, 0.022f, 0.03f), Palette.Mouth);
+    }
+
     static void AddHair(Node head, CharacterLook look)
     {
         switch (look.Hair)
         {
             case HairStyle.Short:
-                Prims.Sphere("hair", head, new Vector3(0f, 0.24f, -0.02f), new Vector3(0.34f, 0.22f, 0.34f), look.HairColor);
+                Prims.Sphere("hair", head, new Vector3(0f, 0.23f, -0.03f), new Vector3(0.35f, 0.26f, 0.35f), look.HairColor);
+                Prims.Box("fringe", head, new Vector3(0.03f, 0.29f, 0.12f), new Vector3(0.24f, 0.06f, 0.08f), look.HairColor);
                 break;
             case HairStyle.Bun:
-                Prims.Sphere("hair", head, new Vector3(0f, 0.24f, -0.02f), new Vector3(0.34f, 0.22f, 0.34f), look.HairColor);
-                Prims.Sphere("bun", head, new Vector3(0f, 0.36f, -0.1f), new Vector3(0.16f, 0.16f, 0.16f), look.HairColor);
+                Prims.Sphere("hair", head, new Vector3(0f, 0.23f, -0.03f), new Vector3(0.35f, 0.26f, 0.35f), look.HairColor);
+                Prims.Sphere("bun", head, new Vector3(0f, 0.38f, -0.09f), new Vector3(0.17f, 0.17f, 0.17f), look.HairColor);
                 break;
             case HairStyle.Long:
-                Prims.Sphere("hair", head, new Vector3(0f, 0.22f, -0.04f), new Vector3(0.36f, 0.26f, 0.36f), look.HairColor);
-                Prims.Box("tail", head, new Vector3(0f, 0.04f, -0.15f), new Vector3(0.3f, 0.3f, 0.08f), look.HairColor);
+                Prims.Sphere("hair", head, new Vector3(0f, 0.23f, -0.03f), new Vector3(0.37f, 0.28f, 0.37f), look.HairColor);
+                Prims.Box("fringe", head, new Vector3(0f, 0.29f, 0.12f), new Vector3(0.28f, 0.06f, 0.08f), look.HairColor);
+                Prims.Box("tail", head, new Vector3(0f, 0.04f, -0.15f), new Vector3(0.32f, 0.34f, 0.08f), look.HairColor);
                 break;
         }
         if (look.Hat != null)

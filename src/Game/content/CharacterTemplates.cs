@@ -80,6 +80,8 @@ public static class CharacterTemplates
             Hat: Palette.PlayerCap, Scale: 1.1f);
         var model = CharacterBody.Build("Model", root, look, CharacterAnimations.Walker, out _);
         CastShadows(model);
+        // The one the player steers must never be lost behind a wall.
+        foreach (var r in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.SeenThroughWalls = true;
         Prims.Empty(ProductPoint, root, new Vector3(0f, 1.1f, 0.45f));
         BalanceBike(root);
 

@@ -32,9 +32,9 @@ internal static class HouseBuilder
         var view = house.AddComponent<HouseView>();
         view.houseToward = layout.Toward;
         view.InUseType = layout.InUseType;
-        PayPanel.Build(house, new Vector3(1.5f, 2.0f, -Depth * 0.5f - 1.1f), CurrencyType.Cash, guideTip: true);
+        var panel = PayPanel.Build(house, new Vector3(1.5f, 2.0f, -Depth * 0.5f - 1.1f), CurrencyType.Cash, guideTip: true);
         var root = Prims.Empty("Root", house, Vector3.Zero);
-        WorldPanels.Pad("UpgradeArea", root, new Vector3(0f, 0f, -Depth * 0.5f - 1.1f), new Vector2(1.4f, 1.2f));
+        WorldPanels.PayPad("UpgradeArea", root, new Vector3(0f, 0f, -Depth * 0.5f - 1.1f), new Vector2(1.4f, 1.2f), panel, CurrencyType.Cash);
         Walls(root);
         Prims.ZoneNode("DoorArea", root, new Vector3(0f, 0f, -Depth * 0.5f), new Vector2(DoorWidth, 0.8f));
 

@@ -68,6 +68,8 @@ internal static class Palette
     public static readonly Material Skin = M("Skin", 240, 196, 160);
     public static readonly Material Towel = M("Towel", 250, 250, 250);
     public static readonly Material Hair = M("Hair", 60, 44, 36);
+    public static readonly Material Eye = M("Eye", 34, 26, 30);
+    public static readonly Material Mouth = M("Mouth", 170, 62, 60);
     public static readonly Material PlayerShirt = M("PlayerShirt", 255, 130, 30);
     public static readonly Material PlayerTrousers = M("PlayerTrousers", 40, 70, 140);
     public static readonly Material PlayerCap = M("PlayerCap", 230, 40, 40);

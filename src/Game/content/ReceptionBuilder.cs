@@ -27,9 +27,9 @@ public static class ReceptionBuilder
         var reception = Prims.Empty("ReceptionArea", parent, Vector3.Zero);
         reception.AddComponent<ReceptionView>().moneyOffsetZ = layout.MoneyOffsetZ;
         var desk = layout.Desk;
-        PayPanel.Build(reception, desk + new Vector3(-2.8f, 2.3f, 1.0f), CurrencyType.Cash);
+        var panel = PayPanel.Build(reception, desk + new Vector3(-2.8f, 2.3f, 1.0f), CurrencyType.Cash);
         var root = Prims.Empty("Root", reception, Vector3.Zero);
-        WorldPanels.Pad("UpgradeArea", root, desk + new Vector3(-2.8f, 0f, 1.3f), new Vector2(1.4f, 1.4f));
+        WorldPanels.PayPad("UpgradeArea", root, desk + new Vector3(-2.8f, 0f, 1.3f), new Vector2(1.4f, 1.4f), panel, CurrencyType.Cash);
 
         var serving = WorldPanels.Pad("ReceptionArea", root, desk + new Vector3(0f, 0f, 1.2f), new Vector2(2f, 1.4f));
         WorldPanels.GuideTip(serving, new Vector3(0f, 2.2f, 0f));
@@ -87,7 +87,7 @@ public static class ReceptionBuilder
             var slot = Prims.Empty("Slot" + s, rack, new Vector3(-0.55f + 0.55f * (s % 3), 0f, s < 3 ? -0.15f : 0.15f));
             ItemModels.Bucket(slot, 0.8f);
         }
-        var unload = WorldPanels.Pad("TakeTriggerArea", point, new Vector3(index == 0 ? 1.6f : -1.6f, 0f, 0.3f), new Vector2(1.3f, 1.5f));
+        var unload = WorldPanels.Pad("TakeTriggerArea", point, new Vector3(index == 0 ? 1.6f : -1.6f, 0f, 0.3f), new Vector2(1.3f, 1.5f), ItemIcons.Water);
         WorldPanels.GuideTip(unload, new Vector3(0f, 2f, 0f));
         var queue = Prims.Empty("QueuePos", point, new Vector3(0f, 0f, -1.0f));
         queue.LocalEulerAngles = Vector3.Zero;

@@ -46,8 +46,8 @@ internal static class ServiceRoomBuilder
         var locked = Prims.Empty("Lock", room, Vector3.Zero);
         // Beside the room, in the open: in front of it the area's own south wall would hide it.
         var pad = new Vector3(-hx - 1.1f, 0f, -hz + 1.2f);
-        WorldPanels.Pad("UpgradeArea", locked, pad, new Vector2(1.3f, 1.3f));
-        PayPanel.Build(locked, pad + new Vector3(0f, 2.3f, 0.3f), CurrencyType.Cash);
+        var panel = PayPanel.Build(locked, pad + new Vector3(0f, 2.3f, 0.3f), CurrencyType.Cash);
+        WorldPanels.PayPad("UpgradeArea", locked, pad, new Vector2(1.3f, 1.3f), panel, CurrencyType.Cash);
         Prims.Solid("boards", locked, new Vector3(0f, 0.6f, -hz), new Vector3(DoorWidth, 1.2f, 0.1f), Palette.Hoarding);
 
         var unlocked = Prims.Empty("Unlock", room, Vector3.Zero);

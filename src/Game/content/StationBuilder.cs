@@ -14,8 +14,8 @@ internal static class StationBuilder
     {
         var station = Prims.Empty("workerArea", parent, position);
         var root = Prims.Empty("Root", station, Vector3.Zero);
-        WorldPanels.Pad("UpgradeArea", root, Vector3.Zero, new Vector2(1.4f, 1.4f));
-        PayPanel.Build(station, new Vector3(0f, 2.3f, 0.2f), CurrencyType.Cash);
+        var panel = PayPanel.Build(station, new Vector3(0f, 2.3f, 0.2f), CurrencyType.Cash);
+        WorldPanels.PayPad("UpgradeArea", root, Vector3.Zero, new Vector2(1.4f, 1.4f), panel, CurrencyType.Cash);
         Prims.Empty("WorkPoint", root, new Vector3(1.4f, 0f, 0.4f));
 
         var levels = Prims.Empty("Level", root, Vector3.Zero);

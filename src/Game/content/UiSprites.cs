@@ -19,10 +19,10 @@ public static class UiSprites
         Add("coin_34", 160, 160, IconArt.CoinPile);
         Add("diamond_33", 80, 80, IconArt.Diamond);
         // Supplies: coal, water, toilet paper, cola.
-        Add("combustible 1", 96, 96, IconArt.Coal);
-        Add("No sauna", 96, 96, IconArt.Water);
-        Add("Roll paper", 96, 96, IconArt.ToiletPaper);
-        Add("coke", 96, 96, IconArt.Cola);
+        Add(ItemIcons.Coal, 96, 96, IconArt.Coal);
+        Add(ItemIcons.Water, 96, 96, IconArt.Water);
+        Add(ItemIcons.ToiletPaper, 96, 96, IconArt.ToiletPaper);
+        Add(ItemIcons.Cola, 96, 96, IconArt.Cola);
         // Boost offers: double income and double speed.
         Add("Bonus_5B", 160, 160, IconArt.IncomeBoost);
         Add("flySpeed", 160, 160, IconArt.SpeedBoost);

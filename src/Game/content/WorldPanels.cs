@@ -95,12 +95,46 @@ internal static class WorldPanels
         return tip;
     }
 
-    /// <summary>A trigger pad on the floor: a flat yellow square with an orange rim, the zone over it.</summary>
-    public static Node Pad(string name, Node parent, Vector3 position, Vector2 size)
+    /// <summary>
+    /// A trigger pad on the floor: an orange rim under a yellow mat painted flat on the floor, the zone
+    /// over it; <paramref name="icon"/> (a sprite of the atlas "UI") says what the pad takes or gives.
+    /// </summary>
+    public static Node Pad(string name, Node parent, Vector3 position, Vector2 size, string? icon = null)
     {
         var pad = Prims.ZoneNode(name, parent, position, size);
-        Prims.Box("rim", pad, new Vector3(0f, 0.01f, 0f), new Vector3(size.X, 0.02f, size.Y), Palette.PadEdge);
-        Prims.Box("face", pad, new Vector3(0f, 0.02f, 0f), new Vector3(size.X - 0.16f, 0.02f, size.Y - 0.16f), Palette.Pad);
+        Prims.Box("rim", pad, new Vector3(0f, 0.01f, 0f), new Vector3(size.X, 0.02f, size.Y), Palette.PadEdge, isStatic: true);
+        var mat = Prims.Empty(MatName, pad, new Vector3(0f, 0.03f, 0f));
+        // Turned flat: the mat's up points north, its face to the sky.
+        mat.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var area = (size - new Vector2(0.12f)) * WorldCanvas.UnitsPerMetre;
+        WorldCanvas.Make(mat, area).FacesCamera = false;
+        UiBuilder.Image(mat, Palette.Pad.Color, WorldCanvas.Plate);
+        if (icon != null)
+        {
+            var side = MathF.Min(area.X, area.Y) * 0.6f;
+            UiBuilder.Image(WorldCanvas.Rect(IconName, mat, Vector2.Zero, new Vector2(side)), Color.White, icon);
+        }
+        return pad;
+    }
+
+    public const string MatName = "mat";
+    public const string IconName = "icon";
+    public const string FillName = "fill";
+
+    /// <summary>
+    /// A pay pad: the coin or diamond it takes painted on its mat, which fills from its south edge as
+    /// the price is paid in, in step with the ring of <paramref name="panel"/>.
+    /// </summary>
+    public static Node PayPad(string name, Node parent, Vector3 position, Vector2 size, Node panel, CurrencyType currency)
+    {
+        var diamond = currency == CurrencyType.Diamond;
+        var pad = Pad(name, parent, position, size, diamond ? WorldCanvas.Diamond : WorldCanvas.Coin);
+        var mat = pad.Find(MatName)!;
+        var fill = WorldCanvas.Fill(WorldCanvas.Inset(FillName, mat, 0f), diamond ? Palette.Diamond.Color : Palette.PadEdge.Color,
+            WorldCanvas.Plate, FillMethod.Vertical, FillOrigin.Bottom);
+        // Under the icon, over the mat.
+        fill.Node.SetAsFirstSibling();
+        panel.AddComponent<PadFill>().Fill = fill;
         return pad;
     }
 }

@@ -48,6 +48,19 @@ public sealed partial class CustomerProxy : BaseTakeProxy
     Action? resetUndressed;
 
     public CustomerState State => m_state;
+    /// <summary>Bills owed for a stall used, laid at the lavatory's door on the way out.</summary>
+    public int OwedBills { get; private set; }
+
+    /// <summary>A stall was used: the customer owes its bills until it walks out of the door.</summary>
+    public void OweBills(int bills) => OwedBills = bills;
+
+    /// <summary>The bills owed, now paid: none the next time.</summary>
+    public int PayOwedBills()
+    {
+        var bills = OwedBills;
+        OwedBills = 0;
+        return bills;
+    }
 
     public override void Init()
     {
@@ -176,6 +189,10 @@ public sealed partial class CustomerProxy : BaseTakeProxy
     {
         height = 0f;
         HasSaunaOver = false;
+        // A pooled customer's next visit starts with no room, stall or debt of this one.
+        targetAreaRoom = null;
+        targetMachine = null;
+        OwedBills = 0;
         Util.SetExpandActive(coke, false);
         Util.SetExpandActive(balerTr, false);
         base.Recycle();

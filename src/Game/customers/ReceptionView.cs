@@ -255,6 +255,7 @@ public sealed class ReceptionView : BaseAreaView
         var customer = customerQueueList[0];
         customerQueueList.RemoveAt(0);
         SoundMgr.Instance.PlayAt(SoundKind.CustomerServed, Node.Position);
+        pile?.Pay(gainMul);
         PutMoney(customer, gainMul);
         if (sliderUI != null) ShowEarn(PilePrice, sliderUI.ItemGO.Position);
         InChangeClothesRoom?.AddCustomer(customer);

@@ -27,12 +27,6 @@ public sealed class ADRewardInfo
         m_adRewardTime = LocalSave.GetLong(rewardTimeKey);
         state = ADRewardState.Ready;
         curTimeStamp = Now();
-        if (m_adRewardTime > curTimeStamp + maxRewardTime)
-        {
-            // No boost runs longer than its duration: a later end is a damaged save or a turned-back clock.
-            Log.Error("ADRewardInfo: the stored end " + m_adRewardTime + " of " + type + " lies beyond a full boost from now; it ends at " + (curTimeStamp + maxRewardTime));
-            m_adRewardTime = curTimeStamp + maxRewardTime;
-        }
         RefreshProgress();
         if (progress > 0) state = ADRewardState.InUse;
     }
@@ -86,7 +80,17 @@ public sealed class ADRewardInfo
         Send.SendMsg(SendType.ADRewardStateChange, adRewardType, false);
     }
 
-    void RefreshProgress() => progress = Math.Clamp((float)(m_adRewardTime - curTimeStamp) / maxRewardTime, 0f, 1f);
+    void RefreshProgress()
+    {
+        if (m_adRewardTime > curTimeStamp + maxRewardTime)
+        {
+            // No boost runs longer than its duration: a later end is a damaged save or a clock turned back.
+            // The end is stored capped, so this is said once.
+            Log.Error("ADRewardInfo: the stored end " + m_adRewardTime + " of " + adRewardType + " lies beyond a full boost from now; it ends at " + (curTimeStamp + maxRewardTime));
+            ADRewardTime = curTimeStamp + maxRewardTime;
+        }
+        progress = Math.Clamp((float)(m_adRewardTime - curTimeStamp) / maxRewardTime, 0f, 1f);
+    }
 
     static long Now() => TimeMgr.Instance.GetTimeStamp(true);
 }

@@ -5,8 +5,6 @@ namespace Steamhaven.Game;
 /// <summary>The timed boosts and the flying offer made after every minute of play.</summary>
 public sealed class ADRewardMgr : Singleton<ADRewardMgr>
 {
-    public const float rewardMul = 0.25f;
-
     public readonly OrderedDictionary<ADRewardType, ADRewardInfo> infoDic = new();
     public bool showFly;
     /// <summary>Play time since the last flying offer ended.</summary>
@@ -42,7 +40,8 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
         curTime += GameTime.DeltaTime;
         if (curTime < showFlyTime) return;
         curTime = 0;
-        ShowFly();
+        // No gift flies when no advertisement could pay for it.
+        if (ZQAdMgr.Instance.IsRewardADReady()) ShowFly();
     }
 
     /// <summary>Offers free cash or the speed boost, never the speed boost while it runs.</summary>
@@ -57,8 +56,14 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
 
     public void HideFlyReward(object[] objs) => showFly = false;
 
-    /// <summary>The free cash unit: a quarter of the current world's income.</summary>
-    public double GetCashReward() => WorldMgr.Instance.SecondIncome * rewardMul;
+    /// <summary>Free cash: one minute of what customers pay.</summary>
+    public double GetCashReward() => CustomerIncome.Instance.PerMinute;
+
+    /// <summary>Cash the offers have paid since the game started.</summary>
+    public double CashGiven { get; private set; }
+
+    /// <summary>An offer paid out free cash.</summary>
+    public void GaveCash(double amount) => CashGiven += amount;
 
     public void Clear() => ClearMsg();
 

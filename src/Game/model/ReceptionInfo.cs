@@ -20,7 +20,7 @@ public sealed class ReceptionInfo : BaseAreaData
         CUR_CASH_KEY = string.Format(CultureInfo.InvariantCulture, LocalSave.RECEPTION_CUR_CASH_KEY, WorldID);
         moneyNumKey = string.Format(CultureInfo.InvariantCulture, LocalSave.RECEPTION_MONEY_NUM_KEY, WorldID);
         Init(0);
-        m_MoneyNum = LocalSave.GetCount(moneyNumKey, 0);
+        m_MoneyNum = LocalSave.GetCount(moneyNumKey, 0, MoneyPile.MaxStored);
         PorterInfo = new PorterInfo(this, true);
     }
 

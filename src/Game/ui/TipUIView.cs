@@ -46,10 +46,10 @@ public sealed class TipUIView
 
     public static string IconOf(CollectType kind) => kind switch
     {
-        CollectType.Coal => "combustible 1",
-        CollectType.Water => "No sauna",
-        CollectType.ToiletPaper => "Roll paper",
-        CollectType.Coke => "coke",
+        CollectType.Coal => ItemIcons.Coal,
+        CollectType.Water => ItemIcons.Water,
+        CollectType.ToiletPaper => ItemIcons.ToiletPaper,
+        CollectType.Coke => ItemIcons.Cola,
         _ => "",
     };
 

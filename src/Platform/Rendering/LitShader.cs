@@ -6,7 +6,8 @@ namespace Steamhaven.Platform.Rendering;
 
 /// <summary>
 /// Our lighting: one warm directional light wrapped round the sides, a sky/ground ambient, a contact
-/// shade at the foot of walls and a warm haze over the far blocks. Geometry arrives pre-transformed.
+/// shade at the foot of walls, a light rim round what moves and a warm haze over the far blocks; or
+/// a flat silhouette for what a wall hides. Geometry arrives pre-transformed.
 /// </summary>
 sealed class LitShader : IDisposable
 {
@@ -41,10 +42,20 @@ sealed class LitShader : IDisposable
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform float rimStrength;
+        uniform vec4 silhouette;
         out vec4 finalColor;
         void main()
         {
             vec3 n = normalize(fragNormal);
+            vec3 toEye = normalize(viewPosition - fragPosition);
+            float edge = 1.0 - clamp(dot(n, toEye), 0.0, 1.0);
+            if (silhouette.a > 0.0)
+            {
+                // Brighter toward the edges, so the hidden figure reads as an outline filled with a glow.
+                finalColor = vec4(silhouette.rgb * (0.75 + 0.5 * edge * edge), silhouette.a);
+                return;
+            }
             // Wrapped diffuse keeps the shaded sides warm instead of flat grey.
             float diffuse = clamp((dot(n, lightDirection) + 0.25) / 1.25, 0.0, 1.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
@@ -52,6 +63,10 @@ sealed class LitShader : IDisposable
             float side = 1.0 - abs(n.y);
             float contact = mix(1.0, 0.72 + 0.28 * smoothstep(0.0, 0.7, fragPosition.y), side);
             vec3 lit = fragColor.rgb * colDiffuse.rgb * (ambient + lightColor * diffuse) * contact;
+            // A light rim just inside a dark edge lifts round figures off the floor at any size.
+            float rim = smoothstep(0.45, 0.8, edge) * (1.0 - smoothstep(0.8, 0.95, edge));
+            lit += vec3(1.0, 0.96, 0.88) * (rimStrength * rim);
+            lit *= 1.0 - rimStrength * 1.4 * smoothstep(0.86, 0.99, edge);
             float distance = length(fragPosition - viewPosition);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog * fog * 0.7), fragColor.a * colDiffuse.a);
@@ -59,6 +74,8 @@ sealed class LitShader : IDisposable
         """;
 
     readonly int viewLocation;
+    readonly int rimLocation;
+    readonly int silhouetteLocation;
     readonly int fogColorLocation;
     readonly int fogRangeLocation;
 
@@ -70,6 +87,10 @@ sealed class LitShader : IDisposable
         viewLocation = GetShaderLocation(Shader, "viewPosition");
         fogColorLocation = GetShaderLocation(Shader, "fogColor");
         fogRangeLocation = GetShaderLocation(Shader, "fogRange");
+        rimLocation = GetShaderLocation(Shader, "rimStrength");
+        silhouetteLocation = GetShaderLocation(Shader, "silhouette");
+        SetRim(0f);
+        SetSilhouette(default);
         // Late-afternoon sun from the front left, warm; a soft sky and a warm bounce from the wooden floors.
         Set("lightDirection", Vector3.Normalize(new Vector3(-0.5f, 0.85f, 0.35f)));
         Set("lightColor", new Vector3(0.74f, 0.62f, 0.46f));
@@ -92,6 +113,12 @@ sealed class LitShader : IDisposable
         SetShaderValue(Shader, fogColorLocation, Haze, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, fogRangeLocation, new Vector2(MathF.Min(FogStart, far * 0.5f), MathF.Min(FogEnd, far)), ShaderUniformDataType.Vec2);
     }
+
+    /// <summary>How bright the rim of what is drawn next is; 0 draws none.</summary>
+    public void SetRim(float strength) => SetShaderValue(Shader, rimLocation, strength, ShaderUniformDataType.Float);
+
+    /// <summary>Draws what comes next as a flat silhouette of this colour; a clear colour turns it off.</summary>
+    public void SetSilhouette(Vector4 color) => SetShaderValue(Shader, silhouetteLocation, color, ShaderUniformDataType.Vec4);
 
     void Set(string name, Vector3 value) => SetShaderValue(Shader, GetShaderLocation(Shader, name), value, ShaderUniformDataType.Vec3);
 

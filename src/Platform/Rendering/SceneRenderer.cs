@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Steamhaven.Engine;
 using static Raylib_cs.Raylib;
@@ -6,9 +7,10 @@ namespace Steamhaven.Platform.Rendering;
 
 /// <summary>
 /// Draws the scene for every active camera in ascending depth: static geometry merged per root and
-/// cell, moving renderers that some camera sees merged per frame, shadow discs, see-through
-/// geometry, particles, then what the caller draws in the world (panels, 3D text), and last what
-/// must be seen over it all.
+/// cell, moving renderers that some camera sees merged per frame (with a light rim), what must be
+/// seen through walls (a silhouette where hidden, then itself), shadow discs, see-through geometry,
+/// particles, then what the caller draws in the world (panels, 3D text), and last what must be seen
+/// over it all.
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
@@ -16,11 +18,17 @@ sealed class SceneRenderer : IDisposable
     readonly StaticBatches statics = new();
     readonly MergedGeometry moving = new(true);
     readonly MergedGeometry onTop = new(true);
+    readonly MergedGeometry seenThrough = new(true);
     readonly GeometryScratch scratch = new();
     readonly ShadowDiscs shadows = new();
     readonly ParticleRenderer particles = new();
     readonly List<MeshRenderer> movingRenderers = new();
     readonly List<MeshRenderer> onTopRenderers = new();
+    readonly List<MeshRenderer> seenThroughRenderers = new();
+    // Rim brightness of what moves: enough to lift a small figure off the floor, not to glow.
+    const float MovingRim = 0.45f;
+    // A cool glow, a colour the warm bathhouse has nowhere, half see-through.
+    static readonly Vector4 HiddenColor = new(0.3f, 0.62f, 1f, 0.75f);
     readonly List<Camera> cameras = new();
     Frustum[] views = new Frustum[4];
 
@@ -33,6 +41,7 @@ sealed class SceneRenderer : IDisposable
     {
         movingRenderers.Clear();
         onTopRenderers.Clear();
+        seenThroughRenderers.Clear();
         shadows.Clear();
         statics.Refresh(scratch);
         CollectCameras();
@@ -40,11 +49,12 @@ sealed class SceneRenderer : IDisposable
         {
             if (!r.IsActiveAndEnabled) continue;
             if (r.DrawOnTop) onTopRenderers.Add(r);
-            else if (!r.IsStatic && InAnyView(r)) movingRenderers.Add(r);
+            else if (!r.IsStatic && InAnyView(r)) (r.SeenThroughWalls ? seenThroughRenderers : movingRenderers).Add(r);
             if (r.CastsShadow) shadows.Add(r);
         }
         moving.Build(movingRenderers, scratch);
         onTop.Build(onTopRenderers, scratch);
+        seenThrough.Build(seenThroughRenderers, scratch);
     }
 
     bool InAnyView(MeshRenderer r)
@@ -93,11 +103,16 @@ sealed class SceneRenderer : IDisposable
             else ClearDepth();
             BeginMode3D(camera);
             calls += statics.Draw(camera, views[i], false, shader.Material);
+            shader.SetRim(MovingRim);
             calls += moving.Draw(camera, false, shader.Material);
+            if (seenThroughRenderers.Count > 0) calls += DrawSeenThrough(camera);
+            shader.SetRim(0f);
             shadows.Draw(camera);
             Rlgl.DisableDepthMask();
             calls += statics.Draw(camera, views[i], true, shader.Material);
+            shader.SetRim(MovingRim);
             calls += moving.Draw(camera, true, shader.Material);
+            shader.SetRim(0f);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
             particles.Draw(camera);
@@ -106,6 +121,21 @@ sealed class SceneRenderer : IDisposable
             EndMode3D();
         }
         MeshDrawCalls = calls;
+    }
+
+    // The silhouette first, over everything and writing no depth; then the thing itself, depth-tested,
+    // which covers the silhouette wherever nothing hides it.
+    int DrawSeenThrough(Camera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        shader.SetSilhouette(HiddenColor);
+        var calls = seenThrough.Draw(camera, false, shader.Material);
+        shader.SetSilhouette(default);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+        return calls + seenThrough.Draw(camera, false, shader.Material) + seenThrough.Draw(camera, true, shader.Material);
     }
 
     int DrawOnTop(Camera camera)
@@ -150,6 +180,7 @@ sealed class SceneRenderer : IDisposable
         statics.Dispose();
         moving.Dispose();
         onTop.Dispose();
+        seenThrough.Dispose();
         shadows.Dispose();
         particles.Dispose();
         shader.Dispose();

@@ -78,22 +78,53 @@ public sealed class ServiceRoomTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1f, 1, 0)]
-    [InlineData(-1f, 1, 1)]
-    [InlineData(-1f, 2, 2)]
-    public void A_lavatory_customer_drops_bills_only_when_leaving_the_door_on_the_outside(float dz, int gainMul, int bills)
+    [InlineData(1f, true, 1, 0)]
+    [InlineData(-1f, false, 1, 0)]
+    [InlineData(-1f, true, 1, 1)]
+    [InlineData(-1f, true, 2, 2)]
+    public void A_lavatory_customer_drops_bills_once_leaving_the_door_on_the_outside_after_using_a_stall(float dz, bool usedStall, int gainMul, int bills)
     {
-        var room = game.OpenRoom(1);
+        var room = game.StockedRoom(1);
         room.AreaView!.gainMul = gainMul;
         var door = room.doorTrigger!.Node;
         var customer = BootedGame.Customer(door.Position + new Vector3(0f, 0f, dz));
         customer.Node.Tag = "Customer";
         customer.targetAreaRoom = room;
+        if (usedStall)
+        {
+            var stall = room.machineList[0];
+            stall.AddCustomer(customer);
+            stall.SetCustomer(customer);
+            game.Host.StepSeconds(4.5f);
+            Assert.Empty(stall.customerList);
+        }
+        customer.Node.Position = door.Position + new Vector3(0f, 0f, dz);
 
+        room.DoorAreaEvent(AreaTriggerType.Out, customer.Node, null);
         room.DoorAreaEvent(AreaTriggerType.Out, customer.Node, null);
 
         Assert.Equal(bills, room.moneyList.Count);
         Assert.Equal(bills, LocalSave.GetInt("World_1_AREA_1_MONEY_NUM", 0));
+        Assert.Equal(room.doorPile!.Paid, room.doorPile.Laid + customer.OwedBills);
+    }
+
+    [Fact]
+    public void A_customer_back_in_the_pool_keeps_no_room_stall_or_debt_of_its_visit()
+    {
+        var room = game.StockedRoom(1);
+        var customer = BootedGame.Customer(room.WaitingPos(0));
+        customer.targetAreaRoom = room;
+        var stall = room.machineList[0];
+        stall.AddCustomer(customer);
+        stall.SetCustomer(customer);
+        game.Host.StepSeconds(4.5f);
+        Assert.Equal(1, customer.OwedBills);
+
+        customer.Recycle();
+
+        Assert.Null(customer.targetAreaRoom);
+        Assert.Null(customer.targetMachine);
+        Assert.Equal(0, customer.OwedBills);
     }
 
     [Fact]

@@ -16,13 +16,17 @@ public sealed class FlyRewardProxy : Component
     /// <summary>Seconds of the entry and the exit flights.</summary>
     public const float MoveTime = 2.0f;
     const int PathPoints = 5;
+    // How far past the screen's side the gift comes in from and leaves to, in canvas units: a whole picture.
+    const float OffScreenMargin = 160f;
 
     public UIButton? btnReward;
     public readonly List<Node> rewardModelList = new();
     public Vector3 spawnPos = new(4f, 0f, 100f);
     public Vector3 repePos = new(2f, 3f, 100f);
     public Vector3 offsetPos = Vector3.Zero;
-    public readonly List<Vector3> posList = new() { new(2f, 3f, 100f), new(0f, 0f, 100f), new(2f, -3f, 100f) };
+    // Resting points, mirrored on the side the gift rests: off the keeper in the middle, under the
+    // counters and the boost button and above the caption.
+    public readonly List<Vector3> posList = new() { new(2f, 2f, 100f), new(1.7f, -0.9f, 100f), new(2f, -2.3f, 100f) };
     public int dir = 1;
     public float startTime;
     public float REWARD_DISAPPEAR_TIME = 30f;
@@ -47,6 +51,17 @@ public sealed class FlyRewardProxy : Component
             return new Vector3(p.X / GainCoinCtrl.CanvasUnitsPerFlyUnit, p.Y / GainCoinCtrl.CanvasUnitsPerFlyUnit, spawnPos.Z);
         }
         set => Node.LocalPosition = ToLocal(value);
+    }
+
+    /// <summary>Fly units from the screen's middle to just past its side, whatever the window's shape.</summary>
+    float OffScreenX
+    {
+        get
+        {
+            var canvas = UIRootTwoD.Instance.normalCanvas;
+            var half = canvas != null ? canvas.ScreenSizeInUnits.X * 0.5f : ToolMgr.windowScale.X * 0.5f;
+            return (half + OffScreenMargin) / GainCoinCtrl.CanvasUnitsPerFlyUnit + offsetPos.X;
+        }
     }
 
     static Vector3 ToLocal(Vector3 fly) => new(fly.X * GainCoinCtrl.CanvasUnitsPerFlyUnit, fly.Y * GainCoinCtrl.CanvasUnitsPerFlyUnit, 0f);
@@ -89,6 +104,7 @@ public sealed class FlyRewardProxy : Component
         Util.SetExpandActive(Node, true);
         DrawRepePos();
         isRecycle = false;
+        spawnPos.X = OffScreenX;
         FlyPosition = spawnPos;
         startTime = GameTime.Time;
         dir = 1;
@@ -154,6 +170,7 @@ public sealed class FlyRewardProxy : Component
         isRecycle = true;
         inFly = false;
         StopMotion();
+        spawnPos.X = OffScreenX;
         GetMovePath(FlyPosition, new Vector3(spawnPos.X * dir, spawnPos.Y, spawnPos.Z), PathPoints);
         repeTW = Node.TweenLocalPath(path, MoveTime, PathType.CatmullRom, 10).SetEase(Ease.InOutQuad).OnComplete(hide ??= Hide);
         Send.SendMsg(SendType.HideFlyReward);
