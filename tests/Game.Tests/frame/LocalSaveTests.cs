@@ -233,9 +233,9 @@ public class LocalSaveTests
         Assert.Equal(new[] { true, false }, LocalSave.GetList<bool>("flags"));
         Assert.Equal("seven", LocalSave.GetDictionary<int, string>("byId")[7]);
         Assert.True(LocalSave.GetDictionary<string, bool>("opened")["a"]);
-        var refused = Assert.Throws<NotSupportedException>(() => LocalSave.SetList("longs", new List<long> { 1 }));
-        Assert.Contains("ListRecord", refused.Message);
-        Assert.False(LocalSave.HasKey("longs"));
+        var refused = Assert.Throws<NotSupportedException>(() => LocalSave.SetList("bytes", new List<byte> { 1 }));
+        Assert.Contains("ListRecord`1[System.Byte]", refused.Message);
+        Assert.False(LocalSave.HasKey("bytes"));
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public sealed class ScriptCoverageTests : IDisposable
             () => false);
 
         Assert.True(looked, "the window's font was never installed");
-        Assert.True(missing.Count == 0, script + ": no glyph for " + string.Join("; ", missing));
+        Assert.True(missing.Count == 0, script + ": the shipped faces have no glyph for " + string.Join("; ", missing) + " (tools/fonts/subset.py makes them again)");
     }
 
     [DisplayFact]
