@@ -41,7 +41,7 @@ public static class WindowedRun
             Icon = AppIconArt.Paint,
             Opened = renderer => Log.StartFile(BuildInfo.Describe(renderer)),
             CaptureFolder = AppPaths.ScreenshotFolder(options.SaveDir),
-            Captured = path => ZQMsgTipWindow.Instance?.ShowScreenshotTip(path),
+            Captured = path => MsgTipWindow.Instance?.ShowScreenshotTip(path),
         };
         Action<float> frame = host.Advance;
         Func<bool> stop = () => ProgressReset.Asked;
