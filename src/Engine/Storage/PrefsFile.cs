@@ -58,13 +58,13 @@ internal static class PrefsFile
     /// <summary>What could be read of a saved store.</summary>
     public sealed class Contents
     {
-        public readonly Dictionary<string, PrefsEntry> Entries = new();
-        // The valid entries in the order of the file, before a key found twice is settled.
-        internal readonly List<(string Key, PrefsEntry Entry)> Read = new();
+        public Dictionary<string, PrefsEntry> Entries { get; } = new();
+        /// <summary>The valid entries in the order of the file, before a key found twice is settled.</summary>
+        public List<(string Key, PrefsEntry Entry)> Read { get; } = new();
         /// <summary>Entries that are there but not one int, float or text value: the key (null when it is unreadable too) and what is wrong.</summary>
-        public readonly List<(string? Key, string Problem)> Unreadable = new();
+        public List<(string? Key, string Problem)> Unreadable { get; } = new();
         /// <summary>Why the file as a whole is not well formed (truncated, garbled), or null; the entries around the damage are read all the same.</summary>
-        public string? Damage;
+        public string? Damage { get; set; }
 
         public bool Clean => Damage == null && Unreadable.Count == 0;
     }
