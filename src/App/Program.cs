@@ -63,6 +63,8 @@ public static class Program
         // Reported in the filter, before the stack unwinds: the error as thrown, the store as the failing frame left it.
         catch (Exception e) when (Reported(e, reportFolder))
         {
+            // A player who started the game from a launcher has no terminal to read.
+            if (!options.Headless && options.Frames == null) NoticeWindow.Show("Steamhaven stopped", CrashNotice(reportFolder));
             return CrashReport.ExitCode;
         }
         finally
@@ -71,6 +73,17 @@ public static class Program
             Log.CloseFile();
         }
     }
+
+    static IEnumerable<string> CrashNotice(string folder) =>
+    [
+        "Steamhaven stopped on an unexpected error.",
+        char.ToUpperInvariant(CrashReport.SaveNote[0]) + CrashReport.SaveNote[1..] + ".",
+        "",
+        "A report for the developers is in:",
+        CrashReport.LastPath ?? folder + " (it could not be written)",
+        "",
+        "Press Enter or close this window.",
+    ];
 
     static bool Reported(Exception error, string folder)
     {

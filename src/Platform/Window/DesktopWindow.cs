@@ -245,6 +245,7 @@ public sealed class DesktopWindow : IDisposable
         audio.Dispose();
         ui.Dispose();
         scene.Dispose();
+        MouseButtonHook.Uninstall();
         CloseWindow();
     }
 }
