@@ -5,7 +5,7 @@ public enum GameState
     None = 0,
     Loading = 1,
     Main = 2,
-    Battle = 3,
+    Play = 3,
     GameOver = 4,
 }
 

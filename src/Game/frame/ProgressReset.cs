@@ -1,5 +1,5 @@
 using System.Globalization;
-using REDedod;
+using Steamhaven.Game.Ads;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;

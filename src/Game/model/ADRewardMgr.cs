@@ -5,11 +5,12 @@ namespace Steamhaven.Game;
 /// <summary>The timed boosts and the flying offer made after every minute of play.</summary>
 public sealed class ADRewardMgr : Singleton<ADRewardMgr>
 {
-    public readonly OrderedDictionary<ADRewardType, ADRewardInfo> infoDic = new();
-    public bool showFly;
+    public OrderedDictionary<ADRewardType, ADRewardInfo> InfoDic { get; } = new();
+    public bool GiftFlying { get; set; }
     /// <summary>Play time since the last flying offer ended.</summary>
-    public float curTime;
-    public float showFlyTime = 60f;
+    public float CurTime { get; set; }
+    /// <summary>Seconds of play between two flying gifts.</summary>
+    public float GiftPeriod { get; } = 60f;
 
     readonly ADRewardType[] candidates = new ADRewardType[2];
     BroadcastCallBack? hideFlyReward;
@@ -24,37 +25,37 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
 
     public void AddTimeReward(ADRewardType type, int rewardTime)
     {
-        if (!infoDic.ContainsKey(type)) infoDic[type] = new ADRewardInfo(type, rewardTime);
+        if (!InfoDic.ContainsKey(type)) InfoDic[type] = new ADRewardInfo(type, rewardTime);
     }
 
-    public ADRewardInfo? GetInfo(ADRewardType type) => infoDic.TryGetValue(type, out var info) ? info : null;
+    public ADRewardInfo? GetInfo(ADRewardType type) => InfoDic.TryGetValue(type, out var info) ? info : null;
 
     /// <summary>Per-frame work; runs only in play, and the offer count only while no offer is shown.</summary>
-    public void m_Update()
+    public void Update()
     {
-        if (GameStateMgr.Instance.curState != GameState.Battle) return;
-        foreach (var info in infoDic.Values) info.m_Update();
-        if (showFly) return;
+        if (GameStateMgr.Instance.CurState != GameState.Play) return;
+        foreach (var info in InfoDic.Values) info.Update();
+        if (GiftFlying) return;
         // Developer shortcut: the offer comes at once.
-        if (GameOptions.Current.DevKeys && Input.WasKeyPressed(Key.F)) curTime = showFlyTime;
-        curTime += GameTime.DeltaTime;
-        if (curTime < showFlyTime) return;
-        curTime = 0;
+        if (GameOptions.Current.DevKeys && Input.WasKeyPressed(Key.F)) CurTime = GiftPeriod;
+        CurTime += GameTime.DeltaTime;
+        if (CurTime < GiftPeriod) return;
+        CurTime = 0;
         // No gift flies when no advertisement could pay for it.
-        if (ZQAdMgr.Instance.IsRewardADReady()) ShowFly();
+        if (AdMgr.Instance.IsRewardADReady()) ShowFly();
     }
 
     /// <summary>Offers free cash or the speed boost, never the speed boost while it runs.</summary>
     public void ShowFly()
     {
-        showFly = true;
+        GiftFlying = true;
         int count = 0;
         candidates[count++] = ADRewardType.FlyCoin;
-        if (GetInfo(ADRewardType.FlySpeedUp)?.state != ADRewardState.InUse) candidates[count++] = ADRewardType.FlySpeedUp;
+        if (GetInfo(ADRewardType.FlySpeedUp)?.State != ADRewardState.InUse) candidates[count++] = ADRewardType.FlySpeedUp;
         Send.SendMsg(SendType.ShowFlyReward, candidates[GameRandom.Range(0, count)]);
     }
 
-    public void HideFlyReward(object[] objs) => showFly = false;
+    public void HideFlyReward(object[] objs) => GiftFlying = false;
 
     /// <summary>Free cash: one minute of what customers pay.</summary>
     public double GetCashReward() => CustomerIncome.Instance.PerMinute;

@@ -7,15 +7,15 @@ public sealed class HouseInfo : BaseAreaData
 {
     public const int MaxLv = 5;
 
-    public readonly RefHouse refHouse;
-    public readonly AreaInfo areaInfo;
-    public readonly int HouseID;
-    public readonly int baseIncome = 10;
-    public double SecondIncome;
+    readonly RefHouse refHouse;
+    public AreaInfo AreaInfo { get; }
+    public int HouseID { get; }
+    readonly int baseIncome = 10;
+    public double IncomePerSecond { get; set; }
 
     public HouseInfo(AreaInfo areaInfo, RefHouse refHouse)
     {
-        this.areaInfo = areaInfo;
+        this.AreaInfo = areaInfo;
         this.refHouse = refHouse;
         WorldID = refHouse.WorldID;
         IndexID = refHouse.AreaID;
@@ -23,18 +23,18 @@ public sealed class HouseInfo : BaseAreaData
         LV_KEY = Key(LocalSave.HOUSE_LV_KEY);
         CUR_CASH_KEY = Key(LocalSave.HOUSE_CUR_CASH_KEY);
         Init(0);
-        if (IndexID == 1 && HouseID == 1 && m_lv == 0)
+        if (IndexID == 1 && HouseID == 1 && Lv == 0)
         {
             // The first house is owned from the first start.
             CurCash = 0;
             Lv = 1;
-            ZQAdMgr.Instance.LogEvent("HouseUnlock", WorldID, IndexID, HouseID);
+            AdMgr.Instance.LogEvent("HouseUnlock", WorldID, IndexID, HouseID);
         }
     }
 
     string Key(string format) => string.Format(CultureInfo.InvariantCulture, format, WorldID, IndexID, HouseID);
 
-    public bool IsMax() => m_lv > 4;
+    public bool IsMax() => Lv > 4;
 
     protected override int MaxLevel => MaxLv;
 
@@ -47,7 +47,7 @@ public sealed class HouseInfo : BaseAreaData
     /// <summary>Price of level <paramref name="lv"/>; −1 means the current level.</summary>
     public override double GetUpgradeCost(int lv)
     {
-        if (lv == -1) lv = m_lv;
+        if (lv == -1) lv = Lv;
         int h = HouseID;
         int a = IndexID;
         return (h * (a * h - 1) * 10 + 110) * lv + a * 340 - 340;
@@ -56,7 +56,7 @@ public sealed class HouseInfo : BaseAreaData
     public override void Unlock()
     {
         LevelUp();
-        var ads = ZQAdMgr.Instance;
+        var ads = AdMgr.Instance;
         ads.LogEvent("HouseUnlock", WorldID, IndexID, HouseID);
         ads.LogLevelProgress("HouseUnlock", WorldID, IndexID, HouseID);
         WorldMgr.Instance.CheckIncome();
@@ -74,13 +74,13 @@ public sealed class HouseInfo : BaseAreaData
     }
 
     /// <summary>Withheld in the tutorial and at the top level; otherwise house 1, or a house whose predecessor is owned.</summary>
-    public override bool IsLock()
+    public override bool IsOffered()
     {
         if (TutorialMgr.Instance.InTutorial()) return false;
-        if (m_lv >= MaxLv) return false;
+        if (Lv >= MaxLv) return false;
         if (HouseID == 1) return true;
-        return areaInfo.GetHouseInfoWithID(HouseID - 1)?.IsUnlock() ?? false;
+        return AreaInfo.GetHouseInfoWithID(HouseID - 1)?.IsUnlock() ?? false;
     }
 
-    public void CheckIncome() => SecondIncome = m_lv * baseIncome;
+    public void CheckIncome() => IncomePerSecond = Lv * baseIncome;
 }

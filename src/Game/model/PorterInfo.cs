@@ -6,8 +6,8 @@ namespace Steamhaven.Game;
 public sealed class PorterInfo : BaseAreaData
 {
     /// <summary>The owner: an area, or the reception for the water porter.</summary>
-    public readonly BaseAreaData areaInfo;
-    public readonly bool IsReception;
+    readonly BaseAreaData areaInfo;
+    readonly bool IsReception;
 
     public PorterInfo(BaseAreaData areaInfo, bool isReception)
     {
@@ -29,13 +29,13 @@ public sealed class PorterInfo : BaseAreaData
     public override double GetUnlockCost() => IsReception ? 800 : IndexID * 420 - 340;
 
     /// <summary>Price of the next level from the porter's own level; the argument is ignored.</summary>
-    public override double GetUpgradeCost(int lv) => (IndexID * 420 + 170) * m_lv - 400;
+    public override double GetUpgradeCost(int lv) => (IndexID * 420 + 170) * Lv - 400;
 
     public override void Unlock()
     {
         LevelUp();
         Send.SendMsg(SendType.RefreshHouseOtherRoom, IndexID);
-        ZQAdMgr.Instance.LogEvent("PorterUnlock", WorldID, IsReception ? 0 : IndexID);
+        AdMgr.Instance.LogEvent("PorterUnlock", WorldID, IsReception ? 0 : IndexID);
         ShowInterstitial();
     }
 
@@ -50,11 +50,11 @@ public sealed class PorterInfo : BaseAreaData
     /// Withheld in the tutorial. The water porter is offered until bought; an area's porter once its
     /// area's last house (area 1) or first house (other areas) is owned, and never after it is bought.
     /// </summary>
-    public override bool IsLock()
+    public override bool IsOffered()
     {
         if (TutorialMgr.Instance.InTutorial()) return false;
-        if (IsReception) return m_lv < 1;
-        if (m_lv > 0) return false;
+        if (IsReception) return Lv < 1;
+        if (Lv > 0) return false;
         if (areaInfo is not AreaInfo area) return false;
         var house = IndexID == 1 ? area.GetLastHouseInfo() : area.GetHouseInfoWithID(1);
         return house?.IsUnlock() ?? false;

@@ -4,7 +4,7 @@ namespace Steamhaven.Game.Tests.frame;
 [Collection("Game")]
 public sealed class PlayClockTests
 {
-    static long Stamp() => TimeMgr.Instance.GetTimeStamp(true);
+    static long Stamp() => TimeMgr.Instance.UnixTime(true);
     static long RealStamp() => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
     [Fact]
@@ -40,8 +40,8 @@ public sealed class PlayClockTests
             // The second run plays from its own loading window on.
             Assert.InRange(Stamp(), left, left + 5);
             var speed = BootedGame.Boost(ADRewardType.FlySpeedUp);
-            Assert.Equal(ADRewardState.InUse, speed.state);
-            Assert.InRange(speed.progress, 0.6f, 0.67f);
+            Assert.Equal(ADRewardState.InUse, speed.State);
+            Assert.InRange(speed.Progress, 0.6f, 0.67f);
             Assert.Empty(second.Errors());
         }
         finally
@@ -58,9 +58,9 @@ public sealed class PlayClockTests
         speed.Use();
 
         game.Host.StepSeconds(297f);
-        Assert.Equal(ADRewardState.InUse, speed.state);
+        Assert.Equal(ADRewardState.InUse, speed.State);
         game.Host.StepSeconds(5f);
-        Assert.Equal(ADRewardState.Ready, speed.state);
+        Assert.Equal(ADRewardState.Ready, speed.State);
     }
 
     [Fact]

@@ -16,27 +16,27 @@ public sealed class ProgressResetTests : IDisposable
 
     static SettingWindow Settings => SettingWindow.Instance!;
 
-    static string ResetCaption => Util.GetChildControl<UILabel>(Settings.btnReset!.Node, "Text")!.Text;
+    static string ResetCaption => Util.GetChildControl<UILabel>(Settings.BtnReset!.Node, "Text")!.Text;
 
     [Fact]
     public void The_first_press_asks_and_only_a_second_one_soon_after_resets()
     {
         using var game = new BootedGame(saveDir: saveDir);
-        game.Tap(BattleWindow.Instance!.btnSetting);
+        game.Tap(HudWindow.Instance!.BtnSetting);
         game.Host.StepSeconds(0.5f);
         Assert.Equal("Reset", ResetCaption);
 
-        game.Tap(Settings.btnReset);
+        game.Tap(Settings.BtnReset);
         Assert.Equal("Sure?", ResetCaption);
         Assert.False(ProgressReset.Asked);
 
         // Left alone, the question goes away.
         game.Host.StepSeconds(SettingWindow.ResetConfirmSeconds + 0.5f);
         Assert.Equal("Reset", ResetCaption);
-        game.Tap(Settings.btnReset);
+        game.Tap(Settings.BtnReset);
         Assert.False(ProgressReset.Asked);
 
-        game.Tap(Settings.btnReset);
+        game.Tap(Settings.BtnReset);
         Assert.True(ProgressReset.Asked);
     }
 

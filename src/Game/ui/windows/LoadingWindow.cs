@@ -5,16 +5,14 @@ namespace Steamhaven.Game;
 /// <summary>Shown while the game loads; hands over to play no sooner than 3 s after opening.</summary>
 public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 {
-    public float curTime;
-    public float limitTime = 3.0f;
-    public bool complete;
-    public bool outTime;
+    float curTime;
+    float limitTime = 3.0f;
+    bool complete;
 
     public override void OnPreOpen()
     {
         curTime = 0f;
         complete = false;
-        outTime = false;
     }
 
     public override void InitMsg() => Send.RegisterMsg(SendType.LoadingProgress, OnLoadingProgress);
@@ -28,11 +26,10 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
     {
         if (complete) return;
         curTime += GameTime.DeltaTime;
-        if (curTime >= limitTime && Launch.Instance.isInit)
+        if (curTime >= limitTime && Launch.Instance.IsInit)
         {
             complete = true;
-            outTime = true;
-            GameStateMgr.Instance.SwitchState(GameState.Battle);
+            GameStateMgr.Instance.SwitchState(GameState.Play);
         }
     }
 }
