@@ -23,6 +23,8 @@ public sealed class AreaView : BaseAreaView
     public readonly Dictionary<int, HouseView> houseViewDic = new();
     public Node? unlockTr;
     public Node? lockWallTr;
+    /// <summary>The building site shown while the area is on show and not bought.</summary>
+    public Node? siteTr;
     public PorterView? PorterView;
     public AreaRoomView? areaRoomView;
     public AreaTriggerProxy? trashCan;
@@ -46,6 +48,7 @@ public sealed class AreaView : BaseAreaView
         else Log.Error(Node.Name + " has no UI");
         unlockTr = Node.Find("Root/Unlock");
         lockWallTr = Node.Find("Root/LockWall");
+        siteTr = Node.Find("Root/Site");
         BuildRooms(worldID);
         var cans = Node.Find("Root/Unlock/TrashCan");
         if (cans == null) return;
@@ -127,6 +130,7 @@ public sealed class AreaView : BaseAreaView
         }
         if (!visible) return;
         Util.SetExpandActive(unlockTr, unlocked);
+        Util.SetExpandActive(siteTr, !unlocked);
         RefreshLockWall(unlocked);
         if (!unlocked) return;
         RefreshHouse(false);
