@@ -11,7 +11,7 @@ internal static class BuildingSite
 {
     public const string SiteName = "Site";
     const float Half = AreaBuilder.Size * 0.5f;
-    const float PostSpacing = 2f;
+    const float PostSpacing = 4f;
     const float FenceHeight = 0.9f;
 
     /// <summary>

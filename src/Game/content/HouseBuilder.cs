@@ -114,19 +114,18 @@ internal static class HouseBuilder
         for (var i = 0; i < lv - 1; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
-            Props.Lantern("lantern" + i, look, new Vector3(side * (hx - 0.25f), 1.05f, 1.6f - 1.5f * (i / 2)));
+            WallLamp(look, "lantern" + i, new Vector3(side * (hx - 0.2f), 1.0f, 1.6f - 1.5f * (i / 2)));
         }
         if (lv >= 3)
         {
-            // In the back corners, out of every customer's way: the walkable grid stays as it was.
-            Props.Plant("plantL", look, new Vector3(-hx + 0.45f, 0f, hz - 0.45f), 0.7f, solid: false);
-            Props.Plant("plantR", look, new Vector3(hx - 0.45f, 0f, hz - 0.45f), 0.7f, solid: false);
+            // Folded towels in the back corners, out of every customer's way.
+            for (var side = -1; side <= 1; side += 2)
+                Prims.Box(side < 0 ? "towelsL" : "towelsR", look, new Vector3(side * (hx - 0.4f), 0.1f, hz - 0.4f), new Vector3(0.4f, 0.2f, 0.3f), Palette.Towel, isStatic: true);
         }
         if (lv >= 4)
         {
             // A cloth hung on the back wall.
             Prims.Box("banner", look, new Vector3(0f, 0.9f, hz - 0.1f), new Vector3(1.4f, 0.7f, 0.03f), top ? Palette.Roof : Palette.Curtain, isStatic: true);
-            Prims.Box("bannerRod", look, new Vector3(0f, 1.27f, hz - 0.1f), new Vector3(1.6f, 0.05f, 0.05f), top ? Palette.Gold : Palette.WoodDark, isStatic: true);
         }
         if (top)
         {
@@ -140,9 +139,17 @@ internal static class HouseBuilder
         }
         for (var i = 0; i < lv; i++)
         {
-            var star = Prims.Cylinder("star" + i, look, new Vector3((i - (lv - 1) * 0.5f) * 0.22f, 2.15f, -hz - 0.05f), new Vector3(0.16f, 0.03f, 0.16f), Palette.Gold, isStatic: true);
-            star.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+            var star = Prims.Box("star" + i, look, new Vector3((i - (lv - 1) * 0.5f) * 0.22f, 2.15f, -hz - 0.05f), new Vector3(0.12f, 0.12f, 0.03f), Palette.Gold, isStatic: true);
+            star.LocalEulerAngles = new Vector3(0f, 0f, 45f);
         }
+    }
+
+    /// <summary>A square paper lamp on the wall: a glowing box under a dark cap, far cheaper than a round lantern.</summary>
+    static void WallLamp(Node look, string name, Vector3 at)
+    {
+        var lamp = Prims.Empty(name, look, at);
+        Prims.Box("paper", lamp, Vector3.Zero, new Vector3(0.2f, 0.28f, 0.2f), Palette.Glow, isStatic: true);
+        Prims.Box("top", lamp, new Vector3(0f, 0.16f, 0f), new Vector3(0.24f, 0.05f, 0.24f), Palette.WoodDark, isStatic: true);
     }
 
     // Border and field of each level's rug; level 1 has bare boards.
@@ -160,9 +167,9 @@ internal static class HouseBuilder
         Prims.Cylinder("poolRim", look, centre + new Vector3(0f, 0.1f, 0f), new Vector3(2.9f, 0.2f, 2.9f), Palette.StoneLight, isStatic: true);
         Prims.Cylinder("pool", look, centre + new Vector3(0f, 0.205f, 0f), new Vector3(2.5f, 0.01f, 2.5f), Palette.HotSpring, isStatic: true);
         Prims.Cylinder("poolDeep", look, centre + new Vector3(0.1f, 0.212f, 0.15f), new Vector3(1.4f, 0.01f, 1.4f), Palette.Water, isStatic: true);
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < 3; i++)
         {
-            var a = (200f + 35f * i) * Euler.Deg2Rad;
+            var a = (200f + 70f * i) * Euler.Deg2Rad;
             var at = centre + new Vector3(MathF.Sin(a), 0f, -MathF.Cos(a)) * 1.5f;
             var big = i % 2 == 0;
             Prims.Sphere("boulder" + i, look, at + new Vector3(0f, big ? 0.2f : 0.12f, 0f), big ? new Vector3(0.6f, 0.5f, 0.5f) : new Vector3(0.4f, 0.3f, 0.35f),
@@ -200,24 +207,23 @@ internal static class HouseBuilder
         WorldPanels.TipCanvas(stove, new Vector3(0f, 2.0f, 0f), new Vector2(100f, 100f));
     }
 
-    /// <summary>An iron sauna stove on legs: a heap of stones on top, a chimney, a rail round it.</summary>
+    /// <summary>An iron sauna stove on legs: a heap of stones on top, a chimney, a wooden firebox door.</summary>
     static void SaunaStove(Node stove)
     {
         Prims.Solid("body", stove, new Vector3(0f, 0.42f, 0f), new Vector3(0.8f, 0.66f, 0.7f), Palette.Iron);
         for (var side = -1; side <= 1; side += 2)
             Prims.Box(side < 0 ? "legL" : "legR", stove, new Vector3(side * 0.32f, 0.05f, 0f), new Vector3(0.1f, 0.1f, 0.6f), Palette.Iron, isStatic: true);
         Prims.Box("tray", stove, new Vector3(0f, 0.78f, 0f), new Vector3(0.9f, 0.06f, 0.8f), Palette.Iron, isStatic: true);
-        for (var i = 0; i < 7; i++)
+        // Stones under a fifth of a metre take the coarse round: at this distance no one can tell.
+        for (var i = 0; i < 6; i++)
         {
-            var x = -0.26f + 0.17f * (i % 4) + (i >= 4 ? 0.08f : 0f);
+            var x = -0.25f + 0.17f * (i % 4) + (i >= 4 ? 0.17f : 0f);
             var z = i >= 4 ? 0.12f : -0.1f;
-            Prims.Sphere("stone" + i, stove, new Vector3(x, 0.88f + (i >= 4 ? 0.06f : 0f), z), new Vector3(0.2f, 0.15f, 0.2f), i % 2 == 0 ? Palette.Stone : Palette.StoneLight, isStatic: true);
+            Prims.Sphere("stone" + i, stove, new Vector3(x, 0.87f + (i >= 4 ? 0.05f : 0f), z), new Vector3(0.19f, 0.14f, 0.19f), i % 2 == 0 ? Palette.Stone : Palette.StoneLight, isStatic: true);
         }
         Prims.Cylinder("chimney", stove, new Vector3(0.25f, 1.5f, 0.25f), new Vector3(0.16f, 1.5f, 0.16f), Palette.Iron, isStatic: true);
         // The firebox door round the glowing coal bed.
         Prims.Box("door", stove, new Vector3(0f, 0.3f, -0.355f), new Vector3(0.6f, 0.32f, 0.02f), Palette.WoodDark, isStatic: true);
-        for (var side = -1; side <= 1; side += 2)
-            Prims.Box(side < 0 ? "railL" : "railR", stove, new Vector3(side * 0.6f, 0.5f, 0f), new Vector3(0.05f, 0.05f, 0.9f), Palette.WoodLight, isStatic: true);
     }
 
     /// <summary>The heater behind the tubs: a tiled iron box with a gauge.</summary>
@@ -264,27 +270,25 @@ internal static class HouseBuilder
         }
     }
 
-    /// <summary>A slatted sauna bench, its back on the side away from the stove.</summary>
+    /// <summary>A sauna bench with a joint down its seat, its back on the side away from the stove.</summary>
     static void Bench(Node seat, float yawOut)
     {
         var bench = Prims.Empty("bench", seat, Vector3.Zero, yawOut);
         Prims.Box("seat", bench, new Vector3(0f, 0.27f, 0f), new Vector3(0.66f, 0.06f, 0.5f), Palette.WoodLight, isStatic: true);
-        for (var i = 0; i < 3; i++)
-            Prims.Box("gap" + i, bench, new Vector3(0f, 0.301f, -0.125f + 0.125f * i), new Vector3(0.64f, 0.004f, 0.02f), Palette.PlankDark, isStatic: true);
+        Prims.Shape(PrimitiveMesh.Plane, "slats", bench, new Vector3(0f, 0.301f, 0f), new Vector3(0.64f, 1f, 0.02f), Palette.PlankDark, isStatic: true);
         for (var side = -1; side <= 1; side += 2)
             Prims.Box(side < 0 ? "legL" : "legR", bench, new Vector3(side * 0.27f, 0.12f, 0f), new Vector3(0.07f, 0.24f, 0.44f), Palette.WoodDark, isStatic: true);
         Prims.Box("back", bench, new Vector3(0f, 0.5f, 0.24f), new Vector3(0.66f, 0.3f, 0.05f), Palette.WoodLight, isStatic: true);
     }
 
-    /// <summary>A white tub on little feet, its length away from the heater, water inside its rim and a tap at its far end.</summary>
+    /// <summary>A white tub on a gilded plinth, its length away from the heater, water inside its rim and a tap at its far end.</summary>
     static void Tub(Node seat, float yawOut)
     {
         var tub = Prims.Empty("tub", seat, Vector3.Zero, yawOut);
         Prims.Cylinder("shell", tub, new Vector3(0f, 0.27f, 0.1f), new Vector3(0.58f, 0.36f, 0.9f), Palette.Porcelain, isStatic: true);
         Prims.Cylinder("rim", tub, new Vector3(0f, 0.46f, 0.1f), new Vector3(0.62f, 0.04f, 0.94f), Palette.Tile, isStatic: true);
         Prims.Cylinder("water", tub, new Vector3(0f, 0.485f, 0.1f), new Vector3(0.48f, 0.01f, 0.78f), Palette.Water, isStatic: true);
-        for (var i = 0; i < 4; i++)
-            Prims.Sphere("foot" + i, tub, new Vector3((i % 2 == 0 ? -1f : 1f) * 0.18f, 0.06f, 0.1f + (i < 2 ? -1f : 1f) * 0.3f), new Vector3(0.1f, 0.12f, 0.1f), Palette.Gold, isStatic: true);
+        Prims.Box("plinth", tub, new Vector3(0f, 0.045f, 0.1f), new Vector3(0.44f, 0.09f, 0.7f), Palette.Gold, isStatic: true);
         Prims.Cylinder("tap", tub, new Vector3(0f, 0.58f, 0.55f), new Vector3(0.05f, 0.22f, 0.05f), Palette.Metal, isStatic: true);
         Prims.Box("spout", tub, new Vector3(0f, 0.68f, 0.5f), new Vector3(0.04f, 0.04f, 0.12f), Palette.Metal, isStatic: true);
     }

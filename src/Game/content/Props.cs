@@ -6,12 +6,12 @@ namespace Steamhaven.Game;
 /// <summary>Static scenery shared by the builders: potted plants, wall lanterns, benches and the steam over the houses.</summary>
 internal static class Props
 {
-    /// <summary>A potted plant standing on the node's floor; agents walk around it unless it stands out of every path (<paramref name="solid"/> off).</summary>
-    public static Node Plant(string name, Node parent, Vector3 position, float scale = 1f, bool solid = true)
+    /// <summary>A potted plant agents walk around, standing on the node's floor.</summary>
+    public static Node Plant(string name, Node parent, Vector3 position, float scale = 1f)
     {
         var plant = Prims.Empty(name, parent, position);
         var pot = Prims.Cylinder("pot", plant, new Vector3(0f, 0.22f, 0f) * scale, new Vector3(0.5f, 0.44f, 0.5f) * scale, Palette.Terracotta, isStatic: true);
-        if (solid) pot.AddComponent<NavObstacle>();
+        pot.AddComponent<NavObstacle>();
         Prims.Cylinder("rim", plant, new Vector3(0f, 0.44f, 0f) * scale, new Vector3(0.56f, 0.06f, 0.56f) * scale, Palette.Terracotta, isStatic: true);
         Prims.Sphere("leaves", plant, new Vector3(0f, 0.78f, 0f) * scale, new Vector3(0.7f, 0.7f, 0.7f) * scale, Palette.Leaf, isStatic: true);
         Prims.Sphere("leavesTop", plant, new Vector3(0.08f, 1.08f, -0.05f) * scale, new Vector3(0.45f, 0.45f, 0.45f) * scale, Palette.LeafLight, isStatic: true);
