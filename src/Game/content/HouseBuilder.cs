@@ -25,7 +25,7 @@ internal static class HouseBuilder
     {
         var house = Prims.Empty("room" + layout.HouseID, parent, position);
         var view = house.AddComponent<HouseView>();
-        view.houseToward = layout.Toward;
+        view.HouseToward = layout.Toward;
         view.InUseType = layout.InUseType;
         var panel = PayPanel.Build(house, new Vector3(1.5f, 2.0f, -Depth * 0.5f - 1.1f), CurrencyType.Cash, guideTip: true);
         var root = Prims.Empty("Root", house, Vector3.Zero);

@@ -7,7 +7,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     public Func<DateTime> Clock { get; set; } = () => DateTime.UtcNow;
 
     /// <summary>Unix time: whole seconds when <paramref name="bflag"/> is true, else milliseconds (rounded).</summary>
-    public long GetTimeStamp(bool bflag)
+    public long UnixTime(bool bflag)
     {
         var span = Clock() - DateTime.UnixEpoch;
         return (long)Math.Round(bflag ? span.TotalSeconds : span.TotalMilliseconds, MidpointRounding.AwayFromZero);

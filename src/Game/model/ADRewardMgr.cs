@@ -5,13 +5,13 @@ namespace Steamhaven.Game;
 /// <summary>The timed boosts and the flying offer made after every minute of play.</summary>
 public sealed class ADRewardMgr : Singleton<ADRewardMgr>
 {
-    public const float rewardMul = 0.25f;
+    const float rewardMul = 0.25f;
 
-    public readonly OrderedDictionary<ADRewardType, ADRewardInfo> infoDic = new();
+    public OrderedDictionary<ADRewardType, ADRewardInfo> InfoDic { get; } = new();
     public bool showFly;
     /// <summary>Play time since the last flying offer ended.</summary>
-    public float curTime;
-    public float showFlyTime = 60f;
+    public float CurTime { get; set; }
+    float showFlyTime = 60f;
 
     readonly ADRewardType[] candidates = new ADRewardType[2];
     BroadcastCallBack? hideFlyReward;
@@ -26,22 +26,22 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
 
     public void AddTimeReward(ADRewardType type, int rewardTime)
     {
-        if (!infoDic.ContainsKey(type)) infoDic[type] = new ADRewardInfo(type, rewardTime);
+        if (!InfoDic.ContainsKey(type)) InfoDic[type] = new ADRewardInfo(type, rewardTime);
     }
 
-    public ADRewardInfo? GetInfo(ADRewardType type) => infoDic.TryGetValue(type, out var info) ? info : null;
+    public ADRewardInfo? GetInfo(ADRewardType type) => InfoDic.TryGetValue(type, out var info) ? info : null;
 
     /// <summary>Per-frame work; runs only in play, and the offer count only while no offer is shown.</summary>
-    public void m_Update()
+    public void Update()
     {
-        if (GameStateMgr.Instance.curState != GameState.Battle) return;
-        foreach (var info in infoDic.Values) info.m_Update();
+        if (GameStateMgr.Instance.CurState != GameState.Play) return;
+        foreach (var info in InfoDic.Values) info.Update();
         if (showFly) return;
         // Developer shortcut: the offer comes at once.
-        if (GameOptions.Current.DevKeys && Input.WasKeyPressed(Key.F)) curTime = showFlyTime;
-        curTime += GameTime.DeltaTime;
-        if (curTime < showFlyTime) return;
-        curTime = 0;
+        if (GameOptions.Current.DevKeys && Input.WasKeyPressed(Key.F)) CurTime = showFlyTime;
+        CurTime += GameTime.DeltaTime;
+        if (CurTime < showFlyTime) return;
+        CurTime = 0;
         ShowFly();
     }
 
@@ -51,14 +51,14 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
         showFly = true;
         int count = 0;
         candidates[count++] = ADRewardType.FlyCoin;
-        if (GetInfo(ADRewardType.FlySpeedUp)?.state != ADRewardState.InUse) candidates[count++] = ADRewardType.FlySpeedUp;
+        if (GetInfo(ADRewardType.FlySpeedUp)?.State != ADRewardState.InUse) candidates[count++] = ADRewardType.FlySpeedUp;
         Send.SendMsg(SendType.ShowFlyReward, candidates[GameRandom.Range(0, count)]);
     }
 
     public void HideFlyReward(object[] objs) => showFly = false;
 
     /// <summary>The free cash unit: a quarter of the current world's income.</summary>
-    public double GetCashReward() => WorldMgr.Instance.SecondIncome * rewardMul;
+    public double GetCashReward() => WorldMgr.Instance.IncomePerSecond * rewardMul;
 
     public void Clear() => ClearMsg();
 

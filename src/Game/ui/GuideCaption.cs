@@ -63,7 +63,7 @@ public sealed class GuideCaption : Component
     {
         var tutorial = TutorialMgr.Instance;
         string? wanted;
-        if (tutorial.InTutorial()) wanted = StepCaption(tutorial.curTutorialType);
+        if (tutorial.InTutorial()) wanted = StepCaption(tutorial.CurTutorialType);
         else if (CheckCollectHint()) wanted = CollectHint;
         else wanted = GameTime.Time < diamondHintUntil ? DiamondHint : null;
         if (wanted != shown) Show(wanted);
@@ -74,9 +74,9 @@ public sealed class GuideCaption : Component
     {
         if (collectHintDone) return false;
         var reception = WorldCtrl.Instance.GetReceptionView();
-        var player = PlayerMgr.Instance.moveProxy;
+        var player = PlayerMgr.Instance.Mover;
         if (reception?.CollectArea == null || player == null) return false;
-        var waiting = reception.moneyList.Count > 0;
+        var waiting = reception.MoneyList.Count > 0;
         if (waiting && !collecting)
         {
             collecting = true;
@@ -96,6 +96,6 @@ public sealed class GuideCaption : Component
     {
         shown = key;
         if (key != null && label != null) Util.SetText(label, key);
-        Util.SetExpandActive(board, key != null);
+        Util.SetActiveIfChanged(board, key != null);
     }
 }

@@ -10,16 +10,16 @@ public sealed class TipUIView
     const float LookBefore = 1f;
     const float LookAfter = 1f;
 
-    public readonly Node ItemGo;
-    public readonly Node Trans;
-    public CollectType tipType = CollectType.None;
-    public Node? targetTr;
-    public readonly UICanvasGroup? canvasGroup;
-    public readonly UIRect arrowUI;
-    public readonly Node? Arrow;
-    public readonly UIImage? icon;
-    public readonly UIButton? btnLookTarget;
-    public Node? handTr;
+    public Node ItemGo { get; }
+    public Node Trans { get; }
+    public CollectType TipType { get; set; } = CollectType.None;
+    public Node? TargetTr { get; set; }
+    readonly UICanvasGroup? canvasGroup;
+    readonly UIRect arrowUI;
+    public Node? Arrow { get; }
+    public UIImage? Icon { get; }
+    readonly UIButton? btnLookTarget;
+    Node? handTr;
 
     readonly Func<float> getAlpha;
     readonly Action<float> setAlpha;
@@ -31,7 +31,7 @@ public sealed class TipUIView
         Trans = node;
         canvasGroup = node.GetComponent<UICanvasGroup>();
         arrowUI = node.GetOrAddComponent<UIRect>();
-        icon = Util.GetChildControl<UIImage>(node, "icon");
+        Icon = Util.GetChildControl<UIImage>(node, "icon");
         Arrow = node.Find("arrow");
         btnLookTarget = node.GetComponent<UIButton>();
         btnLookTarget?.OnClick.AddListener(OnBtnLookTarget);
@@ -55,9 +55,9 @@ public sealed class TipUIView
 
     public void SetData(CollectType kind, Node target, Node? hand)
     {
-        if (kind != tipType)
+        if (kind != TipType)
         {
-            tipType = kind;
+            TipType = kind;
             if (kind == CollectType.Coal)
             {
                 handTr = hand;
@@ -70,10 +70,10 @@ public sealed class TipUIView
                     hand.SetActive(true);
                 }
             }
-            if (icon != null) Util.SetSprite(icon, IconOf(kind), "UI");
+            if (Icon != null) Util.SetSprite(Icon, IconOf(kind), "UI");
         }
-        targetTr = target;
-        Util.SetExpandActive(ItemGo, true);
+        TargetTr = target;
+        Util.SetActiveIfChanged(ItemGo, true);
     }
 
     /// <summary>Fades the tip in (off screen) or out (on screen); a fade already under way is left alone.</summary>
@@ -89,9 +89,9 @@ public sealed class TipUIView
     public void OnBtnLookTarget()
     {
         var camera = CameraCtrl.Instance;
-        if (Alpha < 1f || targetTr == null || camera.isTaskRunning) return;
-        camera.AddAnimTask(targetTr, LookBefore, LookAfter, null, -1, null);
-        camera.AddAnimTask(WorldCtrl.Instance.GetUtilityArea(tipType)?.Node, LookBefore, LookAfter, null, -1, null);
+        if (Alpha < 1f || TargetTr == null || camera.IsTaskRunning) return;
+        camera.AddAnimTask(TargetTr, LookBefore, LookAfter, null, -1, null);
+        camera.AddAnimTask(WorldCtrl.Instance.GetUtilityArea(TipType)?.Node, LookBefore, LookAfter, null, -1, null);
         if (handTr != null && handTr.Parent == Trans) handTr.SetActive(false);
     }
 }

@@ -17,11 +17,11 @@ public sealed class WorldLookTests : IDisposable
     {
         var panels = new List<(UpgradePanelUI? Panel, Node Pad, string Icon)>
         {
-            (BootedGame.House(1).HouseUI, BootedGame.House(1).upgradeProxy!.Node, "coin_37"),
-            (BootedGame.Area.AreaUI, BootedGame.Area.upgradeProxy!.Node, "diamond_33"),
-            (BootedGame.Station.PorterUI, BootedGame.Station.upgradeProxy!.Node, "coin_37"),
-            (game.Reception.ReceptionUI, game.Reception.upgradeProxy!.Node, "coin_37"),
-            (game.Room(1).AreaRoomUI, game.Room(1).upgradeProxy!.Node, "coin_37"),
+            (BootedGame.House(1).HouseUI, BootedGame.House(1).upgradeProxy!.Node, "coin"),
+            (BootedGame.Area.AreaUI, BootedGame.Area.UpgradePanel!.Node, "diamond"),
+            (BootedGame.Station.PorterUI, BootedGame.Station.UpgradePanel!.Node, "coin"),
+            (game.Reception.ReceptionUI, game.Reception.UpgradePanel!.Node, "coin"),
+            (game.Room(1).AreaRoomUI, game.Room(1).upgradeProxy!.Node, "coin"),
         };
         foreach (var (panel, pad, icon) in panels)
         {
@@ -29,8 +29,8 @@ public sealed class WorldLookTests : IDisposable
             var canvas = mat.GetComponent<Canvas>()!;
             Assert.False(canvas.FacesCamera, pad.Parent!.Name + "'s mat stands up");
             Assert.Equal(icon, Sprite(mat.Find("icon")!));
-            Assert.NotNull(panel!.imgPadFill);
-            Assert.Same(mat.Find("fill")!.GetComponent<UIImage>(), panel.imgPadFill);
+            Assert.NotNull(panel!.ImgPadFill);
+            Assert.Same(mat.Find("fill")!.GetComponent<UIImage>(), panel.ImgPadFill);
         }
     }
 
@@ -39,14 +39,14 @@ public sealed class WorldLookTests : IDisposable
     {
         TutorialMgr.Instance.SetTutorialID(TutorialMgr.EndID);
         var house = BootedGame.House(1);
-        var padFill = house.HouseUI!.imgPadFill!;
+        var padFill = house.HouseUI!.ImgPadFill!;
         Assert.Equal(0f, padFill.FillAmount);
         CurrencyMgr.Instance.AddCash(1000);
-        game.Player.Node.Position = house.upgradeProxy!.Node.Position;
+        game.Player.Node.Position = house.UpgradePanel!.Node.Position;
         game.Host.StepSeconds(2f);
 
         Assert.True(padFill.FillAmount > 0f);
-        Assert.Equal(house.HouseUI.imgUnlockFill!.FillAmount, padFill.FillAmount, 4);
+        Assert.Equal(house.HouseUI.ImgUnlockFill!.FillAmount, padFill.FillAmount, 4);
     }
 
     [Fact]
@@ -65,15 +65,15 @@ public sealed class WorldLookTests : IDisposable
     {
         var area = WorldCtrl.Instance.GetAreaWithID(2)!;
         Assert.True(area.Node.ActiveInHierarchy);
-        Assert.True(area.siteTr!.ActiveSelf);
-        Assert.False(area.unlockTr!.ActiveSelf);
+        Assert.True(area.SiteTr!.ActiveSelf);
+        Assert.False(area.UnlockTr!.ActiveSelf);
 
         area.AreaInfo!.Lv = 1;
         area.Refresh();
-        Assert.False(area.siteTr.ActiveSelf);
-        Assert.True(area.unlockTr.ActiveSelf);
+        Assert.False(area.SiteTr.ActiveSelf);
+        Assert.True(area.UnlockTr.ActiveSelf);
         // The bought area one never shows a site.
-        Assert.False(BootedGame.Area.siteTr!.ActiveSelf);
+        Assert.False(BootedGame.Area.SiteTr!.ActiveSelf);
     }
 
     [Fact]

@@ -9,11 +9,11 @@ public sealed class FlyRewardTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    static FlyRewardProxy Gift => BootedGame.Hud.flyReward!;
+    static FlyingGift Gift => BootedGame.Hud.FlyReward!;
 
     static void Offer(ADRewardType type)
     {
-        WorldMgr.Instance.SecondIncome = 10;
+        WorldMgr.Instance.IncomePerSecond = 10;
         ADRewardMgr.Instance.showFly = true;
         Send.SendMsg(SendType.ShowFlyReward, type);
     }
@@ -21,13 +21,13 @@ public sealed class FlyRewardTests : IDisposable
     [Fact]
     public void Without_income_no_gift_flies_and_the_next_offer_is_counted_again()
     {
-        WorldMgr.Instance.SecondIncome = 0;
+        WorldMgr.Instance.IncomePerSecond = 0;
         ADRewardMgr.Instance.showFly = true;
 
         Send.SendMsg(SendType.ShowFlyReward, ADRewardType.FlyCoin);
 
         Assert.False(Gift.Node.ActiveSelf);
-        Assert.False(Gift.inFly);
+        Assert.False(Gift.InFly);
         Assert.False(ADRewardMgr.Instance.showFly);
     }
 
@@ -39,12 +39,12 @@ public sealed class FlyRewardTests : IDisposable
         Offer(type);
 
         Assert.True(Gift.Node.ActiveSelf);
-        Assert.True(Gift.inFly);
-        Assert.Equal(model, Assert.Single(Gift.rewardModelList, look => look.ActiveSelf).Name);
-        Assert.Equal(Gift.spawnPos.X, Gift.FlyPosition.X, 3);
-        var hover = Gift.repePos;
+        Assert.True(Gift.InFly);
+        Assert.Equal(model, Assert.Single(Gift.RewardModelList, look => look.ActiveSelf).Name);
+        Assert.Equal(Gift.SpawnPos.X, Gift.FlyPosition.X, 3);
+        var hover = Gift.RepePos;
 
-        game.Host.StepSeconds(FlyRewardProxy.MoveTime);
+        game.Host.StepSeconds(FlyingGift.MoveTime);
 
         Assert.Equal(hover.X, Gift.FlyPosition.X, 2);
         Assert.Equal(hover.Y, Gift.FlyPosition.Y, 2);
@@ -54,18 +54,18 @@ public sealed class FlyRewardTests : IDisposable
     public void Sweeps_alternate_sides_never_repeat_a_hover_point_and_end_at_two_or_zero()
     {
         Offer(ADRewardType.FlyCoin);
-        game.Host.StepSeconds(FlyRewardProxy.MoveTime + 0.05f);
+        game.Host.StepSeconds(FlyingGift.MoveTime + 0.05f);
         for (int sweep = 0; sweep < 4; sweep++)
         {
-            var hover = Gift.repePos;
-            int side = Gift.dir;
-            game.Host.StepSeconds(FlyRewardProxy.ANIM_TIME);
+            var hover = Gift.RepePos;
+            int side = Gift.Dir;
+            game.Host.StepSeconds(FlyingGift.ANIM_TIME);
             float x = Gift.FlyPosition.X;
             Assert.Equal(hover.X * side, x, 2);
             Assert.True(MathF.Abs(x) < 0.01f || MathF.Abs(MathF.Abs(x) - 2f) < 0.01f, "sweep ended at x = " + x);
-            game.Host.StepSeconds(FlyRewardProxy.WAIT_TIME);
-            Assert.NotEqual(hover, Gift.repePos);
-            Assert.Equal(-side, Gift.dir);
+            game.Host.StepSeconds(FlyingGift.WAIT_TIME);
+            Assert.NotEqual(hover, Gift.RepePos);
+            Assert.Equal(-side, Gift.Dir);
         }
     }
 
@@ -80,10 +80,10 @@ public sealed class FlyRewardTests : IDisposable
         game.Host.StepSeconds(0.2f);
 
         Assert.Single(hidden);
-        Assert.True(Gift.isRecycle);
+        Assert.True(Gift.IsRecycle);
         Assert.True(Gift.Node.ActiveSelf);
         Assert.False(ADRewardMgr.Instance.showFly);
-        game.Host.StepSeconds(FlyRewardProxy.MoveTime + 0.1f);
+        game.Host.StepSeconds(FlyingGift.MoveTime + 0.1f);
         Assert.False(Gift.Node.ActiveSelf);
     }
 
@@ -91,7 +91,7 @@ public sealed class FlyRewardTests : IDisposable
     public void A_quick_click_beside_the_moving_gift_still_opens_its_offer()
     {
         Offer(ADRewardType.FlySpeedUp);
-        game.Host.StepSeconds(FlyRewardProxy.MoveTime + 1f);
+        game.Host.StepSeconds(FlyingGift.MoveTime + 1f);
         var picture = Gift.Node.Find("Button/fly")!.GetComponent<UIRect>()!;
         // Past the picture's edge (it is 150 wide), where a hurried hand lands.
         var beside = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(120f, -40f), picture.LocalToScreen());
@@ -103,8 +103,8 @@ public sealed class FlyRewardTests : IDisposable
         game.Host.PointerUp(beside);
         game.Host.Step();
 
-        Assert.True(BootedGame.Offer.hasOpen);
-        Assert.Equal(ADRewardType.FlySpeedUp, BootedGame.Offer.curRewardType);
+        Assert.True(BootedGame.Offer.HasOpen);
+        Assert.Equal(ADRewardType.FlySpeedUp, BootedGame.Offer.CurRewardType);
     }
 
     [Fact]
@@ -112,14 +112,14 @@ public sealed class FlyRewardTests : IDisposable
     {
         var hidden = Sent.Record(SendType.HideFlyReward);
         Offer(ADRewardType.FlySpeedUp);
-        game.Host.StepSeconds(FlyRewardProxy.MoveTime + 1f);
+        game.Host.StepSeconds(FlyingGift.MoveTime + 1f);
 
-        game.Tap(Gift.btnReward);
+        game.Tap(Gift.BtnReward);
 
         Assert.False(Gift.Node.ActiveSelf);
         Assert.Single(hidden);
-        Assert.True(BootedGame.Offer.hasOpen);
-        Assert.Equal(ADRewardType.FlySpeedUp, BootedGame.Offer.curRewardType);
-        Assert.False(BootedGame.Offer.isFree);
+        Assert.True(BootedGame.Offer.HasOpen);
+        Assert.Equal(ADRewardType.FlySpeedUp, BootedGame.Offer.CurRewardType);
+        Assert.False(BootedGame.Offer.IsFree);
     }
 }
