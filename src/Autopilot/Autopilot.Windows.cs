@@ -9,7 +9,14 @@ public sealed partial class Autopilot
     // A window the autopilot has no answer for (an advertisement's card) is waited out this long before its close button is looked for.
     const float WindowPatienceSeconds = 12f;
 
+    // After "No Ad Ready!" the offers are left alone this long, as a person would give up for a while.
+    const float NoAdPatienceSeconds = 600f;
+
     readonly List<UIButton> buttons = new();
+    float adsRefusedAt = float.NegativeInfinity;
+
+    /// <summary>An advertisement was refused lately: offers are closed, not taken.</summary>
+    bool AdsRefused => Now - adsRefusedAt < NoAdPatienceSeconds;
 
     static bool GiftFlying => Hud?.FlyReward is { InFly: true, IsRecycle: false } gift && gift.BtnReward?.Node.ActiveInHierarchy == true;
 
@@ -24,10 +31,15 @@ public sealed partial class Autopilot
                 foreach (var step in Tap(RateWindow.Instance?.BtnNO, "not now")) yield return step;
                 break;
             case nameof(ADRewardWindow):
-                // Free cash and boosts both speed up a growing bathhouse: take whichever is offered.
+                // Free cash and boosts both speed up a growing bathhouse: take whichever is offered, unless no advertisement plays.
                 var offer = ADRewardWindow.Instance;
                 var take = offer?.BtnBoost?.Node.ActiveInHierarchy == true ? offer.BtnBoost : offer?.BtnCollect;
-                foreach (var step in Tap(take, "take the offer")) yield return step;
+                if (AdsRefused) foreach (var step in Tap(offer?.BtnClose, "no thanks")) yield return step;
+                else foreach (var step in Tap(take, "take the offer")) yield return step;
+                break;
+            case nameof(MsgTipWindow):
+                if (MsgTipWindow.Instance?.TxtTitle?.Text == MsgTipWindow.NoAdKey) adsRefusedAt = Now;
+                foreach (var step in WaitWhile(() => WindowMgr.Instance.OpenList[^1] == top, WindowPatienceSeconds)) yield return step;
                 break;
             default:
                 foreach (var step in WaitWhile(() => WindowMgr.Instance.OpenList.Count > 1 && WindowMgr.Instance.OpenList[^1] == top, WindowPatienceSeconds)) yield return step;

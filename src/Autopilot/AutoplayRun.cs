@@ -7,7 +7,8 @@ namespace Steamhaven.Autopilot;
 
 /// <summary>
 /// The autopilot at work on a host, frame by frame, with the long-play checks watching and one line
-/// of figures per simulated minute: time, purse, levels bought, customers served and inside, frame cost.
+/// of figures per simulated minute: time, purse, levels bought, customers served and inside, cash
+/// earned from customers and from offers, frame cost.
 /// </summary>
 public sealed class AutoplayRun
 {
@@ -29,6 +30,9 @@ public sealed class AutoplayRun
         Checks = new LongPlayChecks(host.LogLines);
     }
 
+    /// <summary>Every purchase of the run, with its time.</summary>
+    public PurchaseTimeline Timeline { get; } = new();
+
     public Autopilot Pilot { get; }
     public LongPlayChecks Checks { get; }
     /// <summary>While false the person plays: the autopilot gives no input, the checks still watch.</summary>
@@ -43,6 +47,7 @@ public sealed class AutoplayRun
         frameTicks += Stopwatch.GetTimestamp() - start;
         frames++;
         Checks.Observe();
+        Timeline.Observe(Checks.Seconds);
         if (!playing && Bathhouse.InPlay)
         {
             // The first line shows what the save started from.
@@ -71,12 +76,19 @@ public sealed class AutoplayRun
         frameTicks = 0;
         frames = 0;
         var inPlay = Bathhouse.InPlay;
-        var t = TimeSpan.FromSeconds(Checks.Seconds);
         return string.Format(CultureInfo.InvariantCulture,
-            "autoplay {0}:{1:00}:{2:00} cash {3:0} diamonds {4:0} levels {5} areas {6} served {7} inside {8} frame {9:0.000} ms, {10}",
-            (int)t.TotalHours, t.Minutes, t.Seconds,
+            "autoplay {0} cash {1:0} diamonds {2:0} levels {3} areas {4} served {5} inside {6} customers {7:0} offers {8:0} frame {9:0.000} ms, {10}",
+            Clock(Checks.Seconds),
             CurrencyMgr.Instance.GetCash(), CurrencyMgr.Instance.GetDiamond(),
             inPlay ? Bathhouse.LevelsBought() : 0, inPlay ? Bathhouse.AreasOpen() : 0,
-            Checks.Served, Checks.Inside, ms, Piloting ? Pilot.Errand : "the player plays");
+            Checks.Served, Checks.Inside, CustomerIncome.Instance.PaidSinceStart, ADRewardMgr.Instance.CashGiven,
+            ms, Piloting ? Pilot.Errand : "the player plays");
+    }
+
+    /// <summary>Game time as hours:minutes:seconds.</summary>
+    public static string Clock(double seconds)
+    {
+        var t = TimeSpan.FromSeconds(seconds);
+        return string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}:{2:00}", (int)t.TotalHours, t.Minutes, t.Seconds);
     }
 }

@@ -5,8 +5,8 @@ namespace Steamhaven.Autopilot;
 
 /// <summary>
 /// Watches a running game for the faults that only show over long play: serving that stops, customers,
-/// seats and porters stuck, money piles that disagree with the save, pooled objects that leak or are
-/// used twice, water racks past their slots, error lines. Looks once a second and changes nothing.
+/// seats and porters stuck, money piles that disagree with the save or hold bills nobody paid for,
+/// pooled objects that leak or are used twice, water racks past their slots, error lines. Looks once a second and changes nothing.
 /// The same checks serve the tests and the application's --check.
 /// </summary>
 public sealed class LongPlayChecks
@@ -28,17 +28,19 @@ public sealed class LongPlayChecks
     readonly Dictionary<PorterAgent, (PorterState State, float Since)> porterStates = new();
     readonly Dictionary<SaunaView, (CustomerAgent Customer, float Since)> seats = new();
     readonly Dictionary<string, float> moneyDisagrees = new();
+    readonly Dictionary<MoneyPile, int> unpaidTold = new();
     readonly HashSet<Node> idleSeen = new();
     readonly HashSet<CustomerAgent> servedThisVisit = new();
     int logRead;
+    double seconds;
     float sinceLook;
     float lastMovedOnAt = float.NaN;
     int nodeLimit;
 
     public LongPlayChecks(IReadOnlyList<LogLine> log) => this.log = log;
 
-    /// <summary>Seconds of play watched.</summary>
-    public float Seconds { get; private set; }
+    /// <summary>Seconds of play watched; summed in double, so eight hours read 8:00:00.</summary>
+    public float Seconds => (float)seconds;
     /// <summary>Customers served at the desk: each visit counts once, however many lines it joins after.</summary>
     public int Served { get; private set; }
     /// <summary>Customers somewhere on their visit past the line.</summary>
@@ -49,7 +51,7 @@ public sealed class LongPlayChecks
     /// <summary>Call after every frame.</summary>
     public void Observe()
     {
-        Seconds += GameTime.DeltaTime;
+        seconds += GameTime.DeltaTime;
         sinceLook += GameTime.DeltaTime;
         if (sinceLook < LookPeriod || !Bathhouse.InPlay) return;
         sinceLook = 0f;
@@ -95,6 +97,8 @@ public sealed class LongPlayChecks
             if (!known && pastDesk) servedThisVisit.Add(customer);
             if (!known || seen.State != state)
             {
+                if (state == CustomerState.Out && customer.OwedBills > 0)
+                    Break("customer " + customer.Node.Name + " leaves owing " + customer.OwedBills + " bills for a stall");
                 if (known && seen.State <= CustomerState.Wait && pastDesk)
                 {
                     // Leaving any line is progress; only the first, at the desk, is a serve.
@@ -173,14 +177,34 @@ public sealed class LongPlayChecks
     {
         var reception = Bathhouse.Reception;
         if (reception.ReceptionInfo != null) Agree("the desk", reception.Pile?.Count ?? 0, reception.ReceptionInfo.MoneyNum);
+        PaidFor("the desk", reception.Pile);
         foreach (var area in Bathhouse.World.AreaViewDic.Values)
         {
             var room = area.AreaRoomView;
             if (room == null || area.AreaInfo == null || !area.AreaInfo.IsAreaRoomUnlock()) continue;
-            if (room.AreaRoomType == AreaRoomType.LavatoryRoom) Agree("the lavatory door of area " + area.AreaInfo.IndexID, room.DoorPile?.Count ?? 0, area.AreaInfo.MoneyNum);
+            if (room.AreaRoomType == AreaRoomType.LavatoryRoom)
+            {
+                Agree("the lavatory door of area " + area.AreaInfo.IndexID, room.DoorPile?.Count ?? 0, area.AreaInfo.MoneyNum);
+                PaidFor("the lavatory door of area " + area.AreaInfo.IndexID, room.DoorPile);
+            }
             foreach (var machine in room.MachineList)
-                if (machine is VendingView vending) Agree("vending machine " + area.AreaInfo.IndexID + "/" + machine.MachineID, vending.Pile.Count, vending.MoneyNum);
+            {
+                if (machine is not VendingView vending) continue;
+                Agree("vending machine " + area.AreaInfo.IndexID + "/" + machine.MachineID, vending.Pile.Count, vending.MoneyNum);
+                PaidFor("vending machine " + area.AreaInfo.IndexID + "/" + machine.MachineID, vending.Pile);
+            }
         }
+    }
+
+    /// <summary>Every bill laid has its payment: a customer served at the desk, a drink, a stall used.</summary>
+    void PaidFor(string where, MoneyPile? pile)
+    {
+        if (pile == null) return;
+        var unpaid = pile.Laid - pile.Paid;
+        unpaidTold.TryGetValue(pile, out var told);
+        if (unpaid <= told) return;
+        unpaidTold[pile] = unpaid;
+        Break(pile.Laid + " bills were laid at " + where + " for " + pile.Paid + " paid");
     }
 
     void Agree(string where, int lying, int stored)

@@ -25,6 +25,7 @@ public sealed class GameHost : IDisposable
         Directory.CreateDirectory(SaveDir);
         Prefs.Open(SaveDir);
         GameOptions.Use(options ?? new GameOptions());
+        if (!GameOptions.Current.RealClock) TimeMgr.Instance.UsePlayClock();
         Steamhaven.Game.Ads.DesktopAdManager.Install(GameOptions.Current);
         GameContent.Register();
         new Node("Launch").AddComponent<Launch>();

@@ -9,6 +9,12 @@ public sealed record GameOptions
     /// <summary>Interstitials that their pacing allows show as a card; otherwise they are only recorded.</summary>
     public bool Interstitials { get; init; }
 
+    /// <summary>
+    /// The wall clock is the machine's (the window). Otherwise it starts at the real time of boot and
+    /// runs with the frames, as a headless run needs: boosts and offers then last in play what they say.
+    /// </summary>
+    public bool RealClock { get; init; }
+
     /// <summary>Developer shortcuts: F brings the flying gift at once.</summary>
     public bool DevKeys { get; init; }
 

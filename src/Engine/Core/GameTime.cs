@@ -7,8 +7,11 @@ public static class GameTime
 
     public static float DeltaTime { get; private set; }
     public static float UnscaledDeltaTime { get; private set; }
-    public static float Time { get; private set; }
-    public static float UnscaledTime { get; private set; }
+    /// <summary>Game time since the start; summed in double, so hours of frames do not drift.</summary>
+    public static double TimeAsDouble { get; private set; }
+    public static double UnscaledTimeAsDouble { get; private set; }
+    public static float Time => (float)TimeAsDouble;
+    public static float UnscaledTime => (float)UnscaledTimeAsDouble;
     public static float TimeScale { get; set; } = 1f;
     public static int FrameCount { get; private set; }
     /// <summary>Frames per second the platform aims at; set by the UI root, read by the window.</summary>
@@ -19,14 +22,15 @@ public static class GameTime
         var clamped = Math.Clamp(rawDelta, 0f, MaxDelta);
         UnscaledDeltaTime = clamped;
         DeltaTime = clamped * TimeScale;
-        Time += DeltaTime;
-        UnscaledTime += clamped;
+        TimeAsDouble += DeltaTime;
+        UnscaledTimeAsDouble += clamped;
         FrameCount++;
     }
 
     internal static void Reset()
     {
-        DeltaTime = UnscaledDeltaTime = Time = UnscaledTime = 0f;
+        DeltaTime = UnscaledDeltaTime = 0f;
+        TimeAsDouble = UnscaledTimeAsDouble = 0d;
         TimeScale = 1f;
         FrameCount = 0;
         TargetFrameRate = 60;

@@ -14,8 +14,9 @@ public sealed class NavAgent : Component
     const float CornerReach = 0.05f;
     // After losing sight of its next corner an agent plans again, at most this often.
     const float ReplanInterval = 0.5f;
-    // How far sideways, and how far ahead, a velocity pushed head-on into a wall looks for an opening.
-    const float SidestepReach = 0.8f, SidestepProbe = 0.5f;
+    // How far sideways, and how far ahead past the wall, a velocity pushed head-on into a wall looks
+    // for an opening; walls up to this deep are looked through.
+    const float SidestepReach = 1f, SidestepProbe = 0.5f, WallDepthReach = 1f;
 
     readonly List<Vector3> corners = new();
     int nextCorner;
@@ -171,7 +172,9 @@ public sealed class NavAgent : Component
 
     /// <summary>
     /// A push that the grid mostly stops, with an opening just beside it (a doorway entered a little
-    /// off its middle), edges sideways toward the opening instead of standing against the post.
+    /// off its middle, the end of a wall), edges sideways toward the opening instead of standing
+    /// against the post. The way through must be open past whatever blocks the push, so a thick wall
+    /// leads to its doorway and not to a niche in its face.
     /// </summary>
     static Vector3 Sidestep(NavGrid grid, Vector3 pos, Vector3 delta, Vector3 next)
     {
@@ -180,17 +183,38 @@ public sealed class NavAgent : Component
         if (step < 1e-6f || Ground(next - pos).Length() > step * 0.5f) return next;
         var dir = push / step;
         var side = new Vector3(dir.Z, 0f, -dir.X);
-        for (var s = grid.CellSize; s <= SidestepReach; s += grid.CellSize)
+        // Lanes are looked along half a cell back from the wall: a push a little askew must not
+        // have them graze the wall's first cells.
+        var back = pos - dir * (grid.CellSize * 0.5f);
+        if (!grid.IsWalkable(back)) back = pos;
+        var probe = SidestepProbe + BlockedDepth(grid, back, dir);
+        var lanes = (int)MathF.Round(SidestepReach / grid.CellSize);
+        for (var k = 1; k <= lanes; k++)
         {
             for (var sign = -1; sign <= 1; sign += 2)
             {
-                var lane = pos + side * (s * sign);
-                if (!grid.IsWalkable(lane) || !grid.LineOfSight(pos, lane) || !grid.LineOfSight(lane, lane + dir * SidestepProbe)) continue;
+                var lane = back + side * (k * grid.CellSize * sign);
+                if (!grid.IsWalkable(lane) || !grid.LineOfSight(back, lane) || !grid.LineOfSight(lane, lane + dir * probe)) continue;
                 var edge = side * (sign * step);
                 return grid.Slide(pos, edge.X, edge.Z);
             }
         }
         return next;
+    }
+
+    /// <summary>How far ahead the floor opens again past what blocks the way: a wall's depth; 0 for a solid deeper than the reach.</summary>
+    static float BlockedDepth(NavGrid grid, Vector3 pos, Vector3 dir)
+    {
+        var blocked = false;
+        var cells = (int)MathF.Round(WallDepthReach / grid.CellSize);
+        for (var k = 1; k <= cells; k++)
+        {
+            var d = k * grid.CellSize;
+            var open = grid.IsWalkable(pos + dir * d);
+            if (!open) blocked = true;
+            else if (blocked) return d;
+        }
+        return 0f;
     }
 
     Vector3 FollowPath(NavGrid? grid, Vector3 pos, float dt)

@@ -81,7 +81,7 @@ public static class Resources
         return node;
     });
 
-    /// <summary>Text of "assets/{path}.Txt", or null (with an error line) when it cannot be read.</summary>
+    /// <summary>Text of "assets/{path}.txt", or null (with an error line) when it cannot be read.</summary>
     public static string? LoadText(string path)
     {
         var text = AssetRoot == null ? BuiltInText(BuiltInPrefix + path + ".txt") : FileText(Path.Combine(AssetRoot, path + ".txt"));

@@ -13,6 +13,8 @@ public sealed class MoneyPile
     public const double BillValue = 5;
     /// <summary>Bills built in the scene at most; hours of idle play leave hundreds on a desk.</summary>
     public const int MaxShown = 40;
+    /// <summary>Bills a stored count may hold, far beyond a day of play with nobody collecting: a larger count is damage, logged and kept to this.</summary>
+    public const int MaxStored = 100_000;
     /// <summary>Bills beyond the cap that make the top bill one layer taller.</summary>
     const int HiddenPerLayer = 10;
     const float MaxTopScale = 8f;
@@ -40,12 +42,28 @@ public sealed class MoneyPile
 
     /// <summary>Bills lying here, built or not.</summary>
     public int Count => MoneyList.Count + hidden;
+    /// <summary>Bills paid for here since the game started: each laid bill has one.</summary>
+    public int Paid { get; private set; }
+    /// <summary>Bills laid here since the game started (the stored ones laid out again are not counted).</summary>
+    public int Laid { get; private set; }
+
+    /// <summary>A payment of <paramref name="bills"/> bills, laid now or when the payer gets here.</summary>
+    public void Pay(int bills) => Paid += bills;
 
     /// <summary>Local position of bill <paramref name="k"/> under the parent.</summary>
     public Vector3 Slot(int k) => offset + new Vector3(moneyOffsetX * (k % columns), moneyOffsetY * (k / columns), moneyOffsetZ * k);
 
     /// <summary>A bill jumps from <paramref name="from"/> onto the pile (or, past the cap, the top bill grows); false when the pool has none.</summary>
     public bool Put(Vector3 from)
+    {
+        // Every bill laid is a customer paying; the gift's worth follows it.
+        if (!PutBill(from)) return false;
+        Laid++;
+        CustomerIncome.Instance.Paid(BillValue);
+        return true;
+    }
+
+    bool PutBill(Vector3 from)
     {
         if (MoneyList.Count >= MaxShown)
         {

@@ -69,6 +69,9 @@ public sealed class ToiletView : AreaMachineView
         OpenDoor(true);
         ShowImgFill(false);
         customer.SetAnimBool("Sit", false, false);
+        int bills = AreaRoomView?.AreaView?.GainMul ?? 1;
+        AreaRoomView?.DoorPile?.Pay(bills);
+        customer.OweBills(bills);
         customer.ChangeState(CustomerState.ToOut, false);
         RemoveCustomer(customer);
         AreaRoomView?.RefreshCustomerQueue(this);

@@ -17,7 +17,7 @@ public sealed partial class CustomerAgent : BaseCarrier
     static readonly Vector3 WaitOffset = new(0f, 0f, 0.1f);
 
     public int Index { get; set; }
-    public CustomerState m_state;
+    CustomerState m_state;
     Node? balerTr;
     ParticleEmitter? waterPS;
     Node? queueTr;
@@ -48,6 +48,19 @@ public sealed partial class CustomerAgent : BaseCarrier
     Action? resetUndressed;
 
     public CustomerState State => m_state;
+    /// <summary>Bills owed for a stall used, laid at the lavatory's door on the way out.</summary>
+    public int OwedBills { get; private set; }
+
+    /// <summary>A stall was used: the customer owes its bills until it walks out of the door.</summary>
+    public void OweBills(int bills) => OwedBills = bills;
+
+    /// <summary>The bills owed, now paid: none the next time.</summary>
+    public int PayOwedBills()
+    {
+        var bills = OwedBills;
+        OwedBills = 0;
+        return bills;
+    }
 
     public override void Init()
     {
@@ -66,7 +79,7 @@ public sealed partial class CustomerAgent : BaseCarrier
             dressed.SetActive(true);
             undressed.SetActive(false);
             var relay = undressed.GetComponent<AnimationEventRelay>();
-            if (relay is AnimatorEvents proxy) proxy.animEvent = AnimEvent;
+            if (relay is AnimatorEvents proxy) proxy.Listener = AnimEvent;
             else if (relay != null) relay.Raised += AnimEvent;
             else Log.Error("customer '" + Node.Name + "' has no animation events on its undressed model");
         }
@@ -176,6 +189,10 @@ public sealed partial class CustomerAgent : BaseCarrier
     {
         Height = 0f;
         HasBathed = false;
+        // A pooled customer's next visit starts with no room, stall or debt of this one.
+        TargetAreaRoom = null;
+        TargetMachine = null;
+        OwedBills = 0;
         Util.SetActiveIfChanged(coke, false);
         Util.SetActiveIfChanged(balerTr, false);
         base.Recycle();

@@ -11,7 +11,7 @@ public sealed class Launch : SingletonComponent<Launch>
 
     protected override void OnAwake()
     {
-        var culture = CultureInfo.GetCultureInfo("en-US");
+        var culture = GameCulture.Instance;
         CultureInfo.DefaultThreadCurrentCulture = culture;
         CultureInfo.DefaultThreadCurrentUICulture = culture;
         CultureInfo.CurrentCulture = culture;
@@ -47,6 +47,7 @@ public sealed class Launch : SingletonComponent<Launch>
         SettingsMgr.Instance.Init();
         TutorialMgr.Instance.Init();
         ADRewardMgr.Instance.Init();
+        CustomerIncome.Instance.Init();
         WorldMgr.Instance.Init();
         PlayMgr.Instance.Init();
         PlayerMgr.Instance.Init();
@@ -58,6 +59,7 @@ public sealed class Launch : SingletonComponent<Launch>
         if (Input.WasKeyPressed(Key.F11)) SettingsMgr.Instance.FullScreen = !SettingsMgr.Instance.FullScreen;
         if (GameStateMgr.Instance.CurState != GameState.Play) return;
         ADRewardMgr.Instance.Update();
+        CustomerIncome.Instance.Tick(GameTime.DeltaTime);
         BezierMgr.Instance.Update();
     }
 

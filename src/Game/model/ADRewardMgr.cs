@@ -5,13 +5,12 @@ namespace Steamhaven.Game;
 /// <summary>The timed boosts and the flying offer made after every minute of play.</summary>
 public sealed class ADRewardMgr : Singleton<ADRewardMgr>
 {
-    const float rewardMul = 0.25f;
-
     public OrderedDictionary<ADRewardType, ADRewardInfo> InfoDic { get; } = new();
-    public bool showFly;
+    public bool GiftFlying { get; set; }
     /// <summary>Play time since the last flying offer ended.</summary>
     public float CurTime { get; set; }
-    float showFlyTime = 60f;
+    /// <summary>Seconds of play between two flying gifts.</summary>
+    public float GiftPeriod { get; } = 60f;
 
     readonly ADRewardType[] candidates = new ADRewardType[2];
     BroadcastCallBack? hideFlyReward;
@@ -36,29 +35,36 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
     {
         if (GameStateMgr.Instance.CurState != GameState.Play) return;
         foreach (var info in InfoDic.Values) info.Update();
-        if (showFly) return;
+        if (GiftFlying) return;
         // Developer shortcut: the offer comes at once.
-        if (GameOptions.Current.DevKeys && Input.WasKeyPressed(Key.F)) CurTime = showFlyTime;
+        if (GameOptions.Current.DevKeys && Input.WasKeyPressed(Key.F)) CurTime = GiftPeriod;
         CurTime += GameTime.DeltaTime;
-        if (CurTime < showFlyTime) return;
+        if (CurTime < GiftPeriod) return;
         CurTime = 0;
-        ShowFly();
+        // No gift flies when no advertisement could pay for it.
+        if (AdMgr.Instance.IsRewardADReady()) ShowFly();
     }
 
     /// <summary>Offers free cash or the speed boost, never the speed boost while it runs.</summary>
     public void ShowFly()
     {
-        showFly = true;
+        GiftFlying = true;
         int count = 0;
         candidates[count++] = ADRewardType.FlyCoin;
         if (GetInfo(ADRewardType.FlySpeedUp)?.State != ADRewardState.InUse) candidates[count++] = ADRewardType.FlySpeedUp;
         Send.SendMsg(SendType.ShowFlyReward, candidates[GameRandom.Range(0, count)]);
     }
 
-    public void HideFlyReward(object[] objs) => showFly = false;
+    public void HideFlyReward(object[] objs) => GiftFlying = false;
 
-    /// <summary>The free cash unit: a quarter of the current world's income.</summary>
-    public double GetCashReward() => WorldMgr.Instance.IncomePerSecond * rewardMul;
+    /// <summary>Free cash: one minute of what customers pay.</summary>
+    public double GetCashReward() => CustomerIncome.Instance.PerMinute;
+
+    /// <summary>Cash the offers have paid since the game started.</summary>
+    public double CashGiven { get; private set; }
+
+    /// <summary>An offer paid out free cash.</summary>
+    public void GaveCash(double amount) => CashGiven += amount;
 
     public void Clear() => ClearMsg();
 

@@ -40,6 +40,13 @@ public sealed class DesktopWindow : IDisposable
             {
                 if (!window.SaveScreenshot(options.ScreenshotPath)) result = 1;
             }
+            else if (InputPump.TakeCapturePress() && options.CaptureFolder != null)
+            {
+                var path = ScreenshotFile.For(options.CaptureFolder, DateTime.Now);
+                var saved = window.SaveScreenshot(path);
+                if (saved) Log.Info("screenshot saved: " + path);
+                options.Captured?.Invoke(saved ? path : null);
+            }
             else
             {
                 window.Render();
@@ -60,6 +67,7 @@ public sealed class DesktopWindow : IDisposable
     bool handCursor;
     bool disposed;
     int appliedFrameRate = -1;
+    readonly (int Width, int Height) maxSize;
 
     public DesktopWindow(WindowOptions options)
     {
@@ -75,10 +83,13 @@ public sealed class DesktopWindow : IDisposable
         SetConfigFlags(options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(opening?.Width ?? options.Width, opening?.Height ?? options.Height, options.Title);
         if (!IsWindowReady()) throw new WindowOpenException("the window could not be opened");
+        if (options.Icon != null) SetIcon(options.Icon);
         options.Opened?.Invoke(GlInfo.Describe());
-        if (saved != null) FitMonitor(saved);
-        if (saved != null && IsOnAMonitor(saved)) SetWindowPosition(saved.X, saved.Y);
+        if (saved != null) WindowFit.PlaceStored(saved);
+        else if (!options.IgnoreSavedPlacement) WindowFit.PlaceFirst();
         SetWindowMinSize(180, 320);
+        maxSize = WindowFit.MaxSize();
+        SetWindowMaxSize(maxSize.Width, maxSize.Height);
         // Escape belongs to the game (it closes windows), not to Raylib.
         SetExitKey(KeyboardKey.Null);
         MouseButtonHook.Install();
@@ -120,6 +131,9 @@ public sealed class DesktopWindow : IDisposable
         }
         InputPump.Pump();
         if (Screen.FullScreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullscreenMode();
+        WindowFit.KeepWithin(maxSize);
+        HoldRaylibCaptureKey();
+        ShowCursorOverButtons();
         // Every frame, not only on resize: an engine reset puts the default size back.
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         // Xvfb and some drivers report 0 Hz; the game caps its frame rate by this, so assume 60.
@@ -184,6 +198,19 @@ public sealed class DesktopWindow : IDisposable
         SetMouseCursor(overButton ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
+    // Raylib's INPUT_KEY_DOWN automation event.
+    const uint InputKeyDown = 2;
+
+    // Raylib writes screenshot000.png into the working folder on F12 (a GIF with Ctrl+F12) when it sees
+    // the key go down. Held down for Raylib between frames, the key never goes down for it; a real
+    // press still reaches the game through the key queue (the pump's F12).
+    static unsafe void HoldRaylibCaptureKey()
+    {
+        var held = new AutomationEvent { Type = InputKeyDown };
+        held.Params[0] = (int)KeyboardKey.F12;
+        PlayAutomationEvent(held);
+    }
+
     void ToggleFullscreenMode()
     {
         if (!IsWindowState(ConfigFlags.BorderlessWindowMode)) RememberPlacement();
@@ -211,27 +238,15 @@ public sealed class DesktopWindow : IDisposable
 
     const int SafeOpeningSide = 2048;
 
-    static void FitMonitor(WindowPlacement saved)
-    {
-        var monitor = GetCurrentMonitor();
-        int width = GetMonitorWidth(monitor), height = GetMonitorHeight(monitor);
-        var fitted = width > 0 && height > 0 ? saved.FitInside(width, height) : saved.FitInside(SafeOpeningSide, SafeOpeningSide);
-        if (fitted != saved)
-            Log.Warning("window: the stored size " + saved.Width + "×" + saved.Height + " is larger than the screen; opening at " + fitted.Width + "×" + fitted.Height);
-        if (fitted.Width != GetScreenWidth() || fitted.Height != GetScreenHeight()) SetWindowSize(fitted.Width, fitted.Height);
-    }
+    const int IconSize = 64;
 
-    static bool IsOnAMonitor(WindowPlacement p)
+    static unsafe void SetIcon(Action<Painter> paint)
     {
-        for (var m = 0; m < GetMonitorCount(); m++)
+        var rgba = AtlasImage.PaintSquare(paint, IconSize);
+        fixed (byte* data = rgba)
         {
-            var origin = GetMonitorPosition(m);
-            var w = GetMonitorWidth(m);
-            var h = GetMonitorHeight(m);
-            // The title bar's corner must be reachable, or the window would be lost off-screen.
-            if (p.X + 40 >= origin.X && p.X + 40 < origin.X + w && p.Y >= origin.Y && p.Y + 20 < origin.Y + h) return true;
+            SetWindowIcon(new Image { Data = data, Width = IconSize, Height = IconSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
-        return false;
     }
 
     public void Dispose()
@@ -242,6 +257,7 @@ public sealed class DesktopWindow : IDisposable
         audio.Dispose();
         ui.Dispose();
         scene.Dispose();
+        MouseButtonHook.Uninstall();
         CloseWindow();
     }
 }

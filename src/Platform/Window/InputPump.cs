@@ -22,12 +22,22 @@ static class InputPump
     static readonly bool[] pressedSince = new bool[keys.Length];
 
     static bool pointerDown;
+    static bool capturePressed;
+
+    /// <summary>Whether F12 was pressed since the last call.</summary>
+    public static bool TakeCapturePress()
+    {
+        var pressed = capturePressed;
+        capturePressed = false;
+        return pressed;
+    }
 
     public static void Pump()
     {
         Array.Clear(pressedSince);
         for (var queued = GetKeyPressed(); queued != 0; queued = GetKeyPressed())
         {
+            if (queued == (int)KeyboardKey.F12) capturePressed = true;
             for (var i = 0; i < keys.Length; i++)
             {
                 if ((int)keys[i].From == queued) pressedSince[i] = true;

@@ -21,7 +21,7 @@ public sealed record WindowPlacement(
         if (!File.Exists(path)) return null;
         try
         {
-            var p = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path));
+            var p = JsonSerializer.Deserialize(File.ReadAllText(path), PlacementJson.Default.WindowPlacement);
             if (p == null || p.Width < MinSide || p.Height < MinSide)
             {
                 Log.Error("window placement ignored, bad size in " + path);
@@ -40,15 +40,42 @@ public sealed record WindowPlacement(
     public WindowPlacement FitInside(int width, int height) =>
         this with { Width = Math.Max(MinSide, Math.Min(Width, width)), Height = Math.Max(MinSide, Math.Min(Height, height)) };
 
+    /// <summary>
+    /// The same placement where it can be seen: left as it is when at least half of it lies on one of
+    /// <paramref name="screens"/> (x, y, width, height), else moved onto the screen it overlaps most
+    /// (the first one when none), its size kept within that screen.
+    /// </summary>
+    public WindowPlacement OnScreen(IReadOnlyList<(int X, int Y, int Width, int Height)> screens)
+    {
+        if (screens.Count == 0) return this;
+        var best = screens[0];
+        long bestArea = -1;
+        foreach (var screen in screens)
+        {
+            var area = Overlap(screen);
+            if (area > bestArea) (best, bestArea) = (screen, area);
+        }
+        if (bestArea * 2 >= (long)Width * Height) return this;
+        var width = Math.Min(Width, best.Width);
+        var height = Math.Min(Height, best.Height);
+        var x = Math.Clamp(X, best.X, best.X + best.Width - width);
+        var y = Math.Clamp(Y, best.Y, best.Y + best.Height - height);
+        return new WindowPlacement(x, y, width, height);
+    }
+
+    long Overlap((int X, int Y, int Width, int Height) screen)
+    {
+        long w = Math.Min(X + Width, screen.X + screen.Width) - Math.Max(X, screen.X);
+        long h = Math.Min(Y + Height, screen.Y + screen.Height) - Math.Max(Y, screen.Y);
+        return w > 0 && h > 0 ? w * h : 0;
+    }
+
     public void Save(string folder)
     {
         try
         {
             Directory.CreateDirectory(folder);
-            var path = Path.Combine(folder, FileName);
-            var temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(this));
-            File.Move(temp, path, true);
+            SaveFiles.Write(Path.Combine(folder, FileName), JsonSerializer.SerializeToUtf8Bytes(this, PlacementJson.Default.WindowPlacement));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -56,3 +83,7 @@ public sealed record WindowPlacement(
         }
     }
 }
+
+/// <summary>The placement's JSON form, made at build time so a trimmed build keeps it.</summary>
+[JsonSerializable(typeof(WindowPlacement))]
+sealed partial class PlacementJson : JsonSerializerContext;

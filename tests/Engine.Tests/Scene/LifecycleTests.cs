@@ -96,4 +96,15 @@ public class LifecycleTests
         Assert.Equal(0f, GameTime.DeltaTime);
         Assert.Equal(0.05f, GameTime.UnscaledDeltaTime, 5);
     }
+
+    [Fact]
+    public void Eight_hours_of_sixtieth_steps_are_eight_hours_to_the_second()
+    {
+        const int frames = 8 * 3600 * 60;
+        for (int i = 0; i < frames; i++) Runtime.Frame(1f / 60);
+
+        Assert.Equal(8 * 3600d, GameTime.TimeAsDouble, 0.01);
+        Assert.Equal(8 * 3600f, GameTime.Time, 0.01f);
+        Assert.Equal(8 * 3600d, GameTime.UnscaledTimeAsDouble, 0.01);
+    }
 }

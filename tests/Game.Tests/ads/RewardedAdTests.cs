@@ -155,6 +155,21 @@ public sealed class RewardedAdTests
         }
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_gift_flies_after_a_minute_of_play_only_when_an_advertisement_could_pay_for_it(bool noAds, bool flies)
+    {
+        using var game = new BootedGame(options: new GameOptions { NoAds = noAds });
+
+        game.Host.StepSeconds(ADRewardMgr.Instance.GiftPeriod + 0.5f);
+
+        Assert.Equal(flies, BootedGame.Hud.FlyReward!.InFly);
+        Assert.Equal(flies, ADRewardMgr.Instance.GiftFlying);
+        // Without one the count starts again.
+        Assert.InRange(ADRewardMgr.Instance.CurTime, 0f, flies ? 0f : 1f);
+    }
+
     [Fact]
     public void With_no_ads_each_tap_on_the_watch_button_shows_the_tip_box_and_the_offer_stays()
     {
@@ -192,6 +207,6 @@ public sealed class RewardedAdTests
         game.Host.Step();
 
         Assert.Equal(gift, BootedGame.Hud.FlyReward!.InFly);
-        Assert.Equal(gift, ADRewardMgr.Instance.showFly);
+        Assert.Equal(gift, ADRewardMgr.Instance.GiftFlying);
     }
 }

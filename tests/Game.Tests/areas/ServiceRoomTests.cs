@@ -27,7 +27,7 @@ public sealed class ServiceRoomTests : IDisposable
         Assert.Equal(new[] { customers[2], customers[3], customers[4] }, room.CustomerQueueList);
         for (int i = 0; i < 3; i++)
         {
-            Assert.Equal(CustomerState.ToWaitToilet, customers[2 + i].m_state);
+            Assert.Equal(CustomerState.ToWaitToilet, customers[2 + i].State);
             Near(door.Position - door.Forward * (i + 0.4f), customers[2 + i].TargetPos);
         }
 
@@ -35,7 +35,7 @@ public sealed class ServiceRoomTests : IDisposable
         room.RefreshCustomerQueue(room.MachineList[0]);
 
         Assert.Same(room.MachineList[0], customers[2].TargetMachine);
-        Assert.Equal(CustomerState.ToToilet, customers[2].m_state);
+        Assert.Equal(CustomerState.ToToilet, customers[2].State);
         Near(door.Position - door.Forward * 0.4f, customers[3].TargetPos);
         Near(door.Position - door.Forward * 1.4f, customers[4].TargetPos);
     }
@@ -78,22 +78,53 @@ public sealed class ServiceRoomTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1f, 1, 0)]
-    [InlineData(-1f, 1, 1)]
-    [InlineData(-1f, 2, 2)]
-    public void A_lavatory_customer_drops_bills_only_when_leaving_the_door_on_the_outside(float dz, int gainMul, int bills)
+    [InlineData(1f, true, 1, 0)]
+    [InlineData(-1f, false, 1, 0)]
+    [InlineData(-1f, true, 1, 1)]
+    [InlineData(-1f, true, 2, 2)]
+    public void A_lavatory_customer_drops_bills_once_leaving_the_door_on_the_outside_after_using_a_stall(float dz, bool usedStall, int gainMul, int bills)
     {
-        var room = game.OpenRoom(1);
+        var room = game.StockedRoom(1);
         room.AreaView!.GainMul = gainMul;
         var door = room.DoorTrigger!.Node;
         var customer = BootedGame.Customer(door.Position + new Vector3(0f, 0f, dz));
         customer.Node.Tag = "Customer";
         customer.TargetAreaRoom = room;
+        if (usedStall)
+        {
+            var stall = room.MachineList[0];
+            stall.AddCustomer(customer);
+            stall.SetCustomer(customer);
+            game.Host.StepSeconds(4.5f);
+            Assert.Empty(stall.CustomerList);
+        }
+        customer.Node.Position = door.Position + new Vector3(0f, 0f, dz);
 
+        room.DoorAreaEvent(AreaTriggerType.Out, customer.Node, null);
         room.DoorAreaEvent(AreaTriggerType.Out, customer.Node, null);
 
         Assert.Equal(bills, room.MoneyList.Count);
         Assert.Equal(bills, LocalSave.GetInt("World_1_AREA_1_MONEY_NUM", 0));
+        Assert.Equal(room.DoorPile!.Paid, room.DoorPile.Laid + customer.OwedBills);
+    }
+
+    [Fact]
+    public void A_customer_back_in_the_pool_keeps_no_room_stall_or_debt_of_its_visit()
+    {
+        var room = game.StockedRoom(1);
+        var customer = BootedGame.Customer(room.WaitingPos(0));
+        customer.TargetAreaRoom = room;
+        var stall = room.MachineList[0];
+        stall.AddCustomer(customer);
+        stall.SetCustomer(customer);
+        game.Host.StepSeconds(4.5f);
+        Assert.Equal(1, customer.OwedBills);
+
+        customer.Recycle();
+
+        Assert.Null(customer.TargetAreaRoom);
+        Assert.Null(customer.TargetMachine);
+        Assert.Equal(0, customer.OwedBills);
     }
 
     [Fact]

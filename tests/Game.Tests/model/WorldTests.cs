@@ -68,13 +68,6 @@ public sealed class WorldTests : IDisposable
 
         Assert.Equal(50 + 30, WorldMgr.Instance.IncomePerSecond);
         Assert.Equal(50, boot.House(1, 1).IncomePerSecond);
-        Assert.Equal(20, ADRewardMgr.Instance.GetCashReward());
-    }
-
-    [Fact]
-    public void The_free_cash_unit_is_a_quarter_of_the_income()
-    {
-        Assert.Equal(2.5, ADRewardMgr.Instance.GetCashReward());
     }
 
     [Fact]

@@ -40,9 +40,10 @@ public sealed class BoostOfferTests : IDisposable
     }
 
     [Fact]
-    public void A_free_cash_offer_of_forty_a_unit_pays_exactly_1000_with_a_coin_burst()
+    public void A_free_cash_offer_pays_one_minute_of_what_customers_paid_with_a_coin_burst()
     {
-        WorldMgr.Instance.IncomePerSecond = 160;
+        // Five minutes' worth of bills: 1000 a minute.
+        CustomerIncome.Instance.Paid(5000);
         double before = CurrencyMgr.Instance.GetCash();
 
         Offer.OpenWindow(ADRewardType.FlyCoin, false);
@@ -58,6 +59,7 @@ public sealed class BoostOfferTests : IDisposable
         game.WatchToTheEnd();
 
         Assert.Equal(before + 1000, CurrencyMgr.Instance.GetCash());
+        Assert.Equal(1000, ADRewardMgr.Instance.CashGiven);
         Assert.Equal(new[] { "FlyCoin:watched" }, BootedGame.RewardResults());
         Assert.Equal(15, CountCoins());
         Assert.False(Offer.HasOpen);

@@ -31,6 +31,30 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.Equal(new WindowPlacement(5, 6, fittedWidth, fittedHeight), fitted);
     }
 
+    static readonly (int X, int Y, int Width, int Height)[] OneScreen = [(0, 0, 1920, 1080)];
+    static readonly (int X, int Y, int Width, int Height)[] TwoScreens = [(0, 0, 1920, 1080), (1920, -200, 1080, 1920)];
+
+    public static TheoryData<string, WindowPlacement, (int, int, int, int)[], WindowPlacement> Placements => new()
+    {
+        // case, stored, screens, where it opens
+        { "wholly on the screen", new(100, 50, 540, 960), OneScreen, new(100, 50, 540, 960) },
+        { "half off to the right stays", new(1650, 50, 540, 960), OneScreen, new(1650, 50, 540, 960) },
+        { "94 % off to the right comes back", new(1888, 50, 540, 960), OneScreen, new(1380, 50, 540, 960) },
+        { "above the screen comes down", new(100, -900, 540, 960), OneScreen, new(100, 0, 540, 960) },
+        { "far away goes to the first screen", new(-40000, 40000, 540, 960), OneScreen, new(0, 120, 540, 960) },
+        { "on the second screen stays", new(2100, 300, 540, 960), TwoScreens, new(2100, 300, 540, 960) },
+        { "mostly past the second screen", new(2900, 1400, 540, 960), TwoScreens, new(2460, 760, 540, 960) },
+        { "taller than the screen it lands on", new(5000, 0, 600, 2000), OneScreen, new(1320, 0, 600, 1080) },
+        { "no screens known", new(-40000, 0, 540, 960), [], new(-40000, 0, 540, 960) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void A_stored_placement_mostly_off_the_screens_is_brought_back_onto_one(string name, WindowPlacement stored, (int, int, int, int)[] screens, WindowPlacement opens)
+    {
+        Assert.True(opens == stored.OnScreen(screens), name + ": opens at " + stored.OnScreen(screens));
+    }
+
     [Fact]
     public void No_file_means_the_default_placement_without_complaint()
     {

@@ -6,8 +6,6 @@ namespace Steamhaven.Game;
 /// <summary>The offer of a reward: free cash, or a five-minute income or speed boost, for watching an advertisement.</summary>
 public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
 {
-    /// <summary>The free-cash offer pays this many cash units.</summary>
-    public const double CashRewardCount = 25;
     const int CoinCount = 15;
     const float CoinRadius = 0.75f;
 
@@ -66,7 +64,7 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
                 break;
             case ADRewardType.FlyCoin:
                 Show("Free Reward", null, null);
-                RewardCash = ADRewardMgr.Instance.GetCashReward() * CashRewardCount;
+                RewardCash = ADRewardMgr.Instance.GetCashReward();
                 if (TxtReward != null) TxtReward.Text = ToolMgr.Instance.ShortAmount(RewardCash, false, 3);
                 break;
             default:
@@ -135,6 +133,7 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
         {
             case ADRewardType.FlyCoin:
                 CurrencyMgr.Instance.AddCash(RewardCash);
+                ADRewardMgr.Instance.GaveCash(RewardCash);
                 var target = CurrencyMgr.Instance.CashTarget;
                 if (target != null)
                 {

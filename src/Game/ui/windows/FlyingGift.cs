@@ -16,17 +16,24 @@ public sealed class FlyingGift : Component
     /// <summary>Seconds of the entry and the exit flights.</summary>
     public const float MoveTime = 2.0f;
     const int PathPoints = 5;
+    // How far past the screen's side the gift comes in from and leaves to, in canvas units: a whole picture.
+    const float OffScreenMargin = 160f;
 
     public UIButton? BtnReward { get; set; }
     public List<Node> RewardModelList { get; } = new();
-    public Vector3 SpawnPos { get; set; } = new(4f, 0f, 100f);
+    Vector3 spawnPos = new(4f, 0f, 100f);
+    /// <summary>Where the gift comes in from and leaves to, past the screen's side.</summary>
+    public Vector3 SpawnPos => spawnPos;
     public Vector3 RepePos { get; set; } = new(2f, 3f, 100f);
     Vector3 offsetPos = Vector3.Zero;
-    readonly List<Vector3> posList = new() { new(2f, 3f, 100f), new(0f, 0f, 100f), new(2f, -3f, 100f) };
+    // Resting points, mirrored on the side the gift rests: off the keeper in the middle, under the
+    // counters and the boost button and above the caption.
+    public List<Vector3> PosList { get; } = new() { new(2f, 2f, 100f), new(1.7f, -0.9f, 100f), new(2f, -2.3f, 100f) };
     public int Dir { get; set; } = 1;
     float startTime;
-    float REWARD_DISAPPEAR_TIME = 30f;
+    public float REWARD_DISAPPEAR_TIME { get; set; } = 30f;
     Tween moveTW;
+    public Tween MoveTW => moveTW;
     Tween repeTW;
     Routine coDelay;
     ADRewardType curRewardType;
@@ -49,6 +56,17 @@ public sealed class FlyingGift : Component
         set => Node.LocalPosition = ToLocal(value);
     }
 
+    /// <summary>Fly units from the screen's middle to just past its side, whatever the window's shape.</summary>
+    float OffScreenX
+    {
+        get
+        {
+            var canvas = UIRootTwoD.Instance.NormalCanvas;
+            var half = canvas != null ? canvas.ScreenSizeInUnits.X * 0.5f : ToolMgr.WindowScale.X * 0.5f;
+            return (half + OffScreenMargin) / GainCoinCtrl.CanvasUnitsPerFlyUnit + offsetPos.X;
+        }
+    }
+
     static Vector3 ToLocal(Vector3 fly) => new(fly.X * GainCoinCtrl.CanvasUnitsPerFlyUnit, fly.Y * GainCoinCtrl.CanvasUnitsPerFlyUnit, 0f);
 
     public void Init()
@@ -61,9 +79,9 @@ public sealed class FlyingGift : Component
             for (int i = 0; i < fly.ChildCount; i++) RewardModelList.Add(fly.GetChild(i));
         }
         Util.SetActiveIfChanged(Node, false);
-        SpawnPos += offsetPos;
+        spawnPos += offsetPos;
         RepePos += offsetPos;
-        for (int i = 0; i < posList.Count; i++) posList[i] += offsetPos;
+        for (int i = 0; i < PosList.Count; i++) PosList[i] += offsetPos;
         BtnReward?.OnClick.AddListener(onRewardClick ??= OnRewardClick);
     }
 
@@ -89,7 +107,8 @@ public sealed class FlyingGift : Component
         Util.SetActiveIfChanged(Node, true);
         DrawRepePos();
         IsRecycle = false;
-        FlyPosition = SpawnPos;
+        spawnPos.X = OffScreenX;
+        FlyPosition = spawnPos;
         startTime = GameTime.Time;
         Dir = 1;
         StopMotion();
@@ -99,11 +118,11 @@ public sealed class FlyingGift : Component
     /// <summary>A random hover point, never the one the gift is heading for now.</summary>
     public void DrawRepePos()
     {
-        if (posList.Count == 0) return;
+        if (PosList.Count == 0) return;
         Vector3 next;
         int tries = 0;
-        do next = posList[GameRandom.Range(0, posList.Count)];
-        while (Vector3.DistanceSquared(next, RepePos) < 1e-10f && posList.Count > 1 && ++tries < 64);
+        do next = PosList[GameRandom.Range(0, PosList.Count)];
+        while (Vector3.DistanceSquared(next, RepePos) < 1e-10f && PosList.Count > 1 && ++tries < 64);
         RepePos = next;
     }
 
@@ -154,7 +173,8 @@ public sealed class FlyingGift : Component
         IsRecycle = true;
         InFly = false;
         StopMotion();
-        GetMovePath(FlyPosition, new Vector3(SpawnPos.X * Dir, SpawnPos.Y, SpawnPos.Z), PathPoints);
+        spawnPos.X = OffScreenX;
+        GetMovePath(FlyPosition, new Vector3(spawnPos.X * Dir, spawnPos.Y, spawnPos.Z), PathPoints);
         repeTW = Node.TweenLocalPath(path, MoveTime, PathType.CatmullRom, 10).SetEase(Ease.InOutQuad).OnComplete(hide ??= Hide);
         Send.SendMsg(SendType.HideFlyReward);
     }

@@ -7,6 +7,8 @@ namespace Steamhaven.Game;
 public sealed class MsgTipWindow : BaseWindowWrapper<MsgTipWindow>
 {
     public const string NoAdKey = "No Ad Ready!";
+    public const string ScreenshotSavedKey = "Screenshot saved: {0}";
+    public const string ScreenshotFailedKey = "Screenshot could not be saved";
     public const string CloseTrigger = "Close";
     /// <summary>How long the closing animation plays before the box goes.</summary>
     public const float CloseAnimTime = 0.5f;
@@ -28,6 +30,13 @@ public sealed class MsgTipWindow : BaseWindowWrapper<MsgTipWindow>
     }
 
     public void ShowNoAdTip() => ShowTip(NoAdKey);
+
+    /// <summary>Says where F12 saved the screenshot, or that it could not (null).</summary>
+    public void ShowScreenshotTip(string? path)
+    {
+        if (path == null) ShowTip(ScreenshotFailedKey);
+        else ShowTip(ScreenshotSavedKey, path);
+    }
 
     public void ShowTip(string key, params object[] args)
     {
