@@ -58,11 +58,13 @@ internal static class PrefsFile
     /// <summary>What could be read of a saved store.</summary>
     public sealed class Contents
     {
-        public readonly Dictionary<string, PrefsEntry> Entries = new();
+        public Dictionary<string, PrefsEntry> Entries { get; } = new();
+        /// <summary>The valid entries in the order of the file, before a key found twice is settled.</summary>
+        public List<(string Key, PrefsEntry Entry)> Read { get; } = new();
         /// <summary>Entries that are there but not one int, float or text value: the key (null when it is unreadable too) and what is wrong.</summary>
-        public readonly List<(string? Key, string Problem)> Unreadable = new();
+        public List<(string? Key, string Problem)> Unreadable { get; } = new();
         /// <summary>Why the file as a whole is not well formed (truncated, garbled), or null; the entries around the damage are read all the same.</summary>
-        public string? Damage;
+        public string? Damage { get; set; }
 
         public bool Clean => Damage == null && Unreadable.Count == 0;
     }
@@ -81,7 +83,42 @@ internal static class PrefsFile
         else contents.Damage = at < bytes.Length ? "the top level is not an object" : "the file is empty";
         if (contents.Damage == null && SkipSpace(bytes, at) < bytes.Length) contents.Damage = "something follows the end, at byte " + at;
         if (contents.Damage != null) Salvage(bytes, at, contents);
+        KeepOnePerKey(contents);
         return contents;
+    }
+
+    /// <summary>
+    /// A key found twice is damage (a flipped bit can turn one key into another): the store writes its
+    /// keys in order, so the one standing in its place between its neighbours is kept, else the first.
+    /// </summary>
+    static void KeepOnePerKey(Contents contents)
+    {
+        var read = contents.Read;
+        var seen = new Dictionary<string, int>();
+        for (var i = 0; i < read.Count; i++)
+        {
+            var key = read[i].Key;
+            if (!seen.TryGetValue(key, out var first))
+            {
+                seen[key] = i;
+                contents.Entries[key] = read[i].Entry;
+                continue;
+            }
+            contents.Damage ??= "the key \"" + key + "\" is there twice";
+            if (!InPlace(read, first) && InPlace(read, i)) contents.Entries[key] = read[i].Entry;
+        }
+    }
+
+    // Whether the entry's key sorts between the nearest other keys before and after it.
+    static bool InPlace(List<(string Key, PrefsEntry Entry)> read, int i)
+    {
+        var key = read[i].Key;
+        var before = i - 1;
+        while (before >= 0 && read[before].Key == key) before--;
+        var after = i + 1;
+        while (after < read.Count && read[after].Key == key) after++;
+        return (before < 0 || string.CompareOrdinal(read[before].Key, key) < 0)
+            && (after >= read.Count || string.CompareOrdinal(key, read[after].Key) < 0);
     }
 
     const int NotWellFormed = -1;
@@ -158,7 +195,7 @@ internal static class PrefsFile
                 if (onlyWhole) return NotWellFormed;
                 contents.Unreadable.Add((null, Shorten(span[at..keyEnd]) + " has a key that is not valid text"));
             }
-            else if (TryReadEntry(value.RootElement, out var entry, out var problem)) contents.Entries[key] = entry;
+            else if (TryReadEntry(value.RootElement, out var entry, out var problem)) contents.Read.Add((key, entry));
             else if (onlyWhole) return NotWellFormed;
             else contents.Unreadable.Add((key, problem + ": " + Shorten(span[valueStart..end])));
             return end;

@@ -9,7 +9,7 @@ namespace Steamhaven.Engine;
 /// </summary>
 internal sealed class PrefsLoad
 {
-    public readonly Dictionary<string, PrefsEntry> Entries = new();
+    public Dictionary<string, PrefsEntry> Entries { get; } = new();
     /// <summary>What was read must be saved again at once: something was recovered.</summary>
     public bool Resave { get; private set; }
     /// <summary>The save on the disk may become the backup: it was read whole and clean.</summary>

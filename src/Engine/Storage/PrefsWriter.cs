@@ -160,7 +160,8 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
         {
             Directory.CreateDirectory(folder);
             if (saveIsSound && !removedEntries && File.Exists(FilePath)) SaveFiles.Copy(FilePath, BackupPath);
-            SaveFiles.Write(FilePath, stream => PrefsFile.Write(stream, saved));
+            // A save that is a link the user made stays one: the file it points to is replaced.
+            SaveFiles.Write(SaveFiles.Target(FilePath), stream => PrefsFile.Write(stream, saved));
             if (removedEntries) SaveFiles.Copy(FilePath, BackupPath);
             saveIsSound = true;
             removedEntries = false;

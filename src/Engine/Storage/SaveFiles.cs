@@ -5,7 +5,8 @@ namespace Steamhaven.Engine;
 /// <summary>
 /// Whole-file writes into the save folder that a crash never leaves half done: each write goes to a
 /// temporary file of its own, created new (so a planted link is never followed), forced onto the disk
-/// and renamed over the file. A link at the file itself is kept: the write goes to where it points.
+/// and renamed over the file, which replaces a link there too; <see cref="Target"/> gives where a
+/// link the user made points, for the one file written through it.
 /// </summary>
 public static class SaveFiles
 {
@@ -18,8 +19,7 @@ public static class SaveFiles
     /// <summary>Writes what <paramref name="fill"/> puts into the stream as <paramref name="path"/> in one step.</summary>
     public static void Write(string path, Action<Stream> fill)
     {
-        var target = Target(path);
-        var temp = CreateTemp(target, out var stream);
+        var temp = CreateTemp(path, out var stream);
         try
         {
             using (stream)
@@ -27,7 +27,7 @@ public static class SaveFiles
                 fill(stream);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, target, overwrite: true);
+            File.Move(temp, path, overwrite: true);
         }
         catch
         {
@@ -43,7 +43,7 @@ public static class SaveFiles
         Write(path, stream => from.CopyTo(stream));
     }
 
-    /// <summary>The file a write of <paramref name="path"/> lands in: where a link there points, else the path itself.</summary>
+    /// <summary>Where a link at <paramref name="path"/> points in the end, else the path itself.</summary>
     public static string Target(string path)
     {
         try
@@ -53,7 +53,7 @@ public static class SaveFiles
         }
         catch (IOException)
         {
-            // A link loop or the like: the write replaces the link.
+            // A link loop or the like: the link itself is replaced.
             return path;
         }
     }
@@ -78,11 +78,11 @@ public static class SaveFiles
         return removed;
     }
 
-    static string CreateTemp(string target, out FileStream stream)
+    static string CreateTemp(string path, out FileStream stream)
     {
         while (true)
         {
-            var temp = target + "." + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(4)) + TempSuffix;
+            var temp = path + "." + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(4)) + TempSuffix;
             try
             {
                 stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);

@@ -380,6 +380,22 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_saved_along_replaces_a_link_in_its_place_and_never_writes_through_it()
+    {
+        using var outside = new TempFolder();
+        File.WriteAllText(outside.File("precious"), "keep me");
+        File.CreateSymbolicLink(folder.File("events.jsonl"), outside.File("precious"));
+        var store = PrefsStore.Open(folder.Path);
+        store.Flushing += () => store.WriteFile("events.jsonl", System.Text.Encoding.UTF8.GetBytes("[1]"));
+
+        store.FlushAndWait();
+
+        Assert.Equal("keep me", File.ReadAllText(outside.File("precious")));
+        Assert.Null(new FileInfo(folder.File("events.jsonl")).LinkTarget);
+        Assert.Equal("[1]", File.ReadAllText(folder.File("events.jsonl")));
+    }
+
+    [Fact]
     public void A_failed_flush_is_logged_and_the_store_stays_dirty()
     {
         var store = PrefsStore.Open(folder.File("sub"));

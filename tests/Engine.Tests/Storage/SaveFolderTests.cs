@@ -132,6 +132,14 @@ public sealed class SaveFolderTests : IDisposable
             new() { [Save] = Text(full.Replace("\"three\"\n  },", "\"three\"\n  ]|")), [Backup] = Text(older) },
             "a=1 b=2 c='two' d=4 e=5.5f x=9", new[] { "is damaged (it is not well formed at byte 58); 4 entries read from it, 2 taken from the backup" },
             "a=1 b=2 c='two' d=4 e=5.5f x=9", new[] { Save, Backup, Aside }),
+        ["a key turned into an earlier one by a flipped bit: the one in its place stands, the other comes from the backup"] = new(
+            new() { [Save] = Text(full.Replace("\"d\"", "\"b\"")), [Backup] = Text(older) },
+            "a=1 b=2 c='three' d=3 e=5.5f x=9", new[] { "is damaged (the key \"b\" is there twice); 4 entries read from it, 2 taken from the backup" },
+            "a=1 b=2 c='three' d=3 e=5.5f x=9", new[] { Save, Backup, Aside }),
+        ["a key turned into a later one: the same"] = new(
+            new() { [Save] = Text(full.Replace("\"a\"", "\"d\"")), [Backup] = Text(older) },
+            "a=0 b=2 c='three' d=4 e=5.5f x=9", new[] { "is damaged (the key \"d\" is there twice); 4 entries read from it, 2 taken from the backup" },
+            "a=0 b=2 c='three' d=4 e=5.5f x=9", new[] { Save, Backup, Aside }),
         ["not JSON at all: the backup is used"] = new(
             new() { [Save] = Text("not json at all"), [Backup] = Text(older) },
             "a=0 b=1 c='two' d=3 e=4.5f x=9", new[] { "is damaged (the top level is not an object); 0 entries read from it, 6 taken from the backup" },
