@@ -21,10 +21,8 @@ public sealed class MoneyPickupTests : IDisposable
     static MoneyPickup Pile(Vector3 position)
     {
         var node = new Node("gold_2(Clone)") { Position = position };
-        node.AddComponent<BoxCollider>().IsTrigger = false;
-        node.AddComponent<Rigidbody>();
         var pile = node.AddComponent<MoneyPickup>();
-        pile.Init(5, false);
+        pile.Init(5);
         return pile;
     }
 
@@ -34,7 +32,6 @@ public sealed class MoneyPickupTests : IDisposable
         var player = new Node("Player") { Position = new Vector3(2, 0, 0) };
         var credits = Sent.Record(SendType.CashChange);
         var piles = new[] { Pile(Vector3.Zero), Pile(new Vector3(0.3f, 0, 0)), Pile(new Vector3(0.6f, 0, 0)) };
-        Assert.All(piles, p => Assert.False(p.Collider!.Enabled));
 
         foreach (var pile in piles) pile.SetTarget(player);
         for (int frame = 0; frame < 600 && piles.Any(p => p.Node.ActiveSelf); frame++)
