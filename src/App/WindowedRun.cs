@@ -38,6 +38,7 @@ public static class WindowedRun
             FixedDelta = options.Frames != null ? options.Dt : 0f,
             ScreenshotPath = options.Screenshot,
             IgnoreSavedPlacement = options.Screenshot != null,
+            Icon = AppIconArt.Paint,
             Opened = renderer => Log.StartFile(BuildInfo.Describe(renderer)),
             CaptureFolder = AppPaths.ScreenshotFolder(options.SaveDir),
             Captured = path => MsgTipWindow.Instance?.ShowScreenshotTip(path),

@@ -33,8 +33,8 @@ public static class SettingWindowTemplate
         Row("LanguageTitle", card, 4, "Language");
         Languages(card);
         UiBuilder.Button("btnReset", Row("Reset", card, 9, "Progress"), new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 80f), Wood, SettingWindow.ResetKey);
-        var version = UiBuilder.Rect("txtVersion", card, UiBuilder.Bottom, new Vector2(0f, 45f), new Vector2(600f, 40f));
-        UiBuilder.Label(version, "Steamhaven " + GameVersion.Text, 28, Wood);
+        var version = UiBuilder.Rect("txtVersion", card, UiBuilder.Bottom, new Vector2(0f, 24f), new Vector2(600f, 36f));
+        UiBuilder.Label(version, "Steamhaven " + GameVersion.Text, 26, Wood);
         return node;
     }
 

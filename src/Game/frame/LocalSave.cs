@@ -231,7 +231,7 @@ public static class LocalSave
     public static List<T> GetList<T>(string key) => Read<ListRecord<T>>(key)?.Target ?? new List<T>();
 
     public static void SetList<T>(string key, List<T> list) =>
-        Store.SetString(key, JsonSerializer.Serialize(new ListRecord<T> { Target = list }));
+        Store.SetString(key, JsonSerializer.Serialize(new ListRecord<T> { Target = list }, RecordJson.Of<ListRecord<T>>()));
 
     /// <summary>A dictionary stored as {"keys": [...], "values": [...]}, paired up to the shorter list.</summary>
     public static Dictionary<TKey, TValue> GetDictionary<TKey, TValue>(string key) where TKey : notnull
@@ -249,15 +249,16 @@ public static class LocalSave
         {
             Keys = new List<TKey>(dictionary.Keys),
             Values = new List<TValue>(dictionary.Values),
-        }));
+        }, RecordJson.Of<DictionaryRecord<TKey, TValue>>()));
 
     static T? Read<T>(string key) where T : class
     {
+        var form = RecordJson.Of<T>();
         var text = Store.GetString(key, "");
         if (text.Length == 0) return null;
         try
         {
-            return JsonSerializer.Deserialize<T>(text);
+            return JsonSerializer.Deserialize(text, form);
         }
         catch (JsonException e)
         {

@@ -222,6 +222,23 @@ public class LocalSaveTests
     }
 
     [Fact]
+    public void Records_of_each_stored_kind_come_back_and_an_unlisted_kind_is_refused_by_name()
+    {
+        LocalSave.SetList("floats", new List<float> { 0.5f, 2f });
+        LocalSave.SetList("flags", new List<bool> { true, false });
+        LocalSave.SetDictionary("byId", new Dictionary<int, string> { [7] = "seven" });
+        LocalSave.SetDictionary("opened", new Dictionary<string, bool> { ["a"] = true });
+
+        Assert.Equal(new[] { 0.5f, 2f }, LocalSave.GetList<float>("floats"));
+        Assert.Equal(new[] { true, false }, LocalSave.GetList<bool>("flags"));
+        Assert.Equal("seven", LocalSave.GetDictionary<int, string>("byId")[7]);
+        Assert.True(LocalSave.GetDictionary<string, bool>("opened")["a"]);
+        var refused = Assert.Throws<NotSupportedException>(() => LocalSave.SetList("bytes", new List<byte> { 1 }));
+        Assert.Contains("ListRecord`1[System.Byte]", refused.Message);
+        Assert.False(LocalSave.HasKey("bytes"));
+    }
+
+    [Fact]
     public void DeleteAll_erases_every_entry()
     {
         LocalSave.SetInt("TutorialID", 3);
