@@ -18,7 +18,7 @@ public sealed class AreaView : BaseAreaView
     WorldView? worldView;
     public AreaInfo? AreaInfo { get; private set; }
     public AreaUI? AreaUI { get; set; }
-    /// <summary>Set on the scene; copied to the area's seats.</summary>
+    /// <summary>Set by the builder; copied to the area's seats.</summary>
     public AreaType AreaType { get; set; }
     public Dictionary<int, HouseView> HouseViewDic { get; } = new();
     public Node? UnlockTr { get; set; }
