@@ -25,8 +25,9 @@ public sealed class SignalTests(ITestOutputHelper output) : IDisposable
     public void A_stopping_signal_saves_the_last_change_and_exits_cleanly(string signal)
     {
         using var app = new AppProcess("--headless", "--autoplay", "--save-dir", saveDir);
-        // Three simulated minutes in, the autopilot has bought and earned, and it changes things every frame.
-        app.WaitForLine("autoplay 0:03:", TimeSpan.FromSeconds(90));
+        // Once a level is bought, cash has changed and been stored; the autopilot then changes things every frame.
+        var start = AppProcess.Figure(app.WaitForLine("autoplay", TimeSpan.FromSeconds(60)), "levels");
+        app.WaitForLine("autoplay", line => AppProcess.Figure(line, "levels") > start, TimeSpan.FromSeconds(120));
         app.Signal(signal);
         var code = app.WaitForExit(TimeSpan.FromSeconds(30));
         output.WriteLine(app.Output);
