@@ -51,17 +51,11 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     /// Pays up to <paramref name="needNum"/> of what the purse holds toward <paramref name="target"/>:
     /// deducted at once, while a coin flies there; <paramref name="action"/> runs when it lands.
     /// </summary>
-    public double GetObject(double needNum, UnLockType unLockType, Node target, Action? action)
+    public double GetObject(double needNum, CurrencyType currency, Node target, Action? action)
     {
-        double amount = unLockType switch
-        {
-            UnLockType.Gold => Math.Min(needNum, CurrencyMgr.Instance.GetCash()),
-            UnLockType.Diamond => Math.Min(needNum, CurrencyMgr.Instance.GetDiamond()),
-            _ => 0,
-        };
-        var gold = unLockType == UnLockType.Gold;
-        var currency = gold ? CurrencyType.Cash : CurrencyType.Diamond;
-        if (unLockType is UnLockType.Gold or UnLockType.Diamond) CurrencyMgr.Instance.TakeIntoAir(currency, amount);
+        var gold = currency == CurrencyType.Cash;
+        var amount = Math.Min(needNum, gold ? CurrencyMgr.Instance.GetCash() : CurrencyMgr.Instance.GetDiamond());
+        CurrencyMgr.Instance.TakeIntoAir(currency, amount);
         var coin = ObjectPool.Instance.Get(ItemTemplates.Folder, gold ? ItemTemplates.CoinName : ItemTemplates.DiamondName, false);
         if (coin == null)
         {

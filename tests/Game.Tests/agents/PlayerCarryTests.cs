@@ -83,7 +83,7 @@ public class PlayerCarryTests : IDisposable
         var landed = new List<float>();
         var start = GameTime.Time;
 
-        Assert.Equal(60, PlayerMgr.Instance.GetObject(100, UnLockType.Gold, target, () => landed.Add(GameTime.Time - start)));
+        Assert.Equal(60, PlayerMgr.Instance.GetObject(100, CurrencyType.Cash, target, () => landed.Add(GameTime.Time - start)));
         Assert.Equal(0, CurrencyMgr.Instance.GetCash());
         play.Host.StepSeconds(0.45f);
         Assert.Empty(landed);
@@ -91,7 +91,7 @@ public class PlayerCarryTests : IDisposable
         Assert.Single(landed);
         Assert.InRange(landed[0], 0.49f, 0.54f);
 
-        Assert.Equal(0, PlayerMgr.Instance.GetObject(10, UnLockType.Gold, target, () => landed.Add(-1f)));
+        Assert.Equal(0, PlayerMgr.Instance.GetObject(10, CurrencyType.Cash, target, () => landed.Add(-1f)));
         play.Host.StepSeconds(0.6f);
         Assert.Equal(2, landed.Count);
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.Versioning;
 using Steamhaven.Game.Tests.autopilot;
@@ -99,19 +98,9 @@ public sealed class SaveFolderLockTests(ITestOutputHelper output) : IDisposable
     }
 
     // Root reads every file, so the application then runs as the user nobody.
-    static async Task<AppRun.Outcome> RunAs(bool nobody, string[] args)
-    {
-        if (!nobody) return await AppRun.Run(args);
-        var start = new ProcessStartInfo("setpriv") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "--", "dotnet", AppRun.ApplicationPath() }.Concat(args)) start.ArgumentList.Add(a);
-        start.Environment["HOME"] = Path.GetTempPath();
-        start.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
-        using var run = Process.Start(start)!;
-        var output = run.StandardOutput.ReadToEndAsync();
-        var errors = run.StandardError.ReadToEndAsync();
-        await run.WaitForExitAsync(new CancellationTokenSource(TimeSpan.FromMinutes(3)).Token);
-        return new AppRun.Outcome(run.ExitCode, await output, await errors);
-    }
+    static Task<AppRun.Outcome> RunAs(bool nobody, string[] args) => !nobody ? AppRun.Run(args) : AppRun.Run(args,
+        new Dictionary<string, string?> { ["HOME"] = Path.GetTempPath(), ["DOTNET_CLI_HOME"] = Path.GetTempPath() },
+        new[] { "setpriv", "--reuid=65534", "--regid=65534", "--clear-groups", "--" });
 
     Dictionary<string, long> Snapshot() => Directory.GetFiles(saveDir).ToDictionary(f => f, f => new FileInfo(f).Length);
 }

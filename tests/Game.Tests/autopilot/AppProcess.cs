@@ -78,17 +78,20 @@ public sealed class AppProcess : IDisposable
     }
 
     /// <summary>Waits until a line starting so has come; fails the test after the given wall time.</summary>
-    public string WaitForLine(string prefix, TimeSpan limit)
+    public string WaitForLine(string prefix, TimeSpan limit) => WaitForLine(prefix, _ => true, limit);
+
+    /// <summary>Waits until a line starting so that also passes the test has come; fails after the given wall time.</summary>
+    public string WaitForLine(string prefix, Func<string, bool> test, TimeSpan limit)
     {
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < limit)
         {
             foreach (var line in Lines)
-                if (line.StartsWith(prefix, StringComparison.Ordinal)) return line;
+                if (line.StartsWith(prefix, StringComparison.Ordinal) && test(line)) return line;
             Assert.False(process.HasExited, "the application ended before \"" + prefix + "\":\n" + Output);
             Thread.Sleep(20);
         }
-        Assert.Fail("no line \"" + prefix + "\" within " + limit + ":\n" + Output);
+        Assert.Fail("no such line \"" + prefix + "\" within " + limit + ":\n" + Output);
         return "";
     }
 

@@ -25,7 +25,9 @@ public sealed class SignalTests(ITestOutputHelper output) : IDisposable
     public void A_stopping_signal_saves_the_last_change_and_exits_cleanly(string signal)
     {
         using var app = new AppProcess("--headless", "--autoplay", "--save-dir", saveDir);
-        app.WaitForLine("autoplay", TimeSpan.FromSeconds(60));
+        // A bought level means cash has changed and been stored; on a busy machine the first
+        // minute line alone can come before that.
+        app.WaitForLine("autoplay", line => line.Contains(" levels ", StringComparison.Ordinal) && AppProcess.Figure(line, "levels") >= 1, TimeSpan.FromSeconds(120));
         // The autopilot plays at full speed: by now the game is many changes past any autosave.
         Thread.Sleep(1500);
         app.Signal(signal);

@@ -3,7 +3,7 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game.Tests.ui;
 
 [Collection("Game")]
-public class LangProxyTests : IDisposable
+public class LangLabelTests : IDisposable
 {
     readonly BootedGame game = new();
 
