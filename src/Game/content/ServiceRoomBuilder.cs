@@ -48,7 +48,7 @@ internal static class ServiceRoomBuilder
         var pad = new Vector3(-hx - 1.1f, 0f, -hz + 1.2f);
         var panel = PayPanel.Build(locked, pad + new Vector3(0f, 2.3f, 0.3f), CurrencyType.Cash);
         WorldPanels.PayPad("UpgradeArea", locked, pad, new Vector2(1.3f, 1.3f), panel, CurrencyType.Cash);
-        Prims.Solid("boards", locked, new Vector3(0f, 0.6f, -hz), new Vector3(DoorWidth, 1.2f, 0.1f), Palette.Hoarding);
+        Prims.Solid("boards", locked, new Vector3(0f, 0.6f, -hz), new Vector3(DoorWidth, 1.2f, 0.1f), Palette.FenceRed);
 
         var unlocked = Prims.Empty("Unlock", room, Vector3.Zero);
         // A lavatory's line forms along the door zone's back axis from its node, so the node stands beside

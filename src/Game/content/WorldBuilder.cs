@@ -29,7 +29,11 @@ public static class WorldBuilder
         ReceptionBuilder.Build(world, layout.Reception);
         UtilityRoomBuilder.Build(world, layout.UtilityRoom);
         var areas = Prims.Empty("Area", world, Vector3.Zero);
-        foreach (var area in layout.Areas) AreaBuilder.Build(areas, area);
+        foreach (var area in layout.Areas)
+        {
+            BuildingSite.Plot(shell, area);
+            AreaBuilder.Build(areas, area);
+        }
         foreach (var garden in layout.Gardens) Garden(shell, garden);
         return world;
     }
