@@ -36,6 +36,20 @@ public sealed partial class BattleWindow
         if (curTime <= stopCheckTime) CheckTipPos();
     }
 
+    /// <summary>The station the tip of this kind points at now, or none.</summary>
+    public Node? TipTarget(CollectType kind)
+    {
+        foreach (var tip in inUseTipUIViews) if (tip.tipType == kind) return tip.targetTr;
+        return null;
+    }
+
+    /// <summary>Whether the station still asks for the supply: its tip shows or waits its turn.</summary>
+    public bool Asks(CollectType kind, Node station)
+    {
+        foreach (var tip in inUseTipUIViews) if (tip.tipType == kind && tip.targetTr == station) return true;
+        return tipUIDatasDic.TryGetValue(kind, out var waiting) && waiting.Contains(station);
+    }
+
     void OnCheckTipTarget(object[] args)
     {
         if (args.Length < 3 || args[0] is not bool show || args[1] is not CollectType kind || args[2] is not Node target)
@@ -80,7 +94,7 @@ public sealed partial class BattleWindow
             }
             view = new TipUIView(node);
         }
-        view.SetData(kind, target, handTr);
+        view.SetData(kind, target);
         inUseTipUIViews.Add(view);
     }
 
@@ -101,7 +115,7 @@ public sealed partial class BattleWindow
         {
             var next = waiting[0];
             waiting.RemoveAt(0);
-            view.SetData(kind, next, handTr);
+            view.SetData(kind, next);
             return;
         }
         inUseTipUIViews.Remove(view);
