@@ -7,7 +7,7 @@ namespace Steamhaven.Game;
 /// Advice the tutorial leaves out, each given once and remembered in the store: the first time a
 /// station runs out of coal, toilet paper or cola, where that supply comes from and, once it is
 /// carried, the way to the station; and the first time a pay pad is on the screen with money in the
-/// purse, to stand on it to pay. The player's guide points where the advice says.
+/// purse, to stand on it to pay (pads taking cash). The player's guide points where the advice says.
 /// </summary>
 public sealed class FirstTimeHints
 {
@@ -122,11 +122,13 @@ public sealed class FirstTimeHints
         var world = WorldCtrl.Instance.curWorldView;
         if (!padsFound && world != null)
         {
-            // Once: the world's pads are all built with it, the locked ones hidden.
+            // Once: the world's pads are all built with it, the locked ones hidden. Only pads taking
+            // cash: the purse's coins are what the advice is about.
             padsFound = true;
             foreach (var zone in world.Node.GetComponentsInChildren<AreaTriggerProxy>(includeInactive: true))
             {
-                if (zone.Node.Name == PayPadName) pads.Add(zone);
+                var icon = Util.GetChildControl<UIImage>(zone.Node, WorldPanels.MatName + "/" + WorldPanels.IconName);
+                if (zone.Node.Name == PayPadName && icon?.Sprite?.Name == WorldCanvas.Coin) pads.Add(zone);
             }
         }
         AreaTriggerProxy? nearest = null;
