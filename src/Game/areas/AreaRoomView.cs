@@ -137,7 +137,7 @@ public class AreaRoomView : BaseRoomView
             }
             else
             {
-                curPlayer?.StopAreaCheck();
+                if (upgradeCheck != null) curPlayer?.StopAreaCheck(upgradeCheck);
                 curPlayer = null;
                 WorldCtrl.Instance.SaveDate();
             }
@@ -177,7 +177,7 @@ public class AreaRoomView : BaseRoomView
         {
             if (type == AreaTriggerType.Out)
             {
-                curPlayer?.StopAreaCheck();
+                if (TryPair(obj, out var left, out _)) curPlayer?.StopAreaCheck(DeliverCheck(left));
                 curPlayer = null;
                 WorldCtrl.Instance.SaveDate();
                 return;

@@ -190,7 +190,7 @@ public sealed class AreaView : BaseAreaView
                 trashPlayer?.AreaCheck(playerTrash ??= ThrowTop, TrashInterval, true, false);
                 return;
             }
-            trashPlayer?.StopAreaCheck();
+            if (playerTrash != null) trashPlayer?.StopAreaCheck(playerTrash);
             trashPlayer = null;
             WorldCtrl.Instance.SaveDate();
             return;

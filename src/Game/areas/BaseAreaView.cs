@@ -56,7 +56,7 @@ public class BaseAreaView : Component
             }
             else
             {
-                curPlayer?.StopAreaCheck();
+                if (upgradeCheck != null) curPlayer?.StopAreaCheck(upgradeCheck);
                 curPlayer = null;
                 WorldCtrl.Instance.SaveDate();
             }

@@ -53,7 +53,7 @@ public class BaseRoomView : Component
             curPlayer?.AreaCheck(SourceCheck(kind), interval, true, false);
             return;
         }
-        curPlayer?.StopAreaCheck();
+        curPlayer?.StopAreaCheck(SourceCheck(kind));
         curPlayer = null;
     }
 

@@ -122,7 +122,7 @@ public sealed class StoveView
                 coalPlayer?.AreaCheck(playerDelivery, CheckInterval, true, false);
                 return;
             }
-            coalPlayer?.StopAreaCheck();
+            coalPlayer?.StopAreaCheck(playerDelivery);
             coalPlayer = null;
             WorldCtrl.Instance.SaveDate();
             return;

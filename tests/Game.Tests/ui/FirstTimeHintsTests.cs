@@ -105,7 +105,8 @@ public sealed class FirstTimeHintsTests : IDisposable
             CurrencyMgr.Instance.AddCash(30);
             var pad = BootedGame.House(2).upgradeProxy!;
             game.Warp(pad.Node.Position + new Vector3(0f, 0f, -3f));
-            game.Host.Step(2);
+            // The camera catches up with the keeper.
+            game.Host.StepSeconds(1f);
             Assert.Equal(FirstTimeHints.PayPadHint, Caption.Shown);
             Assert.True(game.Player.srTargetTip!.ActiveSelf);
             var shownPad = game.Player.targetTipPos;
