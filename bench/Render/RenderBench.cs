@@ -95,7 +95,7 @@ static class RenderBench
         {
             var node = new Node("Item" + i, hud);
             var image = node.AddComponent<UIImage>();
-            image.Sprite = Resources.LoadSprite("Atlas/UI/" + (i % 3 == 0 ? "panel" : i % 3 == 1 ? "coin_37" : "bar_fill"));
+            image.Sprite = Resources.LoadSprite("Atlas/UI/" + (i % 3 == 0 ? "panel" : i % 3 == 1 ? "coin" : "bar_fill"));
             image.Rect.SizeDelta = new Vector2(140, 60);
             image.Rect.AnchoredPosition = new Vector2((i % 5) * 150 - 300, (i / 5) * 120 - 300);
             image.FillMethod = FillMethod.Horizontal;

@@ -24,7 +24,7 @@ public static class SaveFrameBench
             Log.ToConsole = false;
             using var host = GameHost.Headless(dir);
             var pilot = autoplay ? new Steamhaven.Autopilot.AutoplayRun(host, 1, _ => { }) : null;
-            while (GameStateMgr.Instance.curState != GameState.Battle) host.Step();
+            while (GameStateMgr.Instance.CurState != GameState.Play) host.Step();
             var saveFrames = new List<double>();
             var otherFrames = new List<double>();
             var watch = new Stopwatch();
@@ -67,7 +67,7 @@ public static class SaveFrameBench
             var before = GC.GetTotalMemory(true);
             var watch = Stopwatch.StartNew();
             using var host = GameHost.Headless(dir);
-            while (GameStateMgr.Instance.curState != GameState.Battle) host.Step();
+            while (GameStateMgr.Instance.CurState != GameState.Play) host.Step();
             watch.Stop();
             var frame = Stopwatch.StartNew();
             host.Step(60);

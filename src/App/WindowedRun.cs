@@ -29,7 +29,7 @@ public static class WindowedRun
             IgnoreSavedPlacement = options.Screenshot != null,
             Opened = renderer => Log.StartFile(BuildInfo.Describe(renderer)),
             CaptureFolder = AppPaths.ScreenshotFolder(options.SaveDir),
-            Captured = path => ZQMsgTipWindow.Instance?.ShowScreenshotTip(path),
+            Captured = path => MsgTipWindow.Instance?.ShowScreenshotTip(path),
         };
         Action<float> frame = host.Advance;
         Func<bool> stop = () => false;

@@ -23,7 +23,7 @@ public sealed partial class Autopilot
 
     static ReceptionView Reception => Bathhouse.Reception;
     static bool InTutorial => TutorialMgr.Instance.InTutorial();
-    static TutorialType TutorialStep => TutorialMgr.Instance.curTutorialType;
+    static TutorialType TutorialStep => TutorialMgr.Instance.CurTutorialType;
 
     IEnumerable<bool> NextErrand()
     {
@@ -41,22 +41,22 @@ public sealed partial class Autopilot
             payDue = false;
             return Pay(due);
         }
-        if (ServesByHand && Reception.customerQueueList.Count > 0 && Now > servedUntil + ServeBreakSeconds) return Serve();
+        if (ServesByHand && Reception.CustomerQueueList.Count > 0 && Now > servedUntil + ServeBreakSeconds) return Serve();
         // Then growing: whatever the purse covers is bought, and a good pile of bills pays for the next.
         if (PadToPay(out var pad)) return Pay(pad);
         if (MoneyToCollect(BigPile, out var collect)) return collect!;
         if (CoalNeeded(seatedOnly: false, out area)) return Coal(area!);
         if (SuppliesNeeded(out area)) return Supplies(area!);
         if (MoneyToCollect(1, out collect)) return collect!;
-        if (!InTutorial && !AdsRefused && Hud?.btnIncomeBoost?.Node.ActiveInHierarchy == true && WorldMgr.Instance.SecondIncome > 0) return Tap(Hud.btnIncomeBoost, "income boost");
+        if (!InTutorial && !AdsRefused && Hud?.BtnIncomeBoost?.Node.ActiveInHierarchy == true && WorldMgr.Instance.IncomePerSecond > 0) return Tap(Hud.BtnIncomeBoost, "income boost");
         if (Reception.GetNeedWaterArea() != null && NoWaterPorter) return Water(force: false);
         if (ServesByHand) return Serve();
         return Idle();
     }
 
-    static bool ServesByHand => Reception.curLv <= 0 && Reception.ReceptionArea != null;
-    static bool NoWaterPorter => Reception.PorterView?.porterProxy == null;
-    static bool HasPorter(AreaView area) => area.PorterView?.porterProxy != null;
+    static bool ServesByHand => Reception.CurLv <= 0 && Reception.ReceptionArea != null;
+    static bool NoWaterPorter => Reception.PorterView?.Porter == null;
+    static bool HasPorter(AreaView area) => area.PorterView?.Porter != null;
 
     IEnumerable<bool> Idle()
     {
@@ -69,7 +69,7 @@ public sealed partial class Autopilot
     {
         var desk = Reception.ReceptionArea;
         if (desk == null) yield break;
-        foreach (var step in StandOn(desk, "reception desk", () => Reception.customerQueueList.Count > 0 || InTutorial, ServeSeconds)) yield return step;
+        foreach (var step in StandOn(desk, "reception desk", () => Reception.CustomerQueueList.Count > 0 || InTutorial, ServeSeconds)) yield return step;
         servedUntil = Now;
         payDue = true;
     }
@@ -77,8 +77,8 @@ public sealed partial class Autopilot
     bool WaterRunsOut()
     {
         if (!NoWaterPorter) return false;
-        foreach (var point in Reception.takeWaterAreaList)
-            if (point.m_waterCount + point.inMoveItemList.Count == 0 && point.takeWaterTrigger != null) return true;
+        foreach (var point in Reception.WaterPoints)
+            if (point.WaterCount + point.InMoveItemList.Count == 0 && point.TakeWaterTrigger != null) return true;
         return false;
     }
 
@@ -88,10 +88,10 @@ public sealed partial class Autopilot
         if (point == null && !force) yield break;
         if (Carried(CollectType.Water) == 0)
             foreach (var step in Fetch(CollectType.Water)) yield return step;
-        while (point?.takeWaterTrigger != null && Carried(CollectType.Water) > 0)
+        while (point?.TakeWaterTrigger != null && Carried(CollectType.Water) > 0)
         {
             var at = point;
-            foreach (var step in StandOn(at.takeWaterTrigger, "water point", () => Carried(CollectType.Water) > 0 && !at.IsProductFull(), 5f)) yield return step;
+            foreach (var step in StandOn(at.TakeWaterTrigger, "water point", () => Carried(CollectType.Water) > 0 && !at.IsProductFull(), 5f)) yield return step;
             if (!at.IsProductFull() && Carried(CollectType.Water) > 0) break;
             point = Reception.GetNeedWaterArea();
         }
@@ -116,9 +116,9 @@ public sealed partial class Autopilot
     {
         foreach (var house in cold)
         {
-            if (!house.saunaListDic.TryGetValue(house.curLv, out var seats)) continue;
+            if (!house.SaunaListDic.TryGetValue(house.CurLv, out var seats)) continue;
             foreach (var seat in seats)
-                if (seat.InUse && seat.customerProxy?.State == CustomerState.SitDown) return true;
+                if (seat.InUse && seat.Customer?.State == CustomerState.SitDown) return true;
         }
         return false;
     }
@@ -133,7 +133,7 @@ public sealed partial class Autopilot
         {
             var stove = house.GetStove(-1);
             if (stove == null || Carried(CollectType.Coal) == 0) continue;
-            foreach (var step in StandOn(stove.addCoalTrigger, "stove of house " + area.AreaInfo!.IndexID + "/" + house.HouseID,
+            foreach (var step in StandOn(stove.AddCoalTrigger, "stove of house " + area.AreaInfo!.IndexID + "/" + house.HouseID,
                 () => !stove.CanWater() && Carried(CollectType.Coal) > 0, 4f)) yield return step;
         }
     }
@@ -145,7 +145,7 @@ public sealed partial class Autopilot
         {
             if (area.GetNeedPropMachineList() is not { Count: > 0 }) continue;
             // With a porter, only a room with customers waiting at its door needs the player's hands.
-            if (HasPorter(area) && area.areaRoomView?.customerQueueList.Count is not > 0) continue;
+            if (HasPorter(area) && area.AreaRoomView?.CustomerQueueList.Count is not > 0) continue;
             needy = area;
             return true;
         }
@@ -159,12 +159,12 @@ public sealed partial class Autopilot
         if (area.GetNeedPropMachineList() is { } list) machines.AddRange(list);
         foreach (var machine in machines)
         {
-            if (machine.triggerProxy == null) continue;
+            if (machine.Trigger == null) continue;
             var kind = machine.ProductType;
             if (Carried(kind) == 0)
                 foreach (var step in Fetch(kind)) yield return step;
             if (Carried(kind) == 0) yield break;
-            foreach (var step in StandOn(machine.triggerProxy, kind + " machine " + area.AreaInfo!.IndexID + "/" + machine.machineID,
+            foreach (var step in StandOn(machine.Trigger, kind + " machine " + area.AreaInfo!.IndexID + "/" + machine.MachineID,
                 () => machine.PropNum < 1 && Carried(kind) > 0, 3f)) yield return step;
         }
     }
@@ -221,26 +221,26 @@ public sealed partial class Autopilot
         errand = null;
         int most = atLeast - 1;
         var reception = Reception;
-        if (reception.CollectArea != null && reception.moneyList.Count > most && !Resting(reception.CollectArea))
+        if (reception.CollectArea != null && reception.MoneyList.Count > most && !Resting(reception.CollectArea))
         {
-            most = reception.moneyList.Count;
+            most = reception.MoneyList.Count;
             var zone = reception.CollectArea;
-            errand = StandOn(zone, "money on the desk", () => Reception.moneyList.Count > 0, 3f);
+            errand = StandOn(zone, "money on the desk", () => Reception.MoneyList.Count > 0, 3f);
         }
         foreach (var area in OpenAreas())
         {
-            var room = area.areaRoomView;
+            var room = area.AreaRoomView;
             if (room == null || area.AreaInfo?.IsAreaRoomUnlock() != true) continue;
-            if (room.doorTrigger != null && room.moneyList.Count > most && !Resting(room.doorTrigger))
+            if (room.DoorTrigger != null && room.MoneyList.Count > most && !Resting(room.DoorTrigger))
             {
-                most = room.moneyList.Count;
-                errand = StandOn(room.doorTrigger, "lavatory door money " + area.AreaInfo.IndexID, () => room.moneyList.Count > 0, 2f);
+                most = room.MoneyList.Count;
+                errand = StandOn(room.DoorTrigger, "lavatory door money " + area.AreaInfo.IndexID, () => room.MoneyList.Count > 0, 2f);
             }
-            foreach (var machine in room.machineList)
+            foreach (var machine in room.MachineList)
             {
-                if (machine is not VendingView vending || machine.triggerProxy == null || vending.moneyList.Count <= most || Resting(machine.triggerProxy)) continue;
-                most = vending.moneyList.Count;
-                errand = StandOn(machine.triggerProxy, "vending money " + area.AreaInfo.IndexID, () => vending.moneyList.Count > 0, 2f);
+                if (machine is not VendingView vending || machine.Trigger == null || vending.MoneyList.Count <= most || Resting(machine.Trigger)) continue;
+                most = vending.MoneyList.Count;
+                errand = StandOn(machine.Trigger, "vending money " + area.AreaInfo.IndexID, () => vending.MoneyList.Count > 0, 2f);
             }
         }
         return errand != null;
@@ -251,7 +251,7 @@ public sealed partial class Autopilot
     {
         var source = Bathhouse.World.GetUtilityArea(kind);
         if (!Offered(source)) yield break;
-        if (Player.productList.Count > Carried(kind))
+        if (Player.ProductList.Count > Carried(kind))
             foreach (var step in Drop()) yield return step;
         foreach (var step in StandOn(source!, kind + " source", () => !Player.IsProductFull(), 6f)) yield return step;
     }
@@ -259,25 +259,25 @@ public sealed partial class Autopilot
     /// <summary>Whatever is in the hands goes into the nearest open trash can.</summary>
     IEnumerable<bool> Drop()
     {
-        AreaTriggerProxy? can = null;
+        AreaTrigger? can = null;
         var best = float.MaxValue;
         foreach (var area in OpenAreas())
         {
-            if (!Offered(area.trashCan)) continue;
-            var d = System.Numerics.Vector3.DistanceSquared(area.trashCan!.Node.Position, Player.Node.Position);
+            if (!Offered(area.TrashCan)) continue;
+            var d = System.Numerics.Vector3.DistanceSquared(area.TrashCan!.Node.Position, Player.Node.Position);
             if (d >= best) continue;
             best = d;
-            can = area.trashCan;
+            can = area.TrashCan;
         }
         if (can == null) yield break;
-        foreach (var step in StandOn(can, "trash can", () => Player.productList.Count > 0, 6f)) yield return step;
+        foreach (var step in StandOn(can, "trash can", () => Player.ProductList.Count > 0, 6f)) yield return step;
     }
 
     static int Carried(CollectType kind)
     {
         int n = 0;
-        foreach (var item in Player.productList)
-            if (item.collectType == kind) n++;
+        foreach (var item in Player.ProductList)
+            if (item.CollectType == kind) n++;
         return n;
     }
 
@@ -285,7 +285,7 @@ public sealed partial class Autopilot
     List<AreaView> OpenAreas()
     {
         areas.Clear();
-        foreach (var area in Bathhouse.World.areaViewDic.Values)
+        foreach (var area in Bathhouse.World.AreaViewDic.Values)
             if (area.AreaInfo?.IsUnlock() == true) areas.Add(area);
         return areas;
     }

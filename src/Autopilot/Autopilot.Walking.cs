@@ -15,30 +15,30 @@ public sealed partial class Autopilot
     const float DodgeMetres = 0.8f;
 
     readonly List<Vector3> corners = new();
-    readonly Dictionary<AreaTriggerProxy, float> zoneRestUntil = new();
+    readonly Dictionary<AreaTrigger, float> zoneRestUntil = new();
     static readonly Vector2[] stickPlaces = { new(0.5f, 0.75f), new(0.5f, 0.62f), new(0.3f, 0.8f), new(0.7f, 0.8f), new(0.5f, 0.88f) };
 
-    static BattleWindow? Hud => BattleWindow.Instance;
+    static HudWindow? Hud => HudWindow.Instance;
 
     /// <summary>Only while the camera follows the player and no window covers the play does a finger walk.</summary>
-    static bool CanWalk => Hud?.MoveActive == true && Hud.Node.ActiveInHierarchy && WindowMgr.Instance.openList.Count <= 1;
+    static bool CanWalk => Hud?.MoveActive == true && Hud.Node.ActiveInHierarchy && WindowMgr.Instance.OpenList.Count <= 1;
 
-    static bool Offered(AreaTriggerProxy? zone) => zone != null && zone.Node.ActiveInHierarchy && zone.m_collider?.Enabled == true;
+    static bool Offered(AreaTrigger? zone) => zone != null && zone.Node.ActiveInHierarchy && zone.Collider?.Enabled == true;
 
-    bool Resting(AreaTriggerProxy zone) => zoneRestUntil.TryGetValue(zone, out var until) && until > Now;
+    bool Resting(AreaTrigger zone) => zoneRestUntil.TryGetValue(zone, out var until) && until > Now;
 
-    static bool InZone(AreaTriggerProxy zone)
+    static bool InZone(AreaTrigger zone)
     {
         if (!Offered(zone)) return false;
-        var (min, max) = zone.m_collider!.WorldBounds;
+        var (min, max) = zone.Collider!.WorldBounds;
         var p = Player.Node.Position;
         return p.X > min.X && p.X < max.X && p.Z > min.Z && p.Z < max.Z;
     }
 
     /// <summary>The zone's middle, or, where part of it lies in a wall or a doorway, its walkable point nearest the middle.</summary>
-    static Vector3 Goal(AreaTriggerProxy zone)
+    static Vector3 Goal(AreaTrigger zone)
     {
-        var (min, max) = zone.m_collider!.WorldBounds;
+        var (min, max) = zone.Collider!.WorldBounds;
         var centre = ((min + max) * 0.5f) with { Y = 0f };
         var grid = Navigation.Grid;
         if (grid == null || grid.IsWalkable(centre)) return centre;
@@ -60,7 +60,7 @@ public sealed partial class Autopilot
     }
 
     /// <summary>Walks into the zone; gives up (and leaves the zone alone for a while) when it cannot get there.</summary>
-    IEnumerable<bool> WalkTo(AreaTriggerProxy zone, string what)
+    IEnumerable<bool> WalkTo(AreaTrigger zone, string what)
     {
         if (InZone(zone))
         {
@@ -114,7 +114,7 @@ public sealed partial class Autopilot
                 var side = random.Next(2) == 0 ? 1f : -1f;
                 dodge = new Vector3(-heading.Z * side, 0f, heading.X * side);
                 // About a body's width, however fast the player walks (twice as fast on the boost).
-                dodgeUntil = Now + DodgeMetres / MathF.Max(Player.moveSpeed, 1f);
+                dodgeUntil = Now + DodgeMetres / MathF.Max(Player.MoveSpeed, 1f);
                 movedAt = Now;
                 replanAt = 0f;
             }
@@ -136,7 +136,7 @@ public sealed partial class Autopilot
     }
 
     /// <summary>Stands in the zone while <paramref name="busy"/> holds, walking back when pushed out.</summary>
-    IEnumerable<bool> StandOn(AreaTriggerProxy zone, string what, Func<bool> busy, float maxSeconds)
+    IEnumerable<bool> StandOn(AreaTrigger zone, string what, Func<bool> busy, float maxSeconds)
     {
         foreach (var step in WalkTo(zone, what)) yield return step;
         var end = Now + maxSeconds;
@@ -154,9 +154,9 @@ public sealed partial class Autopilot
     }
 
     /// <summary>Out of the zone, so that coming back reports a new entry.</summary>
-    IEnumerable<bool> StepOff(AreaTriggerProxy zone)
+    IEnumerable<bool> StepOff(AreaTrigger zone)
     {
-        var (min, max) = zone.m_collider!.WorldBounds;
+        var (min, max) = zone.Collider!.WorldBounds;
         var centre = ((min + max) * 0.5f) with { Y = 0f };
         var end = Now + 3f;
         while (InZone(zone) && Now < end)
@@ -176,7 +176,7 @@ public sealed partial class Autopilot
     /// <summary>The finger goes down on the touch area, then pushes the joystick toward the world direction.</summary>
     void Steer(Vector3 heading)
     {
-        var joystick = Hud?.joystick;
+        var joystick = Hud?.Joystick;
         if (joystick == null) return;
         if (!finger.IsDown)
         {
@@ -189,7 +189,7 @@ public sealed partial class Autopilot
     /// <summary>A point of the touch area that nothing covers; none while it is covered everywhere.</summary>
     static Vector2? StickPlace()
     {
-        var touch = Hud?.etCtrl?.Node;
+        var touch = Hud?.EtCtrl?.Node;
         if (touch == null) return null;
         foreach (var place in stickPlaces)
         {
@@ -202,7 +202,7 @@ public sealed partial class Autopilot
     /// <summary>The joystick vector that walks in a world direction, seen from the camera as it stands.</summary>
     static Vector2 StickFor(Vector3 heading)
     {
-        var camera = CameraCtrl.Instance.m_camera.Node;
+        var camera = CameraCtrl.Instance.Camera.Node;
         var f = camera.Forward with { Y = 0f };
         var r = camera.Right;
         var det = r.X * f.Z - f.X * r.Z;

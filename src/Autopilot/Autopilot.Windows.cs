@@ -18,32 +18,32 @@ public sealed partial class Autopilot
     /// <summary>An advertisement was refused lately: offers are closed, not taken.</summary>
     bool AdsRefused => Now - adsRefusedAt < NoAdPatienceSeconds;
 
-    static bool GiftFlying => Hud?.flyReward is { inFly: true, isRecycle: false } gift && gift.btnReward?.Node.ActiveInHierarchy == true;
+    static bool GiftFlying => Hud?.FlyReward is { InFly: true, IsRecycle: false } gift && gift.BtnReward?.Node.ActiveInHierarchy == true;
 
     IEnumerable<bool> Windows()
     {
         finger.Lift();
-        var top = WindowMgr.Instance.openList[^1];
+        var top = WindowMgr.Instance.OpenList[^1];
         Errand = "answering " + top;
         switch (top)
         {
             case nameof(RateWindow):
-                foreach (var step in Tap(RateWindow.Instance?.btnNO, "not now")) yield return step;
+                foreach (var step in Tap(RateWindow.Instance?.BtnNO, "not now")) yield return step;
                 break;
             case nameof(ADRewardWindow):
                 // Free cash and boosts both speed up a growing bathhouse: take whichever is offered, unless no advertisement plays.
                 var offer = ADRewardWindow.Instance;
-                var take = offer?.btnBoost?.Node.ActiveInHierarchy == true ? offer.btnBoost : offer?.btnCollect;
-                if (AdsRefused) foreach (var step in Tap(offer?.btnClose, "no thanks")) yield return step;
+                var take = offer?.BtnBoost?.Node.ActiveInHierarchy == true ? offer.BtnBoost : offer?.BtnCollect;
+                if (AdsRefused) foreach (var step in Tap(offer?.BtnClose, "no thanks")) yield return step;
                 else foreach (var step in Tap(take, "take the offer")) yield return step;
                 break;
-            case nameof(ZQMsgTipWindow):
-                if (ZQMsgTipWindow.Instance?.txtTitle?.Text == ZQMsgTipWindow.NoAdKey) adsRefusedAt = Now;
-                foreach (var step in WaitWhile(() => WindowMgr.Instance.openList[^1] == top, WindowPatienceSeconds)) yield return step;
+            case nameof(MsgTipWindow):
+                if (MsgTipWindow.Instance?.TxtTitle?.Text == MsgTipWindow.NoAdKey) adsRefusedAt = Now;
+                foreach (var step in WaitWhile(() => WindowMgr.Instance.OpenList[^1] == top, WindowPatienceSeconds)) yield return step;
                 break;
             default:
-                foreach (var step in WaitWhile(() => WindowMgr.Instance.openList.Count > 1 && WindowMgr.Instance.openList[^1] == top, WindowPatienceSeconds)) yield return step;
-                if (WindowMgr.Instance.openList.Count > 1 && WindowMgr.Instance.openList[^1] == top)
+                foreach (var step in WaitWhile(() => WindowMgr.Instance.OpenList.Count > 1 && WindowMgr.Instance.OpenList[^1] == top, WindowPatienceSeconds)) yield return step;
+                if (WindowMgr.Instance.OpenList.Count > 1 && WindowMgr.Instance.OpenList[^1] == top)
                     foreach (var step in Tap(CloseButton(top), "close " + top)) yield return step;
                 break;
         }
@@ -73,7 +73,7 @@ public sealed partial class Autopilot
     IEnumerable<bool> TapGift()
     {
         // The gift flies past the HUD's buttons: while one covers it, the tap waits for the next turn.
-        foreach (var step in Tap(Hud?.flyReward?.btnReward, "flying gift", missIfCovered: false)) yield return step;
+        foreach (var step in Tap(Hud?.FlyReward?.BtnReward, "flying gift", missIfCovered: false)) yield return step;
         foreach (var step in Wait(0.5f)) yield return step;
     }
 

@@ -32,7 +32,7 @@ public sealed partial class Autopilot
     public int PadsCompleted { get; private set; }
 
     static float Now => GameTime.Time;
-    static PlayerMoveProxy Player => PlayerMgr.Instance.moveProxy ?? throw new InvalidOperationException("no player");
+    static PlayerMover Player => PlayerMgr.Instance.Mover ?? throw new InvalidOperationException("no player");
 
     /// <summary>Gives this frame's input. Call once before every frame the host runs.</summary>
     public void Tick()
@@ -72,7 +72,7 @@ public sealed partial class Autopilot
         }
     }
 
-    static bool WindowOpen => WindowMgr.Instance.openList.Count > 1;
+    static bool WindowOpen => WindowMgr.Instance.OpenList.Count > 1;
 
     IEnumerable<bool> Wait(float seconds)
     {

@@ -53,9 +53,9 @@ public sealed class Finger
     public void Forget() => IsDown = false;
 
     /// <summary>Drags to push the joystick fully toward <paramref name="stick"/> (y up the screen).</summary>
-    public void Push(Vector2 stick, JoystickProxy joystick)
+    public void Push(Vector2 stick, VirtualJoystick joystick)
     {
-        var ringPixels = joystick.centerSize.X * joystick.limitDir * Screen.Width / ToolMgr.windowScale.X;
+        var ringPixels = joystick.CenterSize.X * joystick.LimitDir * Screen.Width / ToolMgr.WindowScale.X;
         Drag(PressedAt + new Vector2(stick.X, -stick.Y) * ringPixels * Reach);
     }
 }

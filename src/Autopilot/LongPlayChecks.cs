@@ -22,15 +22,15 @@ public sealed class LongPlayChecks
     const float LookPeriod = 1f;
 
     readonly IReadOnlyList<LogLine> log;
-    readonly List<CustomerProxy> customers = new();
-    readonly List<PorterProxy> porters = new();
-    readonly Dictionary<CustomerProxy, (CustomerState State, float Since)> customerStates = new();
-    readonly Dictionary<PorterProxy, (PorterState State, float Since)> porterStates = new();
-    readonly Dictionary<SaunaView, (CustomerProxy Customer, float Since)> seats = new();
+    readonly List<CustomerAgent> customers = new();
+    readonly List<PorterAgent> porters = new();
+    readonly Dictionary<CustomerAgent, (CustomerState State, float Since)> customerStates = new();
+    readonly Dictionary<PorterAgent, (PorterState State, float Since)> porterStates = new();
+    readonly Dictionary<SaunaView, (CustomerAgent Customer, float Since)> seats = new();
     readonly Dictionary<string, float> moneyDisagrees = new();
     readonly Dictionary<MoneyPile, int> unpaidTold = new();
     readonly HashSet<Node> idleSeen = new();
-    readonly HashSet<CustomerProxy> servedThisVisit = new();
+    readonly HashSet<CustomerAgent> servedThisVisit = new();
     int logRead;
     double seconds;
     float sinceLook;
@@ -119,18 +119,18 @@ public sealed class LongPlayChecks
 
     void LookAtSeats()
     {
-        foreach (var area in Bathhouse.World.areaViewDic.Values)
-        foreach (var house in area.houseViewDic.Values)
+        foreach (var area in Bathhouse.World.AreaViewDic.Values)
+        foreach (var house in area.HouseViewDic.Values)
         {
             // The seats of the levels below stay as the upgrade left them; only the current ones are sat on.
-            if (!house.saunaListDic.TryGetValue(house.curLv, out var current)) continue;
+            if (!house.SaunaListDic.TryGetValue(house.CurLv, out var current)) continue;
             foreach (var seat in current) LookAtSeat(area, house, seat);
         }
     }
 
     void LookAtSeat(AreaView area, HouseView house, SaunaView seat)
     {
-        var customer = seat.InUse ? seat.customerProxy : null;
+        var customer = seat.InUse ? seat.Customer : null;
         if (customer == null)
         {
             seats.Remove(seat);
@@ -155,20 +155,20 @@ public sealed class LongPlayChecks
         foreach (var porter in porters)
         {
             // Resting at the work point while nothing is needed is honest, however long it lasts.
-            if (!porter.Node.ActiveInHierarchy || porter.m_state == PorterState.Idle)
+            if (!porter.Node.ActiveInHierarchy || porter.State == PorterState.Idle)
             {
                 porterStates.Remove(porter);
                 continue;
             }
-            if (!porterStates.TryGetValue(porter, out var seen) || seen.State != porter.m_state)
+            if (!porterStates.TryGetValue(porter, out var seen) || seen.State != porter.State)
             {
-                porterStates[porter] = (porter.m_state, Seconds);
+                porterStates[porter] = (porter.State, Seconds);
                 continue;
             }
             if (Seconds - seen.Since > PorterStateSeconds)
             {
-                Break("porter " + porter.Node.Name + " (" + porter.mainCollectType + ") has been " + porter.m_state + " for " + (int)(Seconds - seen.Since) + " s at " + porter.Node.Position);
-                porterStates[porter] = (porter.m_state, Seconds);
+                Break("porter " + porter.Node.Name + " (" + porter.MainCollectType + ") has been " + porter.State + " for " + (int)(Seconds - seen.Since) + " s at " + porter.Node.Position);
+                porterStates[porter] = (porter.State, Seconds);
             }
         }
     }
@@ -176,22 +176,22 @@ public sealed class LongPlayChecks
     void LookAtMoney()
     {
         var reception = Bathhouse.Reception;
-        if (reception.ReceptionInfo != null) Agree("the desk", reception.pile?.Count ?? 0, reception.ReceptionInfo.MoneyNum);
-        PaidFor("the desk", reception.pile);
-        foreach (var area in Bathhouse.World.areaViewDic.Values)
+        if (reception.ReceptionInfo != null) Agree("the desk", reception.Pile?.Count ?? 0, reception.ReceptionInfo.MoneyNum);
+        PaidFor("the desk", reception.Pile);
+        foreach (var area in Bathhouse.World.AreaViewDic.Values)
         {
-            var room = area.areaRoomView;
+            var room = area.AreaRoomView;
             if (room == null || area.AreaInfo == null || !area.AreaInfo.IsAreaRoomUnlock()) continue;
             if (room.AreaRoomType == AreaRoomType.LavatoryRoom)
             {
-                Agree("the lavatory door of area " + area.AreaInfo.IndexID, room.doorPile?.Count ?? 0, area.AreaInfo.MoneyNum);
-                PaidFor("the lavatory door of area " + area.AreaInfo.IndexID, room.doorPile);
+                Agree("the lavatory door of area " + area.AreaInfo.IndexID, room.DoorPile?.Count ?? 0, area.AreaInfo.MoneyNum);
+                PaidFor("the lavatory door of area " + area.AreaInfo.IndexID, room.DoorPile);
             }
-            foreach (var machine in room.machineList)
+            foreach (var machine in room.MachineList)
             {
                 if (machine is not VendingView vending) continue;
-                Agree("vending machine " + area.AreaInfo.IndexID + "/" + machine.machineID, vending.pile.Count, vending.MoneyNum);
-                PaidFor("vending machine " + area.AreaInfo.IndexID + "/" + machine.machineID, vending.pile);
+                Agree("vending machine " + area.AreaInfo.IndexID + "/" + machine.MachineID, vending.Pile.Count, vending.MoneyNum);
+                PaidFor("vending machine " + area.AreaInfo.IndexID + "/" + machine.MachineID, vending.Pile);
             }
         }
     }
@@ -224,11 +224,11 @@ public sealed class LongPlayChecks
 
     void LookAtWater()
     {
-        foreach (var point in Bathhouse.Reception.takeWaterAreaList)
+        foreach (var point in Bathhouse.Reception.WaterPoints)
         {
-            var held = point.m_waterCount + point.inMoveItemList.Count;
-            if (point.m_waterCount < 0 || held > point.waterPointList.Count)
-                Break("water point " + point.waterAreaID + " holds " + point.m_waterCount + " and " + point.inMoveItemList.Count + " coming in " + point.waterPointList.Count + " slots");
+            var held = point.WaterCount + point.InMoveItemList.Count;
+            if (point.WaterCount < 0 || held > point.WaterPointList.Count)
+                Break("water point " + point.WaterAreaID + " holds " + point.WaterCount + " and " + point.InMoveItemList.Count + " coming in " + point.WaterPointList.Count + " slots");
         }
     }
 
@@ -236,7 +236,7 @@ public sealed class LongPlayChecks
     {
         var pool = ObjectPool.Instance;
         int idle = 0;
-        foreach (var (name, queue) in pool.poolDic)
+        foreach (var (name, queue) in pool.PoolDic)
         {
             idleSeen.Clear();
             foreach (var node in queue)

@@ -40,7 +40,7 @@ public sealed class PurchaseTimeline
     // What the save started with is not a purchase of this run.
     void Collect()
     {
-        var world = Bathhouse.World.worldInfo!;
+        var world = Bathhouse.World.WorldInfo!;
         Add("reception", world.ReceptionInfo, false);
         Add("water porter", world.ReceptionInfo.PorterInfo, false);
         foreach (var area in world.AreaDic.Values)

@@ -26,7 +26,7 @@ public sealed class GameHost : IDisposable
         Prefs.Open(SaveDir);
         GameOptions.Use(options ?? new GameOptions());
         if (!GameOptions.Current.RealClock) TimeMgr.Instance.UsePlayClock();
-        REDedod.DesktopAdManager.Install(GameOptions.Current);
+        Steamhaven.Game.Ads.DesktopAdManager.Install(GameOptions.Current);
         GameContent.Register();
         new Node("Launch").AddComponent<Launch>();
     }
@@ -68,8 +68,8 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public string? FinishBoot()
     {
-        for (int i = 0; i < MaxBootFrames && !Launch.Instance.isInit; i++) Step();
-        if (!Launch.Instance.isInit) return "the boot did not finish within " + MaxBootFrames + " frames";
+        for (int i = 0; i < MaxBootFrames && !Launch.Instance.IsInit; i++) Step();
+        if (!Launch.Instance.IsInit) return "the boot did not finish within " + MaxBootFrames + " frames";
         if (WorldMgr.Instance.GetInfo(1) == null)
             return "the reference tables " + Resources.TextSource("refdata") + " hold no playable world (the log says what is wrong with them)";
         return null;

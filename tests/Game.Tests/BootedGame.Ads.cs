@@ -1,4 +1,4 @@
-using REDedod;
+using Steamhaven.Game.Ads;
 
 namespace Steamhaven.Game.Tests;
 
@@ -8,7 +8,7 @@ public sealed partial class BootedGame
     public static DesktopAdManager Ads => (DesktopAdManager)AdLayer.Instance.AdManager;
     public static ADRewardWindow Offer => ADRewardWindow.Instance!;
     public static RewardedAdWindow Card => RewardedAdWindow.Instance!;
-    public static BattleWindow Hud => BattleWindow.Instance!;
+    public static HudWindow Hud => HudWindow.Instance!;
     public static ADRewardInfo Boost(ADRewardType type) => ADRewardMgr.Instance.GetInfo(type)!;
 
     /// <summary>Sits through the rewarded card that is showing, to the frame it ends.</summary>

@@ -7,7 +7,7 @@ namespace Steamhaven.Game.Tests;
 public sealed partial class BootedGame
 {
     public ReceptionView Reception => WorldCtrl.Instance.GetReceptionView() ?? throw new InvalidOperationException("no reception");
-    public SliderUI Bar => Reception.sliderUI!;
+    public SliderUI Bar => Reception.SliderUI!;
     public WorldInfo World => WorldMgr.Instance.GetInfo(1)!;
     public UtilityRoomView Utility => WorldCtrl.Instance.GetUtilityRoomView()!;
 
@@ -26,7 +26,7 @@ public sealed partial class BootedGame
     public static AreaView Area => WorldCtrl.Instance.GetAreaWithID(1) ?? throw new InvalidOperationException("no area 1");
     /// <summary>Area 1's porter station and its porter, once hired.</summary>
     public static PorterView Station => Area.PorterView!;
-    public static PorterProxy Porter => Station.porterProxy ?? throw new InvalidOperationException("no porter");
+    public static PorterAgent Porter => Station.Porter ?? throw new InvalidOperationException("no porter");
 
     /// <summary>A house of area 1.</summary>
     public static HouseView House(int houseID) =>
@@ -40,19 +40,19 @@ public sealed partial class BootedGame
     }
 
     /// <summary>A customer that does nothing by itself, holding <paramref name="seat"/>.</summary>
-    public static CustomerProxy Seat(SaunaView seat)
+    public static CustomerAgent Seat(SaunaView seat)
     {
         var node = new Node("Customer");
         node.SetActive(false);
-        var customer = node.AddComponent<CustomerProxy>();
-        seat.customerProxy = customer;
+        var customer = node.AddComponent<CustomerAgent>();
+        seat.Customer = customer;
         seat.InUse = true;
-        customer.targetSauna = seat;
+        customer.TargetSauna = seat;
         return customer;
     }
 
     /// <summary>Area 1 has a lavatory, area 2 a vending room; opening a room opens its area too.</summary>
-    public AreaRoomView Room(int areaID) => WorldCtrl.Instance.GetAreaWithID(areaID)!.areaRoomView!;
+    public AreaRoomView Room(int areaID) => WorldCtrl.Instance.GetAreaWithID(areaID)!.AreaRoomView!;
 
     public AreaRoomView OpenRoom(int areaID)
     {
@@ -66,25 +66,25 @@ public sealed partial class BootedGame
     public AreaRoomView StockedRoom(int areaID)
     {
         var room = OpenRoom(areaID);
-        foreach (var machine in room.machineList) machine.AddPropNum(AreaMachineView.MaxPropNum);
+        foreach (var machine in room.MachineList) machine.AddPropNum(AreaMachineView.MaxPropNum);
         return room;
     }
 
     /// <summary>A customer of the pool standing at <paramref name="position"/>, in no line and going nowhere.</summary>
-    public static CustomerProxy Customer(Vector3 position)
+    public static CustomerAgent Customer(Vector3 position)
     {
         var node = ObjectPool.Instance.Get(null, CharacterTemplates.CustomerPath(1), false) ?? throw new InvalidOperationException("no customer template");
-        var customer = node.GetOrAddComponent<CustomerProxy>();
+        var customer = node.GetOrAddComponent<CustomerAgent>();
         customer.Init();
         node.Position = position;
         return customer;
     }
 
     /// <summary>A customer of the pool come in at the door and walking to the end of the reception's line, as the reception's own do.</summary>
-    public CustomerProxy ArrivingCustomer()
+    public CustomerAgent ArrivingCustomer()
     {
-        var customer = Customer(Reception.spawnPos!.Position);
-        customer.Spawn(Reception, ReceptionView.LineLength, Reception.spawnPos!, Reception.queuePos!, false);
+        var customer = Customer(Reception.SpawnPos!.Position);
+        customer.Spawn(Reception, ReceptionView.LineLength, Reception.SpawnPos!, Reception.QueuePos!, false);
         return customer;
     }
 }

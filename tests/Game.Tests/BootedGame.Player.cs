@@ -6,7 +6,7 @@ namespace Steamhaven.Game.Tests;
 /// <summary>The player: placed where a test wants him, carrying what it gives him.</summary>
 public sealed partial class BootedGame
 {
-    public PlayerMoveProxy Player => PlayerMgr.Instance.moveProxy ?? throw new InvalidOperationException("no player");
+    public PlayerMover Player => PlayerMgr.Instance.Mover ?? throw new InvalidOperationException("no player");
 
     /// <summary>Puts the player on the spot; the zones report him on the next frame.</summary>
     public void Warp(Vector3 position) => Place(position, 1);
@@ -24,7 +24,7 @@ public sealed partial class BootedGame
 
     void Place(Vector3 position, int frames)
     {
-        Player.m_agent!.Warp(position);
+        Player.Agent!.Warp(position);
         Host.Step(frames);
     }
 
@@ -47,7 +47,7 @@ public sealed partial class BootedGame
     }
 
     /// <summary>A joystick whose knob is 100 units wide: a finger 100 pixels out reaches the ring.</summary>
-    public static JoystickProxy Joystick()
+    public static VirtualJoystick Joystick()
     {
         var node = new Node("Joystick");
         node.AddComponent<UIRect>();
@@ -56,7 +56,7 @@ public sealed partial class BootedGame
             var part = new Node(name, node);
             part.AddComponent<UIImage>().Rect.SizeDelta = new Vector2(100f);
         }
-        var joystick = node.AddComponent<JoystickProxy>();
+        var joystick = node.AddComponent<VirtualJoystick>();
         joystick.InitCtrl();
         return joystick;
     }

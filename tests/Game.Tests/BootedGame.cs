@@ -28,7 +28,7 @@ public sealed partial class BootedGame : IDisposable
         if (stored != null) Store(SaveDir, stored);
         Host = GameHost.Headless(SaveDir, options: options);
         if (step == BootStep.None) return;
-        StepUntil(() => GameStateMgr.Instance.curState == GameState.Battle, 10f);
+        StepUntil(() => GameStateMgr.Instance.CurState == GameState.Play, 10f);
         if (step == BootStep.Playing) Host.Step();
     }
 

@@ -1,7 +1,7 @@
 using Steamhaven.Engine;
 using Steamhaven.Game;
 
-namespace REDedod;
+namespace Steamhaven.Game.Ads;
 
 /// <summary>How an advertisement card ended.</summary>
 public enum AdEnd
@@ -20,9 +20,9 @@ public enum AdEnd
 /// </summary>
 public abstract class AdCardWindow<T> : BaseWindowWrapper<T> where T : AdCardWindow<T>
 {
-    public UIButton? btnClose;
-    public float duration;
-    public float elapsed;
+    public UIButton? BtnClose { get; set; }
+    public float Duration { get; set; }
+    public float Elapsed { get; set; }
 
     Action<AdEnd>? onEnd;
     Action? onCloseClick;
@@ -31,16 +31,16 @@ public abstract class AdCardWindow<T> : BaseWindowWrapper<T> where T : AdCardWin
     public bool IsPlaying => onEnd != null;
 
     /// <summary>Seconds left before the card ends by itself.</summary>
-    public float Remaining => MathF.Max(0f, duration - elapsed);
+    public float Remaining => MathF.Max(0f, Duration - Elapsed);
 
-    public override void InitCtrl() => btnClose = Util.GetChildControl<UIButton>(Node, "BG/btnClose");
+    public override void InitCtrl() => BtnClose = Util.GetChildControl<UIButton>(Node, "BG/btnClose");
 
     /// <summary>Shows the card for <paramref name="seconds"/>; a card still showing ends first, as closed.</summary>
     protected void Begin(float seconds, Action<AdEnd> ended)
     {
         if (IsPlaying) End(AdEnd.Closed);
-        duration = seconds;
-        elapsed = 0f;
+        Duration = seconds;
+        Elapsed = 0f;
         onEnd = ended;
         OnProgress();
         WindowMgr.Instance.OpenWindow(WindowName);
@@ -59,11 +59,11 @@ public abstract class AdCardWindow<T> : BaseWindowWrapper<T> where T : AdCardWin
     /// <summary>Shows how far the card has run.</summary>
     protected virtual void OnProgress() { }
 
-    public override void InitMsg() => btnClose?.OnClick.AddListener(onCloseClick ??= OnCloseClick);
+    public override void InitMsg() => BtnClose?.OnClick.AddListener(onCloseClick ??= OnCloseClick);
 
     public override void ClearMsg()
     {
-        if (onCloseClick != null) btnClose?.OnClick.RemoveListener(onCloseClick);
+        if (onCloseClick != null) BtnClose?.OnClick.RemoveListener(onCloseClick);
     }
 
     void OnCloseClick() => End(AdEnd.Closed);
@@ -78,9 +78,9 @@ public abstract class AdCardWindow<T> : BaseWindowWrapper<T> where T : AdCardWin
     protected override void Update()
     {
         if (!IsPlaying) return;
-        elapsed += GameTime.UnscaledDeltaTime;
+        Elapsed += GameTime.UnscaledDeltaTime;
         OnProgress();
-        if (elapsed >= duration) End(AdEnd.Watched);
+        if (Elapsed >= Duration) End(AdEnd.Watched);
     }
 
     // The quit ends the card before anything it would grant could run: the store keeps the state before it.

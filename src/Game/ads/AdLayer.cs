@@ -1,4 +1,4 @@
-namespace REDedod;
+namespace Steamhaven.Game.Ads;
 
 /// <summary>The process-wide entry of the advertising and analytics layer.</summary>
 public sealed class AdLayer : Singleton<AdLayer>

@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Steamhaven.Engine;
 
-namespace REDedod;
+namespace Steamhaven.Game.Ads;
 
 /// <summary>One analytics event as it was tracked.</summary>
 public readonly record struct TrackedEvent(string Name, IReadOnlyDictionary<string, object>? Properties);

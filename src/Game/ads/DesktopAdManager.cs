@@ -1,7 +1,7 @@
 using Steamhaven.Engine;
 using Steamhaven.Game;
 
-namespace REDedod;
+namespace Steamhaven.Game.Ads;
 
 /// <summary>
 /// The advertising layer of the desktop game, where no ad network exists. A rewarded advertisement
@@ -79,7 +79,7 @@ public sealed class DesktopAdManager : IAdManager
         var failed = rewardFailed;
         var name = rewardName;
         rewardDone = rewardFailed = null;
-        SecondsWatched += RewardedAdWindow.Instance?.elapsed ?? 0f;
+        SecondsWatched += RewardedAdWindow.Instance?.Elapsed ?? 0f;
         Analytics.Record("RewardedAD", new Dictionary<string, object> { ["ad"] = name, ["result"] = ResultName(end) });
         Log.Info("Rewarded ad " + name + ": " + ResultName(end));
         // A quit grants nothing and runs nothing: the game is saving its last state.
@@ -100,7 +100,7 @@ public sealed class DesktopAdManager : IAdManager
 
     void InterstitialEnded(AdEnd end)
     {
-        SecondsWatched += InterstitialAdWindow.Instance?.elapsed ?? 0f;
+        SecondsWatched += InterstitialAdWindow.Instance?.Elapsed ?? 0f;
         Log.Info("Interstitial ad: " + ResultName(end));
     }
 

@@ -1,4 +1,4 @@
-namespace REDedod;
+namespace Steamhaven.Game.Ads;
 
 /// <summary>
 /// What the game needs of the advertising and analytics layer. The layer decides readiness and

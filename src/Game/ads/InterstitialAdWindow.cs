@@ -1,4 +1,4 @@
-namespace REDedod;
+namespace Steamhaven.Game.Ads;
 
 /// <summary>The desktop's interstitial: a brief card the player can close at once; it goes by itself soon after.</summary>
 public sealed class InterstitialAdWindow : AdCardWindow<InterstitialAdWindow>

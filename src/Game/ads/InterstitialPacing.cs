@@ -1,4 +1,4 @@
-namespace REDedod;
+namespace Steamhaven.Game.Ads;
 
 /// <summary>When an interstitial may come: never in the first minutes of play, then at most one per spacing.</summary>
 public sealed class InterstitialPacing

@@ -1,4 +1,4 @@
-namespace REDedod;
+namespace Steamhaven.Game.Ads;
 
 /// <summary>The ads layer's own copy of the manager template; behaves as the game's.</summary>
 public abstract class Singleton<T> : Steamhaven.Game.Singleton<T> where T : Singleton<T>, new()

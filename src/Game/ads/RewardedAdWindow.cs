@@ -1,7 +1,7 @@
 using Steamhaven.Engine;
 using Steamhaven.Game;
 
-namespace REDedod;
+namespace Steamhaven.Game.Ads;
 
 /// <summary>The desktop's rewarded advertisement: a short countdown with the offer's icon, a ring and the seconds left.</summary>
 public sealed class RewardedAdWindow : AdCardWindow<RewardedAdWindow>
@@ -12,27 +12,27 @@ public sealed class RewardedAdWindow : AdCardWindow<RewardedAdWindow>
     // The whole seconds the countdown can show, made once.
     static readonly string[] secondTexts = { "0", "1", "2", "3", "4", "5" };
 
-    public UIImage? imgIcon;
-    public UIImage? imgRing;
-    public UILabel? txtSeconds;
+    public UIImage? ImgIcon { get; set; }
+    public UIImage? ImgRing { get; set; }
+    public UILabel? TxtSeconds { get; set; }
 
     int shownSeconds = -1;
 
     public override void InitCtrl()
     {
         base.InitCtrl();
-        imgIcon = Util.GetChildControl<UIImage>(Node, "BG/imgIcon");
-        imgRing = Util.GetChildControl<UIImage>(Node, "BG/ring/fill");
-        txtSeconds = Util.GetChildControl<UILabel>(Node, "BG/ring/txtSeconds");
+        ImgIcon = Util.GetChildControl<UIImage>(Node, "BG/imgIcon");
+        ImgRing = Util.GetChildControl<UIImage>(Node, "BG/ring/fill");
+        TxtSeconds = Util.GetChildControl<UILabel>(Node, "BG/ring/txtSeconds");
     }
 
     /// <summary>Starts the wait for a reward pictured by <paramref name="icon"/> (a sprite of the UI atlas, or none).</summary>
     public void Play(string? icon, Action<AdEnd> ended)
     {
-        if (imgIcon != null)
+        if (ImgIcon != null)
         {
-            Util.SetExpandActive(imgIcon.Node, icon != null);
-            if (icon != null) Util.SetSprite(imgIcon, icon, UiSprites.Atlas);
+            Util.SetActiveIfChanged(ImgIcon.Node, icon != null);
+            if (icon != null) Util.SetSprite(ImgIcon, icon, UiSprites.Atlas);
         }
         shownSeconds = -1;
         Begin(WaitSeconds, ended);
@@ -43,10 +43,10 @@ public sealed class RewardedAdWindow : AdCardWindow<RewardedAdWindow>
 
     protected override void OnProgress()
     {
-        if (imgRing != null) imgRing.FillAmount = duration > 0f ? Remaining / duration : 0f;
+        if (ImgRing != null) ImgRing.FillAmount = Duration > 0f ? Remaining / Duration : 0f;
         var seconds = Math.Clamp(SecondsShown, 0, secondTexts.Length - 1);
-        if (seconds == shownSeconds || txtSeconds == null) return;
+        if (seconds == shownSeconds || TxtSeconds == null) return;
         shownSeconds = seconds;
-        txtSeconds.Text = secondTexts[seconds];
+        TxtSeconds.Text = secondTexts[seconds];
     }
 }

@@ -9,13 +9,13 @@ namespace Steamhaven.Game;
 /// </summary>
 public sealed class PlayerMgr : Singleton<PlayerMgr>
 {
-    public PlayerMoveProxy? moveProxy;
+    public PlayerMover? Mover { get; set; }
     /// <summary>2 while the speed boost is in use, else 1.</summary>
-    public float speedMul = 1f;
+    public float SpeedMul { get; set; } = 1f;
     /// <summary>Where a paid coin appears, relative to the player.</summary>
-    public Vector3 getOffset = new(0f, 1f, 0f);
+    Vector3 getOffset = new(0f, 1f, 0f);
     /// <summary>Taken off the target's position to get the coin's landing point.</summary>
-    public Vector3 setOffset = new(0f, 0.5f, 0f);
+    Vector3 setOffset = new(0f, 0.5f, 0f);
 
     public void Init()
     {
@@ -25,7 +25,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         Send.RegisterMsg(SendType.ADRewardStateChange, OnADRewardStateChange);
     }
 
-    public void StartBattle()
+    public void StartPlay()
     {
         var node = ObjectPool.Instance.Get(CharacterTemplates.Folder, CharacterTemplates.PlayerName, false);
         if (node == null)
@@ -33,8 +33,8 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
             Log.Error("player template Player/Player is missing; play starts without a player");
             return;
         }
-        moveProxy = node.GetOrAddComponent<PlayerMoveProxy>();
-        moveProxy.Init();
+        Mover = node.GetOrAddComponent<PlayerMover>();
+        Mover.Init();
         CameraCtrl.Instance.SetTarget(node, isPlayer: true, init: true);
         CheckMul();
     }
@@ -43,8 +43,8 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     {
         var info = ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp);
         if (info == null) return;
-        speedMul = info.state == ADRewardState.InUse ? 2f : 1f;
-        moveProxy?.RefreshData();
+        SpeedMul = info.State == ADRewardState.InUse ? 2f : 1f;
+        Mover?.RefreshData();
     }
 
     /// <summary>
@@ -71,7 +71,7 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         }
         else
         {
-            var start = moveProxy != null ? moveProxy.Node.Position : target.Position;
+            var start = Mover != null ? Mover.Node.Position : target.Position;
             coin.Position = start + getOffset;
             coin.LocalScale = Vector3.Zero;
             coin.LocalEulerAngles = new Vector3(GameRandom.Range(0, 360), GameRandom.Range(0, 360), GameRandom.Range(0, 360));
@@ -97,25 +97,25 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     void OnCtrlDown(object[] args)
     {
-        if (moveProxy == null) return;
-        moveProxy.PointDown();
+        if (Mover == null) return;
+        Mover.PointDown();
         if (!TutorialMgr.Instance.InTutorial()) return;
         if (TutorialMgr.Instance.TutorialID == (int)TutorialType.DragCtrl) TutorialMgr.Instance.NextTutorial(TutorialType.DragCtrl);
-        moveProxy.RefreshTutorial();
+        Mover.RefreshTutorial();
     }
 
     void OnCtrlDrag(object[] args)
     {
-        if (moveProxy == null) return;
+        if (Mover == null) return;
         if (args.Length == 0 || args[0] is not Vector2 dir)
         {
             Log.Error("CtrlDrag without a joystick vector");
             return;
         }
-        moveProxy.Move(CameraCtrl.Instance.GetCalcMoveDir(dir));
+        Mover.Move(CameraCtrl.Instance.GetCalcMoveDir(dir));
     }
 
-    void OnCtrlUp(object[] args) => moveProxy?.PointUp();
+    void OnCtrlUp(object[] args) => Mover?.PointUp();
 
     /// <summary>Input follows the camera: live while it follows the player, off during camera shots.</summary>
     void OnMoveActive(object[] args)
@@ -133,13 +133,13 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         Send.UnregisterMsg(SendType.CtrlDown, OnCtrlDown);
         Send.UnregisterMsg(SendType.CtrlDrag, OnCtrlDrag);
         Send.UnregisterMsg(SendType.CtrlUp, OnCtrlUp);
-        moveProxy?.PointUp();
+        Mover?.PointUp();
     }
 
     void OnWorldChange(object[] args)
     {
-        if (moveProxy == null) return;
-        moveProxy.Recycle();
+        if (Mover == null) return;
+        Mover.Recycle();
         CameraCtrl.Instance.SetRotate(Vector3.Zero);
         CameraCtrl.Instance.SetOffset(false, null, null, Vector3.Zero);
     }

@@ -9,18 +9,18 @@ namespace Steamhaven.Game;
 /// </summary>
 public class ProductView : Component
 {
-    public CollectType collectType;
-    public double price;
-    public int productCoin;
+    public CollectType CollectType { get; set; }
+    double price;
+    int productCoin;
     /// <summary>Called when the current move ends.</summary>
-    public Action? action;
+    Action? action;
     /// <summary>Called when the current rotation ends.</summary>
-    public Action? rotAction;
-    public Tween moveTW;
-    public Tween rotTW;
-    public Tween scaleTW;
-    public bool inShake;
-    public Vector3 defaultRotate;
+    Action? rotAction;
+    public Tween MoveTW { get; set; }
+    Tween rotTW;
+    Tween scaleTW;
+    bool inShake;
+    Vector3 defaultRotate;
 
     readonly Action moveDone;
     readonly Action rotDone;
@@ -33,7 +33,7 @@ public class ProductView : Component
 
     public virtual void Init(CollectType collectType, double price, int productCoin)
     {
-        this.collectType = collectType;
+        this.CollectType = collectType;
         this.price = price < 1 ? 1 : price;
         this.productCoin = productCoin;
         defaultRotate = Node.EulerAngles;
@@ -51,7 +51,7 @@ public class ProductView : Component
 
     void FollowPath(IReadOnlyList<Vector3> path, float time, Action? action, bool local)
     {
-        moveTW.Kill();
+        MoveTW.Kill();
         inShake = false;
         this.action = action;
         if (time < 0.001f)
@@ -60,24 +60,24 @@ public class ProductView : Component
             return;
         }
         var tween = local ? Node.TweenLocalPath(path, time, PathType.CatmullRom, 10) : Node.TweenPath(path, time, PathType.CatmullRom, 10);
-        moveTW = tween.SetEase(Ease.Linear).OnComplete(moveDone);
+        MoveTW = tween.SetEase(Ease.Linear).OnComplete(moveDone);
     }
 
     public void DoLocalMove(Vector3 target, float time, Action? action)
     {
-        moveTW.Kill();
+        MoveTW.Kill();
         this.action = action;
-        moveTW = Node.TweenLocalMove(target, time).OnComplete(moveDone);
+        MoveTW = Node.TweenLocalMove(target, time).OnComplete(moveDone);
     }
 
     public void DoLocalMoveY(float y, float time, Action? action)
     {
-        moveTW.Kill();
+        MoveTW.Kill();
         this.action = action;
-        moveTW = Node.TweenLocalMoveY(y, time).OnComplete(moveDone);
+        MoveTW = Node.TweenLocalMoveY(y, time).OnComplete(moveDone);
     }
 
-    public void DoLocalRotota(Vector3 endValue, float time, Action? action)
+    public void DoLocalRotate(Vector3 endValue, float time, Action? action)
     {
         rotTW.Kill();
         rotAction = action;
@@ -99,14 +99,14 @@ public class ProductView : Component
 
     public void Reset()
     {
-        moveTW.Kill();
+        MoveTW.Kill();
         scaleTW.Kill();
     }
 
     /// <summary>Back to the pool. The rotation stops too, so a half-done pour cannot call back on a pooled item.</summary>
     public virtual void Recycle()
     {
-        moveTW.Kill();
+        MoveTW.Kill();
         scaleTW.Kill();
         rotTW.Kill();
         inShake = false;

@@ -9,12 +9,12 @@ public class WaterProductView : ProductView
     static readonly Vector3 SplashOffset = new(-0.2f, 0.3f, 0.15f);
 
     /// <summary>Child "plan": the water surface inside the bucket.</summary>
-    public Node? water;
+    public Node? Water { get; set; }
 
     public override void Init(CollectType collectType, double price, int productCoin)
     {
         base.Init(collectType, price, productCoin);
-        water = Node.Find("plan");
+        Water = Node.Find("plan");
     }
 
     /// <summary>Splash beside the bucket; the effect goes back to the pool once it has played.</summary>

@@ -16,21 +16,21 @@ public class AreaMachineView
     string? propKey;
 
     public AreaRoomView? AreaRoomView { get; private set; }
-    public readonly AreaRoomType AreaRoomType;
-    public readonly Node ItemGo;
-    public readonly Node Trans;
-    public int worldID;
-    public int areaID;
-    public readonly int machineID;
-    public AreaTriggerProxy? triggerProxy;
-    public readonly Node? propTarget;
-    public readonly Node? canvas;
-    public readonly Node? guidTip;
-    public readonly Node? tipTr;
-    public readonly Node? fillTr;
-    public readonly UIImage? imgFill;
-    public readonly Node targetPoint;
-    public readonly List<CustomerProxy> customerList = new();
+    public AreaRoomType AreaRoomType { get; }
+    public Node ItemGo { get; }
+    public Node Trans { get; }
+    public int WorldID { get; set; }
+    public int AreaID { get; set; }
+    public int MachineID { get; }
+    public AreaTrigger? Trigger { get; set; }
+    public Node? PropTarget { get; }
+    public Node? Canvas { get; }
+    readonly Node? guidTip;
+    public Node? TipTr { get; }
+    readonly Node? fillTr;
+    readonly UIImage? imgFill;
+    public Node TargetPoint { get; }
+    public List<CustomerAgent> CustomerList { get; } = new();
     // The fill bar's accessors, made once, so that each use allocates no callback.
     Func<float>? getFill;
     Action<float>? setFill;
@@ -39,16 +39,16 @@ public class AreaMachineView
     {
         ItemGo = node;
         Trans = node;
-        this.machineID = machineID;
+        this.MachineID = machineID;
         AreaRoomType = type;
-        propTarget = node.Find("Machine/PropTarget");
-        canvas = node.Find("Machine/tipCanvas");
+        PropTarget = node.Find("Machine/PropTarget");
+        Canvas = node.Find("Machine/tipCanvas");
         guidTip = node.Find("Machine/tipCanvas/guidTip");
-        Util.SetExpandActive(guidTip, false);
-        tipTr = node.Find("Machine/tipCanvas/tips");
+        Util.SetActiveIfChanged(guidTip, false);
+        TipTr = node.Find("Machine/tipCanvas/tips");
         fillTr = node.Find("Machine/tipCanvas/fillBg");
         imgFill = Util.GetChildControl<UIImage>(node, "Machine/tipCanvas/fillBg/fill");
-        targetPoint = node.Find("Machine") ?? node;
+        TargetPoint = node.Find("Machine") ?? node;
         ShowImgFill(false);
     }
 
@@ -68,17 +68,17 @@ public class AreaMachineView
     /// <summary>Binds the machine to its zone with the pair (machine, supply) as the zone's value.</summary>
     protected void BindZone(Action<AreaTriggerType, Node, object?> callback, object pair)
     {
-        if (triggerProxy != null) return;
-        triggerProxy = ItemGo.GetOrAddComponent<AreaTriggerProxy>();
-        triggerProxy.Init(callback, pair);
+        if (Trigger != null) return;
+        Trigger = ItemGo.GetOrAddComponent<AreaTrigger>();
+        Trigger.Init(callback, pair);
     }
 
     public virtual void SetData(AreaRoomView room)
     {
         AreaRoomView = room;
-        worldID = room.worldID;
-        areaID = room.AreaInfo?.IndexID ?? 0;
-        propKey = string.Format(CultureInfo.InvariantCulture, PROP_NUM, worldID, areaID, machineID);
+        WorldID = room.WorldID;
+        AreaID = room.AreaInfo?.IndexID ?? 0;
+        propKey = string.Format(CultureInfo.InvariantCulture, PROP_NUM, WorldID, AreaID, MachineID);
         m_PropNum = LocalSave.GetCount(propKey, 0, MaxPropNum);
     }
 
@@ -87,10 +87,10 @@ public class AreaMachineView
     {
         if (AreaRoomView?.AreaInfo == null || !AreaRoomView.AreaInfo.IsAreaRoomUnlock()) return;
         bool empty = PropNum <= 0;
-        if (tipTr == null) Log.Warning("topTr null " + ItemGo.Name);
-        Util.SetExpandActive(tipTr, empty);
-        if (guidTip != null && isShowTip2) Util.SetExpandActive(guidTip, empty);
-        if (isInit && empty) BattleMgr.Instance.AddStartAction(SendNeedTip);
+        if (TipTr == null) Log.Warning("topTr null " + ItemGo.Name);
+        Util.SetActiveIfChanged(TipTr, empty);
+        if (guidTip != null && isShowTip2) Util.SetActiveIfChanged(guidTip, empty);
+        if (isInit && empty) PlayMgr.Instance.AddStartAction(SendNeedTip);
     }
 
     void SendNeedTip() => Tips.Tell(true);
@@ -102,15 +102,15 @@ public class AreaMachineView
     public void AddPropNum(int value)
     {
         PropNum = Math.Max(Math.Min(PropNum + value, MaxPropNum), 0);
-        Util.SetExpandActive(tipTr, PropNum <= 0);
-        if (PropNum > 0) Util.SetExpandActive(guidTip, false);
+        Util.SetActiveIfChanged(TipTr, PropNum <= 0);
+        if (PropNum > 0) Util.SetActiveIfChanged(guidTip, false);
         if (value < 0 && PropNum <= 0) SendNeedTip();
         else if (value > 0) Tips.Tell(false);
     }
 
     public void ShowImgFill(bool isShow)
     {
-        Util.SetExpandActive(fillTr, isShow);
+        Util.SetActiveIfChanged(fillTr, isShow);
         if (imgFill != null) imgFill.FillAmount = 0f;
     }
 
@@ -121,20 +121,20 @@ public class AreaMachineView
             : Tweens.Value(0f, 1f, time, _ => { });
 
     /// <summary>Takes the customer into the machine's list; returns its place in the line.</summary>
-    public virtual int AddCustomer(CustomerProxy customer)
+    public virtual int AddCustomer(CustomerAgent customer)
     {
-        if (!customerList.Contains(customer))
+        if (!CustomerList.Contains(customer))
         {
-            customerList.Add(customer);
+            CustomerList.Add(customer);
             customer.SetAreaMachine(this);
         }
-        return customerList.IndexOf(customer);
+        return CustomerList.IndexOf(customer);
     }
 
-    public virtual void RemoveCustomer(CustomerProxy customer) => customerList.Remove(customer);
+    public virtual void RemoveCustomer(CustomerAgent customer) => CustomerList.Remove(customer);
 
     /// <summary>The customer has arrived at the machine.</summary>
-    public virtual void SetCustomer(CustomerProxy customer)
+    public virtual void SetCustomer(CustomerAgent customer)
     {
     }
 }

@@ -7,14 +7,14 @@ public sealed class AreaRoomUI : UpgradePanelUI
 {
     const int HiddenLayers = GameLayers.PanelMask;
 
-    public AreaRoomView? VendingRoomView;
-    public AreaInfo? AreaInfo;
-    public int curLv;
+    AreaRoomView? VendingRoomView;
+    AreaInfo? AreaInfo;
+    int curLv;
 
     public AreaRoomUI(Node node) : base(node, true)
     {
-        Util.SetExpandActive(unlockTr, false);
-        Util.SetExpandActive(lockTr, false);
+        Util.SetActiveIfChanged(UnlockTr, false);
+        Util.SetActiveIfChanged(LockTr, false);
     }
 
     public void SetData(AreaRoomView room, AreaInfo info)
@@ -29,10 +29,10 @@ public sealed class AreaRoomUI : UpgradePanelUI
         if (AreaInfo == null || lv != -1) return;
         bool canUnlock = AreaInfo.IsAreaRoomCanUnlock();
         bool open = AreaInfo.IsAreaRoomUnlock();
-        if (unlockTr != null && canUnlock != unlockTr.ActiveSelf)
+        if (UnlockTr != null && canUnlock != UnlockTr.ActiveSelf)
         {
-            unlockTr.SetActive(canUnlock);
-            if (!open) CameraCtrl.Instance.AddAnimTask(unlockTr, 1f, 1f, null, HiddenLayers, null);
+            UnlockTr.SetActive(canUnlock);
+            if (!open) CameraCtrl.Instance.AddAnimTask(UnlockTr, 1f, 1f, null, HiddenLayers, null);
         }
         if (open)
         {

@@ -17,53 +17,53 @@ public class AreaRoomView : BaseRoomView
     const int MaxVendingLine = 3;
     const int HiddenLayers = GameLayers.CharacterAndPanelMask;
     const int RewardDiamonds = 5;
-    static readonly Comparison<AreaMachineView> byLine = (a, b) => a.customerList.Count.CompareTo(b.customerList.Count);
+    static readonly Comparison<AreaMachineView> byLine = (a, b) => a.CustomerList.Count.CompareTo(b.CustomerList.Count);
 
     public AreaView? AreaView { get; private set; }
     public AreaInfo? AreaInfo { get; private set; }
-    public AreaTriggerProxy? upgradeProxy;
-    public double CurCash;
-    public double totalCost;
-    public double perAddCash;
-    public const int perAddPropCount = 6;
+    public AreaTrigger? UpgradePanel { get; set; }
+    public double CurCash { get; set; }
+    public double TotalCost { get; set; }
+    public double PerAddCash { get; set; }
+    const int perAddPropCount = 6;
     /// <summary>Set on the scene.</summary>
-    public AreaRoomType AreaRoomType;
-    public AreaRoomUI? AreaRoomUI;
-    public readonly List<AreaMachineView> machineList = new();
-    public readonly List<CustomerProxy> customerQueueList = new();
-    public readonly List<ProductView> inMoveItemList = new();
+    public AreaRoomType AreaRoomType { get; set; }
+    public AreaRoomUI? AreaRoomUI { get; set; }
+    public List<AreaMachineView> MachineList { get; } = new();
+    public List<CustomerAgent> CustomerQueueList { get; } = new();
+    public List<ProductView> InMoveItemList { get; } = new();
     // The flight is copied by the tween, so one array serves every item.
     readonly Vector3[] flyPath = new Vector3[2];
-    public float moneyOffsetX = 0.36f;
-    public float moneyOffsetY = 0.07f;
+    float moneyOffsetX = 0.36f;
+    float moneyOffsetY = 0.07f;
     /// <summary>Set on the scene; 0 keeps the door's bills in one column.</summary>
-    public float moneyOffsetZ;
-    public Vector3 offset = new(-0.18f, 1.82f, 0.02f);
-    public MoneyPile? doorPile;
+    float moneyOffsetZ;
+    Vector3 offset = new(-0.18f, 1.82f, 0.02f);
+    public MoneyPile? DoorPile { get; set; }
 
     readonly Dictionary<AreaMachineView, Action> deliverChecks = new();
     Action? upgradeCheck;
-    Action<PorterProxy, object?>? checkAI;
+    Action<PorterAgent, object?>? checkAI;
     Action? unlockReward;
     readonly DiamondReward reward = new();
 
     /// <summary>The bills lying at the door.</summary>
-    public IReadOnlyList<GetMoneyProxy> moneyList => doorPile != null ? doorPile.moneyList : Array.Empty<GetMoneyProxy>();
+    public IReadOnlyList<MoneyPickup> MoneyList => DoorPile != null ? DoorPile.MoneyList : Array.Empty<MoneyPickup>();
 
     public override void Init(int worldID)
     {
         base.Init(worldID);
-        if (upgradeProxy != null) return;
+        if (UpgradePanel != null) return;
         var pad = Node.Find("Lock/UpgradeArea");
         if (pad == null) Log.Error(Node.Name + " has no Lock/UpgradeArea");
         else
         {
-            upgradeProxy = pad.GetOrAddComponent<AreaTriggerProxy>();
-            upgradeProxy.Init(UpgradeEvent, null);
+            UpgradePanel = pad.GetOrAddComponent<AreaTrigger>();
+            UpgradePanel.Init(UpgradeEvent, null);
         }
         var ui = Node.Find("Lock/UI");
         if (ui != null) AreaRoomUI = new AreaRoomUI(ui);
-        if (doorTrigger != null) doorPile = new MoneyPile(doorTrigger.Node, offset, moneyOffsetX, moneyOffsetY, moneyOffsetZ);
+        if (DoorTrigger != null) DoorPile = new MoneyPile(DoorTrigger.Node, offset, moneyOffsetX, moneyOffsetY, moneyOffsetZ);
         var compartments = Node.Find("Unlock/Compartments");
         if (compartments == null) return;
         for (int i = 0; i < compartments.ChildCount; i++)
@@ -72,8 +72,8 @@ public class AreaRoomView : BaseRoomView
             AreaMachineView machine = AreaRoomType == AreaRoomType.VendingRoom
                 ? new VendingView(AreaRoomType, i, node, TriggerEvent)
                 : new ToiletView(AreaRoomType, i, node, TriggerEvent);
-            if (machine.canvas != null) canvasList.Add(machine.canvas);
-            machineList.Add(machine);
+            if (machine.Canvas != null) CanvasList.Add(machine.Canvas);
+            MachineList.Add(machine);
         }
     }
 
@@ -81,11 +81,11 @@ public class AreaRoomView : BaseRoomView
     {
         AreaView = areaView;
         AreaInfo = areaView.AreaInfo;
-        foreach (var machine in machineList) machine.SetData(this);
+        foreach (var machine in MachineList) machine.SetData(this);
         if (AreaInfo != null)
         {
             CurCash = AreaInfo.CurAreaRoomCash;
-            totalCost = AreaInfo.GetAreaRoomUnlockCost();
+            TotalCost = AreaInfo.GetAreaRoomUnlockCost();
             CountPerAdd();
             AreaRoomUI?.SetData(this, AreaInfo);
         }
@@ -98,14 +98,14 @@ public class AreaRoomView : BaseRoomView
         if (AreaInfo == null) return;
         bool canUnlock = AreaInfo.IsAreaRoomCanUnlock();
         bool open = AreaInfo.IsAreaRoomUnlock();
-        upgradeProxy?.ShowArea(canUnlock && !open);
-        doorTrigger?.ShowArea(open);
+        UpgradePanel?.ShowArea(canUnlock && !open);
+        DoorTrigger?.ShowArea(open);
         AreaRoomUI?.Refresh(-1);
-        Util.SetExpandActive(unlockTr, open);
-        Util.SetExpandActive(lockTr, !open);
-        if (open != unlock)
+        Util.SetActiveIfChanged(UnlockTr, open);
+        Util.SetActiveIfChanged(LockTr, !open);
+        if (open != Unlock)
         {
-            unlock = open;
+            Unlock = open;
             if (!isInit)
             {
                 reward.Promise(RewardDiamonds);
@@ -113,17 +113,17 @@ public class AreaRoomView : BaseRoomView
                 return;
             }
         }
-        if (isInit && open && AreaRoomType == AreaRoomType.LavatoryRoom) doorPile?.Restore(AreaInfo.MoneyNum);
+        if (isInit && open && AreaRoomType == AreaRoomType.LavatoryRoom) DoorPile?.Restore(AreaInfo.MoneyNum);
     }
 
     void UnlockReward()
     {
-        bool firstRoom = worldID == 1 && AreaInfo?.IndexID == 1;
-        foreach (var machine in machineList) machine.Refresh(true, firstRoom);
+        bool firstRoom = WorldID == 1 && AreaInfo?.IndexID == 1;
+        foreach (var machine in MachineList) machine.Refresh(true, firstRoom);
         reward.Fly(Node.Position);
     }
 
-    public void CountPerAdd() => perAddCash = BaseAreaView.Instalment(totalCost);
+    public void CountPerAdd() => PerAddCash = BaseAreaView.Instalment(TotalCost);
 
     /// <summary>The pad's callback: the player standing still pays an instalment every 0.08 s.</summary>
     public void UpgradeEvent(AreaTriggerType type, Node other, object? obj)
@@ -132,14 +132,14 @@ public class AreaRoomView : BaseRoomView
         {
             if (type == AreaTriggerType.In)
             {
-                curPlayer = other.GetComponent<PlayerMoveProxy>();
-                curPlayer?.AreaCheck(upgradeCheck ??= UpgradeCheck, BaseAreaView.PayInterval, true, false);
+                CurPlayer = other.GetComponent<PlayerMover>();
+                CurPlayer?.AreaCheck(upgradeCheck ??= UpgradeCheck, BaseAreaView.PayInterval, true, false);
             }
             else
             {
-                if (upgradeCheck != null) curPlayer?.StopAreaCheck(upgradeCheck);
-                curPlayer = null;
-                WorldCtrl.Instance.SaveDate();
+                if (upgradeCheck != null) CurPlayer?.StopAreaCheck(upgradeCheck);
+                CurPlayer = null;
+                WorldCtrl.Instance.SaveData();
             }
         }
         AreaRoomUI?.UseUpgrade(type == AreaTriggerType.In, false);
@@ -148,17 +148,17 @@ public class AreaRoomView : BaseRoomView
     /// <summary>Pays while only the HUD is open.</summary>
     public virtual void UpgradeCheck()
     {
-        if (WindowMgr.Instance.openList.Count <= 1) AddCash();
+        if (WindowMgr.Instance.OpenList.Count <= 1) AddCash();
     }
 
     /// <summary>One instalment in cash: deducted at once, credited to the room when the coin lands.</summary>
     public void AddCash()
     {
         if (AreaInfo == null || AreaInfo.IsAreaRoomUnlock()) return;
-        double add = BaseAreaView.NextInstalment(totalCost, CurCash, perAddCash, CurrencyMgr.Instance.GetCash());
+        double add = BaseAreaView.NextInstalment(TotalCost, CurCash, PerAddCash, CurrencyMgr.Instance.GetCash());
         if (add <= 0) return;
         CurCash += add;
-        PlayerMgr.Instance.GetObject(add, UnLockType.Gold, AreaRoomUI?.unlockTr ?? Node,
+        PlayerMgr.Instance.GetObject(add, UnLockType.Gold, AreaRoomUI?.UnlockTr ?? Node,
             PooledCall<(AreaRoomView room, AreaInfo info, double add)>.Of(static s => s.room.InstalmentLanded(s.info, s.add), (this, AreaInfo, add)));
     }
 
@@ -166,7 +166,7 @@ public class AreaRoomView : BaseRoomView
     {
         bool completed = info.AddVendingCash(add);
         SoundMgr.Instance.PlayInstalment(completed);
-        if (completed && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
+        if (completed && CurPlayer != null) UpgradeEvent(AreaTriggerType.Out, CurPlayer.Node, null);
         AreaRoomUI?.Refresh(-1);
     }
 
@@ -177,18 +177,18 @@ public class AreaRoomView : BaseRoomView
         {
             if (type == AreaTriggerType.Out)
             {
-                if (TryPair(obj, out var left, out _)) curPlayer?.StopAreaCheck(DeliverCheck(left));
-                curPlayer = null;
-                WorldCtrl.Instance.SaveDate();
+                if (TryPair(obj, out var left, out _)) CurPlayer?.StopAreaCheck(DeliverCheck(left));
+                CurPlayer = null;
+                WorldCtrl.Instance.SaveData();
                 return;
             }
-            curPlayer = other.GetComponent<PlayerMoveProxy>();
+            CurPlayer = other.GetComponent<PlayerMover>();
             if (!TryPair(obj, out var machine, out _))
             {
                 Log.Warning("转换失败");
                 return;
             }
-            curPlayer?.AreaCheck(DeliverCheck(machine), DeliverInterval, false, false);
+            CurPlayer?.AreaCheck(DeliverCheck(machine), DeliverInterval, false, false);
             return;
         }
         var porter = PorterZone.Entered(type, other);
@@ -198,7 +198,7 @@ public class AreaRoomView : BaseRoomView
             Log.Warning("转换失败");
             return;
         }
-        if (target != porter.targetMachine) return;
+        if (target != porter.TargetMachine) return;
         porter.AreaCheck(checkAI ??= CheckAI, obj, DeliverInterval);
     }
 
@@ -232,37 +232,37 @@ public class AreaRoomView : BaseRoomView
     /// <summary>The player refills an empty machine; at a vending machine he also takes its bills.</summary>
     public void Check(AreaMachineView machine, CollectType collectType)
     {
-        if (curPlayer == null) return;
-        if (machine.PropNum < 1) RemoveItem(curPlayer, curPlayer.ReduceProduct(collectType, false), machine);
+        if (CurPlayer == null) return;
+        if (machine.PropNum < 1) RemoveItem(CurPlayer, CurPlayer.ReduceProduct(collectType, false), machine);
         if (collectType == CollectType.Coke) (machine as VendingView)?.CollectCheck();
     }
 
     /// <summary>A porter delivers to its target whatever the stock.</summary>
-    public void CheckAI(PorterProxy ai, object? obj)
+    public void CheckAI(PorterAgent ai, object? obj)
     {
-        if (ai.targetMachine == null) return;
-        RemoveItem(ai, ai.ReduceProduct(ai.curCollectType, false), ai.targetMachine);
+        if (ai.TargetMachine == null) return;
+        RemoveItem(ai, ai.ReduceProduct(ai.CurCollectType, false), ai.TargetMachine);
     }
 
     /// <summary>The item flies into the machine and fills it; a porter moves on as soon as it let go.</summary>
-    public void RemoveItem(BaseTakeProxy takeProxy, ProductView? item, AreaMachineView machine)
+    public void RemoveItem(BaseCarrier takeProxy, ProductView? item, AreaMachineView machine)
     {
         if (item == null) return;
         var node = item.Node;
-        var target = machine.propTarget ?? machine.ItemGo;
+        var target = machine.PropTarget ?? machine.ItemGo;
         node.SetParent(target, true);
         flyPath[0] = node.Position + Vector3.UnitY;
         flyPath[1] = target.Position;
-        inMoveItemList.Add(item);
+        InMoveItemList.Add(item);
         item.MovePath(flyPath, FlyTime, PooledCall<(AreaRoomView room, ProductView item, AreaMachineView machine)>.Of(static s => s.room.Filled(s.item, s.machine), (this, item, machine)));
         // After the path: starting a path stops a running scale.
         item.DoScale(Vector3.Zero, ShrinkTime);
-        if (takeProxy != curPlayer && takeProxy is PorterProxy porter) porter.ChangeState(PorterState.ToPutProduct);
+        if (takeProxy != CurPlayer && takeProxy is PorterAgent porter) porter.ChangeState(PorterState.ToPutProduct);
     }
 
     void Filled(ProductView item, AreaMachineView machine)
     {
-        inMoveItemList.Remove(item);
+        InMoveItemList.Remove(item);
         item.Recycle();
         machine.AddPropNum(perAddPropCount);
         if (machine is ToiletView) RefreshCustomerQueue(machine);
@@ -278,78 +278,78 @@ public class AreaRoomView : BaseRoomView
             return;
         }
         if (type != AreaTriggerType.Out || other.Tag != Tags.Customer) return;
-        var customer = other.GetComponent<CustomerProxy>();
+        var customer = other.GetComponent<CustomerAgent>();
         // Only a customer who used a stall pays, once: the waiting places lie beside the door zone.
-        if (customer == null || customer.targetAreaRoom != this || customer.OwedBills == 0 || !IsOutside(customer.Node.Position)) return;
+        if (customer == null || customer.TargetAreaRoom != this || customer.OwedBills == 0 || !IsOutside(customer.Node.Position)) return;
         if (AreaRoomType == AreaRoomType.LavatoryRoom) PutMoney(customer, customer.PayOwedBills());
     }
 
     /// <summary>Every door bill flies to the player; skipped while a second window is open.</summary>
     public void CollectCheck()
     {
-        if (WindowMgr.Instance.openList.Count > 1 || doorPile == null || doorPile.moneyList.Count == 0 || insidePlayer == null) return;
-        doorPile.CollectTo(insidePlayer.Node);
+        if (WindowMgr.Instance.OpenList.Count > 1 || DoorPile == null || DoorPile.MoneyList.Count == 0 || InsidePlayer == null) return;
+        DoorPile.CollectTo(InsidePlayer.Node);
         if (AreaInfo != null) AreaInfo.MoneyNum = 0;
     }
 
-    public void PutMoney(CustomerProxy customer, int moneyNum)
+    public void PutMoney(CustomerAgent customer, int moneyNum)
     {
-        if (doorPile == null) return;
+        if (DoorPile == null) return;
         for (int i = 0; i < moneyNum; i++)
         {
-            if (doorPile.Put(customer.Node.Position) && AreaInfo != null) AreaInfo.MoneyNum += 1;
+            if (DoorPile.Put(customer.Node.Position) && AreaInfo != null) AreaInfo.MoneyNum += 1;
         }
     }
 
     /// <summary>A customer who has bathed asks for the room; false sends him home.</summary>
-    public bool AddCustomer(CustomerProxy customer)
+    public bool AddCustomer(CustomerAgent customer)
     {
         if (AreaRoomType == AreaRoomType.VendingRoom)
         {
-            machineList.Sort(byLine);
-            foreach (var machine in machineList)
+            MachineList.Sort(byLine);
+            foreach (var machine in MachineList)
             {
-                if (machine.PropNum <= 0 || machine.customerList.Count > MaxVendingLine) continue;
+                if (machine.PropNum <= 0 || machine.CustomerList.Count > MaxVendingLine) continue;
                 machine.AddCustomer(customer);
                 return true;
             }
             return false;
         }
-        foreach (var machine in machineList)
+        foreach (var machine in MachineList)
         {
-            if (machine.PropNum <= 0 || machine.customerList.Count > 0) continue;
+            if (machine.PropNum <= 0 || machine.CustomerList.Count > 0) continue;
             machine.AddCustomer(customer);
             return true;
         }
-        if (customerQueueList.Count >= MaxWaiting) return false;
-        customer.SetTargetPos(WaitingPos(customerQueueList.Count), CustomerState.ToWaitToilet, false);
-        customerQueueList.Add(customer);
+        if (CustomerQueueList.Count >= MaxWaiting) return false;
+        customer.SetTargetPos(WaitingPos(CustomerQueueList.Count), CustomerState.ToWaitToilet, false);
+        CustomerQueueList.Add(customer);
         return true;
     }
 
     /// <summary>Place <paramref name="n"/> of the queue, in front of the door.</summary>
     public Vector3 WaitingPos(int n)
     {
-        var door = doorTrigger != null ? doorTrigger.Node : Node;
+        var door = DoorTrigger != null ? DoorTrigger.Node : Node;
         return door.Position - door.Forward * (n + 0.4f);
     }
 
     /// <summary>A stocked free stall takes the first waiting customer; the others move up.</summary>
     public void RefreshCustomerQueue(AreaMachineView areaMachine)
     {
-        if (areaMachine.PropNum <= 0 || customerQueueList.Count == 0 || areaMachine.customerList.Count > 0) return;
-        var first = customerQueueList[0];
-        customerQueueList.RemoveAt(0);
+        if (areaMachine.PropNum <= 0 || CustomerQueueList.Count == 0 || areaMachine.CustomerList.Count > 0) return;
+        var first = CustomerQueueList[0];
+        CustomerQueueList.RemoveAt(0);
         areaMachine.AddCustomer(first);
-        for (int i = 0; i < customerQueueList.Count; i++)
-            customerQueueList[i].SetTargetPos(WaitingPos(i), CustomerState.ToWaitToilet, true);
+        for (int i = 0; i < CustomerQueueList.Count; i++)
+            CustomerQueueList[i].SetTargetPos(WaitingPos(i), CustomerState.ToWaitToilet, true);
     }
 
     /// <summary>The machines, in list order, that have run out of their supply, filled into <paramref name="into"/> (cleared first).</summary>
     public List<AreaMachineView> GetNeedPropMachineList(List<AreaMachineView> into)
     {
         into.Clear();
-        foreach (var machine in machineList)
+        foreach (var machine in MachineList)
         {
             if (machine.PropNum <= 0) into.Add(machine);
         }

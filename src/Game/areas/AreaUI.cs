@@ -5,8 +5,8 @@ namespace Steamhaven.Game;
 /// <summary>An area's pay panel: the diamonds still missing and the paid-in share, grown while the player is on the pad.</summary>
 public sealed class AreaUI : UpgradePanelUI
 {
-    public AreaView? AreaView;
-    public AreaInfo? AreaInfo;
+    AreaView? AreaView;
+    AreaInfo? AreaInfo;
 
     public AreaUI(Node node) : base(node, false)
     {
@@ -24,7 +24,7 @@ public sealed class AreaUI : UpgradePanelUI
         if (AreaInfo == null || lv != -1) return;
         if (AreaInfo.IsUnlock())
         {
-            Util.SetExpandActive(go, false);
+            Util.SetActiveIfChanged(Go, false);
             return;
         }
         ShowCost(AreaInfo.GetProgress(-1), AreaInfo.GetUnlockCost() - AreaInfo.CurCash);

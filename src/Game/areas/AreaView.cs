@@ -15,26 +15,26 @@ public sealed class AreaView : BaseAreaView
     const float ThrowTime = 0.5f;
     const float ShrinkTime = 1f;
 
-    public WorldView? worldView;
+    WorldView? worldView;
     public AreaInfo? AreaInfo { get; private set; }
-    public AreaUI? AreaUI;
+    public AreaUI? AreaUI { get; set; }
     /// <summary>Set on the scene; copied to the area's seats.</summary>
-    public AreaType AreaType;
-    public readonly Dictionary<int, HouseView> houseViewDic = new();
-    public Node? unlockTr;
-    public Node? lockWallTr;
-    public PorterView? PorterView;
-    public AreaRoomView? areaRoomView;
-    public AreaTriggerProxy? trashCan;
-    public PlayerMoveProxy? trashPlayer;
-    public readonly List<ProductView> inMoveItemList = new();
+    public AreaType AreaType { get; set; }
+    public Dictionary<int, HouseView> HouseViewDic { get; } = new();
+    public Node? UnlockTr { get; set; }
+    public Node? LockWallTr { get; set; }
+    public PorterView? PorterView { get; set; }
+    public AreaRoomView? AreaRoomView { get; set; }
+    public AreaTrigger? TrashCan { get; set; }
+    public PlayerMover? TrashPlayer { get; set; }
+    public List<ProductView> InMoveItemList { get; } = new();
     // The throw is copied by the tween, so one array serves every item.
     readonly Vector3[] throwPath = new Vector3[3];
 
-    Action<PorterProxy, object?>? porterTrash;
+    Action<PorterAgent, object?>? porterTrash;
     // The player's throw: made once, it throws from the hands and into the can it was armed at.
     Action? playerTrash;
-    PlayerMoveProxy? throwingPlayer;
+    PlayerMover? throwingPlayer;
     Node? throwInto;
 
     public override void Init(int worldID)
@@ -44,16 +44,16 @@ public sealed class AreaView : BaseAreaView
         var ui = Node.Find("UI");
         if (ui != null) AreaUI = new AreaUI(ui);
         else Log.Error(Node.Name + " has no UI");
-        unlockTr = Node.Find("Root/Unlock");
-        lockWallTr = Node.Find("Root/LockWall");
+        UnlockTr = Node.Find("Root/Unlock");
+        LockWallTr = Node.Find("Root/LockWall");
         BuildRooms(worldID);
         var cans = Node.Find("Root/Unlock/TrashCan");
         if (cans == null) return;
         for (int i = 0; i < cans.ChildCount; i++)
         {
             var can = cans.GetChild(i);
-            trashCan = can.GetOrAddComponent<AreaTriggerProxy>();
-            trashCan.Init(TrashEvent, can.ChildCount > 0 ? can.GetChild(0) : can);
+            TrashCan = can.GetOrAddComponent<AreaTrigger>();
+            TrashCan.Init(TrashEvent, can.ChildCount > 0 ? can.GetChild(0) : can);
         }
     }
 
@@ -68,7 +68,7 @@ public sealed class AreaView : BaseAreaView
             {
                 var house = child.GetOrAddComponent<HouseView>();
                 house.Init(worldID);
-                houseViewDic[houseViewDic.Count + 1] = house;
+                HouseViewDic[HouseViewDic.Count + 1] = house;
             }
             else if (child.Name.Contains("workerArea", StringComparison.Ordinal))
             {
@@ -77,8 +77,8 @@ public sealed class AreaView : BaseAreaView
             }
             else
             {
-                areaRoomView = child.GetOrAddComponent<AreaRoomView>();
-                areaRoomView.Init(worldID);
+                AreaRoomView = child.GetOrAddComponent<AreaRoomView>();
+                AreaRoomView.Init(worldID);
             }
         }
     }
@@ -90,19 +90,19 @@ public sealed class AreaView : BaseAreaView
         if (AreaUI != null)
         {
             CurCash = areaInfo.CurCash;
-            totalCost = areaInfo.GetUnlockCost();
+            TotalCost = areaInfo.GetUnlockCost();
             CountPerAdd();
             AreaUI.SetData(this, areaInfo);
         }
-        for (int key = 1; key <= houseViewDic.Count; key++)
+        for (int key = 1; key <= HouseViewDic.Count; key++)
         {
             var house = areaInfo.GetHouseInfoWithID(key);
-            if (house != null) houseViewDic[key].SetDate(this, house);
+            if (house != null) HouseViewDic[key].SetData(this, house);
             else Log.Error("area " + areaInfo.IndexID + " has no record of house " + key);
         }
-        var kind = areaRoomView != null && areaRoomView.AreaRoomType == AreaRoomType.VendingRoom ? CollectType.Coke : CollectType.ToiletPaper;
-        PorterView?.SetDate(this, worldView.utilityRoomView, areaInfo.PorterInfo, kind);
-        areaRoomView?.SetData(this);
+        var kind = AreaRoomView != null && AreaRoomView.AreaRoomType == AreaRoomType.VendingRoom ? CollectType.Coke : CollectType.ToiletPaper;
+        PorterView?.SetData(this, worldView.UtilityRoomView, areaInfo.PorterInfo, kind);
+        AreaRoomView?.SetData(this);
         Refresh();
     }
 
@@ -110,23 +110,23 @@ public sealed class AreaView : BaseAreaView
     public void Refresh()
     {
         if (AreaInfo == null) return;
-        bool visible = AreaInfo.IsLock();
+        bool visible = AreaInfo.IsOffered();
         bool unlocked = AreaInfo.IsUnlock();
-        Util.SetExpandActive(Node, visible);
+        Util.SetActiveIfChanged(Node, visible);
         if (AreaInfo.IndexID > 4)
         {
             // Shown with the area two before, buyable only after the one just before.
             bool open = IsAreaUnlocked(AreaInfo.IndexID - 1) && !unlocked;
-            upgradeProxy?.ShowArea(open);
-            if (AreaUI != null) Util.SetExpandActive(AreaUI.go, open);
+            UpgradePanel?.ShowArea(open);
+            if (AreaUI != null) Util.SetActiveIfChanged(AreaUI.Go, open);
         }
         else
         {
-            upgradeProxy?.ShowArea(!unlocked);
+            UpgradePanel?.ShowArea(!unlocked);
             AreaUI?.Refresh(-1);
         }
         if (!visible) return;
-        Util.SetExpandActive(unlockTr, unlocked);
+        Util.SetActiveIfChanged(UnlockTr, unlocked);
         RefreshLockWall(unlocked);
         if (!unlocked) return;
         RefreshHouse(false);
@@ -137,34 +137,34 @@ public sealed class AreaView : BaseAreaView
     // Area 1 borders areas 6 and 7; each removes its own part of the wall.
     void RefreshLockWall(bool unlocked)
     {
-        if (lockWallTr == null) return;
+        if (LockWallTr == null) return;
         if (AreaInfo!.IndexID != 1)
         {
-            Util.SetExpandActive(lockWallTr, !unlocked);
+            Util.SetActiveIfChanged(LockWallTr, !unlocked);
             return;
         }
-        if (lockWallTr.ChildCount > 0) Util.SetExpandActive(lockWallTr.GetChild(0), !IsAreaUnlocked(6));
-        if (lockWallTr.ChildCount > 1) Util.SetExpandActive(lockWallTr.GetChild(1), !IsAreaUnlocked(7));
+        if (LockWallTr.ChildCount > 0) Util.SetActiveIfChanged(LockWallTr.GetChild(0), !IsAreaUnlocked(6));
+        if (LockWallTr.ChildCount > 1) Util.SetActiveIfChanged(LockWallTr.GetChild(1), !IsAreaUnlocked(7));
     }
 
-    bool IsAreaUnlocked(int areaID) => AreaInfo!.worldInfo.GetAreaInfoWithID(areaID)?.IsUnlock() ?? false;
+    bool IsAreaUnlocked(int areaID) => AreaInfo!.WorldInfo.GetAreaInfoWithID(areaID)?.IsUnlock() ?? false;
 
     public void RefreshHouse(bool isUnlock)
     {
-        for (int key = 1; key <= houseViewDic.Count; key++) houseViewDic[key].Refresh(false);
-        if (isUnlock) areaRoomView?.Refresh(false);
+        for (int key = 1; key <= HouseViewDic.Count; key++) HouseViewDic[key].Refresh(false);
+        if (isUnlock) AreaRoomView?.Refresh(false);
     }
 
     public void RefreshHouseWithID(int houseID)
     {
-        if (houseViewDic.TryGetValue(houseID, out var house)) house.Refresh(false);
+        if (HouseViewDic.TryGetValue(houseID, out var house)) house.Refresh(false);
     }
 
     public void RefreshHouseOtherRoom()
     {
         PorterView?.Refresh(false);
-        areaRoomView?.Refresh(false);
-        if (houseViewDic.TryGetValue(1, out var first)) first.Refresh(false);
+        AreaRoomView?.Refresh(false);
+        if (HouseViewDic.TryGetValue(1, out var first)) first.Refresh(false);
     }
 
     protected override UpgradePanelUI? PayPanel => AreaUI;
@@ -172,7 +172,7 @@ public sealed class AreaView : BaseAreaView
     /// <summary>Pays while only the HUD is open; any other window pauses the payment.</summary>
     public override void UpgradeCheck()
     {
-        if (WindowMgr.Instance.openList.Count <= 1) PayInstalment(AreaInfo, true, CurrencyType.Diamond, AreaUI);
+        if (WindowMgr.Instance.OpenList.Count <= 1) PayInstalment(AreaInfo, true, CurrencyType.Diamond, AreaUI);
     }
 
     /// <summary>Callback of every trash can; <paramref name="obj"/> is the can's drop point.</summary>
@@ -183,16 +183,16 @@ public sealed class AreaView : BaseAreaView
         {
             if (type == AreaTriggerType.In)
             {
-                trashPlayer = other.GetComponent<PlayerMoveProxy>();
-                throwingPlayer = trashPlayer;
+                TrashPlayer = other.GetComponent<PlayerMover>();
+                throwingPlayer = TrashPlayer;
                 throwInto = drop;
                 // The top of the stack, whatever its kind, one item per interval.
-                trashPlayer?.AreaCheck(playerTrash ??= ThrowTop, TrashInterval, true, false);
+                TrashPlayer?.AreaCheck(playerTrash ??= ThrowTop, TrashInterval, true, false);
                 return;
             }
-            if (playerTrash != null) trashPlayer?.StopAreaCheck(playerTrash);
-            trashPlayer = null;
-            WorldCtrl.Instance.SaveDate();
+            if (playerTrash != null) TrashPlayer?.StopAreaCheck(playerTrash);
+            TrashPlayer = null;
+            WorldCtrl.Instance.SaveData();
             return;
         }
         PorterZone.Entered(type, other)?.AreaCheck(porterTrash ??= TrashCheckAI, obj, PorterTrashInterval);
@@ -201,7 +201,7 @@ public sealed class AreaView : BaseAreaView
     void ThrowTop() => RemoveItem(null, throwingPlayer!.ReduceProduct(CollectType.None, false), throwInto);
 
     /// <summary>A porter at a trash can throws its top item, or goes back to collecting when it has none.</summary>
-    public void TrashCheckAI(PorterProxy ai, object? obj)
+    public void TrashCheckAI(PorterAgent ai, object? obj)
     {
         var item = ai.ReduceProduct(CollectType.None, false);
         if (item == null) ai.ChangeState(PorterState.ToCollectProduct);
@@ -209,7 +209,7 @@ public sealed class AreaView : BaseAreaView
     }
 
     /// <summary>Throws the item into the can: up, over and down into <paramref name="target"/>, shrinking to nothing.</summary>
-    public void RemoveItem(BaseTakeProxy? takeProxy, ProductView? item, Node? target)
+    public void RemoveItem(BaseCarrier? takeProxy, ProductView? item, Node? target)
     {
         if (item == null) return;
         var node = item.Node;
@@ -218,14 +218,14 @@ public sealed class AreaView : BaseAreaView
         throwPath[0] = node.LocalPosition + new Vector3(0f, 1f, 0f);
         throwPath[1] = new Vector3(0f, 2f, 0f);
         throwPath[2] = new Vector3(0f, -0.5f, 0f);
-        inMoveItemList.Add(item);
+        InMoveItemList.Add(item);
         item.DoScale(Vector3.Zero, ShrinkTime);
         item.MoveLocalPath(throwPath, ThrowTime, PooledCall<(AreaView area, ProductView item, Vector3 size)>.Of(static s => s.area.Thrown(s.item, s.size), (this, item, size)));
     }
 
     void Thrown(ProductView item, Vector3 size)
     {
-        inMoveItemList.Remove(item);
+        InMoveItemList.Remove(item);
         item.Recycle();
         // Back under the pool root at its own size: the next holder must not get a shrunken item.
         item.Node.LocalScale = size;
@@ -235,12 +235,12 @@ public sealed class AreaView : BaseAreaView
     public void RefreshUIToward(bool force)
     {
         if (AreaInfo == null || (!AreaInfo.IsUnlock() && !force)) return;
-        for (int key = 1; key <= houseViewDic.Count; key++)
+        for (int key = 1; key <= HouseViewDic.Count; key++)
         {
-            var house = houseViewDic[key];
+            var house = HouseViewDic[key];
             if (force || (house.HouseInfo?.IsUnlock() ?? false)) house.GetStove(-1)?.RefreshUIToward(force);
         }
-        areaRoomView?.RefreshUIToward(force);
+        AreaRoomView?.RefreshUIToward(force);
     }
 
     /// <summary>Income and porter speed follow the boosts in use.</summary>
@@ -254,9 +254,9 @@ public sealed class AreaView : BaseAreaView
     public SaunaView? GetCanUseSaunaView(bool isHotSpring)
     {
         if (isHotSpring != (AreaType == AreaType.HotSpring)) return null;
-        for (int key = 1; key <= houseViewDic.Count; key++)
+        for (int key = 1; key <= HouseViewDic.Count; key++)
         {
-            var seat = houseViewDic[key].GetCanUseSaunaView();
+            var seat = HouseViewDic[key].GetCanUseSaunaView();
             if (seat != null) return seat;
         }
         return null;
@@ -270,10 +270,10 @@ public sealed class AreaView : BaseAreaView
     {
         if (AreaType == AreaType.HotSpring) return null;
         into.Clear();
-        for (int key = 1; key <= houseViewDic.Count; key++)
+        for (int key = 1; key <= HouseViewDic.Count; key++)
         {
-            var stove = houseViewDic[key].GetStove(-1);
-            if (stove != null && stove.curWateringTimes > stove.maxWateringTimes) into.Add(houseViewDic[key]);
+            var stove = HouseViewDic[key].GetStove(-1);
+            if (stove != null && stove.CurWateringTimes > stove.MaxWateringTimes) into.Add(HouseViewDic[key]);
         }
         return into;
     }
@@ -282,7 +282,7 @@ public sealed class AreaView : BaseAreaView
 
     /// <summary>The same, filled into <paramref name="into"/> (cleared first).</summary>
     public List<AreaMachineView>? GetNeedPropMachineList(List<AreaMachineView> into) =>
-        AreaInfo != null && AreaInfo.IsAreaRoomUnlock() ? areaRoomView?.GetNeedPropMachineList(into) : null;
+        AreaInfo != null && AreaInfo.IsAreaRoomUnlock() ? AreaRoomView?.GetNeedPropMachineList(into) : null;
 
-    public HouseView? GetHouseWithID(int houseID) => houseViewDic.TryGetValue(houseID, out var house) ? house : null;
+    public HouseView? GetHouseWithID(int houseID) => HouseViewDic.TryGetValue(houseID, out var house) ? house : null;
 }

@@ -5,13 +5,13 @@ namespace Steamhaven.Game;
 /// <summary>Base of every pay pad's world-space panel; a plain object around the panel's node.</summary>
 public class BaseAreaUI
 {
-    public Node go = null!;
-    public Node? lockTr;
+    public Node Go { get; set; } = null!;
+    public Node? LockTr { get; set; }
 
     public virtual void Init(Node go)
     {
-        this.go = go;
-        lockTr ??= go.Find("UnlockUI/lock");
+        this.Go = go;
+        LockTr ??= go.Find("UnlockUI/lock");
     }
 
     public virtual void RefreshLock(bool isUnlock, double curCash, double targetCash, bool cantUnlock)

@@ -11,35 +11,35 @@ public class BaseAreaView : Component
     public const string UpgradeAreaPath = "Root/UpgradeArea";
     public const float PayInterval = 0.08f;
 
-    public int worldID;
-    /// <summary>Paid toward <see cref="totalCost"/>; raised at once whenever an instalment is sent.</summary>
-    public double CurCash;
-    public double totalCost;
-    public double perAddCash;
+    int worldID;
+    /// <summary>Paid toward <see cref="TotalCost"/>; raised at once whenever an instalment is sent.</summary>
+    public double CurCash { get; set; }
+    public double TotalCost { get; set; }
+    public double PerAddCash { get; set; }
     /// <summary>Money bills a served customer leaves: 2 while the income boost is in use.</summary>
-    public int gainMul = 1;
+    public int GainMul { get; set; } = 1;
     /// <summary>Speed multiplier of the owner's porter: 2 while the speed boost is in use.</summary>
-    public float speedMul = 1f;
-    public AreaTriggerProxy? upgradeProxy;
-    public PlayerMoveProxy? curPlayer;
+    public float SpeedMul { get; set; } = 1f;
+    public AreaTrigger? UpgradePanel { get; set; }
+    public PlayerMover? CurPlayer { get; set; }
 
     Action? upgradeCheck;
 
     public virtual void Init(int worldID)
     {
         this.worldID = worldID;
-        if (upgradeProxy != null) return;
+        if (UpgradePanel != null) return;
         var pad = Node.Find(UpgradeAreaPath);
         if (pad == null)
         {
             Log.Error(Node.Name + " has no " + UpgradeAreaPath);
             return;
         }
-        upgradeProxy = pad.GetOrAddComponent<AreaTriggerProxy>();
-        upgradeProxy.Init(UpgradeEvent, null);
+        UpgradePanel = pad.GetOrAddComponent<AreaTrigger>();
+        UpgradePanel.Init(UpgradeEvent, null);
     }
 
-    public virtual void Recycle() => curPlayer = null;
+    public virtual void Recycle() => CurPlayer = null;
 
     /// <summary>The panel over the pad, grown while something stands on the pad.</summary>
     protected virtual UpgradePanelUI? PayPanel => null;
@@ -51,14 +51,14 @@ public class BaseAreaView : Component
         {
             if (type == AreaTriggerType.In)
             {
-                curPlayer = other.GetComponent<PlayerMoveProxy>();
-                curPlayer?.AreaCheck(upgradeCheck ??= UpgradeCheck, PayInterval, true, false);
+                CurPlayer = other.GetComponent<PlayerMover>();
+                CurPlayer?.AreaCheck(upgradeCheck ??= UpgradeCheck, PayInterval, true, false);
             }
             else
             {
-                if (upgradeCheck != null) curPlayer?.StopAreaCheck(upgradeCheck);
-                curPlayer = null;
-                WorldCtrl.Instance.SaveDate();
+                if (upgradeCheck != null) CurPlayer?.StopAreaCheck(upgradeCheck);
+                CurPlayer = null;
+                WorldCtrl.Instance.SaveData();
             }
         }
         PayPanel?.UseUpgrade(type == AreaTriggerType.In, false);
@@ -80,7 +80,7 @@ public class BaseAreaView : Component
         if (add <= 0) return;
         CurCash += add;
         var kind = currency == CurrencyType.Diamond ? UnLockType.Diamond : UnLockType.Gold;
-        PlayerMgr.Instance.GetObject(add, kind, panel?.unlockTr ?? Node,
+        PlayerMgr.Instance.GetObject(add, kind, panel?.UnlockTr ?? Node,
             PooledCall<(BaseAreaView view, BaseAreaData info, double add, UpgradePanelUI? panel)>.Of(static s => s.view.InstalmentLanded(s.info, s.add, s.panel), (this, info, add, panel)));
     }
 
@@ -88,7 +88,7 @@ public class BaseAreaView : Component
     {
         bool completed = info.AddCash(add);
         SoundMgr.Instance.PlayInstalment(completed);
-        if (completed && curPlayer != null) UpgradeEvent(AreaTriggerType.Out, curPlayer.Node, null);
+        if (completed && CurPlayer != null) UpgradeEvent(AreaTriggerType.Out, CurPlayer.Node, null);
         panel?.Refresh(-1);
     }
 
@@ -96,14 +96,14 @@ public class BaseAreaView : Component
     protected void FollowBoosts(PorterView? porter)
     {
         var income = ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost);
-        if (income != null) gainMul = income.state == ADRewardState.InUse ? 2 : 1;
+        if (income != null) GainMul = income.State == ADRewardState.InUse ? 2 : 1;
         var speed = ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp);
         if (speed == null) return;
-        speedMul = speed.state == ADRewardState.InUse ? 2f : 1f;
-        porter?.porterProxy?.RefreshData(speedMul);
+        SpeedMul = speed.State == ADRewardState.InUse ? 2f : 1f;
+        porter?.Porter?.RefreshData(SpeedMul);
     }
 
-    /// <summary>The next instalment: at most <see cref="perAddCash"/>, what is left and what the purse holds.</summary>
+    /// <summary>The next instalment: at most <see cref="PerAddCash"/>, what is left and what the purse holds.</summary>
     public virtual double CountCost(double curCash, CurrencyType type)
     {
         double available = type switch
@@ -112,7 +112,7 @@ public class BaseAreaView : Component
             CurrencyType.Diamond => CurrencyMgr.Instance.GetDiamond(),
             _ => 0,
         };
-        return NextInstalment(totalCost, curCash, perAddCash, available);
+        return NextInstalment(TotalCost, curCash, PerAddCash, available);
     }
 
     /// <summary>At most <paramref name="perAdd"/>, what is left of the price and what the purse holds; 0 once paid.</summary>
@@ -123,7 +123,7 @@ public class BaseAreaView : Component
     }
 
     /// <summary>About thirty whole instalments per cost, never below 1; halves go to the even neighbour.</summary>
-    public virtual void CountPerAdd() => perAddCash = Instalment(totalCost);
+    public virtual void CountPerAdd() => PerAddCash = Instalment(TotalCost);
 
     public static double Instalment(double totalCost)
     {

@@ -13,35 +13,35 @@ public class BaseRoomView : Component
     static readonly Vector3 InsideOffset = new(0f, -1f, 0f);
 
     /// <summary>Set on the scene: which way the door faces, to tell inside from outside.</summary>
-    public HouseToward houseToward;
-    public bool unlock;
-    public int worldID;
+    public HouseToward HouseToward { get; set; }
+    public bool Unlock { get; set; }
+    public int WorldID { get; set; }
     /// <summary>Set on the scene: the parent of a new item of kind k is entry k − 1.</summary>
-    public readonly List<Node> parentTrList = new();
-    public AreaTriggerProxy? doorTrigger;
-    public Node? lockTr;
-    public Node? unlockTr;
-    public readonly List<Node> canvasList = new();
+    public List<Node> ParentTrList { get; } = new();
+    public AreaTrigger? DoorTrigger { get; set; }
+    public Node? LockTr { get; set; }
+    public Node? UnlockTr { get; set; }
+    public List<Node> CanvasList { get; } = new();
     // One turning step per panel, made the first time it turns, so that turning allocates nothing.
     readonly Dictionary<Node, Action<float>> panelTurns = new();
-    public PlayerMoveProxy? curPlayer;
-    public PlayerMoveProxy? insidePlayer;
+    public PlayerMover? CurPlayer { get; set; }
+    public PlayerMover? InsidePlayer { get; set; }
 
     readonly Dictionary<CollectType, Action> sourceChecks = new();
 
     public virtual void Init(int worldID)
     {
-        this.worldID = worldID;
-        if (doorTrigger != null) return;
+        this.WorldID = worldID;
+        if (DoorTrigger != null) return;
         var door = Node.Find("Unlock/DoorArea");
         if (door == null) Log.Error(Node.Name + " has no Unlock/DoorArea");
         else
         {
-            doorTrigger = door.GetOrAddComponent<AreaTriggerProxy>();
-            doorTrigger.Init(DoorAreaEvent, null);
+            DoorTrigger = door.GetOrAddComponent<AreaTrigger>();
+            DoorTrigger.Init(DoorAreaEvent, null);
         }
-        lockTr = Node.Find("Lock");
-        unlockTr = Node.Find("Unlock");
+        LockTr = Node.Find("Lock");
+        UnlockTr = Node.Find("Unlock");
     }
 
     /// <summary>A player on a supply zone: while he stands still, one item of that kind per tick.</summary>
@@ -49,12 +49,12 @@ public class BaseRoomView : Component
     {
         if (type == AreaTriggerType.In)
         {
-            curPlayer = other.GetComponent<PlayerMoveProxy>();
-            curPlayer?.AreaCheck(SourceCheck(kind), interval, true, false);
+            CurPlayer = other.GetComponent<PlayerMover>();
+            CurPlayer?.AreaCheck(SourceCheck(kind), interval, true, false);
             return;
         }
-        curPlayer?.StopAreaCheck(SourceCheck(kind));
-        curPlayer = null;
+        CurPlayer?.StopAreaCheck(SourceCheck(kind));
+        CurPlayer = null;
     }
 
     /// <summary>The timer action handing out items of that kind, made once per kind.</summary>
@@ -68,20 +68,20 @@ public class BaseRoomView : Component
         return check;
     }
 
-    public virtual void AreaCheck(CollectType type) => CollectProduct(curPlayer, type);
+    public virtual void AreaCheck(CollectType type) => CollectProduct(CurPlayer, type);
 
-    public virtual void AreaCheckAI(BaseTakeProxy ai, object? obj)
+    public virtual void AreaCheckAI(BaseCarrier ai, object? obj)
     {
         if (obj is CollectType type) CollectProduct(ai, type);
     }
 
     /// <summary>Hands one new item of that kind to the carrier unless it is full.</summary>
-    public virtual void CollectProduct(BaseTakeProxy? moveProxy, CollectType type)
+    public virtual void CollectProduct(BaseCarrier? moveProxy, CollectType type)
     {
         if (moveProxy == null || moveProxy.IsProductFull()) return;
         var item = GetProductView(type);
         item?.Init(type, 0, 0);
-        if (type == CollectType.Water && moveProxy == curPlayer && TutorialMgr.Instance.TutorialID == (int)TutorialType.TakeWater)
+        if (type == CollectType.Water && moveProxy == CurPlayer && TutorialMgr.Instance.TutorialID == (int)TutorialType.TakeWater)
             TutorialMgr.Instance.NextTutorial(TutorialType.TakeWater);
         if (item != null) moveProxy.AddProduct(item);
     }
@@ -90,7 +90,7 @@ public class BaseRoomView : Component
     public ProductView? GetProductView(CollectType type)
     {
         int index = (int)type - 1;
-        var parent = index >= 0 && index < parentTrList.Count ? parentTrList[index] : null;
+        var parent = index >= 0 && index < ParentTrList.Count ? ParentTrList[index] : null;
         var node = ObjectPool.Instance.Get(ItemTemplates.Folder, ItemTemplates.SupplyName(type), parent, false);
         if (node == null) return null;
         node.LocalPosition = Vector3.Zero;
@@ -108,14 +108,14 @@ public class BaseRoomView : Component
         if (other.Tag != Tags.Player) return;
         if (type == AreaTriggerType.In)
         {
-            insidePlayer = other.GetComponent<PlayerMoveProxy>();
+            InsidePlayer = other.GetComponent<PlayerMover>();
             return;
         }
         var camera = CameraCtrl.Instance;
-        if (insidePlayer != null && doorTrigger != null && IsInside(insidePlayer.Node.Position, out var angle))
+        if (InsidePlayer != null && DoorTrigger != null && IsInside(InsidePlayer.Node.Position, out var angle))
         {
             camera.SetRotate(angle);
-            camera.SetOffset(true, Node, insidePlayer.Node, InsideOffset);
+            camera.SetOffset(true, Node, InsidePlayer.Node, InsideOffset);
         }
         else
         {
@@ -126,8 +126,8 @@ public class BaseRoomView : Component
 
     bool IsInside(Vector3 p, out Vector3 angle)
     {
-        var d = doorTrigger!.Node.Position;
-        switch (houseToward)
+        var d = DoorTrigger!.Node.Position;
+        switch (HouseToward)
         {
             case HouseToward.Left:
                 angle = new Vector3(-7f, -42f, 0f);
@@ -150,9 +150,9 @@ public class BaseRoomView : Component
     /// <summary>True when a body at <paramref name="p"/> stands outside the door.</summary>
     protected bool IsOutside(Vector3 p)
     {
-        if (doorTrigger == null) return true;
-        var d = doorTrigger.Node.Position;
-        return houseToward switch
+        if (DoorTrigger == null) return true;
+        var d = DoorTrigger.Node.Position;
+        return HouseToward switch
         {
             HouseToward.Left => p.X >= d.X,
             HouseToward.Right => p.X <= d.X,
@@ -164,7 +164,7 @@ public class BaseRoomView : Component
 
     static void TurnPanel(Node panel, float t)
     {
-        var camera = CameraCtrl.Instance.m_camera;
+        var camera = CameraCtrl.Instance.Camera;
         if (camera == null) return;
         var w = Math.Clamp(t, 0f, 1f);
         var blended = Vector3.Lerp(panel.Forward, camera.Node.Forward, w);
@@ -174,9 +174,9 @@ public class BaseRoomView : Component
     /// <summary>Turns the active panels toward the camera over a second; hidden ones at once when forced.</summary>
     public void RefreshUIToward(bool force)
     {
-        var camera = CameraCtrl.Instance.m_camera;
+        var camera = CameraCtrl.Instance.Camera;
         if (camera == null) return;
-        foreach (var canvas in canvasList)
+        foreach (var canvas in CanvasList)
         {
             if (canvas.ActiveInHierarchy)
             {

@@ -19,13 +19,13 @@ public sealed class MoneyPile
     const float JumpHeight = 1f;
     const float JumpTime = 0.3f;
 
-    public readonly Node parent;
-    public readonly Vector3 offset;
-    public readonly int columns;
-    public readonly float moneyOffsetX;
-    public readonly float moneyOffsetY;
-    public readonly float moneyOffsetZ;
-    public readonly List<GetMoneyProxy> moneyList = new();
+    readonly Node parent;
+    readonly Vector3 offset;
+    readonly int columns;
+    readonly float moneyOffsetX;
+    readonly float moneyOffsetY;
+    readonly float moneyOffsetZ;
+    public List<MoneyPickup> MoneyList { get; } = new();
     int hidden;
 
     public MoneyPile(Node parent, Vector3 offset, float moneyOffsetX, float moneyOffsetY, float moneyOffsetZ, int columns = 2)
@@ -39,7 +39,7 @@ public sealed class MoneyPile
     }
 
     /// <summary>Bills lying here, built or not.</summary>
-    public int Count => moneyList.Count + hidden;
+    public int Count => MoneyList.Count + hidden;
     /// <summary>Bills paid for here since the game started: each laid bill has one.</summary>
     public int Paid { get; private set; }
     /// <summary>Bills laid here since the game started (the stored ones laid out again are not counted).</summary>
@@ -63,7 +63,7 @@ public sealed class MoneyPile
 
     bool PutBill(Vector3 from)
     {
-        if (moneyList.Count >= MaxShown)
+        if (MoneyList.Count >= MaxShown)
         {
             hidden++;
             GrowTop();
@@ -75,15 +75,15 @@ public sealed class MoneyPile
         node.Position = from;
         node.SetParent(parent, true);
         node.LocalRotation = Quaternion.Identity;
-        moneyList.Add(bill);
-        BezierMgr.Instance.AddFollow(node, Slot(moneyList.Count - 1), JumpHeight, JumpTime, null, true);
+        MoneyList.Add(bill);
+        BezierMgr.Instance.AddFollow(node, Slot(MoneyList.Count - 1), JumpHeight, JumpTime, null, true);
         return true;
     }
 
     /// <summary>Lays the stored bills not shown yet straight onto their slots, up to the cap.</summary>
     public void Restore(int count)
     {
-        for (int k = moneyList.Count; k < Math.Min(count, MaxShown); k++)
+        for (int k = MoneyList.Count; k < Math.Min(count, MaxShown); k++)
         {
             var bill = TakeBill();
             if (bill == null) return;
@@ -91,31 +91,31 @@ public sealed class MoneyPile
             node.SetParent(parent, false);
             node.LocalRotation = Quaternion.Identity;
             node.LocalPosition = Slot(k);
-            moneyList.Add(bill);
+            MoneyList.Add(bill);
         }
-        hidden = Math.Max(0, count - moneyList.Count);
+        hidden = Math.Max(0, count - MoneyList.Count);
         GrowTop();
     }
 
     /// <summary>Every bill, the last laid first, flies to <paramref name="target"/>, which is paid on arrival; the top one carries the bills not built.</summary>
     public void CollectTo(Node target)
     {
-        if (moneyList.Count == 0) return;
-        var top = moneyList[^1];
-        top.price += hidden * BillValue;
+        if (MoneyList.Count == 0) return;
+        var top = MoneyList[^1];
+        top.Price += hidden * BillValue;
         hidden = 0;
-        for (int i = moneyList.Count - 1; i >= 0; i--) moneyList[i].SetTarget(target);
-        moneyList.Clear();
+        for (int i = MoneyList.Count - 1; i >= 0; i--) MoneyList[i].SetTarget(target);
+        MoneyList.Clear();
     }
 
     void GrowTop()
     {
-        if (moneyList.Count == 0) return;
+        if (MoneyList.Count == 0) return;
         float height = Math.Min(1f + (float)hidden / HiddenPerLayer, MaxTopScale);
-        moneyList[^1].Node.LocalScale = new Vector3(1f, height, 1f);
+        MoneyList[^1].Node.LocalScale = new Vector3(1f, height, 1f);
     }
 
-    GetMoneyProxy? TakeBill()
+    MoneyPickup? TakeBill()
     {
         var node = ObjectPool.Instance.Get(ItemTemplates.Folder, ItemTemplates.MoneyPileName, false);
         if (node == null)
@@ -125,7 +125,7 @@ public sealed class MoneyPile
         }
         // A pooled bill may have been a grown top before.
         node.LocalScale = Vector3.One;
-        var bill = node.GetOrAddComponent<GetMoneyProxy>();
+        var bill = node.GetOrAddComponent<MoneyPickup>();
         bill.Init(BillValue, false);
         return bill;
     }

@@ -7,8 +7,8 @@ public sealed class PorterUI : UpgradePanelUI
 {
     const int HiddenLayers = GameLayers.CharacterAndPanelMask;
 
-    public BaseAreaData? PorterInfo;
-    public int curLv;
+    BaseAreaData? PorterInfo;
+    int curLv;
 
     public PorterUI(Node node) : base(node, true)
     {
@@ -23,12 +23,12 @@ public sealed class PorterUI : UpgradePanelUI
     public override void Refresh(int lv)
     {
         if (PorterInfo == null || lv != -1) return;
-        bool canBuy = PorterInfo.IsLock();
+        bool canBuy = PorterInfo.IsOffered();
         bool hired = PorterInfo.IsUnlock();
-        if (unlockTr != null && canBuy != unlockTr.ActiveSelf)
+        if (UnlockTr != null && canBuy != UnlockTr.ActiveSelf)
         {
-            unlockTr.SetActive(canBuy);
-            if (!hired && canBuy) CameraCtrl.Instance.AddAnimTask(unlockTr, 1f, 1f, null, HiddenLayers, null);
+            UnlockTr.SetActive(canBuy);
+            if (!hired && canBuy) CameraCtrl.Instance.AddAnimTask(UnlockTr, 1f, 1f, null, HiddenLayers, null);
         }
         if (!hired)
         {

@@ -14,11 +14,11 @@ public sealed class ToiletView : AreaMachineView
     const float UseTime = 2f;
     const float OpenAngle = 95f;
 
-    public readonly Node? doorTr;
-    public readonly Node? sitTr;
-    public readonly List<Vector3> toiletPosList = new();
-    public Sequence toiletTw;
-    public Tween doorTw;
+    public Node? DoorTr { get; }
+    readonly Node? sitTr;
+    readonly List<Vector3> toiletPosList = new();
+    Sequence toiletTw;
+    Tween doorTw;
     // Made once, so that each use allocates no callback.
     readonly Action closeDoor;
     readonly Action showFill;
@@ -29,7 +29,7 @@ public sealed class ToiletView : AreaMachineView
         closeDoor = () => OpenDoor(false);
         showFill = () => ShowImgFill(true);
         BindZone(callback, (this, CollectType.ToiletPaper));
-        doorTr = node.Find("Machine/doow_wood");
+        DoorTr = node.Find("Machine/doow_wood");
         sitTr = node.Find("Machine/Toilet/sitPos");
         var pos = node.Find("Machine/Pos");
         if (pos == null) return;
@@ -43,18 +43,18 @@ public sealed class ToiletView : AreaMachineView
     }
 
     /// <summary>The use: walk in, sit, door shut, the bar, door open, out; the next in line follows.</summary>
-    public override void SetCustomer(CustomerProxy customer)
+    public override void SetCustomer(CustomerAgent customer)
     {
         OpenDoor(true);
         var body = customer.Node;
         toiletTw = Tweens.Sequence()
             .Append(body.TweenPath(toiletPosList, WalkTime, PathType.Linear, 10).SetEase(Ease.Linear).SetLookAhead(0.1f)
-                .OnComplete(PooledCall<(ToiletView toilet, CustomerProxy customer)>.Of(static s => s.toilet.SitDown(s.customer), (this, customer))))
+                .OnComplete(PooledCall<(ToiletView toilet, CustomerAgent customer)>.Of(static s => s.toilet.SitDown(s.customer), (this, customer))))
             .Append(DoorTween(Vector3.Zero).OnComplete(showFill))
-            .Append(FillBar(UseTime).OnComplete(PooledCall<(ToiletView toilet, CustomerProxy customer)>.Of(static s => s.toilet.Done(s.customer), (this, customer))));
+            .Append(FillBar(UseTime).OnComplete(PooledCall<(ToiletView toilet, CustomerAgent customer)>.Of(static s => s.toilet.Done(s.customer), (this, customer))));
     }
 
-    void SitDown(CustomerProxy customer)
+    void SitDown(CustomerAgent customer)
     {
         customer.SetAnimBool("Sit", true, true);
         if (sitTr == null) return;
@@ -63,14 +63,14 @@ public sealed class ToiletView : AreaMachineView
         body.Rotation = sitTr.Rotation;
     }
 
-    void Done(CustomerProxy customer)
+    void Done(CustomerAgent customer)
     {
         AddPropNum(-1);
         OpenDoor(true);
         ShowImgFill(false);
         customer.SetAnimBool("Sit", false, false);
-        int bills = AreaRoomView?.AreaView?.gainMul ?? 1;
-        AreaRoomView?.doorPile?.Pay(bills);
+        int bills = AreaRoomView?.AreaView?.GainMul ?? 1;
+        AreaRoomView?.DoorPile?.Pay(bills);
         customer.OweBills(bills);
         customer.ChangeState(CustomerState.ToOut, false);
         RemoveCustomer(customer);
@@ -82,10 +82,10 @@ public sealed class ToiletView : AreaMachineView
     public void OpenDoor(bool isOpen)
     {
         doorTw.Kill();
-        if (doorTr == null) return;
-        float a = doorTr.LocalScale.X < 0f ? OpenAngle : -OpenAngle;
+        if (DoorTr == null) return;
+        float a = DoorTr.LocalScale.X < 0f ? OpenAngle : -OpenAngle;
         doorTw = DoorTween(isOpen ? new Vector3(0f, a, 0f) : Vector3.Zero);
     }
 
-    Tween DoorTween(Vector3 euler) => doorTr != null ? doorTr.TweenLocalRotate(euler, DoorTime) : Tweens.Value(0f, 1f, DoorTime, _ => { });
+    Tween DoorTween(Vector3 euler) => DoorTr != null ? DoorTr.TweenLocalRotate(euler, DoorTime) : Tweens.Value(0f, 1f, DoorTime, _ => { });
 }

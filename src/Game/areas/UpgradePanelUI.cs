@@ -12,27 +12,27 @@ public abstract class UpgradePanelUI : BaseAreaUI
     const float ScaleTime = 0.25f;
     public const string LevelKey = "Lv {0}";
 
-    public Tween tweener;
+    Tween tweener;
     /// <summary>The visible panel, and where the paid coins fly to.</summary>
-    public Node? unlockTr;
-    public UILabel? txtLv;
-    public UILabel? txtUnlockCash;
-    public UIImage? imgUnlockFill;
+    public Node? UnlockTr { get; set; }
+    public UILabel? TxtLv { get; set; }
+    public UILabel? TxtUnlockCash { get; set; }
+    public UIImage? ImgUnlockFill { get; set; }
     /// <summary>The pad's own mat, filling with the ring.</summary>
     public UIImage? imgPadFill;
-    public bool inUse;
-    public float useScale;
-    public float idleScale;
+    public bool InUse { get; set; }
+    public float UseScale { get; set; }
+    public float IdleScale { get; set; }
 
     protected UpgradePanelUI(Node node, bool hasTitle)
     {
-        useScale = 1.2f;
-        idleScale = 1.0f;
+        UseScale = 1.2f;
+        IdleScale = 1.0f;
         Init(node);
-        unlockTr = node.Find("UnlockUI/unlock area");
-        if (hasTitle) txtLv = Util.GetChildControl<UILabel>(node, "UnlockUI/unlock area/title");
-        txtUnlockCash = Util.GetChildControl<UILabel>(node, "UnlockUI/unlock area/txtmoney");
-        imgUnlockFill = Util.GetChildControl<UIImage>(node, "UnlockUI/unlock area/fillbg/fill");
+        UnlockTr = node.Find("UnlockUI/unlock area");
+        if (hasTitle) TxtLv = Util.GetChildControl<UILabel>(node, "UnlockUI/unlock area/title");
+        TxtUnlockCash = Util.GetChildControl<UILabel>(node, "UnlockUI/unlock area/txtmoney");
+        ImgUnlockFill = Util.GetChildControl<UIImage>(node, "UnlockUI/unlock area/fillbg/fill");
         imgPadFill = node.GetComponent<PadFill>()?.Fill;
     }
 
@@ -42,31 +42,31 @@ public abstract class UpgradePanelUI : BaseAreaUI
     /// <summary>The paid-in share and the amount still missing, in the short form.</summary>
     protected void ShowCost(float fill, double missing)
     {
-        if (imgUnlockFill != null) imgUnlockFill.FillAmount = fill;
+        if (ImgUnlockFill != null) ImgUnlockFill.FillAmount = fill;
         if (imgPadFill != null) imgPadFill.FillAmount = fill;
-        if (txtUnlockCash != null) ToolMgr.Instance.ShowACNum(txtUnlockCash, missing, false, 3);
+        if (TxtUnlockCash != null) ToolMgr.Instance.ShowACNum(TxtUnlockCash, missing, false, 3);
     }
 
     protected void ShowLevel(int lv)
     {
-        if (txtLv != null) Util.SetTextFormat(txtLv, LevelKey, lv);
+        if (TxtLv != null) Util.SetTextFormat(TxtLv, LevelKey, lv);
     }
 
     /// <summary>Grows the panel while the player is on the pad and shrinks it back when he leaves.</summary>
     public void UseUpgrade(bool use, bool isInit)
     {
-        if (use == inUse && !isInit) return;
+        if (use == InUse && !isInit) return;
         tweener.Kill();
-        inUse = use;
-        if (unlockTr == null) return;
+        InUse = use;
+        if (UnlockTr == null) return;
         if (use)
         {
-            unlockTr.LocalScale = new Vector3(idleScale);
-            tweener = unlockTr.TweenScale(useScale, ScaleTime);
+            UnlockTr.LocalScale = new Vector3(IdleScale);
+            tweener = UnlockTr.TweenScale(UseScale, ScaleTime);
         }
         else
         {
-            tweener = unlockTr.TweenScale(idleScale, ScaleTime);
+            tweener = UnlockTr.TweenScale(IdleScale, ScaleTime);
         }
     }
 }

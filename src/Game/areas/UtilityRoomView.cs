@@ -11,14 +11,14 @@ public class UtilityRoomView : BaseRoomView
 {
     const float SourceInterval = 0.6f;
 
-    public WorldView? WorldView;
-    public WorldInfo? WorldInfo;
-    public AreaTriggerProxy? coalTrigger;
-    public AreaTriggerProxy? waterTrigger;
-    public AreaTriggerProxy? toiletPaperTrigger;
-    public AreaTriggerProxy? cokeTrigger;
+    WorldView? WorldView;
+    WorldInfo? WorldInfo;
+    AreaTrigger? coalTrigger;
+    AreaTrigger? waterTrigger;
+    AreaTrigger? toiletPaperTrigger;
+    AreaTrigger? cokeTrigger;
 
-    Action<PorterProxy, object?>? porterCheck;
+    Action<PorterAgent, object?>? porterCheck;
 
     public override void Init(int worldID)
     {
@@ -29,7 +29,7 @@ public class UtilityRoomView : BaseRoomView
         cokeTrigger ??= Zone("Unlock/CokeArea", CollectType.Coke);
     }
 
-    AreaTriggerProxy? Zone(string path, CollectType type)
+    AreaTrigger? Zone(string path, CollectType type)
     {
         var node = Node.Find(path);
         if (node == null)
@@ -37,7 +37,7 @@ public class UtilityRoomView : BaseRoomView
             Log.Error("utility room has no \"" + path + "\"");
             return null;
         }
-        var zone = node.GetOrAddComponent<AreaTriggerProxy>();
+        var zone = node.GetOrAddComponent<AreaTrigger>();
         zone.Init(TriggerEvent, type);
         return zone;
     }
@@ -45,7 +45,7 @@ public class UtilityRoomView : BaseRoomView
     public void SetData(WorldView worldView)
     {
         WorldView = worldView;
-        WorldInfo = worldView.worldInfo;
+        WorldInfo = worldView.WorldInfo;
         Refresh(false);
     }
 
@@ -54,9 +54,9 @@ public class UtilityRoomView : BaseRoomView
     {
         if (WorldInfo == null) return;
         int rooms = WorldInfo.GetAreaRoomUnlockCount();
-        Util.SetExpandActive(coalTrigger?.Node, WorldInfo.UtilityUnlock);
-        Util.SetExpandActive(toiletPaperTrigger?.Node, rooms > 0);
-        Util.SetExpandActive(cokeTrigger?.Node, rooms > 1);
+        Util.SetActiveIfChanged(coalTrigger?.Node, WorldInfo.UtilityUnlock);
+        Util.SetActiveIfChanged(toiletPaperTrigger?.Node, rooms > 0);
+        Util.SetActiveIfChanged(cokeTrigger?.Node, rooms > 1);
     }
 
     /// <summary>A source zone's callback: players while standing still, porters fetching that kind.</summary>
@@ -70,7 +70,7 @@ public class UtilityRoomView : BaseRoomView
         }
         var porter = PorterZone.Entered(type, other);
         if (porter == null) return;
-        if (porter.curCollectType != kind) return;
+        if (porter.CurCollectType != kind) return;
         if (porter.IsProductFull())
         {
             porter.ChangeState(PorterState.ToPutProduct);
@@ -81,7 +81,7 @@ public class UtilityRoomView : BaseRoomView
     }
 
     /// <summary>The source zone of that kind; none for any other value.</summary>
-    public AreaTriggerProxy? GetUtilityArea(CollectType collectType) => collectType switch
+    public AreaTrigger? GetUtilityArea(CollectType collectType) => collectType switch
     {
         CollectType.Coal => coalTrigger,
         CollectType.Water => waterTrigger,

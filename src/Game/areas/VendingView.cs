@@ -17,17 +17,17 @@ public sealed class VendingView : AreaMachineView
     int m_MoneyNum;
     string? moneyKey;
 
-    public Tween fillTw;
-    public readonly MoneyPile pile;
+    Tween fillTw;
+    public MoneyPile Pile { get; }
 
     public VendingView(AreaRoomType type, int machineID, Node node, Action<AreaTriggerType, Node, object?> callback)
         : base(type, machineID, node)
     {
-        pile = new MoneyPile(node, new Vector3(-0.18f, 1.82f, 1.08f), 0.36f, 0.07f, 0f);
+        Pile = new MoneyPile(node, new Vector3(-0.18f, 1.82f, 1.08f), 0.36f, 0.07f, 0f);
         BindZone(callback, (this, CollectType.Coke));
     }
 
-    public List<GetMoneyProxy> moneyList => pile.moneyList;
+    public List<MoneyPickup> MoneyList => Pile.MoneyList;
 
     public int MoneyNum
     {
@@ -42,7 +42,7 @@ public sealed class VendingView : AreaMachineView
     public override void SetData(AreaRoomView room)
     {
         base.SetData(room);
-        moneyKey = string.Format(CultureInfo.InvariantCulture, MONEY_NUM, worldID, areaID, machineID);
+        moneyKey = string.Format(CultureInfo.InvariantCulture, MONEY_NUM, WorldID, AreaID, MachineID);
         m_MoneyNum = LocalSave.GetCount(moneyKey, 0);
         Refresh(true, false);
     }
@@ -51,52 +51,52 @@ public sealed class VendingView : AreaMachineView
     public override void Refresh(bool isInit, bool isShowTip2)
     {
         base.Refresh(isInit, isShowTip2);
-        if (isInit) pile.Restore(MoneyNum);
+        if (isInit) Pile.Restore(MoneyNum);
     }
 
     /// <summary>Places step along world −z from 1.5 in front of the machine, whatever way it faces.</summary>
-    public Vector3 GetLinePos(int lineIndex) => targetPoint.Position - LineFront * targetPoint.Forward - lineIndex * Vector3.UnitZ;
+    public Vector3 GetLinePos(int lineIndex) => TargetPoint.Position - LineFront * TargetPoint.Forward - lineIndex * Vector3.UnitZ;
 
-    public override void SetCustomer(CustomerProxy customer)
+    public override void SetCustomer(CustomerAgent customer)
     {
         ShowImgFill(true);
         fillTw.Kill();
-        fillTw = FillBar(ServeTime).OnComplete(PooledCall<(VendingView vending, CustomerProxy customer)>.Of(static s => s.vending.Served(s.customer), (this, customer)));
+        fillTw = FillBar(ServeTime).OnComplete(PooledCall<(VendingView vending, CustomerAgent customer)>.Of(static s => s.vending.Served(s.customer), (this, customer)));
     }
 
-    void Served(CustomerProxy customer)
+    void Served(CustomerAgent customer)
     {
         ShowImgFill(false);
         customer.DrinkCoke();
         AddPropNum(-1);
-        int bills = AreaRoomView?.AreaView?.gainMul ?? 1;
+        int bills = AreaRoomView?.AreaView?.GainMul ?? 1;
         pile.Pay(bills);
         PutMoney(customer, bills);
         RemoveCustomer(customer);
     }
 
     /// <summary>The served customer leaves; the rest of the line walks up one place each.</summary>
-    public override void RemoveCustomer(CustomerProxy customer)
+    public override void RemoveCustomer(CustomerAgent customer)
     {
-        if (customerList.Remove(customer)) customer.ChangeState(CustomerState.ToOut, false);
-        for (int i = 0; i < customerList.Count; i++) customerList[i].ChangeState(CustomerState.ToWaitCoke, true);
+        if (CustomerList.Remove(customer)) customer.ChangeState(CustomerState.ToOut, false);
+        for (int i = 0; i < CustomerList.Count; i++) CustomerList[i].ChangeState(CustomerState.ToWaitCoke, true);
     }
 
-    public void PutMoney(CustomerProxy customer, int moneyNum)
+    public void PutMoney(CustomerAgent customer, int moneyNum)
     {
         for (int i = 0; i < moneyNum; i++)
         {
-            if (pile.Put(customer.Node.Position)) MoneyNum += 1;
+            if (Pile.Put(customer.Node.Position)) MoneyNum += 1;
         }
     }
 
     /// <summary>Every bill flies to the player at the machine; skipped while a second window is open.</summary>
     public void CollectCheck()
     {
-        if (WindowMgr.Instance.openList.Count > 1 || moneyList.Count == 0) return;
-        var player = AreaRoomView?.curPlayer;
+        if (WindowMgr.Instance.OpenList.Count > 1 || MoneyList.Count == 0) return;
+        var player = AreaRoomView?.CurPlayer;
         if (player == null) return;
-        pile.CollectTo(player.Node);
+        Pile.CollectTo(player.Node);
         MoneyNum = 0;
     }
 }

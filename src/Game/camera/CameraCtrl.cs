@@ -13,36 +13,36 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
     /// <summary>One scripted shot of a place.</summary>
     public sealed class Task
     {
-        public Node? target;
-        public float durationBefore;
-        public float durationAfter;
-        public Action? action;
-        public int eliminateLayer = -1;
-        public Action? actionAfter;
+        public Node? Target { get; set; }
+        public float DurationBefore { get; set; }
+        public float DurationAfter { get; set; }
+        public Action? Action { get; set; }
+        public int EliminateLayer { get; set; } = -1;
+        public Action? ActionAfter { get; set; }
     }
 
     // Where the view sits relative to the followed point when the scene does not place it.
     static readonly Vector3 DefaultViewOffset = new(0f, 14f, -11f);
     const float DefaultViewPitch = 52f;
 
-    public Camera m_camera = null!;
-    public Node? target;
-    public Vector3 velocity;
-    public float smoothTime = 0.25f;
-    public Tween? rotateTw;
-    public Quaternion originalRotation = Quaternion.Identity;
-    public float rotationSpeed = 5f;
-    public float tiltAngleX = 3f;
-    public bool inMove;
-    public Vector3 angleCam;
-    public Vector3 offset;
-    public Vector3 offset2;
-    public bool inChange;
-    public Node? t1;
-    public Node? t2;
-    public Task? curTask;
-    public readonly Queue<Task> tasksQueue = new();
-    public bool isTaskRunning;
+    public Camera Camera { get; set; } = null!;
+    public Node? Target { get; set; }
+    Vector3 velocity;
+    float smoothTime = 0.25f;
+    Tween? rotateTw;
+    public Quaternion OriginalRotation { get; set; } = Quaternion.Identity;
+    float rotationSpeed = 5f;
+    float tiltAngleX = 3f;
+    bool inMove;
+    public Vector3 AngleCam { get; set; }
+    Vector3 offset;
+    Vector3 offset2;
+    public bool InChange { get; set; }
+    public Node? T1 { get; set; }
+    Node? t2;
+    public Task? CurTask { get; set; }
+    public Queue<Task> TasksQueue { get; } = new();
+    public bool IsTaskRunning { get; set; }
 
     // The node last followed as the player; shots return to it.
     Node? player;
@@ -61,8 +61,8 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
             view.LocalEulerAngles = new Vector3(DefaultViewPitch, 0f, 0f);
         }
         view.Tag = Camera.MainTag;
-        m_camera = view.GetOrAddComponent<Camera>();
-        originalRotation = Node.Rotation;
+        Camera = view.GetOrAddComponent<Camera>();
+        OriginalRotation = Node.Rotation;
         InitMsg();
     }
 
@@ -85,7 +85,7 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
 
     public void SetTarget(Node? newTarget, bool isPlayer, bool init)
     {
-        target = newTarget;
+        Target = newTarget;
         if (isPlayer) player = newTarget;
         if (init && newTarget != null) Node.Position = newTarget.Position + offset;
         Send.SendMsg(SendType.MoveActive, isPlayer);
@@ -93,28 +93,28 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
 
     public void SetRotate(Vector3 angle)
     {
-        angleCam = angle;
+        AngleCam = angle;
         Swing(angle);
         if (IsZero(angle))
         {
-            inChange = false;
-            t1 = t2 = null;
+            InChange = false;
+            T1 = t2 = null;
             offset = Vector3.Zero;
         }
     }
 
     public void SetOffset(bool change, Node? first, Node? second, Vector3 baseOffset)
     {
-        inChange = change;
+        InChange = change;
         if (change)
         {
-            t1 = first;
+            T1 = first;
             t2 = second;
             offset2 = baseOffset;
         }
         else
         {
-            t1 = t2 = null;
+            T1 = t2 = null;
             offset = Vector3.Zero;
         }
     }
@@ -122,41 +122,41 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
     /// <summary>The ground direction a joystick vector walks in, seen from the camera; pitch is ignored.</summary>
     public Vector3 GetCalcMoveDir(Vector2 dir)
     {
-        var f = m_camera.Node.Forward;
+        var f = Camera.Node.Forward;
         f.Y = 0f;
         f = f.Length() <= 1e-5f ? Vector3.Zero : Vector3.Normalize(f);
-        return f * dir.Y + m_camera.Node.Right * dir.X;
+        return f * dir.Y + Camera.Node.Right * dir.X;
     }
 
     public void AddAnimTask(Node? taskTarget, float durationBefore, float durationAfter, Action? action, int eliminateLayer, Action? actionAfter)
     {
-        tasksQueue.Enqueue(new Task
+        TasksQueue.Enqueue(new Task
         {
-            target = taskTarget,
-            durationBefore = durationBefore,
-            durationAfter = durationAfter,
-            action = action,
-            eliminateLayer = eliminateLayer,
-            actionAfter = actionAfter,
+            Target = taskTarget,
+            DurationBefore = durationBefore,
+            DurationAfter = durationAfter,
+            Action = action,
+            EliminateLayer = eliminateLayer,
+            ActionAfter = actionAfter,
         });
         if (!hasTaskRunner) StartNextTask();
     }
 
     protected override void LateUpdate()
     {
-        if (target == null || target.IsDestroyed) return;
+        if (Target == null || Target.IsDestroyed) return;
         var dt = GameTime.DeltaTime;
-        var follow = target.Position + offset;
-        if (target == player) follow = CameraSafeFrame.Clamp(m_camera, Node.Position, follow, target.Position);
+        var follow = Target.Position + offset;
+        if (Target == player) follow = CameraSafeFrame.Clamp(Camera, Node.Position, follow, Target.Position);
         Node.Position = Euler.SmoothDamp(Node.Position, follow, ref velocity, smoothTime, dt);
-        if (inChange && t1 != null && t2 != null) offset = offset2 + (t1.Position - t2.Position) * 0.5f;
-        if (!IsZero(angleCam)) return;
-        var goal = originalRotation;
+        if (InChange && T1 != null && t2 != null) offset = offset2 + (T1.Position - t2.Position) * 0.5f;
+        if (!IsZero(AngleCam)) return;
+        var goal = OriginalRotation;
         if (inMove)
         {
-            var d = Node.Position - target.Position;
+            var d = Node.Position - Target.Position;
             d = d.Length() <= 1e-5f ? Vector3.Zero : Vector3.Normalize(d);
-            goal = originalRotation * Euler.ToQuaternion(d.Z * tiltAngleX, -2f * d.X, -2f * d.X);
+            goal = OriginalRotation * Euler.ToQuaternion(d.Z * tiltAngleX, -2f * d.X, -2f * d.X);
         }
         Node.Rotation = Quaternion.Slerp(Node.Rotation, goal, Math.Min(1f, dt * rotationSpeed));
     }
@@ -169,53 +169,53 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
 
     void StartNextTask()
     {
-        hasTaskRunner = tasksQueue.Count > 0;
-        if (tasksQueue.Count == 0)
+        hasTaskRunner = TasksQueue.Count > 0;
+        if (TasksQueue.Count == 0)
         {
             SetTarget(player, isPlayer: true, init: false);
-            if (IsZero(angleCam)) return;
-            Swing(angleCam);
-            if (t1 != null || t2 != null)
+            if (IsZero(AngleCam)) return;
+            Swing(AngleCam);
+            if (T1 != null || t2 != null)
             {
-                inChange = true;
+                InChange = true;
                 Send.SendMsg(SendType.RefreshUIToward);
             }
             return;
         }
-        var pendingAfter = curTask?.actionAfter;
-        if (curTask != null) curTask.actionAfter = null;
-        curTask = tasksQueue.Dequeue();
-        if (pendingAfter != null) curTask.actionAfter += pendingAfter;
-        Routines.Start(ExecuteTask(curTask), this);
+        var pendingAfter = CurTask?.ActionAfter;
+        if (CurTask != null) CurTask.ActionAfter = null;
+        CurTask = TasksQueue.Dequeue();
+        if (pendingAfter != null) CurTask.ActionAfter += pendingAfter;
+        Routines.Start(ExecuteTask(CurTask), this);
     }
 
     IEnumerator ExecuteTask(Task task)
     {
-        while (GameStateMgr.Instance.curState != GameState.Battle) yield return new WaitSeconds(1f);
-        if (!IsZero(angleCam))
+        while (GameStateMgr.Instance.CurState != GameState.Play) yield return new WaitSeconds(1f);
+        if (!IsZero(AngleCam))
         {
-            if (inChange)
+            if (InChange)
             {
-                inChange = false;
+                InChange = false;
                 offset = Vector3.Zero;
             }
             Swing(Vector3.Zero);
             Send.SendMsg(SendType.RefreshUIToward);
         }
-        if (task.eliminateLayer != -1) m_camera.CullingMask &= ~task.eliminateLayer;
-        WindowMgr.Instance.CloseAllWindowWithOutOther<BattleWindow>();
-        isTaskRunning = true;
-        SetTarget(task.target, isPlayer: false, init: false);
-        yield return new WaitSeconds(task.durationBefore);
-        task.action?.Invoke();
-        yield return new WaitSeconds(task.durationAfter);
-        isTaskRunning = false;
-        if (task.eliminateLayer != -1) m_camera.CullingMask |= task.eliminateLayer;
+        if (task.EliminateLayer != -1) Camera.CullingMask &= ~task.EliminateLayer;
+        WindowMgr.Instance.CloseAllWindowsExcept<HudWindow>();
+        IsTaskRunning = true;
+        SetTarget(task.Target, isPlayer: false, init: false);
+        yield return new WaitSeconds(task.DurationBefore);
+        task.Action?.Invoke();
+        yield return new WaitSeconds(task.DurationAfter);
+        IsTaskRunning = false;
+        if (task.EliminateLayer != -1) Camera.CullingMask |= task.EliminateLayer;
         StartNextTask();
-        if (task.actionAfter == null) yield break;
-        yield return new WaitSeconds(task.durationAfter);
-        var after = task.actionAfter;
-        task.actionAfter = null;
+        if (task.ActionAfter == null) yield break;
+        yield return new WaitSeconds(task.DurationAfter);
+        var after = task.ActionAfter;
+        task.ActionAfter = null;
         after?.Invoke();
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using REDedod;
+using Steamhaven.Game.Ads;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
@@ -24,14 +24,14 @@ public static class AdWindowTemplates
     {
         var window = WindowTemplates.Window<T>(typeof(T).Name);
         var info = window.Node.GetComponent<WindowInfo>()!;
-        info.windowType = WindowType.Modal;
-        info.openAnimType = OpenAnimType.Scale;
-        info.animTime = 0.2f;
-        info.mask = true;
+        info.WindowType = WindowType.Modal;
+        info.OpenAnimType = OpenAnimType.Scale;
+        info.AnimTime = 0.2f;
+        info.Mask = true;
         bg = UiBuilder.Rect("BG", window.Node, UiBuilder.Centre, Vector2.Zero, size);
         UiBuilder.Image(bg, Night, "panel", raycastTarget: true);
         var caption = UiBuilder.Rect("title", bg, UiBuilder.Top, new Vector2(0f, -60f), new Vector2(size.X - 180f, 70f));
-        UiBuilder.Label(caption, title, 44, Cream).Node.AddComponent<LangProxy>();
+        UiBuilder.Label(caption, title, 44, Cream).Node.AddComponent<LangLabel>();
         var close = UiBuilder.Rect("btnClose", bg, new Vector2(1f, 1f), new Vector2(-56f, -56f), new Vector2(76f, 76f));
         UiBuilder.Image(close, Color.White, "close", raycastTarget: true);
         close.AddComponent<UIButton>();
@@ -42,7 +42,7 @@ public static class AdWindowTemplates
     {
         var window = Card<RewardedAdWindow>("Advertisement", new Vector2(560f, 640f), out var bg);
         var icon = UiBuilder.Rect("imgIcon", bg, UiBuilder.Top, new Vector2(0f, -190f), new Vector2(150f, 150f));
-        UiBuilder.Image(icon, Color.White, "Bonus_5B");
+        UiBuilder.Image(icon, Color.White, "income_boost");
         // The ring: a full track, the share of time left swept over it, and a disc in the middle for the seconds.
         var ring = UiBuilder.Rect("ring", bg, UiBuilder.Centre, new Vector2(0f, -70f), new Vector2(210f, 210f));
         UiBuilder.Image(ring, Track, "circle");
@@ -55,7 +55,7 @@ public static class AdWindowTemplates
         var seconds = UiBuilder.Stretch("txtSeconds", ring);
         UiBuilder.Label(seconds, "5", 84, Cream);
         var hint = UiBuilder.Rect("hint", bg, UiBuilder.Bottom, new Vector2(0f, 60f), new Vector2(480f, 60f));
-        UiBuilder.Label(hint, "Your reward comes when the time is up", 28, Hint).Node.AddComponent<LangProxy>();
+        UiBuilder.Label(hint, "Your reward comes when the time is up", 28, Hint).Node.AddComponent<LangLabel>();
         return window;
     }
 
@@ -65,7 +65,7 @@ public static class AdWindowTemplates
         var picture = UiBuilder.Rect("picture", bg, UiBuilder.Centre, new Vector2(0f, -10f), new Vector2(170f, 170f));
         UiBuilder.Image(picture, Color.White, "coin_34");
         var hint = UiBuilder.Rect("hint", bg, UiBuilder.Bottom, new Vector2(0f, 50f), new Vector2(480f, 60f));
-        UiBuilder.Label(hint, "Thanks for playing Steamhaven", 28, Hint).Node.AddComponent<LangProxy>();
+        UiBuilder.Label(hint, "Thanks for playing Steamhaven", 28, Hint).Node.AddComponent<LangLabel>();
         return window;
     }
 }

@@ -19,7 +19,7 @@ public static class BoostWindowTemplates
     public static void Register()
     {
         Resources.RegisterTemplate("ui/Win_ADRewardWindow", Offer);
-        Resources.RegisterTemplate("ui/Win_ZQMsgTipWindow", TipBox);
+        Resources.RegisterTemplate("ui/Win_MsgTipWindow", TipBox);
         Resources.RegisterTemplate("ui/Win_RateWindow", Rate);
         Resources.RegisterTemplate(ADRewardTimePanel.ViewTemplatePath, () => BoostTimer(null));
     }
@@ -27,10 +27,10 @@ public static class BoostWindowTemplates
     static WindowInfo Modal(BaseWindow window)
     {
         var info = window.Node.GetComponent<WindowInfo>()!;
-        info.windowType = WindowType.Modal;
-        info.openAnimType = OpenAnimType.Scale;
-        info.closeAnimType = OpenAnimType.None;
-        info.mask = true;
+        info.WindowType = WindowType.Modal;
+        info.OpenAnimType = OpenAnimType.Scale;
+        info.CloseAnimType = OpenAnimType.None;
+        info.Mask = true;
         return info;
     }
 
@@ -59,7 +59,7 @@ public static class BoostWindowTemplates
         var inner = UiBuilder.Rect("bg03", board, UiBuilder.Centre, new Vector2(0f, 40f), new Vector2(540f, 420f));
         UiBuilder.Image(inner, new Color(0.93f, 0.86f, 0.74f), "panel");
         var icon = UiBuilder.Rect("imgIcon", inner, UiBuilder.Centre, new Vector2(0f, 80f), new Vector2(200f, 200f));
-        UiBuilder.Image(icon, Color.White, "Bonus_5B");
+        UiBuilder.Image(icon, Color.White, "income_boost");
         var mul = UiBuilder.Rect("txtBoostMul", inner, UiBuilder.Centre, new Vector2(0f, -55f), new Vector2(480f, 64f));
         UiBuilder.Label(mul, "Income X2", 48, Green);
         var cash = UiBuilder.Rect("txtCash", inner, UiBuilder.Centre, new Vector2(0f, -55f), new Vector2(480f, 64f));
@@ -94,7 +94,7 @@ public static class BoostWindowTemplates
         var icon = UiBuilder.Rect("icon", parent, UiBuilder.Centre, position, new Vector2(TagWidth, 44f));
         UiBuilder.Image(icon, AdMark, "button");
         var text = UiBuilder.Stretch("Text", icon);
-        UiBuilder.Label(text, "AD", 26, Color.White).Node.AddComponent<LangProxy>();
+        UiBuilder.Label(text, "AD", 26, Color.White).Node.AddComponent<LangLabel>();
     }
 
     static readonly Vector2 TipBoxPlace = new(0f, 120f);
@@ -104,24 +104,24 @@ public static class BoostWindowTemplates
     static AnimatorController BuildTipBoxAnimation()
     {
         var c = new AnimatorController("TipBox");
-        c.AddTrigger(ZQMsgTipWindow.CloseTrigger);
-        var open = c.AddState(ZQMsgTipLook.OpenState, new AnimationClip(ZQMsgTipLook.OpenState, 0.25f, looping: false));
-        var closing = c.AddState(ZQMsgTipLook.CloseState, new AnimationClip(ZQMsgTipLook.CloseState, ZQMsgTipWindow.CloseAnimTime, looping: false));
-        c.AddTransition(open, closing).OnTrigger(ZQMsgTipWindow.CloseTrigger);
+        c.AddTrigger(MsgTipWindow.CloseTrigger);
+        var open = c.AddState(MsgTipLook.OpenState, new AnimationClip(MsgTipLook.OpenState, 0.25f, looping: false));
+        var closing = c.AddState(MsgTipLook.CloseState, new AnimationClip(MsgTipLook.CloseState, MsgTipWindow.CloseAnimTime, looping: false));
+        c.AddTransition(open, closing).OnTrigger(MsgTipWindow.CloseTrigger);
         return c;
     }
 
     static Node TipBox()
     {
-        var window = WindowTemplates.Window<ZQMsgTipWindow>("ZQMsgTipWindow");
-        window.Node.GetComponent<WindowInfo>()!.windowType = WindowType.Tips;
+        var window = WindowTemplates.Window<MsgTipWindow>("MsgTipWindow");
+        window.Node.GetComponent<WindowInfo>()!.WindowType = WindowType.Tips;
         var root = UiBuilder.Stretch("Root", window.Node);
         var box = UiBuilder.Rect("imgBG", root, UiBuilder.Centre, TipBoxPlace, TipBoxSize);
         UiBuilder.Image(box, Board, "panel");
         box.AddComponent<Animator>().Controller = TipBoxAnimation;
-        box.AddComponent<ZQMsgTipLook>();
+        box.AddComponent<MsgTipLook>();
         var title = UiBuilder.Stretch("txtTitle", box);
-        UiBuilder.Label(title, ZQMsgTipWindow.NoAdKey, 44, Cream);
+        UiBuilder.Label(title, MsgTipWindow.NoAdKey, 44, Cream);
         // Only the box itself takes the tap, so the window below stays usable while the box shows.
         var close = UiBuilder.Rect("btnClose", root, UiBuilder.Centre, TipBoxPlace, TipBoxSize);
         UiBuilder.Image(close, Clear, raycastTarget: true);
@@ -135,9 +135,9 @@ public static class BoostWindowTemplates
         Modal(window);
         Card(window.Node, new Vector2(600f, 460f), out var board);
         var title = UiBuilder.Rect("title", board, UiBuilder.Top, new Vector2(0f, -80f), new Vector2(520f, 80f));
-        UiBuilder.Label(title, "Enjoying Steamhaven?", 48, Wood).Node.AddComponent<LangProxy>();
+        UiBuilder.Label(title, "Enjoying Steamhaven?", 48, Wood).Node.AddComponent<LangLabel>();
         var ask = UiBuilder.Rect("desc", board, UiBuilder.Centre, new Vector2(0f, 20f), new Vector2(520f, 80f));
-        UiBuilder.Label(ask, "Would you rate us?", 36, Wood).Node.AddComponent<LangProxy>();
+        UiBuilder.Label(ask, "Would you rate us?", 36, Wood).Node.AddComponent<LangLabel>();
         UiBuilder.Button("btnNO", board, UiBuilder.Bottom, new Vector2(-130f, 80f), new Vector2(220f, 100f), Wood, "Later");
         UiBuilder.Button("btnYES", board, UiBuilder.Bottom, new Vector2(130f, 80f), new Vector2(220f, 100f), Green, "Rate");
         return window.Node;
@@ -147,7 +147,7 @@ public static class BoostWindowTemplates
     public static void FlyReward(Node root)
     {
         var gift = UiBuilder.Rect("FlyReward", root, UiBuilder.Centre, Vector2.Zero, new Vector2(160f, 160f));
-        gift.AddComponent<FlyRewardProxy>();
+        gift.AddComponent<FlyingGift>();
         // It hardly ever stands still: the hit area reaches well beyond the picture.
         var button = UiBuilder.Rect("Button", gift, UiBuilder.Centre, Vector2.Zero, new Vector2(300f, 300f));
         UiBuilder.Image(button, Clear, raycastTarget: true);
@@ -173,7 +173,7 @@ public static class BoostWindowTemplates
         var row = UiBuilder.Rect("Boost", panel, UiBuilder.Centre, Vector2.Zero, new Vector2(200f, 70f));
         UiBuilder.Image(row, Board, "panel").ShadesWorldPanels = true;
         var icon = UiBuilder.Rect("Image", row, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(60f, 60f));
-        UiBuilder.Image(icon, Color.White, "Bonus_5B");
+        UiBuilder.Image(icon, Color.White, "income_boost");
         var time = UiBuilder.Rect("time", row, UiBuilder.Centre, new Vector2(30f, 0f), new Vector2(130f, 60f));
         UiBuilder.Label(time, "05:00", 38, Cream);
         return row;

@@ -49,7 +49,7 @@ public static class EffectTemplates
     {
         var node = UiBuilder.Rect("FxFly", null, UiBuilder.Centre, Vector2.Zero, new Vector2(56f, 56f));
         var icon = UiBuilder.Rect("imgIcon", node, UiBuilder.Centre, Vector2.Zero, new Vector2(56f, 56f));
-        UiBuilder.Image(icon, Color.White, "coin_37");
+        UiBuilder.Image(icon, Color.White, "coin");
         return node;
     }
 

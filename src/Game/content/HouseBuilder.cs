@@ -35,7 +35,7 @@ internal static class HouseBuilder
     {
         var house = Prims.Empty("room" + layout.HouseID, parent, position);
         var view = house.AddComponent<HouseView>();
-        view.houseToward = layout.Toward;
+        view.HouseToward = layout.Toward;
         view.InUseType = layout.InUseType;
         var panel = PayPanel.Build(house, PadPlace + new Vector3(0f, 2.0f, 0f), CurrencyType.Cash, guideTip: true);
         var root = Prims.Empty("Root", house, Vector3.Zero);

@@ -25,7 +25,7 @@ internal static class PayPanel
 
         var plate = WorldCanvas.Rect("titleBg", area, new Vector2(0f, 74f), new Vector2(150f, 46f));
         UiBuilder.Image(plate, WorldCanvas.PlateColor, WorldCanvas.Plate);
-        UiBuilder.Label(WorldCanvas.Rect("title", area, new Vector2(0f, 74f), new Vector2(170f, 46f)), "Unlock", 30, Color.White).Node.AddComponent<LangProxy>();
+        UiBuilder.Label(WorldCanvas.Rect("title", area, new Vector2(0f, 74f), new Vector2(170f, 46f)), "Unlock", 30, Color.White).Node.AddComponent<LangLabel>();
 
         var track = WorldCanvas.Rect("fillbg", area, ringCentre, new Vector2(RingSize));
         UiBuilder.Image(track, WorldCanvas.TrackColor, WorldCanvas.Disc);

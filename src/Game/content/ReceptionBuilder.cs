@@ -27,7 +27,7 @@ public static class ReceptionBuilder
     internal static Node Build(Node parent, ReceptionLayout layout)
     {
         var reception = Prims.Empty("ReceptionArea", parent, Vector3.Zero);
-        reception.AddComponent<ReceptionView>().moneyOffsetZ = layout.MoneyOffsetZ;
+        reception.AddComponent<ReceptionView>().MoneyOffsetZ = layout.MoneyOffsetZ;
         var desk = layout.Desk;
         var panel = PayPanel.Build(reception, desk + new Vector3(-2.8f, 2.3f, 1.0f), CurrencyType.Cash);
         var root = Prims.Empty("Root", reception, Vector3.Zero);
@@ -79,12 +79,12 @@ public static class ReceptionBuilder
 
     /// <summary>
     /// A water point: the rack of slots "Water", the unloading zone "TakeTriggerArea" beside it,
-    /// the first place of its line "QueuePos" in front, and the servings label "txtWaterCount".
+    /// the first place of its line "QueuePos" in front, and the servings label "TxtWaterCount".
     /// </summary>
     static void WaterPoint(Node parent, int index, Vector3 position, int slots, int maxCustomers)
     {
         var point = Prims.Empty("WaterPoint" + (index + 1), parent, position);
-        point.AddComponent<TakeWarterArea>().MaxCustomerCount = maxCustomers;
+        point.AddComponent<WaterPoint>().MaxCustomerCount = maxCustomers;
         Prims.Solid("rack", point, new Vector3(0f, 0.35f, 0.3f), new Vector3(1.7f, 0.7f, 0.8f), Palette.WoodLight);
         Prims.Box("basin", point, new Vector3(0f, 0.72f, 0.3f), new Vector3(1.6f, 0.04f, 0.7f), Palette.TileBlue, isStatic: true);
         var rack = Prims.Empty("Water", point, new Vector3(0f, 0.74f, 0.3f));
@@ -112,9 +112,9 @@ public static class ReceptionBuilder
         mat.Mesh = ChangeRoomMeshes[0];
         mat.Material = ChangeRoomWallMaterials[0];
         var looks = room.AddComponent<ChangeClothesRoom>();
-        looks.meshList.AddRange(ChangeRoomMeshes);
-        looks.wallMaterialList.AddRange(ChangeRoomWallMaterials);
-        looks.curtainMaterialList.AddRange(ChangeRoomCurtainMaterials);
+        looks.MeshList.AddRange(ChangeRoomMeshes);
+        looks.WallMaterialList.AddRange(ChangeRoomWallMaterials);
+        looks.CurtainMaterialList.AddRange(ChangeRoomCurtainMaterials);
         var walls = Prims.Empty("Walls", room, Vector3.Zero);
         Surfaces.Trim(Prims.Wall("back", walls, new Vector2(-1f, 1f), new Vector2(1f, 1f), 2f, 0.12f, Palette.Plaster), Palette.WoodDark, Palette.WoodDark);
         Surfaces.Trim(Prims.Wall("left", walls, new Vector2(-1f, -1f), new Vector2(-1f, 1f), 2f, 0.12f, Palette.Plaster), Palette.WoodDark, Palette.WoodDark);

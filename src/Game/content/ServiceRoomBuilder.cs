@@ -26,7 +26,7 @@ internal static class ServiceRoomBuilder
         var room = Prims.Empty(type == AreaRoomType.LavatoryRoom ? "Lavatory" : "Vending", parent, position);
         var view = room.AddComponent<AreaRoomView>();
         view.AreaRoomType = type;
-        view.houseToward = toward;
+        view.HouseToward = toward;
         const float hx = Width * 0.5f, hz = Depth * 0.5f, t = 0.16f, d = DoorWidth * 0.5f;
         var walls = Prims.Empty("Walls", room, Vector3.Zero);
         var floorMat = type == AreaRoomType.LavatoryRoom ? Palette.Tile : Palette.WoodLight;

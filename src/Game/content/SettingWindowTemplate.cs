@@ -42,7 +42,7 @@ public static class SettingWindowTemplate
     {
         var row = UiBuilder.Rect(name, card, UiBuilder.Top, new Vector2(0f, -190f - index * 100f), new Vector2(600f, 90f));
         var text = UiBuilder.Rect("txtName", row, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(300f, 80f));
-        UiBuilder.Label(text, caption, 38, Wood, TextAlignment.MiddleLeft).Node.AddComponent<LangProxy>();
+        UiBuilder.Label(text, caption, 38, Wood, TextAlignment.MiddleLeft).Node.AddComponent<LangLabel>();
         return row;
     }
 

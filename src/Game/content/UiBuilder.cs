@@ -59,7 +59,7 @@ public static class UiBuilder
         var button = node.AddComponent<UIButton>();
         var text = Stretch("Text", node);
         Label(text, caption, 40, Color.White);
-        text.AddComponent<LangProxy>();
+        text.AddComponent<LangLabel>();
         return button;
     }
 }

@@ -15,16 +15,16 @@ public static class UiSprites
     public static void Register()
     {
         // Currencies.
-        Add("coin_37", 80, 80, p => IconArt.Coin(p, new(0.5f), 0.47f));
+        Add("coin", 80, 80, p => IconArt.Coin(p, new(0.5f), 0.47f));
         Add("coin_34", 160, 160, IconArt.CoinPile);
-        Add("diamond_33", 80, 80, IconArt.Diamond);
+        Add("diamond", 80, 80, IconArt.Diamond);
         // Supplies: coal, water, toilet paper, cola.
         Add(ItemIcons.Coal, 96, 96, IconArt.Coal);
         Add(ItemIcons.Water, 96, 96, IconArt.Water);
         Add(ItemIcons.ToiletPaper, 96, 96, IconArt.ToiletPaper);
         Add(ItemIcons.Cola, 96, 96, IconArt.Cola);
         // Boost offers: double income and double speed.
-        Add("Bonus_5B", 160, 160, IconArt.IncomeBoost);
+        Add("income_boost", 160, 160, IconArt.IncomeBoost);
         Add("flySpeed", 160, 160, IconArt.SpeedBoost);
         // Window art. Panels, buttons and bars have rounded corners kept when stretched.
         Add("panel", 96, 96, WindowArt.Panel, 28);

@@ -6,7 +6,7 @@ namespace Steamhaven.Game;
 /// <summary>
 /// Builds "DeviceRoom/UtilityRoom": walls with a door in the east wall, an empty "Lock", and
 /// under "Unlock" the door zone and the four sources "CoalArea", "WaterArea", "ToiletPaper" and
-/// "CokeArea", each with the node new items are made under ("Spawn", the room's `parentTrList`
+/// "CokeArea", each with the node new items are made under ("Spawn", the room's `ParentTrList`
 /// in the order coal, water, toilet paper, cola).
 /// </summary>
 public static class UtilityRoomBuilder
@@ -43,8 +43,8 @@ public static class UtilityRoomBuilder
         Source(unlocked, "ToiletPaper", layout.ToiletPaper, ItemModels.PaperRoll, Palette.Paper, ItemIcons.ToiletPaper);
         Source(unlocked, "CokeArea", layout.Coke, n => ItemModels.Bottle(n), Palette.ColaLabel, ItemIcons.Cola);
         var view = room.AddComponent<UtilityRoomView>();
-        view.houseToward = layout.Toward;
-        foreach (var path in ItemParents) view.parentTrList.Add(room.Find(path)!);
+        view.HouseToward = layout.Toward;
+        foreach (var path in ItemParents) view.ParentTrList.Add(room.Find(path)!);
         return deviceRoom;
     }
 

@@ -26,7 +26,7 @@ public static class WindowTemplates
         Resources.RegisterTemplate("ui/Win_GameOverWindow", () => Dialog<GameOverWindow>("Game Over"));
         Resources.RegisterTemplate("ui/Win_ShopWindow", () => Dialog<ShopWindow>("Shop"));
         Resources.RegisterTemplate("ui/Win_SignWindow", () => Dialog<SignWindow>("Sign In"));
-        BattleWindowTemplate.Register();
+        HudWindowTemplate.Register();
     }
 
     /// <summary>A full-screen window node with its window component, info and canvas group.</summary>
@@ -58,7 +58,7 @@ public static class WindowTemplates
     {
         var window = Window<LoadingWindow>("LoadingWindow");
         var node = window.Node;
-        node.GetComponent<WindowInfo>()!.windowType = WindowType.System;
+        node.GetComponent<WindowInfo>()!.WindowType = WindowType.System;
         UiBuilder.Image(node, Dusk, raycastTarget: true);
         // A wooden tub with steam rising: the game in one picture.
         var tub = UiBuilder.Rect("Tub", node, UiBuilder.Centre, new Vector2(0, 170), new Vector2(300, 120));
@@ -72,7 +72,7 @@ public static class WindowTemplates
         UiBuilder.Label(title, "Steamhaven", 96, Cream);
         var hint = UiBuilder.Rect("Loading", node, UiBuilder.Bottom, new Vector2(0, 200), new Vector2(600, 80));
         UiBuilder.Label(hint, "Loading...", 40, new Color(1f, 1f, 1f, 0.8f));
-        hint.AddComponent<LangProxy>();
+        hint.AddComponent<LangLabel>();
         return node;
     }
 
@@ -101,16 +101,16 @@ public static class WindowTemplates
     {
         var window = Window<T>(typeof(T).Name);
         var info = window.Node.GetComponent<WindowInfo>()!;
-        info.windowType = WindowType.Modal;
-        info.openAnimType = OpenAnimType.Scale;
-        info.closeAnimType = OpenAnimType.Scale;
-        info.closeOnEmpty = true;
-        info.mask = true;
+        info.WindowType = WindowType.Modal;
+        info.OpenAnimType = OpenAnimType.Scale;
+        info.CloseAnimType = OpenAnimType.Scale;
+        info.CloseOnEmpty = true;
+        info.Mask = true;
         var card = UiBuilder.Rect("Root", window.Node, UiBuilder.Centre, Vector2.Zero, size);
         UiBuilder.Image(card, Cream, "panel", raycastTarget: true);
         var caption = UiBuilder.Rect("Title", card, UiBuilder.Top, new Vector2(0, -70), new Vector2(560, 90));
         UiBuilder.Label(caption, title, 56, Wood);
-        caption.AddComponent<LangProxy>();
+        caption.AddComponent<LangLabel>();
         return window.Node;
     }
 }

@@ -18,8 +18,8 @@ internal static class WorldCanvas
     public const string BarFill = "bar_fill";
     public const string Arrow = "arrow";
     public const string Padlock = "lock";
-    public const string Coin = "coin_37";
-    public const string Diamond = "diamond_33";
+    public const string Coin = "coin";
+    public const string Diamond = "diamond";
 
     public static readonly Color PlateColor = Color.FromRgb(44, 36, 52, 225);
     public static readonly Color TrackColor = Color.FromRgb(30, 26, 36, 200);

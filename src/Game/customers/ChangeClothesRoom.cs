@@ -14,28 +14,28 @@ public sealed class ChangeClothesRoom : Component
     const float CurtainClosed = 1f;
 
     /// <summary>The room's own renderer: its mesh and wall material follow the level.</summary>
-    public MeshRenderer? meshRenderer;
-    public readonly List<PrimitiveMesh> meshList = new();
-    public readonly List<Material> wallMaterialList = new();
-    public Node? curtainTr;
-    public readonly List<MeshRenderer> curtainMeshRendererList = new();
-    public readonly List<Material> curtainMaterialList = new();
-    public int curLv = -1;
-    public Node? InPoint;
-    public Node? ChangePoint;
-    public readonly List<CustomerProxy> customerQueueList = new();
-    public Tween scaleTw;
+    MeshRenderer? meshRenderer;
+    public List<PrimitiveMesh> MeshList { get; } = new();
+    public List<Material> WallMaterialList { get; } = new();
+    public Node? CurtainTr { get; set; }
+    readonly List<MeshRenderer> curtainMeshRendererList = new();
+    public List<Material> CurtainMaterialList { get; } = new();
+    int curLv = -1;
+    public Node? InPoint { get; set; }
+    public Node? ChangePoint { get; set; }
+    public List<CustomerAgent> CustomerQueueList { get; } = new();
+    Tween scaleTw;
 
     public void Init()
     {
         meshRenderer ??= Node.GetComponent<MeshRenderer>();
-        curtainTr ??= Node.Find("curtain");
-        if (curtainTr == null) Log.Error("changing room " + Node.Name + " has no \"curtain\"");
+        CurtainTr ??= Node.Find("curtain");
+        if (CurtainTr == null) Log.Error("changing room " + Node.Name + " has no \"curtain\"");
         else if (curtainMeshRendererList.Count == 0)
         {
-            for (int i = 0; i < curtainTr.ChildCount; i++)
+            for (int i = 0; i < CurtainTr.ChildCount; i++)
             {
-                var drape = curtainTr.GetChild(i);
+                var drape = CurtainTr.GetChild(i);
                 var renderer = drape.ChildCount > 0 ? drape.GetChild(0).GetComponent<MeshRenderer>() : null;
                 if (renderer != null) curtainMeshRendererList.Add(renderer);
             }
@@ -52,31 +52,31 @@ public sealed class ChangeClothesRoom : Component
         curLv = lv;
         if (meshRenderer != null)
         {
-            if (lv >= 0 && lv < meshList.Count) meshRenderer.Mesh = meshList[lv];
-            if (lv >= 0 && lv < wallMaterialList.Count) meshRenderer.Material = wallMaterialList[lv];
+            if (lv >= 0 && lv < MeshList.Count) meshRenderer.Mesh = MeshList[lv];
+            if (lv >= 0 && lv < WallMaterialList.Count) meshRenderer.Material = WallMaterialList[lv];
         }
-        if (lv < 0 || lv >= curtainMaterialList.Count) return;
-        foreach (var renderer in curtainMeshRendererList) renderer.Material = curtainMaterialList[lv];
+        if (lv < 0 || lv >= CurtainMaterialList.Count) return;
+        foreach (var renderer in curtainMeshRendererList) renderer.Material = CurtainMaterialList[lv];
     }
 
     /// <summary>The first customer goes to the changing spot, the others wait in line behind <see cref="InPoint"/>.</summary>
-    public int AddCustomer(CustomerProxy customer)
+    public int AddCustomer(CustomerAgent customer)
     {
-        var at = customerQueueList.IndexOf(customer);
+        var at = CustomerQueueList.IndexOf(customer);
         if (at >= 0) return at;
-        if (customerQueueList.Count == 0) customer.SetTargetPos(ChangeSpot(), CustomerState.ToChangeClothes, false);
-        else customer.SetTargetPos(WaitPlace(customerQueueList.Count), CustomerState.ToWait, false);
-        customerQueueList.Add(customer);
-        return customerQueueList.Count - 1;
+        if (CustomerQueueList.Count == 0) customer.SetTargetPos(ChangeSpot(), CustomerState.ToChangeClothes, false);
+        else customer.SetTargetPos(WaitPlace(CustomerQueueList.Count), CustomerState.ToWait, false);
+        CustomerQueueList.Add(customer);
+        return CustomerQueueList.Count - 1;
     }
 
     /// <summary>The customer leaves; the next one walks to the changing spot and the rest move up.</summary>
-    public void RemoveCustomer(CustomerProxy customer)
+    public void RemoveCustomer(CustomerAgent customer)
     {
-        if (!customerQueueList.Remove(customer)) return;
-        for (int i = 0; i < customerQueueList.Count; i++)
+        if (!CustomerQueueList.Remove(customer)) return;
+        for (int i = 0; i < CustomerQueueList.Count; i++)
         {
-            var next = customerQueueList[i];
+            var next = CustomerQueueList[i];
             if (i == 0) next.SetTargetPos(ChangeSpot(), CustomerState.ToChangeClothes, false);
             else next.SetTargetPos(WaitPlace(i), CustomerState.ToWait, true);
         }
@@ -85,7 +85,7 @@ public sealed class ChangeClothesRoom : Component
     public void OpenCurtain(bool isOpen)
     {
         scaleTw.Kill();
-        if (curtainTr != null) scaleTw = curtainTr.TweenScaleZ(isOpen ? CurtainOpen : CurtainClosed, CurtainTime);
+        if (CurtainTr != null) scaleTw = CurtainTr.TweenScaleZ(isOpen ? CurtainOpen : CurtainClosed, CurtainTime);
     }
 
     Vector3 ChangeSpot() => ChangePoint != null ? ChangePoint.Position : Node.Position;

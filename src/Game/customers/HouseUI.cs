@@ -5,18 +5,18 @@ namespace Steamhaven.Game;
 /// <summary>A house's pay panel: "Unlock" or its level, the cash still missing and the paid-in share, grown while the player is on the pad.</summary>
 public sealed class HouseUI : UpgradePanelUI
 {
-    public HouseView? HouseView;
-    public HouseInfo? HouseInfo;
-    public int curLv;
+    HouseView? HouseView;
+    HouseInfo? HouseInfo;
+    int curLv;
     /// <summary>The tutorial's pointer at the first house to buy, when the scene has one.</summary>
-    public Node? guideTip;
+    Node? guideTip;
 
     public HouseUI(Node go) : base(go, true)
     {
-        Util.SetExpandActive(lockTr, false);
-        Util.SetExpandActive(unlockTr, false);
+        Util.SetActiveIfChanged(LockTr, false);
+        Util.SetActiveIfChanged(UnlockTr, false);
         guideTip = go.Find("guideTip");
-        Util.SetExpandActive(guideTip, false);
+        Util.SetActiveIfChanged(guideTip, false);
     }
 
     public void SetData(HouseView view, HouseInfo info)
@@ -29,15 +29,15 @@ public sealed class HouseUI : UpgradePanelUI
     /// <summary>Shows the panel while the house is offered (or while a locked house keeps its guide); the unlock price before it opens, the level's after.</summary>
     public override void Refresh(int lv)
     {
-        if (HouseInfo == null || unlockTr == null) return;
-        bool offered = HouseInfo.IsLock();
+        if (HouseInfo == null || UnlockTr == null) return;
+        bool offered = HouseInfo.IsOffered();
         bool unlocked = HouseInfo.IsUnlock();
         bool show = offered || (!unlocked && guideTip != null);
-        if (show != unlockTr.ActiveSelf) unlockTr.SetActive(show);
+        if (show != UnlockTr.ActiveSelf) UnlockTr.SetActive(show);
         if (!unlocked)
         {
             ShowCost(HouseInfo.GetProgress(-1), HouseInfo.GetUnlockCost() - HouseInfo.CurCash);
-            if (txtLv != null) Util.SetText(txtLv, "Unlock");
+            if (TxtLv != null) Util.SetText(TxtLv, "Unlock");
             return;
         }
         if (offered) RefreshUpgrade(-1);
@@ -57,5 +57,5 @@ public sealed class HouseUI : UpgradePanelUI
     }
 
     /// <summary>The tutorial's pointer goes once the house has been bought.</summary>
-    public void HideGuideTip() => Util.SetExpandActive(guideTip, false);
+    public void HideGuideTip() => Util.SetActiveIfChanged(guideTip, false);
 }

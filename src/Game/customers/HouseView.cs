@@ -16,22 +16,22 @@ public sealed class HouseView : BaseAreaView
     public AreaView? AreaView { get; private set; }
     public AreaInfo? AreaInfo { get; private set; }
     public HouseInfo? HouseInfo { get; private set; }
-    public HouseUI? HouseUI;
-    public int AreaID;
-    public int HouseID;
-    public int curLv = -1;
+    public HouseUI? HouseUI { get; set; }
+    int AreaID;
+    public int HouseID { get; set; }
+    public int CurLv { get; set; } = -1;
     /// <summary>Set on the scene.</summary>
-    public HouseToward houseToward = HouseToward.Top;
+    public HouseToward HouseToward { get; set; } = HouseToward.Top;
     /// <summary>Which child of "Root/Type" is shown, by its name; set on the scene.</summary>
-    public int InUseType = 1;
-    public readonly List<StoveView> stoveList = new();
-    public readonly Dictionary<Node, List<Node>> stepListDic = new();
-    public readonly Dictionary<int, List<SaunaView>> saunaListDic = new();
-    public Node? WallTr;
-    public AreaTriggerProxy? doorTrigger;
-    public ParticleEmitter? upgradePS;
-    public ParticleEmitter? FogLivelyPS;
-    public PlayerMoveProxy? insidePlayer;
+    public int InUseType { get; set; } = 1;
+    public List<StoveView> StoveList { get; } = new();
+    public Dictionary<Node, List<Node>> StepListDic { get; } = new();
+    public Dictionary<int, List<SaunaView>> SaunaListDic { get; } = new();
+    Node? WallTr;
+    public AreaTrigger? DoorTrigger { get; set; }
+    ParticleEmitter? upgradePS;
+    public ParticleEmitter? FogLivelyPS { get; set; }
+    public PlayerMover? InsidePlayer { get; set; }
 
     readonly List<Node> typeList = new();
     readonly List<SaunaView> freeSeats = new();
@@ -56,15 +56,15 @@ public sealed class HouseView : BaseAreaView
             Log.Error(Node.Name + " has no Root/DoorArea");
             return;
         }
-        doorTrigger = door.GetOrAddComponent<AreaTriggerProxy>();
-        doorTrigger.Init(DoorAreaEvent, null);
+        DoorTrigger = door.GetOrAddComponent<AreaTrigger>();
+        DoorTrigger.Init(DoorAreaEvent, null);
     }
 
     // Every variant's levels: level n's stove takes the next stove number, its seats join level n's list.
     void BuildType(Node type)
     {
         var levels = new List<Node>();
-        stepListDic[type] = levels;
+        StepListDic[type] = levels;
         typeList.Add(type);
         var levelRoot = type.Find("Level");
         for (int i = 0; levelRoot != null && i < levelRoot.ChildCount; i++)
@@ -77,10 +77,10 @@ public sealed class HouseView : BaseAreaView
                 var stoveNode = level.Find("stove");
                 if (stoveNode != null)
                 {
-                    stove = new StoveView(stoveNode, stoveList.Count);
-                    stoveList.Add(stove);
+                    stove = new StoveView(stoveNode, StoveList.Count);
+                    StoveList.Add(stove);
                 }
-                if (!saunaListDic.TryGetValue(n, out var seats)) saunaListDic[n] = seats = new List<SaunaView>();
+                if (!SaunaListDic.TryGetValue(n, out var seats)) SaunaListDic[n] = seats = new List<SaunaView>();
                 var sauna = level.Find("Sauna");
                 for (int s = 0; sauna != null && s < sauna.ChildCount; s++) seats.Add(new SaunaView(sauna.GetChild(s), stove));
             }
@@ -88,15 +88,15 @@ public sealed class HouseView : BaseAreaView
         }
     }
 
-    public void SetDate(AreaView areaView, HouseInfo houseInfo)
+    public void SetData(AreaView areaView, HouseInfo houseInfo)
     {
         AreaView = areaView;
-        AreaInfo = houseInfo.areaInfo;
+        AreaInfo = houseInfo.AreaInfo;
         HouseInfo = houseInfo;
-        AreaID = houseInfo.areaInfo.IndexID;
+        AreaID = houseInfo.AreaInfo.IndexID;
         HouseID = houseInfo.HouseID;
         HouseUI?.SetData(this, houseInfo);
-        foreach (var seats in saunaListDic.Values)
+        foreach (var seats in SaunaListDic.Values)
             for (int i = 0; i < seats.Count; i++) seats[i].SetData(this, areaView.AreaType);
         Refresh(true);
     }
@@ -105,13 +105,13 @@ public sealed class HouseView : BaseAreaView
     public void Refresh(bool isInit)
     {
         if (HouseInfo == null) return;
-        upgradeProxy?.ShowArea(HouseInfo.IsLock());
-        doorTrigger?.ShowArea(HouseInfo.IsUnlock());
-        if (HouseInfo.Lv != curLv)
+        UpgradePanel?.ShowArea(HouseInfo.IsOffered());
+        DoorTrigger?.ShowArea(HouseInfo.IsUnlock());
+        if (HouseInfo.Lv != CurLv)
         {
-            curLv = HouseInfo.Lv;
+            CurLv = HouseInfo.Lv;
             if (HouseInfo.IsUnlock()) GetStove(-1)?.RefreshUIToward(false);
-            Util.SetExpandActive(WallTr, curLv > 0);
+            Util.SetActiveIfChanged(WallTr, CurLv > 0);
             if (isInit) RefreshStepModel(false);
             else LevelChanged();
         }
@@ -122,10 +122,10 @@ public sealed class HouseView : BaseAreaView
     {
         HouseUI?.HideGuideTip();
         UpgradeRefreshSauna();
-        for (int i = 0; i < stoveList.Count; i++) stoveList[i].Recycle();
+        for (int i = 0; i < StoveList.Count; i++) StoveList[i].Recycle();
         var shown = ShownType();
-        if (shown != null && stepListDic[shown].Count > 0) Util.SetExpandActive(stepListDic[shown][0], false);
-        reward.Promise(DiamondReward.ForLevel(curLv));
+        if (shown != null && StepListDic[shown].Count > 0) Util.SetActiveIfChanged(StepListDic[shown][0], false);
+        reward.Promise(DiamondReward.ForLevel(CurLv));
         CameraCtrl.Instance.AddAnimTask(Node, 1f, 1f, showUpgrade ??= ShowUpgrade, ShowLayers, ratingCheck ??= RatingCheck);
     }
 
@@ -149,27 +149,27 @@ public sealed class HouseView : BaseAreaView
     {
         if (HouseInfo == null) return;
         CurCash = HouseInfo.CurCash;
-        totalCost = HouseInfo.IsUnlock() ? HouseInfo.GetUpgradeCost(curLv) : HouseInfo.GetUnlockCost();
+        TotalCost = HouseInfo.IsUnlock() ? HouseInfo.GetUpgradeCost(CurLv) : HouseInfo.GetUnlockCost();
         CountPerAdd();
         var shownType = ShownType();
         for (int t = 0; t < typeList.Count; t++)
         {
             var type = typeList[t];
             bool shown = type == shownType;
-            Util.SetExpandActive(type, shown);
+            Util.SetActiveIfChanged(type, shown);
             if (!shown) continue;
-            var levels = stepListDic[type];
-            for (int i = 0; i < levels.Count; i++) Util.SetExpandActive(levels[i], i == curLv);
+            var levels = StepListDic[type];
+            for (int i = 0; i < levels.Count; i++) Util.SetActiveIfChanged(levels[i], i == CurLv);
         }
         if (!isUpgrade) return;
         if (AreaView?.AreaType == AreaType.HotSpring) upgradePS?.Play();
-        else if (saunaListDic.TryGetValue(curLv, out var seats))
+        else if (SaunaListDic.TryGetValue(CurLv, out var seats))
         {
             if (HouseInfo.IsMax())
             {
                 for (int i = 0; i < seats.Count; i++) seats[i].PlayUpgrade();
             }
-            else if (curLv - 1 < seats.Count) seats[curLv - 1].PlayUpgrade();
+            else if (CurLv - 1 < seats.Count) seats[CurLv - 1].PlayUpgrade();
         }
         GetStove(-1)?.PlayUpgrade();
     }
@@ -186,30 +186,30 @@ public sealed class HouseView : BaseAreaView
     /// <summary>From level 2 on, the customers of the old level hold the seats with the same index of the new one.</summary>
     public void UpgradeRefreshSauna()
     {
-        if (curLv < 2) return;
-        if (!saunaListDic.TryGetValue(curLv, out var seats) || !saunaListDic.TryGetValue(curLv - 1, out var old)) return;
+        if (CurLv < 2) return;
+        if (!SaunaListDic.TryGetValue(CurLv, out var seats) || !SaunaListDic.TryGetValue(CurLv - 1, out var old)) return;
         for (int i = 0; i < seats.Count && i < old.Count; i++) seats[i].SetUpgradeData(old[i]);
     }
 
     /// <summary>The stove of level <paramref name="lv"/> (−1: the current level), clamped to the stoves there are.</summary>
     public StoveView? GetStove(int lv)
     {
-        if (stoveList.Count == 0) return null;
+        if (StoveList.Count == 0) return null;
         if (lv == -1) lv = HouseInfo?.Lv ?? 0;
-        return stoveList[Math.Clamp(lv - 1, 0, stoveList.Count - 1)];
+        return StoveList[Math.Clamp(lv - 1, 0, StoveList.Count - 1)];
     }
 
     /// <summary>The current stove has burnt its coal out.</summary>
     public bool HasNeedCoal()
     {
         var stove = GetStove(-1);
-        return stove != null && stove.curWateringTimes > stove.maxWateringTimes;
+        return stove != null && stove.CurWateringTimes > stove.MaxWateringTimes;
     }
 
     /// <summary>A free seat of the current level, picked at random; none while the house is locked or full.</summary>
     public SaunaView? GetCanUseSaunaView()
     {
-        if (curLv <= 0 || !saunaListDic.TryGetValue(curLv, out var seats)) return null;
+        if (CurLv <= 0 || !SaunaListDic.TryGetValue(CurLv, out var seats)) return null;
         freeSeats.Clear();
         for (int i = 0; i < seats.Count; i++)
             if (!seats[i].InUse) freeSeats.Add(seats[i]);
@@ -229,7 +229,7 @@ public sealed class HouseView : BaseAreaView
     /// <summary>Pays while only the HUD is open; any other window pauses the payment.</summary>
     public override void UpgradeCheck()
     {
-        if (WindowMgr.Instance.openList.Count <= 1) PayInstalment(HouseInfo, curLv > 0, CurrencyType.Cash, HouseUI);
+        if (WindowMgr.Instance.OpenList.Count <= 1) PayInstalment(HouseInfo, CurLv > 0, CurrencyType.Cash, HouseUI);
     }
 
     /// <summary>The door: the tutorial's second look at a customer, and the camera's angle while the player is inside.</summary>
@@ -245,11 +245,11 @@ public sealed class HouseView : BaseAreaView
         if (other.Tag != Tags.Player) return;
         if (type == AreaTriggerType.In)
         {
-            insidePlayer = other.GetComponent<PlayerMoveProxy>();
+            InsidePlayer = other.GetComponent<PlayerMover>();
             return;
         }
         var camera = CameraCtrl.Instance;
-        if (IsInside(other.Position, doorTrigger?.Node.Position ?? Node.Position, out var angle))
+        if (IsInside(other.Position, DoorTrigger?.Node.Position ?? Node.Position, out var angle))
         {
             camera.SetRotate(angle);
             camera.SetOffset(true, Node, other, InsideOffset);
@@ -264,7 +264,7 @@ public sealed class HouseView : BaseAreaView
     /// <summary>Whether a player leaving the door at <paramref name="player"/> went in, and the camera's angle inside.</summary>
     public bool IsInside(Vector3 player, Vector3 door, out Vector3 angle)
     {
-        switch (houseToward)
+        switch (HouseToward)
         {
             case HouseToward.Top when player.Z > door.Z:
                 angle = new Vector3(-4f, 0f, 0f);

@@ -7,13 +7,13 @@ public sealed class ReceptionUI : UpgradePanelUI
 {
     const int ShowPanelLayers = GameLayers.CharacterAndPanelMask;
 
-    public ReceptionView? ReceptionView;
-    public ReceptionInfo? ReceptionInfo;
-    public int curLv;
+    ReceptionView? ReceptionView;
+    ReceptionInfo? ReceptionInfo;
+    int curLv;
 
     public ReceptionUI(Node go) : base(go, true)
     {
-        Util.SetExpandActive(lockTr, false);
+        Util.SetActiveIfChanged(LockTr, false);
     }
 
     public void SetData(ReceptionView view, ReceptionInfo info)
@@ -26,17 +26,17 @@ public sealed class ReceptionUI : UpgradePanelUI
     public override void Refresh(int lv)
     {
         if (ReceptionInfo == null) return;
-        bool offered = ReceptionInfo.IsLock();
+        bool offered = ReceptionInfo.IsOffered();
         bool unlocked = ReceptionInfo.IsUnlock();
-        if (offered != go.ActiveSelf)
+        if (offered != Go.ActiveSelf)
         {
-            go.SetActive(offered);
-            if (!unlocked && offered) CameraCtrl.Instance.AddAnimTask(go, 1f, 1f, null, ShowPanelLayers, null);
+            Go.SetActive(offered);
+            if (!unlocked && offered) CameraCtrl.Instance.AddAnimTask(Go, 1f, 1f, null, ShowPanelLayers, null);
         }
         if (!unlocked)
         {
             ShowCost(ReceptionInfo.GetProgress(-1), ReceptionInfo.GetUnlockCost() - ReceptionInfo.CurCash);
-            if (txtLv != null) Util.SetText(txtLv, "Upgrade");
+            if (TxtLv != null) Util.SetText(TxtLv, "Upgrade");
             return;
         }
         if (offered) RefreshUpgrade(-1);

@@ -19,39 +19,39 @@ public sealed class ReceptionView : BaseAreaView
     const int ShowLevelLayers = GameLayers.CharacterMask;
     static readonly Vector3 ServeCameraOffset = new(0f, -0.5f, -1.5f);
 
-    public WorldView? worldView;
+    public WorldView? WorldView { get; set; }
     public ReceptionInfo? ReceptionInfo { get; private set; }
-    public ReceptionUI? ReceptionUI;
-    public int curLv = -1;
-    public readonly List<Node> stepModelList = new();
-    public ChangeClothesRoom? InChangeClothesRoom;
-    public ChangeClothesRoom? OutChangeClothesRoom;
-    public PorterView? PorterView;
-    public readonly List<TakeWarterArea> takeWaterAreaList = new();
-    public Node? spawnPos;
-    public Node? queuePos;
+    ReceptionUI? ReceptionUI;
+    public int CurLv { get; set; } = -1;
+    readonly List<Node> stepModelList = new();
+    public ChangeClothesRoom? InChangeClothesRoom { get; set; }
+    public ChangeClothesRoom? OutChangeClothesRoom { get; set; }
+    public PorterView? PorterView { get; set; }
+    public List<WaterPoint> WaterPoints { get; } = new();
+    public Node? SpawnPos { get; set; }
+    public Node? QueuePos { get; set; }
     /// <summary>Where the player stands to serve by hand.</summary>
-    public AreaTriggerProxy? ReceptionArea;
+    public AreaTrigger? ReceptionArea { get; set; }
     /// <summary>Where the player stands to collect the money piles; also their parent.</summary>
-    public AreaTriggerProxy? CollectArea;
-    public readonly List<CustomerProxy> customerQueueList = new();
-    public SliderUI? sliderUI;
-    public Node? noCustomerTip;
-    public bool canReception;
-    public PlayerMoveProxy? receptionPlayer;
-    public PlayerMoveProxy? collectPlayer;
-    public float moneyOffsetX = 0.325f;
-    public float moneyOffsetY = 0.065f;
-    public float moneyOffsetZ;
+    public AreaTrigger? CollectArea { get; set; }
+    public List<CustomerAgent> CustomerQueueList { get; } = new();
+    public SliderUI? SliderUI { get; set; }
+    public Node? NoCustomerTip { get; set; }
+    public bool CanReception { get; set; }
+    PlayerMover? receptionPlayer;
+    PlayerMover? collectPlayer;
+    float moneyOffsetX = 0.325f;
+    float moneyOffsetY = 0.065f;
+    public float MoneyOffsetZ { get; set; }
     /// <summary>The piles on the desk, in rows of three along x, one layer up per row.</summary>
-    public MoneyPile? pile;
-    public IReadOnlyList<GetMoneyProxy> moneyList => pile != null ? pile.moneyList : Array.Empty<GetMoneyProxy>();
-    public readonly List<FxEarnProxy> earnProxyList = new();
+    public MoneyPile? Pile { get; set; }
+    public IReadOnlyList<MoneyPickup> MoneyList => Pile != null ? Pile.MoneyList : Array.Empty<MoneyPickup>();
+    public List<FxEarn> EarnList { get; } = new();
 
     Action? checkCustomer;
     Action? collectCheck;
-    readonly List<TakeWarterArea> waterChoice = new();
-    static readonly Comparison<TakeWarterArea> waterOrder = CompareWaterAreas;
+    readonly List<WaterPoint> waterChoice = new();
+    static readonly Comparison<WaterPoint> waterOrder = CompareWaterAreas;
 
     public override void Init(int worldID)
     {
@@ -64,7 +64,7 @@ public sealed class ReceptionView : BaseAreaView
         collectCheck = CollectCheck;
         ReceptionArea = Zone("Root/ReceptionArea", ReceptionEvent);
         CollectArea = Zone("Root/CollectArea", CollectEvent);
-        if (CollectArea != null) pile = new MoneyPile(CollectArea.Node, new Vector3(0f, 0f, moneyOffsetZ), moneyOffsetX, moneyOffsetY, 0f, 3);
+        if (CollectArea != null) Pile = new MoneyPile(CollectArea.Node, new Vector3(0f, 0f, MoneyOffsetZ), moneyOffsetX, moneyOffsetY, 0f, 3);
         var station = Node.Find("Root/workerArea");
         if (station != null)
         {
@@ -79,24 +79,24 @@ public sealed class ReceptionView : BaseAreaView
         {
             for (int i = 0; i < water.ChildCount; i++)
             {
-                var point = water.GetChild(i).GetOrAddComponent<TakeWarterArea>();
+                var point = water.GetChild(i).GetOrAddComponent<WaterPoint>();
                 point.Init(this);
-                takeWaterAreaList.Add(point);
+                WaterPoints.Add(point);
             }
         }
         InChangeClothesRoom = Room("Root/reception desk/ChangeRoom/In");
         OutChangeClothesRoom = Room("Root/reception desk/ChangeRoom/Out");
         var bar = Node.Find("Root/Progress bar");
-        if (bar != null) sliderUI = new SliderUI(bar);
+        if (bar != null) SliderUI = new SliderUI(bar);
         else Log.Error("reception has no \"Root/Progress bar\"");
-        spawnPos = Node.Find("Root/SpawnPos");
-        queuePos = Node.Find("Root/ReceptionQueuePos");
-        noCustomerTip = Node.Find("Root/tips");
-        if (spawnPos == null || queuePos == null) Log.Error("reception needs \"Root/SpawnPos\" and \"Root/ReceptionQueuePos\"");
-        Util.SetExpandActive(noCustomerTip, false);
+        SpawnPos = Node.Find("Root/SpawnPos");
+        QueuePos = Node.Find("Root/ReceptionQueuePos");
+        NoCustomerTip = Node.Find("Root/tips");
+        if (SpawnPos == null || QueuePos == null) Log.Error("reception needs \"Root/SpawnPos\" and \"Root/ReceptionQueuePos\"");
+        Util.SetActiveIfChanged(NoCustomerTip, false);
     }
 
-    AreaTriggerProxy? Zone(string path, Action<AreaTriggerType, Node, object?> callback)
+    AreaTrigger? Zone(string path, Action<AreaTriggerType, Node, object?> callback)
     {
         var node = Node.Find(path);
         if (node == null)
@@ -104,7 +104,7 @@ public sealed class ReceptionView : BaseAreaView
             Log.Error("reception has no \"" + path + "\"");
             return null;
         }
-        var zone = node.GetOrAddComponent<AreaTriggerProxy>();
+        var zone = node.GetOrAddComponent<AreaTrigger>();
         zone.Init(callback, null);
         return zone;
     }
@@ -122,17 +122,17 @@ public sealed class ReceptionView : BaseAreaView
         return room;
     }
 
-    public void SetDate(WorldView worldView, ReceptionInfo receptionInfo)
+    public void SetData(WorldView worldView, ReceptionInfo receptionInfo)
     {
-        this.worldView = worldView;
+        this.WorldView = worldView;
         ReceptionInfo = receptionInfo;
         if (ReceptionUI != null)
         {
             ReceptionUI.SetData(this, receptionInfo);
             ReceptionUI.Refresh(-1);
         }
-        PorterView?.SetDate(this, worldView.utilityRoomView, receptionInfo.PorterInfo, CollectType.Water);
-        for (int i = 0; i < takeWaterAreaList.Count; i++) takeWaterAreaList[i].SetData(receptionInfo.WorldID, i);
+        PorterView?.SetData(this, worldView.UtilityRoomView, receptionInfo.PorterInfo, CollectType.Water);
+        for (int i = 0; i < WaterPoints.Count; i++) WaterPoints[i].SetData(receptionInfo.WorldID, i);
         Refresh(true);
     }
 
@@ -140,12 +140,12 @@ public sealed class ReceptionView : BaseAreaView
     public void Refresh(bool isInit)
     {
         if (ReceptionInfo == null) return;
-        upgradeProxy?.ShowArea(ReceptionInfo.IsLock());
+        UpgradePanel?.ShowArea(ReceptionInfo.IsOffered());
         bool isUnlock = ReceptionInfo.IsUnlock();
         ReceptionArea?.ShowArea(!isUnlock);
-        if (ReceptionInfo.Lv != curLv)
+        if (ReceptionInfo.Lv != CurLv)
         {
-            curLv = ReceptionInfo.Lv;
+            CurLv = ReceptionInfo.Lv;
             if (isInit)
             {
                 RefreshStepModel(isUnlock, true);
@@ -168,40 +168,40 @@ public sealed class ReceptionView : BaseAreaView
 
     void RefreshRooms()
     {
-        InChangeClothesRoom?.RefreshLv(curLv);
-        OutChangeClothesRoom?.RefreshLv(curLv);
+        InChangeClothesRoom?.RefreshLv(CurLv);
+        OutChangeClothesRoom?.RefreshLv(CurLv);
     }
 
     /// <summary>The stored piles lie in their slots again, without flying.</summary>
     void RestoreMoney()
     {
-        if (ReceptionInfo != null) pile?.Restore(ReceptionInfo.MoneyNum);
+        if (ReceptionInfo != null) Pile?.Restore(ReceptionInfo.MoneyNum);
     }
 
     public void RefreshStepModel(bool isUnlock, bool isInit)
     {
         if (ReceptionInfo == null) return;
         CurCash = ReceptionInfo.CurCash;
-        totalCost = isUnlock ? ReceptionInfo.GetUpgradeCost(-1) : ReceptionInfo.GetUnlockCost();
+        TotalCost = isUnlock ? ReceptionInfo.GetUpgradeCost(-1) : ReceptionInfo.GetUnlockCost();
         CountPerAdd();
-        for (int i = 0; i < stepModelList.Count; i++) Util.SetExpandActive(stepModelList[i], i == curLv);
+        for (int i = 0; i < stepModelList.Count; i++) Util.SetActiveIfChanged(stepModelList[i], i == CurLv);
         if (isInit)
         {
-            for (int i = customerQueueList.Count; i < LineLength; i++)
+            for (int i = CustomerQueueList.Count; i < LineLength; i++)
             {
                 var customer = NewCustomer();
                 if (customer == null) break;
-                customer.Spawn(this, i, spawnPos!, queuePos!, true);
-                customerQueueList.Add(customer);
+                customer.Spawn(this, i, SpawnPos!, QueuePos!, true);
+                CustomerQueueList.Add(customer);
             }
         }
         ResetQueueLine();
     }
 
     /// <summary>One of the five customer looks, from the pool.</summary>
-    CustomerProxy? NewCustomer()
+    CustomerAgent? NewCustomer()
     {
-        if (spawnPos == null || queuePos == null) return null;
+        if (SpawnPos == null || QueuePos == null) return null;
         var look = CharacterTemplates.CustomerPath(GameRandom.Range(1, CharacterTemplates.CustomerCount + 1));
         var node = ObjectPool.Instance.Get(null, look, false);
         if (node == null)
@@ -209,7 +209,7 @@ public sealed class ReceptionView : BaseAreaView
             Log.Error("customer template " + look + " is missing");
             return null;
         }
-        var customer = node.GetOrAddComponent<CustomerProxy>();
+        var customer = node.GetOrAddComponent<CustomerAgent>();
         customer.Init();
         return customer;
     }
@@ -217,19 +217,19 @@ public sealed class ReceptionView : BaseAreaView
     /// <summary>Whether there is room behind the desk, and (re)starts the serving bar for the head of the line.</summary>
     public void ResetQueueLine()
     {
-        int waiting = InChangeClothesRoom?.customerQueueList.Count ?? 0;
-        foreach (var point in takeWaterAreaList) waiting += point.customerList.Count;
-        canReception = waiting < MaxWaiting;
-        if (curLv <= 0)
+        int waiting = InChangeClothesRoom?.CustomerQueueList.Count ?? 0;
+        foreach (var point in WaterPoints) waiting += point.CustomerList.Count;
+        CanReception = waiting < MaxWaiting;
+        if (CurLv <= 0)
         {
-            if (receptionPlayer != null && customerQueueList.Count > 0 && canReception)
-                sliderUI?.SetTarget(customerQueueList[0].Node, HandServeTime, checkCustomer);
-            Util.SetExpandActive(noCustomerTip, !canReception);
+            if (receptionPlayer != null && CustomerQueueList.Count > 0 && CanReception)
+                SliderUI?.SetTarget(CustomerQueueList[0].Node, HandServeTime, checkCustomer);
+            Util.SetActiveIfChanged(NoCustomerTip, !CanReception);
             return;
         }
-        if (customerQueueList.Count > 0 && canReception)
-            sliderUI?.SetTarget(customerQueueList[0].Node, 3f - 0.5f * curLv, checkCustomer);
-        Util.SetExpandActive(noCustomerTip, false);
+        if (CustomerQueueList.Count > 0 && CanReception)
+            SliderUI?.SetTarget(CustomerQueueList[0].Node, 3f - 0.5f * CurLv, checkCustomer);
+        Util.SetActiveIfChanged(NoCustomerTip, false);
     }
 
     public void ReceptionEvent(AreaTriggerType type, Node other, object? obj)
@@ -237,27 +237,27 @@ public sealed class ReceptionView : BaseAreaView
         if (other.Tag != Tags.Player) return;
         if (type == AreaTriggerType.In)
         {
-            receptionPlayer = other.GetComponent<PlayerMoveProxy>();
+            receptionPlayer = other.GetComponent<PlayerMover>();
             CameraCtrl.Instance.SetOffset(true, Node, other, ServeCameraOffset);
-            if (customerQueueList.Count > 0 && customerQueueList[0].isArrived && canReception)
-                sliderUI?.SetTarget(customerQueueList[0].Node, HandServeTime, checkCustomer);
+            if (CustomerQueueList.Count > 0 && CustomerQueueList[0].IsArrived && CanReception)
+                SliderUI?.SetTarget(CustomerQueueList[0].Node, HandServeTime, checkCustomer);
             return;
         }
         CameraCtrl.Instance.SetOffset(false, null, null, Vector3.Zero);
-        sliderUI?.SetTarget(null, 0f, null);
+        SliderUI?.SetTarget(null, 0f, null);
         receptionPlayer = null;
     }
 
     /// <summary>Serves the head of the line: payment, the entry room, the line steps up and a new customer joins its end.</summary>
     public void CheckCustomer()
     {
-        if (customerQueueList.Count == 0) return;
-        var customer = customerQueueList[0];
-        customerQueueList.RemoveAt(0);
+        if (CustomerQueueList.Count == 0) return;
+        var customer = CustomerQueueList[0];
+        CustomerQueueList.RemoveAt(0);
         SoundMgr.Instance.PlayAt(SoundKind.CustomerServed, Node.Position);
         pile?.Pay(gainMul);
-        PutMoney(customer, gainMul);
-        if (sliderUI != null) ShowEarn(PilePrice, sliderUI.ItemGO.Position);
+        PutMoney(customer, GainMul);
+        if (SliderUI != null) ShowEarn(PilePrice, SliderUI.ItemGO.Position);
         InChangeClothesRoom?.AddCustomer(customer);
         if (TutorialMgr.Instance.TutorialID == (int)TutorialType.Reception)
         {
@@ -266,20 +266,20 @@ public sealed class ReceptionView : BaseAreaView
             CameraCtrl.Instance.SetTarget(customer.Node, false, false);
             CameraCtrl.Instance.SetOffset(false, null, null, Vector3.Zero);
         }
-        for (int i = 0; i < customerQueueList.Count; i++) customerQueueList[i].RefreshLine(i, false);
+        for (int i = 0; i < CustomerQueueList.Count; i++) CustomerQueueList[i].RefreshLine(i, false);
         var next = NewCustomer();
         if (next == null) return;
-        next.Spawn(this, customerQueueList.Count, spawnPos!, queuePos!, false);
-        customerQueueList.Add(next);
+        next.Spawn(this, CustomerQueueList.Count, SpawnPos!, QueuePos!, false);
+        CustomerQueueList.Add(next);
     }
 
     /// <summary>Lays <paramref name="moneyNum"/> piles of 5 from the customer onto the desk, each flying to its slot.</summary>
-    public void PutMoney(CustomerProxy customer, int moneyNum)
+    public void PutMoney(CustomerAgent customer, int moneyNum)
     {
-        if (moneyNum <= 0 || ReceptionInfo == null || pile == null) return;
+        if (moneyNum <= 0 || ReceptionInfo == null || Pile == null) return;
         for (int i = 0; i < moneyNum; i++)
         {
-            if (!pile.Put(customer.Node.Position)) return;
+            if (!Pile.Put(customer.Node.Position)) return;
             ReceptionInfo.AddMoney();
         }
     }
@@ -293,19 +293,19 @@ public sealed class ReceptionView : BaseAreaView
             return;
         }
         node.Position = pos + new Vector3(GameRandom.Range(-0.25f, 0.25f), 0f, 0f);
-        var earn = node.GetOrAddComponent<FxEarnProxy>();
-        earn.SetData(gain, this, gainMul);
-        if (!earnProxyList.Contains(earn)) earnProxyList.Add(earn);
+        var earn = node.GetOrAddComponent<FxEarn>();
+        earn.SetData(gain, this, GainMul);
+        if (!EarnList.Contains(earn)) EarnList.Add(earn);
     }
 
-    public void HideEarn(FxEarnProxy fxEarnProxy) => earnProxyList.Remove(fxEarnProxy);
+    public void HideEarn(FxEarn fxEarnProxy) => EarnList.Remove(fxEarnProxy);
 
     public void CollectEvent(AreaTriggerType type, Node other, object? obj)
     {
         if (other.Tag != Tags.Player) return;
         if (type == AreaTriggerType.In)
         {
-            collectPlayer = other.GetComponent<PlayerMoveProxy>();
+            collectPlayer = other.GetComponent<PlayerMover>();
             collectPlayer?.AreaCheck(collectCheck, 0f, false, false);
             return;
         }
@@ -316,19 +316,19 @@ public sealed class ReceptionView : BaseAreaView
     /// <summary>Every pile on the desk flies to the collecting player, newest first; the stored count is cleared at once.</summary>
     public void CollectCheck()
     {
-        if (WindowMgr.Instance.openList.Count > 1 || pile == null || pile.moneyList.Count == 0 || collectPlayer == null) return;
-        pile.CollectTo(collectPlayer.Node);
+        if (WindowMgr.Instance.OpenList.Count > 1 || Pile == null || Pile.MoneyList.Count == 0 || collectPlayer == null) return;
+        Pile.CollectTo(collectPlayer.Node);
         ReceptionInfo?.ClearMoney();
     }
 
     public void CheckMul() => FollowBoosts(PorterView);
 
     /// <summary>A water point with room in its line: with water before without, then the shorter line.</summary>
-    public TakeWarterArea? GetCanUseTakeWaterArea()
+    public WaterPoint? GetCanUseTakeWaterArea()
     {
         waterChoice.Clear();
-        foreach (var point in takeWaterAreaList)
-            if (point.customerList.Count < point.MaxCustomerCount) waterChoice.Add(point);
+        foreach (var point in WaterPoints)
+            if (point.CustomerList.Count < point.MaxCustomerCount) waterChoice.Add(point);
         if (waterChoice.Count == 0) return null;
         waterChoice.Sort(waterOrder);
         var chosen = waterChoice[0];
@@ -336,17 +336,17 @@ public sealed class ReceptionView : BaseAreaView
         return chosen;
     }
 
-    static int CompareWaterAreas(TakeWarterArea a, TakeWarterArea b)
+    static int CompareWaterAreas(WaterPoint a, WaterPoint b)
     {
-        if (a.m_waterCount <= 0 || b.m_waterCount <= 0) return b.m_waterCount.CompareTo(a.m_waterCount);
-        return a.customerList.Count.CompareTo(b.customerList.Count);
+        if (a.WaterCount <= 0 || b.WaterCount <= 0) return b.WaterCount.CompareTo(a.WaterCount);
+        return a.CustomerList.Count.CompareTo(b.CustomerList.Count);
     }
 
     /// <summary>The first water point, in scene order, that still has an empty slot counting the items flying in.</summary>
-    public TakeWarterArea? GetNeedWaterArea()
+    public WaterPoint? GetNeedWaterArea()
     {
-        foreach (var point in takeWaterAreaList)
-            if (point.m_waterCount + point.inMoveItemList.Count < point.waterPointList.Count) return point;
+        foreach (var point in WaterPoints)
+            if (point.WaterCount + point.InMoveItemList.Count < point.WaterPointList.Count) return point;
         return null;
     }
 
@@ -355,6 +355,6 @@ public sealed class ReceptionView : BaseAreaView
     /// <summary>Pays while only the HUD is open.</summary>
     public override void UpgradeCheck()
     {
-        if (WindowMgr.Instance.openList.Count <= 1) PayInstalment(ReceptionInfo, true, CurrencyType.Cash, ReceptionUI);
+        if (WindowMgr.Instance.OpenList.Count <= 1) PayInstalment(ReceptionInfo, true, CurrencyType.Cash, ReceptionUI);
     }
 }

@@ -12,56 +12,56 @@ public sealed class SaunaView
     const float BucketFlyTime = 0.4f;
     static readonly Vector3 Lift = new(0f, 0.1f, 0f);
 
-    public HouseView? houseView;
+    public HouseView? HouseView { get; set; }
     /// <summary>The owning area's kind; decides how the customer sits and bathes.</summary>
-    public AreaType AreaType;
-    public readonly StoveView? stoveView;
-    public readonly Node ItemGO;
+    public AreaType AreaType { get; set; }
+    public StoveView? StoveView { get; }
+    public Node ItemGO { get; }
     public Node Trans => ItemGO;
     /// <summary>Where the customer walks to; it stops 0.1 ahead along this node's forward axis.</summary>
-    public readonly Node? moveTr;
-    public readonly Node? sitTr;
-    public readonly Node? waterTr;
-    public readonly ParticleEmitter? upgradePS;
-    public bool InUse;
-    public CustomerProxy? customerProxy;
+    public Node? MoveTr { get; }
+    public Node? SitTr { get; }
+    public Node? WaterTr { get; }
+    public ParticleEmitter? UpgradePS { get; }
+    public bool InUse { get; set; }
+    public CustomerAgent? Customer { get; set; }
 
     readonly Vector3[] waterPath = new Vector3[3];
 
     public SaunaView(Node seat, StoveView? stove)
     {
         ItemGO = seat;
-        stoveView = stove;
-        moveTr = seat.Find("movePos");
-        sitTr = seat.Find("sitPos");
-        waterTr = seat.Find("waterPos");
-        upgradePS = Util.GetChildControl<ParticleEmitter>(seat, "Loot_pick_up");
-        if (moveTr == null || sitTr == null || waterTr == null) Log.Error("seat " + seat.Name + " lacks movePos, sitPos or waterPos");
+        StoveView = stove;
+        MoveTr = seat.Find("movePos");
+        SitTr = seat.Find("sitPos");
+        WaterTr = seat.Find("waterPos");
+        UpgradePS = Util.GetChildControl<ParticleEmitter>(seat, "Loot_pick_up");
+        if (MoveTr == null || SitTr == null || WaterTr == null) Log.Error("seat " + seat.Name + " lacks movePos, sitPos or waterPos");
     }
 
     public void SetData(HouseView house, AreaType areaType)
     {
-        houseView = house;
+        HouseView = house;
         AreaType = areaType;
     }
 
     /// <summary>The house levelled up: this seat takes over the customer of the same seat one level down.</summary>
     public void SetUpgradeData(SaunaView view)
     {
-        customerProxy = view.customerProxy;
+        Customer = view.Customer;
         InUse = view.InUse;
-        if (customerProxy != null) customerProxy.targetSauna = this;
+        if (Customer != null) Customer.TargetSauna = this;
     }
 
     /// <summary>The seated customer's bucket hops onto the water point; it stays in the customer's list.</summary>
     public void AddWater(ProductView waterBucket)
     {
-        if (waterTr == null || houseView == null) return;
+        if (WaterTr == null || HouseView == null) return;
         var node = waterBucket.Node;
-        var point = waterTr.Position;
-        node.SetParent(houseView.Node, true);
+        var point = WaterTr.Position;
+        node.SetParent(HouseView.Node, true);
         // Out of the customer's hands it stands by the seat, drawn with the house.
-        GameLayers.Set(node, houseView.Node.Layer);
+        GameLayers.Set(node, HouseView.Node.Layer);
         waterPath[0] = node.Position + Lift;
         waterPath[1] = point + Lift;
         waterPath[2] = point;
@@ -71,9 +71,9 @@ public sealed class SaunaView
     /// <summary>One bathing tick: the house's steam rises and the stove counts a watering.</summary>
     public void PlayFogPS()
     {
-        houseView?.FogLivelyPS?.Play();
-        stoveView?.Watering();
+        HouseView?.FogLivelyPS?.Play();
+        StoveView?.Watering();
     }
 
-    public void PlayUpgrade() => upgradePS?.Play();
+    public void PlayUpgrade() => UpgradePS?.Play();
 }

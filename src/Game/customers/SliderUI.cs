@@ -10,9 +10,9 @@ public sealed class SliderUI
 {
     public Node ItemGO { get; }
     public Node Trans => ItemGO;
-    public UIImage? imgFill;
-    public Tween imgTw;
-    public Node? target;
+    UIImage? imgFill;
+    public Tween ImgTw { get; set; }
+    public Node? Target { get; set; }
 
     readonly Action<float> step;
     readonly Action done;
@@ -36,33 +36,33 @@ public sealed class SliderUI
     {
         if (newTarget == null)
         {
-            if (imgTw.IsActive) imgTw.Pause();
+            if (ImgTw.IsActive) ImgTw.Pause();
             return;
         }
-        if (newTarget != target)
+        if (newTarget != Target)
         {
-            target = newTarget;
+            Target = newTarget;
             SetFill(0f);
             DOFillAmount(duration, callback);
             return;
         }
-        if (imgTw.IsActive) imgTw.Play();
+        if (ImgTw.IsActive) ImgTw.Play();
     }
 
     public void DOFillAmount(float duration, Action? callback)
     {
-        Util.SetExpandActive(ItemGO, true);
+        Util.SetActiveIfChanged(ItemGO, true);
         FaceCamera();
         SetFill(0f);
-        imgTw.Kill();
+        ImgTw.Kill();
         action = callback;
-        imgTw = Tweens.Value(0f, 1f, duration, step).SetEase(Ease.Linear).OnComplete(done);
+        ImgTw = Tweens.Value(0f, 1f, duration, step).SetEase(Ease.Linear).OnComplete(done);
     }
 
     /// <summary>Turns the bar to the camera's forward axis.</summary>
     void FaceCamera()
     {
-        var camera = CameraCtrl.Instance.m_camera;
+        var camera = CameraCtrl.Instance.Camera;
         if (camera != null) ItemGO.Forward = camera.Node.Forward;
     }
 
@@ -76,9 +76,9 @@ public sealed class SliderUI
     {
         var callback = action;
         action = null;
-        target = null;
-        Util.SetExpandActive(ItemGO, false);
-        imgTw = default;
+        Target = null;
+        Util.SetActiveIfChanged(ItemGO, false);
+        ImgTw = default;
         callback?.Invoke();
     }
 

@@ -16,24 +16,24 @@ public sealed class StoveView
     const float FlyTime = 0.5f;
     const float TurnTime = 1f;
 
-    public readonly Node ItemGo;
+    public Node ItemGo { get; }
     public Node Trans => ItemGo;
     TipMessages? tips;
     TipMessages Tips => tips ??= new TipMessages(CollectType.Coal, ItemGo);
-    public readonly Node? tipCanvas;
-    public readonly Node? notCoalTip;
-    public readonly Node? coalTr;
-    public readonly ParticleEmitter? firePs;
-    public readonly ParticleEmitter? fogPs;
-    public readonly ParticleEmitter? upgradePs;
-    public int curWateringTimes;
-    public readonly int maxWateringTimes;
-    public readonly AreaTriggerProxy addCoalTrigger;
-    public PlayerMoveProxy? coalPlayer;
-    public readonly List<ProductView> inMoveItemList = new();
+    readonly Node? tipCanvas;
+    public Node? NotCoalTip { get; }
+    readonly Node? coalTr;
+    readonly ParticleEmitter? firePs;
+    readonly ParticleEmitter? fogPs;
+    readonly ParticleEmitter? upgradePs;
+    public int CurWateringTimes { get; set; }
+    public int MaxWateringTimes { get; }
+    public AreaTrigger AddCoalTrigger { get; }
+    public PlayerMover? CoalPlayer { get; set; }
+    public List<ProductView> InMoveItemList { get; } = new();
 
     readonly Action playerDelivery;
-    readonly Action<PorterProxy, object?> porterDelivery;
+    readonly Action<PorterAgent, object?> porterDelivery;
     readonly Action hideCoalBed;
     readonly Action<float> turnTip;
     readonly Vector3[] path = new Vector3[3];
@@ -43,31 +43,31 @@ public sealed class StoveView
     public StoveView(Node stove, int index)
     {
         ItemGo = stove;
-        maxWateringTimes = 10 * (index + 1);
+        MaxWateringTimes = 10 * (index + 1);
         coalTr = stove.Find("fire");
         firePs = Util.GetChildControl<ParticleEmitter>(stove, "firePs");
         fogPs = Util.GetChildControl<ParticleEmitter>(stove, "FogHeavy");
         upgradePs = Util.GetChildControl<ParticleEmitter>(stove, "Loot_pick_up");
         playerDelivery = () => TrashCheck(ItemGo);
         porterDelivery = TrashCheckAI;
-        hideCoalBed = () => Util.SetExpandActive(coalTr, false);
+        hideCoalBed = () => Util.SetActiveIfChanged(coalTr, false);
         turnTip = TurnTip;
-        addCoalTrigger = stove.GetOrAddComponent<AreaTriggerProxy>();
-        addCoalTrigger.Init(TrashEvent, stove);
+        AddCoalTrigger = stove.GetOrAddComponent<AreaTrigger>();
+        AddCoalTrigger.Init(TrashEvent, stove);
         tipCanvas = stove.Find("tipCanvas");
-        notCoalTip = stove.Find("tipCanvas/tips");
-        Util.SetExpandActive(notCoalTip, false);
+        NotCoalTip = stove.Find("tipCanvas/tips");
+        Util.SetActiveIfChanged(NotCoalTip, false);
     }
 
     /// <summary>Has coal: watered at most its quota since the last coal.</summary>
-    public bool CanWater() => curWateringTimes <= maxWateringTimes;
+    public bool CanWater() => CurWateringTimes <= MaxWateringTimes;
 
     /// <summary>One bathing tick; the one past the quota burns the coal out and asks for more.</summary>
     public void Watering()
     {
-        curWateringTimes++;
+        CurWateringTimes++;
         bool needCoal = !CanWater();
-        Util.SetExpandActive(notCoalTip, needCoal);
+        Util.SetActiveIfChanged(NotCoalTip, needCoal);
         firePs?.Clear();
         if (!needCoal)
         {
@@ -89,12 +89,12 @@ public sealed class StoveView
     /// <summary>Coal delivered: the quota starts again and the fire burns.</summary>
     public void ResetWaterTimes()
     {
-        curWateringTimes = 0;
-        Util.SetExpandActive(notCoalTip, false);
+        CurWateringTimes = 0;
+        Util.SetActiveIfChanged(NotCoalTip, false);
         if (coalTr != null)
         {
             coalTw.Kill();
-            Util.SetExpandActive(coalTr, true);
+            Util.SetActiveIfChanged(coalTr, true);
             coalTw = coalTr.TweenScale(1f, CoalBedTime);
         }
         firePs?.Play();
@@ -105,7 +105,7 @@ public sealed class StoveView
     /// <summary>The house changed level: the count starts again; the looks stay as they are.</summary>
     public void Recycle()
     {
-        curWateringTimes = 0;
+        CurWateringTimes = 0;
         Tips.Tell(false);
     }
 
@@ -118,13 +118,13 @@ public sealed class StoveView
         {
             if (type == AreaTriggerType.In)
             {
-                coalPlayer = other.GetComponent<PlayerMoveProxy>();
-                coalPlayer?.AreaCheck(playerDelivery, CheckInterval, true, false);
+                CoalPlayer = other.GetComponent<PlayerMover>();
+                CoalPlayer?.AreaCheck(playerDelivery, CheckInterval, true, false);
                 return;
             }
-            coalPlayer?.StopAreaCheck(playerDelivery);
-            coalPlayer = null;
-            WorldCtrl.Instance.SaveDate();
+            CoalPlayer?.StopAreaCheck(playerDelivery);
+            CoalPlayer = null;
+            WorldCtrl.Instance.SaveData();
             return;
         }
         PorterZone.Entered(type, other)?.AreaCheck(porterDelivery, obj, CheckInterval);
@@ -133,12 +133,12 @@ public sealed class StoveView
     /// <summary>The player gives his topmost coal, but only to a stove that has run out.</summary>
     public void TrashCheck(Node target)
     {
-        if (coalPlayer == null) return;
-        RemoveItem(coalPlayer, coalPlayer.ReduceProduct(CollectType.Coal, CanWater()), target);
+        if (CoalPlayer == null) return;
+        RemoveItem(CoalPlayer, CoalPlayer.ReduceProduct(CollectType.Coal, CanWater()), target);
     }
 
     /// <summary>A porter always unloads; with no coal left it goes back to collecting.</summary>
-    public void TrashCheckAI(PorterProxy ai, object? obj)
+    public void TrashCheckAI(PorterAgent ai, object? obj)
     {
         var item = ai.ReduceProduct(CollectType.Coal, false);
         if (item == null) ai.ChangeState(PorterState.ToCollectProduct);
@@ -146,7 +146,7 @@ public sealed class StoveView
     }
 
     /// <summary>The coal flies up and into the stove, shrinking; on landing it refills the quota.</summary>
-    public void RemoveItem(BaseTakeProxy takeProxy, ProductView? item, Node target)
+    public void RemoveItem(BaseCarrier takeProxy, ProductView? item, Node target)
     {
         if (item == null) return;
         var node = item.Node;
@@ -155,16 +155,16 @@ public sealed class StoveView
         path[0] = node.Position + new Vector3(0f, 1f, 0f);
         path[1] = stovePos + new Vector3(0f, 2f, 0f);
         path[2] = stovePos;
-        inMoveItemList.Add(item);
+        InMoveItemList.Add(item);
         item.MovePath(path, FlyTime, PooledCall<(StoveView stove, ProductView item)>.Of(static s => s.stove.Burnt(s.item), (this, item)));
         // MovePath stops the running scale; the shrink runs alongside the flight.
         item.DoScale(Vector3.Zero, ShrinkTime);
-        if (takeProxy != coalPlayer && takeProxy is PorterProxy porter) porter.ChangeState(PorterState.ToPutProduct);
+        if (takeProxy != CoalPlayer && takeProxy is PorterAgent porter) porter.ChangeState(PorterState.ToPutProduct);
     }
 
     void Burnt(ProductView item)
     {
-        inMoveItemList.Remove(item);
+        InMoveItemList.Remove(item);
         item.Recycle();
         ResetWaterTimes();
     }
@@ -188,5 +188,5 @@ public sealed class StoveView
         if (blend.LengthSquared() > 1e-8f) tipCanvas.Forward = blend;
     }
 
-    static Vector3 CameraForward() => CameraCtrl.Instance.m_camera.Node.Forward;
+    static Vector3 CameraForward() => CameraCtrl.Instance.Camera.Node.Forward;
 }

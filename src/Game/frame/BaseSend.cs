@@ -6,7 +6,7 @@ namespace Steamhaven.Game;
 /// </summary>
 public abstract class BaseSend<T, S> : Singleton<S> where T : notnull where S : BaseSend<T, S>, new()
 {
-    protected readonly Dictionary<T, List<BroadcastCallBack>> broadcastTable = new();
+    readonly Dictionary<T, List<BroadcastCallBack>> broadcastTable = new();
 
     // One reusable snapshot array per nesting depth of sends, so that a send does not allocate.
     readonly List<BroadcastCallBack[]> snapshots = new();

@@ -6,48 +6,48 @@ namespace Steamhaven.Game;
 public sealed class BaseTimeCheck
 {
     /// <summary>Game time accumulated since the last firing.</summary>
-    public float curTime;
+    public float CurTime { get; set; }
     /// <summary>Period in seconds.</summary>
-    public float checkTime;
-    public readonly List<Action> action = new();
+    public float CheckTime { get; set; }
+    public List<Action> Action { get; } = new();
     /// <summary>Carried for owners; the timer itself always runs on game time.</summary>
-    public bool ignoreSpeed;
+    bool ignoreSpeed;
 
     /// <summary>Starts full, so the first update fires at once.</summary>
     public BaseTimeCheck(float checkTime)
     {
-        curTime = checkTime;
-        this.checkTime = checkTime;
+        CurTime = checkTime;
+        this.CheckTime = checkTime;
     }
 
     /// <summary>New period; the next update fires at once.</summary>
     public void SetTime(float checkTime)
     {
-        this.checkTime = checkTime;
-        curTime = checkTime;
+        this.CheckTime = checkTime;
+        CurTime = checkTime;
     }
 
     /// <summary>Replaces the callbacks; a full period passes before the next firing.</summary>
     public void SetAction(Action? action)
     {
-        this.action.Clear();
-        if (action != null) this.action.Add(action);
-        curTime = 0f;
+        this.Action.Clear();
+        if (action != null) this.Action.Add(action);
+        CurTime = 0f;
     }
 
     /// <summary>Adds a callback to those held; a full period passes before the next firing.</summary>
     public void AddAction(Action action)
     {
-        this.action.Add(action);
-        curTime = 0f;
+        this.Action.Add(action);
+        CurTime = 0f;
     }
 
-    public void m_Update()
+    public void Update()
     {
-        if (action.Count == 0) return;
-        curTime += GameTime.DeltaTime;
-        if (curTime < checkTime) return;
-        curTime = 0f;
-        for (int i = 0; i < action.Count; i++) action[i]();
+        if (Action.Count == 0) return;
+        CurTime += GameTime.DeltaTime;
+        if (CurTime < CheckTime) return;
+        CurTime = 0f;
+        for (int i = 0; i < Action.Count; i++) Action[i]();
     }
 }

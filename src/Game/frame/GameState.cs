@@ -5,11 +5,11 @@ public enum GameState
     None = 0,
     Loading = 1,
     Main = 2,
-    Battle = 3,
+    Play = 3,
     GameOver = 4,
 }
 
-public enum BattleState
+public enum PlayState
 {
     Wait = 0,
     Game = 1,

@@ -5,8 +5,8 @@ namespace Steamhaven.Game;
 /// <summary>The application's top-level state; each state owns window group of its number.</summary>
 public sealed class GameStateMgr : Singleton<GameStateMgr>
 {
-    public GameState curState = GameState.None;
-    public GameState preState = GameState.None;
+    public GameState CurState { get; set; } = GameState.None;
+    public GameState PreState { get; set; } = GameState.None;
 
     public void Init()
     {
@@ -18,9 +18,9 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
 
     public void SwitchState(GameState state)
     {
-        if (state == curState) Log.Error("The Same State, Please Check Code");
-        preState = curState;
-        curState = state;
+        if (state == CurState) Log.Error("The Same State, Please Check Code");
+        PreState = CurState;
+        CurState = state;
         for (var group = 0; group <= 4; group++) WindowMgr.Instance.CloseGroupWindow(group);
         switch (state)
         {
@@ -32,9 +32,9 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
             case GameState.Main:
                 WindowMgr.Instance.OpenWindow<MainWindow>();
                 break;
-            case GameState.Battle:
-                WindowMgr.Instance.OpenWindow<BattleWindow>();
-                BattleMgr.Instance.StartBattle();
+            case GameState.Play:
+                WindowMgr.Instance.OpenWindow<HudWindow>();
+                PlayMgr.Instance.StartPlay();
                 break;
             case GameState.GameOver:
                 WindowMgr.Instance.OpenWindow<GameOverWindow>();

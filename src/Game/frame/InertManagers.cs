@@ -4,31 +4,31 @@ namespace Steamhaven.Game;
 
 public sealed class GradeMgr : Singleton<GradeMgr>
 {
-    public int grade;
+    int grade;
     public void Init() => grade = LocalSave.GetInt(LocalSave.GRADE_KEY, 1);
 }
 
 public sealed class ScoreMgr : Singleton<ScoreMgr>
 {
-    public int bestScore;
+    int bestScore;
     public void Init() => bestScore = LocalSave.GetInt(LocalSave.BEST_SCORE_KEY, 0);
 }
 
 public sealed class ShopMgr : Singleton<ShopMgr>
 {
-    public readonly List<object> itemList = new();
+    readonly List<object> itemList = new();
     public void Init() => itemList.Clear();
 }
 
 public sealed class TaskMgr : Singleton<TaskMgr>
 {
-    public readonly List<object> taskList = new();
+    readonly List<object> taskList = new();
     public void Init() => taskList.Clear();
 }
 
 public sealed class SignMgr : Singleton<SignMgr>
 {
-    public readonly List<object> signList = new();
+    readonly List<object> signList = new();
     public void Init() => signList.Clear();
 }
 

@@ -7,7 +7,7 @@ namespace Steamhaven.Game;
 /// <summary>The boot component: process setup, the boot routine, per-frame work of play, and saving.</summary>
 public sealed class Launch : SingletonComponent<Launch>
 {
-    public bool isInit;
+    public bool IsInit { get; set; }
 
     protected override void OnAwake()
     {
@@ -30,7 +30,7 @@ public sealed class Launch : SingletonComponent<Launch>
         GameStateMgr.Instance.SwitchState(GameState.Loading);
         yield return CoDelegator.Coroutine(RefDataMgr.Instance.Init());
         InitLogic();
-        isInit = true;
+        IsInit = true;
     }
 
     static void InitLogic()
@@ -49,7 +49,7 @@ public sealed class Launch : SingletonComponent<Launch>
         ADRewardMgr.Instance.Init();
         CustomerIncome.Instance.Init();
         WorldMgr.Instance.Init();
-        BattleMgr.Instance.Init();
+        PlayMgr.Instance.Init();
         PlayerMgr.Instance.Init();
     }
 
@@ -57,8 +57,8 @@ public sealed class Launch : SingletonComponent<Launch>
     {
         // The fullscreen key works from the loading window on and is kept as the setting's toggle is.
         if (Input.WasKeyPressed(Key.F11)) SettingsMgr.Instance.FullScreen = !SettingsMgr.Instance.FullScreen;
-        if (GameStateMgr.Instance.curState != GameState.Battle) return;
-        ADRewardMgr.Instance.m_Update();
+        if (GameStateMgr.Instance.CurState != GameState.Play) return;
+        ADRewardMgr.Instance.Update();
         CustomerIncome.Instance.Tick(GameTime.DeltaTime);
         BezierMgr.Instance.Update();
     }
@@ -76,10 +76,10 @@ public sealed class Launch : SingletonComponent<Launch>
     static void LandFlights()
     {
         BezierMgr.Instance.CompleteAll();
-        var piles = new List<GetMoneyProxy>();
+        var piles = new List<MoneyPickup>();
         Scene.FindAll(piles);
-        foreach (var pile in piles) if (pile.isStartMove) pile.Land();
-        var coins = new List<FxCoinProxy>();
+        foreach (var pile in piles) if (pile.IsStartMove) pile.Land();
+        var coins = new List<FxCoin>();
         Scene.FindAll(coins);
         foreach (var coin in coins) coin.Land();
     }

@@ -7,7 +7,7 @@ namespace Steamhaven.Game;
 public sealed class LoadSceneMgr : Singleton<LoadSceneMgr>
 {
     /// <summary>Scene loaders by name; a loader reports its progress in [0, 1] each time it is stepped.</summary>
-    public readonly Dictionary<string, Func<IEnumerator<float>>> scenes = new();
+    readonly Dictionary<string, Func<IEnumerator<float>>> scenes = new();
 
     public void LoadScene(string sceneName, GameState nextState, bool atOnce)
     {

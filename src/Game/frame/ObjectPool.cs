@@ -8,8 +8,8 @@ public sealed class ObjectPool : Singleton<ObjectPool>
 {
     const string CloneSuffix = "(Clone)";
 
-    public readonly Dictionary<string, Queue<Node>> poolDic = new();
-    public readonly Dictionary<string, Func<Node>> GODic = new();
+    public Dictionary<string, Queue<Node>> PoolDic { get; } = new();
+    readonly Dictionary<string, Func<Node>> GODic = new();
     readonly Dictionary<string, string> instanceNames = new();
     public Node poolTrans = null!;
 
@@ -30,7 +30,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
         var name = templateName.ToString() ?? string.Empty;
         var instanceName = InstanceName(name);
         Node? node = null;
-        if (poolDic.TryGetValue(instanceName, out var idle))
+        if (PoolDic.TryGetValue(instanceName, out var idle))
         {
             while (idle.Count > 0 && node == null)
             {
@@ -62,10 +62,10 @@ public sealed class ObjectPool : Singleton<ObjectPool>
 
     public void Recycle(Node o, bool isResetParent)
     {
-        if (!poolDic.TryGetValue(o.Name, out var idle))
+        if (!PoolDic.TryGetValue(o.Name, out var idle))
         {
             idle = new Queue<Node>();
-            poolDic[o.Name] = idle;
+            PoolDic[o.Name] = idle;
         }
         idle.Enqueue(o);
         if (isResetParent) o.SetParent(poolTrans, true);
@@ -73,7 +73,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     }
 
     /// <summary>Idle instances waiting under one instance name.</summary>
-    public int IdleCount(string instanceName) => poolDic.TryGetValue(instanceName, out var idle) ? idle.Count : 0;
+    public int IdleCount(string instanceName) => PoolDic.TryGetValue(instanceName, out var idle) ? idle.Count : 0;
 
     // The instance name is rebuilt often for the same few templates; keep one string per template.
     string InstanceName(string templateName)

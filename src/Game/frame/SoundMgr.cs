@@ -94,14 +94,14 @@ public sealed class SoundMgr : SingletonComponent<SoundMgr>
     /// </summary>
     public void Play(SoundKind kind, float level = 1f, float pitch = 1f)
     {
-        if (!openSound || clips.Length == 0 || GameStateMgr.Instance.curState != GameState.Battle) return;
+        if (!openSound || clips.Length == 0 || GameStateMgr.Instance.CurState != GameState.Play) return;
         Audio.Play(clips[(int)kind], level, pitch);
     }
 
     /// <summary>A sound made at <paramref name="position"/> in the world: quieter the farther it is from the player, unheard across the map.</summary>
     public void PlayAt(SoundKind kind, Vector3 position)
     {
-        var player = PlayerMgr.Instance.moveProxy;
+        var player = PlayerMgr.Instance.Mover;
         var level = player == null ? 1f : 1f - (Vector3.Distance(player.Node.Position, position) - NearDistance) / FadeDistance;
         if (level > 0.05f) Play(kind, Math.Min(level, 1f));
     }

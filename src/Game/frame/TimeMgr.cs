@@ -15,13 +15,13 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     /// </summary>
     public void UsePlayClock()
     {
-        var boot = DateTime.UnixEpoch.AddSeconds(Math.Max(LocalSave.GetLong(LocalSave.CLOCK_SEEN_KEY), GetTimeStamp(true)));
+        var boot = DateTime.UnixEpoch.AddSeconds(Math.Max(LocalSave.GetLong(LocalSave.CLOCK_SEEN_KEY), UnixTime(true)));
         Clock = () => boot.AddSeconds(GameTime.UnscaledTimeAsDouble);
-        Prefs.Current.Flushing += () => LocalSave.SetLong(LocalSave.CLOCK_SEEN_KEY, GetTimeStamp(true));
+        Prefs.Current.Flushing += () => LocalSave.SetLong(LocalSave.CLOCK_SEEN_KEY, UnixTime(true));
     }
 
     /// <summary>Unix time: whole seconds when <paramref name="bflag"/> is true, else milliseconds (rounded).</summary>
-    public long GetTimeStamp(bool bflag)
+    public long UnixTime(bool bflag)
     {
         var span = Clock() - DateTime.UnixEpoch;
         return (long)Math.Round(bflag ? span.TotalSeconds : span.TotalMilliseconds, MidpointRounding.AwayFromZero);

@@ -14,20 +14,20 @@ public sealed class ToolMgr : Singleton<ToolMgr>
     /// Short form of an amount: above 10^<paramref name="unitCount"/> it is scaled by thousands, shown
     /// with up to two decimals without trailing zeros, and followed by the unit suffix.
     /// </summary>
-    public string ACNum(double num, bool getFloat, int unitCount)
+    public string ShortAmount(double num, bool getFloat, int unitCount)
     {
         Span<char> buffer = stackalloc char[MaxAmountChars];
-        return new string(buffer[..WriteACNum(num, getFloat, unitCount, buffer)]);
+        return new string(buffer[..WriteShortAmount(num, getFloat, unitCount, buffer)]);
     }
 
-    /// <summary>Shows <see cref="ACNum"/> on the label; a new string is made only when the text shown changes.</summary>
+    /// <summary>Shows <see cref="ShortAmount"/> on the label; a new string is made only when the text shown changes.</summary>
     public void ShowACNum(UILabel label, double num, bool getFloat, int unitCount)
     {
         Span<char> buffer = stackalloc char[MaxAmountChars];
-        ShowText(label, buffer[..WriteACNum(num, getFloat, unitCount, buffer)]);
+        ShowText(label, buffer[..WriteShortAmount(num, getFloat, unitCount, buffer)]);
     }
 
-    /// <summary>Like <see cref="ACNum"/> but always a whole number before the suffix.</summary>
+    /// <summary>Like <see cref="ShortAmount"/> but always a whole number before the suffix.</summary>
     public string ACNumToRound(double num, int unitCount)
     {
         Span<char> buffer = stackalloc char[MaxAmountChars];
@@ -43,8 +43,8 @@ public sealed class ToolMgr : Singleton<ToolMgr>
     // Room for any double written out in full, its decimals and a suffix.
     public const int MaxAmountChars = 400;
 
-    /// <summary>Writes <see cref="ACNum"/> into <paramref name="into"/>; answers the characters written.</summary>
-    public int WriteACNum(double num, bool getFloat, int unitCount, Span<char> into)
+    /// <summary>Writes <see cref="ShortAmount"/> into <paramref name="into"/>; answers the characters written.</summary>
+    public int WriteShortAmount(double num, bool getFloat, int unitCount, Span<char> into)
     {
         int units = Scale(ref num, unitCount);
         if (units == 0) return Write(num, getFloat ? "#0.0" : "#0", into);
@@ -93,7 +93,7 @@ public sealed class ToolMgr : Singleton<ToolMgr>
     /// <summary>Suffix for 1000^<paramref name="Units"/>; empty when the units table is too short.</summary>
     public string GetUnit(int Units)
     {
-        if (Units < 1 || RefUnits.cacheMap.Count <= Units) return string.Empty;
+        if (Units < 1 || RefUnits.CacheMap.Count <= Units) return string.Empty;
         return RefUnits.GetRef(Units - 1)?.Part ?? string.Empty;
     }
 
@@ -109,10 +109,10 @@ public sealed class ToolMgr : Singleton<ToolMgr>
     }
 
     /// <summary>Reference size of the 2D interface, in interface units.</summary>
-    public static readonly Vector2 windowScale = new(750f, 1334f);
+    public static readonly Vector2 WindowScale = new(750f, 1334f);
 
     /// <summary>Interface height for the current screen's aspect ratio.</summary>
-    public static float curWindowScaleY => windowScale.X / Screen.Width * Screen.Height;
+    static float curWindowScaleY => WindowScale.X / Screen.Width * Screen.Height;
 
     /// <summary>Runs <paramref name="callBack"/> once after <paramref name="delayTime"/> seconds of game time (0: next frame); a null one is skipped.</summary>
     public Routine DelayCallBack(Action? callBack, float delayTime) => CoDelegator.Coroutine(CoDelayCallBack(callBack, delayTime));
@@ -183,7 +183,7 @@ public sealed class ToolMgr : Singleton<ToolMgr>
     {
         var height = curWindowScaleY;
         var up = Screen.Height - screenPos.Y;
-        return new Vector2(windowScale.X / Screen.Width * screenPos.X - windowScale.X * 0.5f, height / Screen.Height * up - height * 0.5f);
+        return new Vector2(WindowScale.X / Screen.Width * screenPos.X - WindowScale.X * 0.5f, height / Screen.Height * up - height * 0.5f);
     }
 
     /// <summary>A world position as seen through <paramref name="camera"/>, in interface units; z is 0.</summary>

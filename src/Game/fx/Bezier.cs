@@ -6,21 +6,21 @@ namespace Steamhaven.Game;
 public static class Bezier
 {
     /// <summary>Samples per control point of a track.</summary>
-    public const int baseCount = 10;
+    public const int BaseCount = 10;
 
-    /// <summary>The track sampled densely: n × <see cref="baseCount"/> + 1 points from its first to its last point.</summary>
+    /// <summary>The track sampled densely: n × <see cref="BaseCount"/> + 1 points from its first to its last point.</summary>
     public static Vector3[] GetTrackPoint(Vector3[] track)
     {
-        var points = new Vector3[track.Length * baseCount + 1];
+        var points = new Vector3[track.Length * BaseCount + 1];
         GetTrackPoint(track, new Vector3[track.Length + 2], points);
         return points;
     }
 
-    /// <summary>As above, into <paramref name="points"/> (n × <see cref="baseCount"/> + 1 long), with <paramref name="controls"/> (n + 2 long) to work in.</summary>
+    /// <summary>As above, into <paramref name="points"/> (n × <see cref="BaseCount"/> + 1 long), with <paramref name="controls"/> (n + 2 long) to work in.</summary>
     public static void GetTrackPoint(Vector3[] track, Vector3[] controls, Vector3[] points)
     {
         PathControlPointGenerator(track, controls);
-        int n = track.Length * baseCount;
+        int n = track.Length * BaseCount;
         points[0] = track[0];
         points[n] = track[^1];
         for (int i = 1; i < n; i++) points[i] = Interp(controls, (float)i / n);

@@ -6,11 +6,11 @@ namespace Steamhaven.Game;
 /// <summary>Flies nodes along lifted arcs (money piles into their slots, paid coins to unlock points).</summary>
 public sealed class BezierMgr : Singleton<BezierMgr>
 {
-    public readonly List<BezierProxy> ListUse = new();
-    public readonly List<BezierProxy> ListUnUse = new();
+    public List<BezierFlight> ListUse { get; } = new();
+    public List<BezierFlight> ListUnUse { get; } = new();
 
     // The arcs of one update, so that arcs started or stopped by arrival callbacks do not disturb it.
-    readonly List<BezierProxy> stepping = new();
+    readonly List<BezierFlight> stepping = new();
 
     /// <summary>Flies <paramref name="item"/> to <paramref name="target"/>; a flight already moving it is cancelled without its callback.</summary>
     public void AddFollow(Node item, Vector3 target, float height, float time, Action? action, bool isLocal)
@@ -19,12 +19,12 @@ public sealed class BezierMgr : Singleton<BezierMgr>
         for (int i = ListUse.Count - 1; i >= 0; i--)
         {
             var running = ListUse[i];
-            if (!running.inUse || running.item != item) continue;
+            if (!running.InUse || running.Item != item) continue;
             running.Stop();
             ListUse.RemoveAt(i);
             ListUnUse.Add(running);
         }
-        BezierProxy arc;
+        BezierFlight arc;
         if (ListUnUse.Count > 0)
         {
             arc = ListUnUse[0];
@@ -32,7 +32,7 @@ public sealed class BezierMgr : Singleton<BezierMgr>
         }
         else
         {
-            arc = new BezierProxy();
+            arc = new BezierFlight();
         }
         ListUse.Add(arc);
         arc.Start(item, target, height, time, action, isLocal);
@@ -53,7 +53,7 @@ public sealed class BezierMgr : Singleton<BezierMgr>
             {
                 Finish(arc);
             }
-            else if (!arc.inUse)
+            else if (!arc.InUse)
             {
                 ListUse.Remove(arc);
                 ListUnUse.Add(arc);
@@ -68,7 +68,7 @@ public sealed class BezierMgr : Singleton<BezierMgr>
         for (int guard = 0; guard < 1000 && ListUse.Count > 0; guard++)
         {
             var arc = ListUse[0];
-            if (arc.Advance(arc.flyTime)) Finish(arc);
+            if (arc.Advance(arc.FlyTime)) Finish(arc);
             else
             {
                 ListUse.Remove(arc);
@@ -77,10 +77,10 @@ public sealed class BezierMgr : Singleton<BezierMgr>
         }
     }
 
-    static void Finish(BezierProxy arc)
+    static void Finish(BezierFlight arc)
     {
-        var arrived = arc.action;
-        arc.action = null;
+        var arrived = arc.Action;
+        arc.Action = null;
         var mgr = Instance;
         mgr.ListUse.Remove(arc);
         mgr.ListUnUse.Add(arc);

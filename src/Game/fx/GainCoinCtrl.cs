@@ -20,19 +20,19 @@ public sealed class GainCoinCtrl : SingletonComponent<GainCoinCtrl>
     /// <paramref name="final"/>; <paramref name="action"/> runs once per arriving coin, after the coin
     /// is back in the pool. Positions are world points of the UI canvas. Coins are answered in creation order.
     /// </summary>
-    public List<FxCoinProxy> ShowFlyEffect(Vector3 start, Vector3 final, int count, float radius, string iconStr,
+    public List<FxCoin> ShowFlyEffect(Vector3 start, Vector3 final, int count, float radius, string iconStr,
         Action? action, int sortLayer, bool isCollect)
     {
-        var coins = new List<FxCoinProxy>(Math.Max(count, 0));
+        var coins = new List<FxCoin>(Math.Max(count, 0));
         ShowFlyEffect(start, final, count, radius, iconStr, action, sortLayer, isCollect, coins);
         return coins;
     }
 
     /// <summary>As above, adding the coins made to <paramref name="coins"/>.</summary>
     public void ShowFlyEffect(Vector3 start, Vector3 final, int count, float radius, string iconStr,
-        Action? action, int sortLayer, bool isCollect, List<FxCoinProxy> coins)
+        Action? action, int sortLayer, bool isCollect, List<FxCoin> coins)
     {
-        var canvas = UIRootTwoD.Instance.normalCanvas!.Node;
+        var canvas = UIRootTwoD.Instance.NormalCanvas!.Node;
         for (int i = 0; i < count; i++)
         {
             var node = ObjectPool.Instance.Get(CoinFolder, CoinTemplateName, ObjectPool.Instance.poolTrans, false);
@@ -41,7 +41,7 @@ public sealed class GainCoinCtrl : SingletonComponent<GainCoinCtrl>
                 Log.Error("ShowFlyEffect: no coin template " + CoinFolder + "/" + CoinTemplateName);
                 break;
             }
-            var coin = node.GetOrAddComponent<FxCoinProxy>();
+            var coin = node.GetOrAddComponent<FxCoin>();
             node.SetParent(canvas, false);
             coin.Init(iconStr, sortLayer);
             coin.Spawn(start, final, radius, 1f, isCollect, action);
@@ -50,12 +50,12 @@ public sealed class GainCoinCtrl : SingletonComponent<GainCoinCtrl>
     }
 
     /// <summary>Pixels of the UI canvas's world in one fly unit, for the current screen.</summary>
-    public static float FlyUnit => CanvasUnitsPerFlyUnit * UIRootTwoD.Instance.normalCanvas!.ScaleFactor;
+    public static float FlyUnit => CanvasUnitsPerFlyUnit * UIRootTwoD.Instance.NormalCanvas!.ScaleFactor;
 
     /// <summary>A point of the 3D world, as the main camera sees it, as a world point of the normal UI canvas.</summary>
     public static Vector3 WorldToFlyPoint(Vector3 world)
     {
-        var screen = CameraCtrl.Instance.m_camera.WorldToScreenPoint(world);
-        return UIRootTwoD.Instance.normalCanvas!.ScreenToWorldPoint(new Vector2(screen.X, screen.Y));
+        var screen = CameraCtrl.Instance.Camera.WorldToScreenPoint(world);
+        return UIRootTwoD.Instance.NormalCanvas!.ScreenToWorldPoint(new Vector2(screen.X, screen.Y));
     }
 }

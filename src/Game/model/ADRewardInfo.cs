@@ -8,33 +8,33 @@ namespace Steamhaven.Game;
 /// </summary>
 public sealed class ADRewardInfo
 {
-    public readonly ADRewardType adRewardType;
-    public readonly int maxRewardTime;
-    public float curTime;
-    public readonly float refreshTime = 1f;
-    public ADRewardState state;
-    public float progress;
-    public long curTimeStamp;
+    public ADRewardType AdRewardType { get; }
+    public int MaxRewardTime { get; }
+    float curTime;
+    readonly float refreshTime = 1f;
+    public ADRewardState State { get; set; }
+    public float Progress { get; set; }
+    long curTimeStamp;
 
     readonly string rewardTimeKey;
     long m_adRewardTime;
 
     public ADRewardInfo(ADRewardType type, int rewardTime)
     {
-        adRewardType = type;
-        maxRewardTime = rewardTime;
+        AdRewardType = type;
+        MaxRewardTime = rewardTime;
         rewardTimeKey = string.Format(CultureInfo.InvariantCulture, LocalSave.AD_REWARD_TIME_KEY, type);
         m_adRewardTime = LocalSave.GetLong(rewardTimeKey);
-        state = ADRewardState.Ready;
+        State = ADRewardState.Ready;
         curTimeStamp = Now();
-        if (m_adRewardTime > curTimeStamp + maxRewardTime)
+        if (m_adRewardTime > curTimeStamp + MaxRewardTime)
         {
             // No boost runs longer than its duration: a later end is a damaged save or a turned-back clock.
-            Log.Error("ADRewardInfo: the stored end " + m_adRewardTime + " of " + type + " lies beyond a full boost from now; it ends at " + (curTimeStamp + maxRewardTime));
-            m_adRewardTime = curTimeStamp + maxRewardTime;
+            Log.Error("ADRewardInfo: the stored end " + m_adRewardTime + " of " + type + " lies beyond a full boost from now; it ends at " + (curTimeStamp + MaxRewardTime));
+            m_adRewardTime = curTimeStamp + MaxRewardTime;
         }
         RefreshProgress();
-        if (progress > 0) state = ADRewardState.InUse;
+        if (Progress > 0) State = ADRewardState.InUse;
     }
 
     /// <summary>Unix seconds at which the boost ends; 0 when none runs.</summary>
@@ -51,9 +51,9 @@ public sealed class ADRewardInfo
     /// <summary>Starts the boost, or restarts a running one at the full duration.</summary>
     public void Use()
     {
-        state = ADRewardState.InUse;
-        ADRewardTime = Now() + maxRewardTime;
-        Send.SendMsg(SendType.ADRewardStateChange, adRewardType, true);
+        State = ADRewardState.InUse;
+        ADRewardTime = Now() + MaxRewardTime;
+        Send.SendMsg(SendType.ADRewardStateChange, AdRewardType, true);
     }
 
     /// <summary>The remaining fraction now, for the timer display; the state is left as it is.</summary>
@@ -61,32 +61,32 @@ public sealed class ADRewardInfo
     {
         curTimeStamp = Now();
         RefreshProgress();
-        return progress;
+        return Progress;
     }
 
     public void CheckState()
     {
         curTimeStamp = Now();
         RefreshProgress();
-        state = progress > 0 ? ADRewardState.InUse : ADRewardState.Ready;
+        State = Progress > 0 ? ADRewardState.InUse : ADRewardState.Ready;
     }
 
     /// <summary>Refreshes once a second while running and notices the end within about a second.</summary>
-    public void m_Update()
+    public void Update()
     {
-        if (state != ADRewardState.InUse) return;
+        if (State != ADRewardState.InUse) return;
         curTime += GameTime.DeltaTime;
         if (curTime < refreshTime) return;
         curTime = 0;
         curTimeStamp = Now();
         RefreshProgress();
-        if (progress > 0) return;
-        state = ADRewardState.Ready;
+        if (Progress > 0) return;
+        State = ADRewardState.Ready;
         ADRewardTime = 0;
-        Send.SendMsg(SendType.ADRewardStateChange, adRewardType, false);
+        Send.SendMsg(SendType.ADRewardStateChange, AdRewardType, false);
     }
 
-    void RefreshProgress() => progress = Math.Clamp((float)(m_adRewardTime - curTimeStamp) / maxRewardTime, 0f, 1f);
+    void RefreshProgress() => Progress = Math.Clamp((float)(m_adRewardTime - curTimeStamp) / MaxRewardTime, 0f, 1f);
 
-    static long Now() => TimeMgr.Instance.GetTimeStamp(true);
+    static long Now() => TimeMgr.Instance.UnixTime(true);
 }

@@ -5,11 +5,11 @@ namespace Steamhaven.Game;
 /// <summary>The timed boosts and the flying offer made after every minute of play.</summary>
 public sealed class ADRewardMgr : Singleton<ADRewardMgr>
 {
-    public readonly OrderedDictionary<ADRewardType, ADRewardInfo> infoDic = new();
+    public OrderedDictionary<ADRewardType, ADRewardInfo> InfoDic { get; } = new();
     public bool showFly;
     /// <summary>Play time since the last flying offer ended.</summary>
-    public float curTime;
-    public float showFlyTime = 60f;
+    public float CurTime { get; set; }
+    float showFlyTime = 60f;
 
     readonly ADRewardType[] candidates = new ADRewardType[2];
     BroadcastCallBack? hideFlyReward;
@@ -24,24 +24,24 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
 
     public void AddTimeReward(ADRewardType type, int rewardTime)
     {
-        if (!infoDic.ContainsKey(type)) infoDic[type] = new ADRewardInfo(type, rewardTime);
+        if (!InfoDic.ContainsKey(type)) InfoDic[type] = new ADRewardInfo(type, rewardTime);
     }
 
-    public ADRewardInfo? GetInfo(ADRewardType type) => infoDic.TryGetValue(type, out var info) ? info : null;
+    public ADRewardInfo? GetInfo(ADRewardType type) => InfoDic.TryGetValue(type, out var info) ? info : null;
 
     /// <summary>Per-frame work; runs only in play, and the offer count only while no offer is shown.</summary>
-    public void m_Update()
+    public void Update()
     {
-        if (GameStateMgr.Instance.curState != GameState.Battle) return;
-        foreach (var info in infoDic.Values) info.m_Update();
+        if (GameStateMgr.Instance.CurState != GameState.Play) return;
+        foreach (var info in InfoDic.Values) info.Update();
         if (showFly) return;
         // Developer shortcut: the offer comes at once.
-        if (GameOptions.Current.DevKeys && Input.WasKeyPressed(Key.F)) curTime = showFlyTime;
-        curTime += GameTime.DeltaTime;
-        if (curTime < showFlyTime) return;
-        curTime = 0;
+        if (GameOptions.Current.DevKeys && Input.WasKeyPressed(Key.F)) CurTime = showFlyTime;
+        CurTime += GameTime.DeltaTime;
+        if (CurTime < showFlyTime) return;
+        CurTime = 0;
         // No gift flies when no advertisement could pay for it.
-        if (ZQAdMgr.Instance.IsRewardADReady()) ShowFly();
+        if (AdMgr.Instance.IsRewardADReady()) ShowFly();
     }
 
     /// <summary>Offers free cash or the speed boost, never the speed boost while it runs.</summary>
@@ -50,7 +50,7 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
         showFly = true;
         int count = 0;
         candidates[count++] = ADRewardType.FlyCoin;
-        if (GetInfo(ADRewardType.FlySpeedUp)?.state != ADRewardState.InUse) candidates[count++] = ADRewardType.FlySpeedUp;
+        if (GetInfo(ADRewardType.FlySpeedUp)?.State != ADRewardState.InUse) candidates[count++] = ADRewardType.FlySpeedUp;
         Send.SendMsg(SendType.ShowFlyReward, candidates[GameRandom.Range(0, count)]);
     }
 

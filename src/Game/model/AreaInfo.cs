@@ -13,7 +13,7 @@ public sealed class AreaInfo : BaseAreaData
     /// <summary>The same key as the room level: cash as text while the room is locked, the level as an integer after.</summary>
     public const string CUR_AreaRoom_CASH_KEY = LocalSave.AREA_ROOM_LV_KEY;
 
-    public readonly WorldInfo worldInfo;
+    public WorldInfo WorldInfo { get; }
     readonly OrderedDictionary<int, HouseInfo> houseDic = new();
     readonly string areaRoomKey;
     readonly string moneyNumKey;
@@ -22,11 +22,11 @@ public sealed class AreaInfo : BaseAreaData
     int m_MoneyNum;
 
     public PorterInfo PorterInfo { get; }
-    public double SecondIncome;
+    public double IncomePerSecond { get; set; }
 
     public AreaInfo(WorldInfo worldInfo, List<RefHouse> houses, int areaID)
     {
-        this.worldInfo = worldInfo;
+        this.WorldInfo = worldInfo;
         WorldID = worldInfo.WorldID;
         IndexID = areaID;
         areaRoomKey = string.Format(CultureInfo.InvariantCulture, AreaRoom_LV_KEY, WorldID, IndexID);
@@ -43,7 +43,7 @@ public sealed class AreaInfo : BaseAreaData
             // The first area is owned from the first start.
             CurCash = 0;
             Lv = 1;
-            ZQAdMgr.Instance.LogEvent("AreaUnlock", WorldID, IndexID);
+            AdMgr.Instance.LogEvent("AreaUnlock", WorldID, IndexID);
         }
         foreach (var row in houses) houseDic[row.HouseID] = new HouseInfo(this, row);
         PorterInfo = new PorterInfo(this, false);
@@ -90,11 +90,11 @@ public sealed class AreaInfo : BaseAreaData
     public HouseInfo? GetLastHouseInfo() => GetHouseInfoWithID(houseDic.Count);
 
     /// <summary>Area 1 is always offered; areas 2 to 4 after the one before; later areas after the one two before.</summary>
-    public override bool IsLock()
+    public override bool IsOffered()
     {
         if (IndexID <= 1) return true;
         int previous = IndexID <= 4 ? IndexID - 1 : IndexID - 2;
-        return worldInfo.GetAreaInfoWithID(previous)?.IsUnlock() ?? false;
+        return WorldInfo.GetAreaInfoWithID(previous)?.IsUnlock() ?? false;
     }
 
     public override double GetUnlockCost()
@@ -108,7 +108,7 @@ public sealed class AreaInfo : BaseAreaData
     {
         LevelUp();
         Send.SendMsg(SendType.RefreshArea, this);
-        var ads = ZQAdMgr.Instance;
+        var ads = AdMgr.Instance;
         ads.LogEvent("AreaUnlock", WorldID, IndexID);
         ads.LogLevelProgress("AreaUnlock", WorldID, IndexID);
         ShowInterstitial();
@@ -144,7 +144,7 @@ public sealed class AreaInfo : BaseAreaData
         AreaRoomLv = AreaRoomLv + 1;
         WorldMgr.Instance.CheckIncome();
         Send.SendMsg(SendType.RefreshHouseOtherRoom, IndexID);
-        var ads = ZQAdMgr.Instance;
+        var ads = AdMgr.Instance;
         ads.LogEvent("AreaRoomUnlock", WorldID, IndexID);
         ads.LogLevelProgress("AreaRoomUnlock", WorldID, IndexID);
         ShowInterstitial();
@@ -155,14 +155,14 @@ public sealed class AreaInfo : BaseAreaData
     /// <summary>Houses in order up to the first locked one, plus 30 for an open service room.</summary>
     public void CheckIncome()
     {
-        SecondIncome = 0;
+        IncomePerSecond = 0;
         foreach (var house in houseDic.Values)
         {
             if (!house.IsUnlock()) break;
             house.CheckIncome();
-            SecondIncome += house.SecondIncome;
+            IncomePerSecond += house.IncomePerSecond;
         }
-        if (IsAreaRoomUnlock()) SecondIncome += 30;
+        if (IsAreaRoomUnlock()) IncomePerSecond += 30;
     }
 
     public override void SaveData()

@@ -6,14 +6,14 @@ namespace Steamhaven.Game;
 /// </summary>
 public class BaseAreaData
 {
-    public string LV_KEY = string.Empty;
-    public string CUR_CASH_KEY = string.Empty;
-    public int WorldID;
+    public string LV_KEY { get; set; } = string.Empty;
+    public string CUR_CASH_KEY { get; set; } = string.Empty;
+    public int WorldID { get; set; }
     /// <summary>Area number; 0 for the reception.</summary>
-    public int IndexID;
+    public int IndexID { get; set; }
 
     protected int m_lv;
-    protected double m_curCash;
+    double m_curCash;
 
     public int Lv
     {
@@ -46,7 +46,7 @@ public class BaseAreaData
     protected virtual int MaxLevel => int.MaxValue;
 
     /// <summary>Whether the item's purchase point is offered to the player now.</summary>
-    public virtual bool IsLock() => true;
+    public virtual bool IsOffered() => true;
 
     public virtual bool IsUnlock() => m_lv > 0;
 
@@ -94,5 +94,5 @@ public class BaseAreaData
     }
 
     /// <summary>Asks the ads facade for an interstitial after a purchase.</summary>
-    protected static void ShowInterstitial() => ZQAdMgr.Instance.ShowInterstitialAD();
+    protected static void ShowInterstitial() => AdMgr.Instance.ShowInterstitialAD();
 }

@@ -7,7 +7,7 @@ public sealed class CurrencyInfo
 {
     const string DefaultCash = "50";
 
-    public readonly int worldID;
+    readonly int worldID;
     double m_cash;
     double m_diamond;
     double cashInAir;

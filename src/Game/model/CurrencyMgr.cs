@@ -6,20 +6,20 @@ namespace Steamhaven.Game;
 /// <summary>The purses of every world; always works on the current world.</summary>
 public sealed class CurrencyMgr : Singleton<CurrencyMgr>
 {
-    public const string CashIcon = "coin_37";
-    public const string DiamondIcon = "diamond_33";
+    public const string CashIcon = "coin";
+    public const string DiamondIcon = "diamond";
     public const int CoinSortLayer = 5001;
 
-    public readonly Dictionary<int, CurrencyInfo> infoDic = new();
+    readonly Dictionary<int, CurrencyInfo> infoDic = new();
 
     /// <summary>Where flying cash lands: the HUD's cash icon, set by the HUD.</summary>
-    public Node? cashTarget;
+    public Node? CashTarget { get; set; }
     /// <summary>Where flying diamonds land: the HUD's diamond icon, set by the HUD.</summary>
-    public Node? diamondTarget;
+    public Node? DiamondTarget { get; set; }
 
     public void Init()
     {
-        foreach (var pair in RefWorld.cacheMap) infoDic[pair.Key] = new CurrencyInfo(pair.Key);
+        foreach (var pair in RefWorld.CacheMap) infoDic[pair.Key] = new CurrencyInfo(pair.Key);
     }
 
     public CurrencyInfo? GetInfo(int worldID) => infoDic.TryGetValue(worldID, out var info) ? info : null;
@@ -47,7 +47,7 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     public void LandFromAir(CurrencyType type, double amount, bool intoPurse) => Current?.Land(type, amount, intoPurse);
 
     // The coins of the burst being made; refilled by every burst.
-    readonly List<FxCoinProxy> burst = new();
+    readonly List<FxCoin> burst = new();
 
     /// <summary>
     /// Credits <paramref name="price"/> in <paramref name="count"/> equal portions, one as each coin
@@ -71,7 +71,7 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
         if (!lifted) info.Lift(type, credit * count);
         // Every coin of the burst credits its portion once.
         var arrive = PooledCall<(CurrencyInfo info, CurrencyType type, double credit)>.Of(static s => s.info.Land(s.type, s.credit, true), (info, type, credit), count);
-        var target = cash ? cashTarget : diamondTarget;
+        var target = cash ? CashTarget : DiamondTarget;
         var final = target != null && !target.IsDestroyed ? target.Position : start;
         burst.Clear();
         GainCoinCtrl.Instance.ShowFlyEffect(start, final, count, radius, cash ? CashIcon : DiamondIcon, arrive, CoinSortLayer, true, burst);

@@ -7,15 +7,15 @@ public sealed class HouseInfo : BaseAreaData
 {
     public const int MaxLv = 5;
 
-    public readonly RefHouse refHouse;
-    public readonly AreaInfo areaInfo;
-    public readonly int HouseID;
-    public readonly int baseIncome = 10;
-    public double SecondIncome;
+    readonly RefHouse refHouse;
+    public AreaInfo AreaInfo { get; }
+    public int HouseID { get; }
+    readonly int baseIncome = 10;
+    public double IncomePerSecond { get; set; }
 
     public HouseInfo(AreaInfo areaInfo, RefHouse refHouse)
     {
-        this.areaInfo = areaInfo;
+        this.AreaInfo = areaInfo;
         this.refHouse = refHouse;
         WorldID = refHouse.WorldID;
         IndexID = refHouse.AreaID;
@@ -28,7 +28,7 @@ public sealed class HouseInfo : BaseAreaData
             // The first house is owned from the first start.
             CurCash = 0;
             Lv = 1;
-            ZQAdMgr.Instance.LogEvent("HouseUnlock", WorldID, IndexID, HouseID);
+            AdMgr.Instance.LogEvent("HouseUnlock", WorldID, IndexID, HouseID);
         }
     }
 
@@ -56,7 +56,7 @@ public sealed class HouseInfo : BaseAreaData
     public override void Unlock()
     {
         LevelUp();
-        var ads = ZQAdMgr.Instance;
+        var ads = AdMgr.Instance;
         ads.LogEvent("HouseUnlock", WorldID, IndexID, HouseID);
         ads.LogLevelProgress("HouseUnlock", WorldID, IndexID, HouseID);
         WorldMgr.Instance.CheckIncome();
@@ -74,13 +74,13 @@ public sealed class HouseInfo : BaseAreaData
     }
 
     /// <summary>Withheld in the tutorial and at the top level; otherwise house 1, or a house whose predecessor is owned.</summary>
-    public override bool IsLock()
+    public override bool IsOffered()
     {
         if (TutorialMgr.Instance.InTutorial()) return false;
         if (m_lv >= MaxLv) return false;
         if (HouseID == 1) return true;
-        return areaInfo.GetHouseInfoWithID(HouseID - 1)?.IsUnlock() ?? false;
+        return AreaInfo.GetHouseInfoWithID(HouseID - 1)?.IsUnlock() ?? false;
     }
 
-    public void CheckIncome() => SecondIncome = m_lv * baseIncome;
+    public void CheckIncome() => IncomePerSecond = m_lv * baseIncome;
 }

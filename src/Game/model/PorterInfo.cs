@@ -6,8 +6,8 @@ namespace Steamhaven.Game;
 public sealed class PorterInfo : BaseAreaData
 {
     /// <summary>The owner: an area, or the reception for the water porter.</summary>
-    public readonly BaseAreaData areaInfo;
-    public readonly bool IsReception;
+    readonly BaseAreaData areaInfo;
+    readonly bool IsReception;
 
     public PorterInfo(BaseAreaData areaInfo, bool isReception)
     {
@@ -35,7 +35,7 @@ public sealed class PorterInfo : BaseAreaData
     {
         LevelUp();
         Send.SendMsg(SendType.RefreshHouseOtherRoom, IndexID);
-        ZQAdMgr.Instance.LogEvent("PorterUnlock", WorldID, IsReception ? 0 : IndexID);
+        AdMgr.Instance.LogEvent("PorterUnlock", WorldID, IsReception ? 0 : IndexID);
         ShowInterstitial();
     }
 
@@ -50,7 +50,7 @@ public sealed class PorterInfo : BaseAreaData
     /// Withheld in the tutorial. The water porter is offered until bought; an area's porter once its
     /// area's last house (area 1) or first house (other areas) is owned, and never after it is bought.
     /// </summary>
-    public override bool IsLock()
+    public override bool IsOffered()
     {
         if (TutorialMgr.Instance.InTutorial()) return false;
         if (IsReception) return m_lv < 1;

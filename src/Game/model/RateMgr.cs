@@ -8,7 +8,7 @@ public sealed class RateMgr : Singleton<RateMgr>
     int m_rateCount;
 
     /// <summary>Opens the rating window; set by the window layer.</summary>
-    public Action? openRateWindow;
+    public Action? OpenRateWindow { get; set; }
 
     public int RateCount
     {
@@ -26,7 +26,7 @@ public sealed class RateMgr : Singleton<RateMgr>
     {
         if (RateCount > 0) return;
         RateCount = RateCount + 1;
-        openRateWindow?.Invoke();
+        OpenRateWindow?.Invoke();
     }
 
     /// <summary>The desktop has no store rating dialog; the request is logged.</summary>

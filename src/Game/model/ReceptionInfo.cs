@@ -5,7 +5,7 @@ namespace Steamhaven.Game;
 /// <summary>The reception desk of a world: levels 1 to 3, and its water porter.</summary>
 public sealed class ReceptionInfo : BaseAreaData
 {
-    public readonly WorldInfo worldInfo;
+    readonly WorldInfo worldInfo;
     readonly string moneyNumKey;
     int m_MoneyNum;
 
@@ -60,7 +60,7 @@ public sealed class ReceptionInfo : BaseAreaData
     /// Offered once area 1's porter is bought, level 2 once area 3 is owned, level 3 once area 6 is
     /// owned; never beyond. The tutorial does not withhold it.
     /// </summary>
-    public override bool IsLock() => m_lv switch
+    public override bool IsOffered() => m_lv switch
     {
         0 => worldInfo.GetAreaInfoWithID(1)?.PorterInfo.IsUnlock() ?? false,
         1 => worldInfo.GetAreaInfoWithID(3)?.IsUnlock() ?? false,

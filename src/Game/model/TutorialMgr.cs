@@ -6,7 +6,7 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
     public const int EndID = 7;
 
     int m_tutorialID;
-    public TutorialType curTutorialType;
+    public TutorialType CurTutorialType { get; set; }
 
     public int TutorialID
     {
@@ -23,10 +23,10 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
     {
         int stored = LocalSave.GetCount(LocalSave.TUTORIAL_ID_KEY, 0, EndID);
         m_tutorialID = stored >= 2 ? EndID : stored;
-        curTutorialType = (TutorialType)m_tutorialID;
+        CurTutorialType = (TutorialType)m_tutorialID;
     }
 
-    public bool InTutorial() => (int)curTutorialType < EndID;
+    public bool InTutorial() => (int)CurTutorialType < EndID;
 
     /// <summary>Moves on when <paramref name="curType"/> is the current step; a late or repeated report is ignored.</summary>
     public void NextTutorial(TutorialType curType)
@@ -40,17 +40,17 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
     public void SetTutorialID(int index)
     {
         TutorialID = index;
-        curTutorialType = (TutorialType)index;
-        if (curTutorialType == TutorialType.PutWater) PlayerMgr.Instance.moveProxy?.RefreshTutorial();
-        if (curTutorialType == TutorialType.TakeWater) ToolMgr.Instance.DelayCallBack(ShowWaterSource, TakeWaterShowDelay);
-        Send.SendMsg(SendType.CheckTutorial, curTutorialType);
+        CurTutorialType = (TutorialType)index;
+        if (CurTutorialType == TutorialType.PutWater) PlayerMgr.Instance.Mover?.RefreshTutorial();
+        if (CurTutorialType == TutorialType.TakeWater) ToolMgr.Instance.DelayCallBack(ShowWaterSource, TakeWaterShowDelay);
+        Send.SendMsg(SendType.CheckTutorial, CurTutorialType);
     }
 
     // Points the player at the water: the guide, the HUD tip toward the reception's dry water point,
     // and a camera shot of the utility room's water source.
     static void ShowWaterSource()
     {
-        var player = PlayerMgr.Instance.moveProxy;
+        var player = PlayerMgr.Instance.Mover;
         player?.RefreshTutorial();
         var camera = CameraCtrl.Instance;
         camera.SetTarget(player?.Node, isPlayer: true, init: false);

@@ -9,7 +9,7 @@ public static class TutorialSteps
     public static Node? GuideTarget()
     {
         var world = WorldCtrl.Instance;
-        switch (TutorialMgr.Instance.curTutorialType)
+        switch (TutorialMgr.Instance.CurTutorialType)
         {
             case TutorialType.Reception:
                 return world.GetReceptionView()?.ReceptionArea?.Node;
@@ -33,10 +33,10 @@ public static class TutorialSteps
     public static void ShowSecondHouse()
     {
         TutorialMgr.Instance.NextTutorial(TutorialType.UnlockRoom);
-        var player = PlayerMgr.Instance.moveProxy;
+        var player = PlayerMgr.Instance.Mover;
         player?.RefreshTutorial();
         if (player != null) CameraCtrl.Instance.SetTarget(player.Node, true, false);
         var house = WorldCtrl.Instance.GetAreaWithID(1)?.GetHouseWithID(2);
-        CameraCtrl.Instance.AddAnimTask(house?.upgradeProxy?.Node, 1f, 1f, null, -1, null);
+        CameraCtrl.Instance.AddAnimTask(house?.UpgradePanel?.Node, 1f, 1f, null, -1, null);
     }
 }

@@ -5,8 +5,8 @@ namespace Steamhaven.Game;
 /// <summary>One bathhouse: its areas, its reception, its own flags and the income over its areas.</summary>
 public sealed class WorldInfo
 {
-    public readonly RefWorld refWorld;
-    public readonly int WorldID;
+    readonly RefWorld refWorld;
+    public int WorldID { get; }
     readonly OrderedDictionary<int, AreaInfo> areaDic = new();
     readonly string unlockKey;
     readonly string curCashKey;
@@ -18,8 +18,8 @@ public sealed class WorldInfo
     int m_receptionCount;
 
     /// <summary>Cached unlock price of the world itself; nothing in the game pays towards it.</summary>
-    public double unlockCost;
-    public double SecondIncome;
+    double unlockCost;
+    public double IncomePerSecond { get; set; }
 
     public WorldInfo(RefWorld refWorld, List<RefHouse> houses)
     {
@@ -119,12 +119,12 @@ public sealed class WorldInfo
     /// <summary>The income of the owned areas in order, up to the first area that is not owned.</summary>
     public void CheckIncome()
     {
-        SecondIncome = 0;
+        IncomePerSecond = 0;
         foreach (var area in areaDic.Values)
         {
             if (!area.IsUnlock()) break;
             area.CheckIncome();
-            SecondIncome += area.SecondIncome;
+            IncomePerSecond += area.IncomePerSecond;
         }
     }
 }

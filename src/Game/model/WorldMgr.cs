@@ -9,7 +9,7 @@ public sealed class WorldMgr : Singleton<WorldMgr>
     readonly OrderedDictionary<int, WorldInfo> worldDic = new();
 
     /// <summary>The current world's income, copied after every recomputation.</summary>
-    public double SecondIncome;
+    public double IncomePerSecond { get; set; }
 
     public int CurWorldID
     {
@@ -29,7 +29,7 @@ public sealed class WorldMgr : Singleton<WorldMgr>
         m_curWorldID = LocalSave.GetCount(LocalSave.CUR_WORLD_ID_KEY, 1);
         worldDic.Clear();
         var byWorld = new OrderedDictionary<int, List<RefHouse>>();
-        foreach (var house in RefHouse.cacheMap.Values)
+        foreach (var house in RefHouse.CacheMap.Values)
         {
             if (!byWorld.TryGetValue(house.WorldID, out var group))
             {
@@ -69,10 +69,10 @@ public sealed class WorldMgr : Singleton<WorldMgr>
         var info = GetInfo(-1);
         if (info == null)
         {
-            SecondIncome = 0;
+            IncomePerSecond = 0;
             return;
         }
         info.CheckIncome();
-        SecondIncome = info.SecondIncome;
+        IncomePerSecond = info.IncomePerSecond;
     }
 }

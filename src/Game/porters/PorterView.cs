@@ -13,16 +13,16 @@ public class PorterView : BaseAreaView
     // The level-up shot hides the characters' layer.
     const int ShotHiddenLayers = GameLayers.PanelMask;
 
-    public BaseAreaView? areaView;
+    BaseAreaView? areaView;
     public UtilityRoomView? UtilityRoomView { get; private set; }
-    public PorterInfo? PorterInfo;
-    public PorterUI? PorterUI;
-    public CollectType CollectType = CollectType.None;
-    public int curLv = -1;
+    public PorterInfo? PorterInfo { get; set; }
+    PorterUI? PorterUI;
+    CollectType CollectType = CollectType.None;
+    int curLv = -1;
     /// <summary>Entry i is shown at level i; taken from the children of "Root/Level".</summary>
-    public readonly List<Node> stepModelList = new();
-    public Node? WorkPoint;
-    public PorterProxy? porterProxy;
+    readonly List<Node> stepModelList = new();
+    Node? WorkPoint;
+    public PorterAgent? Porter { get; set; }
 
     Action? levelUpReward;
     readonly DiamondReward reward = new();
@@ -40,7 +40,7 @@ public class PorterView : BaseAreaView
         for (int i = 0; levels != null && i < levels.ChildCount; i++) stepModelList.Add(levels.GetChild(i));
     }
 
-    public void SetDate(BaseAreaView? areaView, UtilityRoomView? utilityRoomView, PorterInfo porterInfo, CollectType type)
+    public void SetData(BaseAreaView? areaView, UtilityRoomView? utilityRoomView, PorterInfo porterInfo, CollectType type)
     {
         this.areaView = areaView;
         UtilityRoomView = utilityRoomView;
@@ -57,7 +57,7 @@ public class PorterView : BaseAreaView
     public void Refresh(bool isInit)
     {
         if (PorterInfo == null) return;
-        upgradeProxy?.ShowArea(PorterInfo.IsLock());
+        UpgradePanel?.ShowArea(PorterInfo.IsOffered());
         if (PorterInfo.Lv != curLv)
         {
             curLv = PorterInfo.Lv;
@@ -65,7 +65,7 @@ public class PorterView : BaseAreaView
             else
             {
                 reward.Promise(DiamondReward.ForLevel(curLv));
-                CameraCtrl.Instance.AddAnimTask(porterProxy?.Node ?? WorkPoint, ShotTime, ShotTime, levelUpReward ??= LevelUpReward, ShotHiddenLayers, null);
+                CameraCtrl.Instance.AddAnimTask(Porter?.Node ?? WorkPoint, ShotTime, ShotTime, levelUpReward ??= LevelUpReward, ShotHiddenLayers, null);
             }
         }
         PorterUI?.Refresh(-1);
@@ -76,11 +76,11 @@ public class PorterView : BaseAreaView
     {
         var info = PorterInfo!;
         CurCash = info.CurCash;
-        totalCost = info.IsUnlock() ? info.GetUpgradeCost(-1) : info.GetUnlockCost();
+        TotalCost = info.IsUnlock() ? info.GetUpgradeCost(-1) : info.GetUnlockCost();
         CountPerAdd();
-        for (int i = 0; i < stepModelList.Count; i++) Util.SetExpandActive(stepModelList[i], i == curLv);
+        for (int i = 0; i < stepModelList.Count; i++) Util.SetActiveIfChanged(stepModelList[i], i == curLv);
         if (curLv <= 0) return;
-        if (porterProxy == null)
+        if (Porter == null)
         {
             var point = WorkPoint ?? Node;
             var node = ObjectPool.Instance.Get(CharacterTemplates.Folder, CharacterTemplates.WaiterName, point, false);
@@ -89,18 +89,18 @@ public class PorterView : BaseAreaView
                 Log.Error("porter template Player/Waiter is missing");
                 return;
             }
-            porterProxy = node.GetOrAddComponent<PorterProxy>();
-            porterProxy.Init();
-            porterProxy.SetData(this, info, CollectType, point.Position);
+            Porter = node.GetOrAddComponent<PorterAgent>();
+            Porter.Init();
+            Porter.SetData(this, info, CollectType, point.Position);
         }
-        porterProxy.RefreshData(areaView?.speedMul ?? 1f);
+        Porter.RefreshData(areaView?.SpeedMul ?? 1f);
     }
 
     void LevelUpReward()
     {
         RefreshStepModel(false);
-        if (curLv == 1 && porterProxy != null) CameraCtrl.Instance.SetTarget(porterProxy.Node, false, true);
-        reward.Fly((porterProxy?.Node ?? WorkPoint ?? Node).Position);
+        if (curLv == 1 && Porter != null) CameraCtrl.Instance.SetTarget(Porter.Node, false, true);
+        reward.Fly((Porter?.Node ?? WorkPoint ?? Node).Position);
     }
 
     protected override UpgradePanelUI? PayPanel => PorterUI;
@@ -108,11 +108,11 @@ public class PorterView : BaseAreaView
     /// <summary>Pays while only the HUD is open; any other window pauses the payment.</summary>
     public override void UpgradeCheck()
     {
-        if (WindowMgr.Instance.openList.Count <= 1) PayInstalment(PorterInfo, true, CurrencyType.Cash, PorterUI);
+        if (WindowMgr.Instance.OpenList.Count <= 1) PayInstalment(PorterInfo, true, CurrencyType.Cash, PorterUI);
     }
 
     /// <summary>Only the reception's station: the first water point that needs water.</summary>
-    public TakeWarterArea? GetNeedWaterArea() => (areaView as ReceptionView)?.GetNeedWaterArea();
+    public WaterPoint? GetNeedWaterArea() => (areaView as ReceptionView)?.GetNeedWaterArea();
 
     /// <summary>Only an area's station: the houses whose stove ran dry.</summary>
     public List<HouseView>? GetNeedCoalHouseList(List<HouseView> into) => (areaView as AreaView)?.GetNeedCoalHouseList(into);

@@ -9,10 +9,10 @@ public static class PorterZone
     /// The porter that entered, to be given its work; on leaving, its station-work timer stops and
     /// nothing is returned. Bodies that are not porters are ignored.
     /// </summary>
-    public static PorterProxy? Entered(AreaTriggerType type, Node other)
+    public static PorterAgent? Entered(AreaTriggerType type, Node other)
     {
         if (other.Tag != Tags.Worker) return null;
-        var porter = other.GetComponent<PorterProxy>();
+        var porter = other.GetComponent<PorterAgent>();
         if (porter == null || type != AreaTriggerType.Out) return porter;
         porter.StopAreaCheck();
         return null;

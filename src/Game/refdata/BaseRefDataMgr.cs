@@ -6,7 +6,7 @@ namespace Steamhaven.Game;
 public abstract class BaseRefDataMgr<TMgr> : Singleton<TMgr> where TMgr : BaseRefDataMgr<TMgr>, new()
 {
     /// <summary>Table loads started and not yet finished, over all tables.</summary>
-    protected int pendings;
+    int pendings;
 
     /// <summary>Loads the table of <typeparamref name="T"/> into <paramref name="cacheMap"/> now.</summary>
     public void LoadGeneric<TKey, T>(OrderedDictionary<TKey, T> cacheMap) where TKey : notnull where T : RefBase, new()
@@ -28,7 +28,7 @@ public abstract class BaseRefDataMgr<TMgr> : Singleton<TMgr> where TMgr : BaseRe
         var name = RefBase.TableName(typeof(T));
         LocalAssetMgr.Instance.Load_RefData(name, text =>
         {
-            var tables = D2TableMgr.Instance;
+            var tables = TableParser.Instance;
             var parsed = tables.LoadTable(text, 2, 3, name);
             if (tables.LoadByTable(cacheMap, parsed)) pendings--;
         });

@@ -9,20 +9,20 @@ namespace Steamhaven.Game;
 public class RefBase
 {
     /// <summary>The row being converted; set by <see cref="LoadByLine"/>, cleared by <see cref="ClearData"/>.</summary>
-    public static Dictionary<string, string>? lineValue { get; private set; }
+    public static Dictionary<string, string>? LineValue { get; private set; }
 
     /// <summary>Row number used in messages: 3 for the first row.</summary>
-    public int line;
+    public int Line { get; set; }
 
     public virtual string GetFirstKeyName() => "refbase";
 
     public virtual void LoadByLine(Dictionary<string, string> _value, int _line)
     {
-        lineValue = _value;
-        line = _line;
+        LineValue = _value;
+        Line = _line;
     }
 
-    public static void ClearData() => lineValue = null;
+    public static void ClearData() => LineValue = null;
 
     /// <summary>File name of a record class's table: the class name without "Ref", in lower case.</summary>
     public static string TableName(Type recordType) => recordType.Name.Substring(3).ToLowerInvariant();
@@ -106,7 +106,7 @@ public class RefBase
 
     bool TryGetCell(string key, out string text)
     {
-        if (lineValue != null && lineValue.TryGetValue(key, out var cell))
+        if (LineValue != null && LineValue.TryGetValue(key, out var cell))
         {
             text = cell;
             return true;
@@ -117,5 +117,5 @@ public class RefBase
     }
 
     void ReportBadCell(string key, string value) =>
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "表\"{0}\"：第{1}行第{2}列数据填写错误: {3}", GetType().Name, line, key, value));
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "表\"{0}\"：第{1}行第{2}列数据填写错误: {3}", GetType().Name, Line, key, value));
 }

@@ -13,11 +13,11 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
     {
         var loads = new List<IEnumerator>
         {
-            Co_LoadGeneric(RefUnits.cacheMap),
-            Co_LoadGeneric(RefWorld.cacheMap),
-            Co_LoadGeneric(RefHouse.cacheMap),
+            Co_LoadGeneric(RefUnits.CacheMap),
+            Co_LoadGeneric(RefWorld.CacheMap),
+            Co_LoadGeneric(RefHouse.CacheMap),
             // Ours: the labels show their texts in the player's language, not only the English keys.
-            Co_LoadGeneric(RefLanguage.cacheMap),
+            Co_LoadGeneric(RefLanguage.CacheMap),
         };
         for (int i = 0; i < loads.Count; i++)
         {
@@ -30,9 +30,9 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
     /// <summary>Loads the shop, units, world and house tables at once.</summary>
     public void InitBasic()
     {
-        LoadGeneric(RefShop.cacheMap);
-        LoadGeneric(RefUnits.cacheMap);
-        LoadGeneric(RefWorld.cacheMap);
-        LoadGeneric(RefHouse.cacheMap);
+        LoadGeneric(RefShop.CacheMap);
+        LoadGeneric(RefUnits.CacheMap);
+        LoadGeneric(RefWorld.CacheMap);
+        LoadGeneric(RefHouse.CacheMap);
     }
 }

@@ -31,7 +31,7 @@ public sealed class RefLanguage : RefTable<string, RefLanguage>
     public static string GetText(string key, int language)
     {
         var column = ColumnOf(language);
-        if (column == null || !cacheMap.TryGetValue(key, out var row)) return key;
+        if (column == null || !CacheMap.TryGetValue(key, out var row)) return key;
         var text = row.GetColumn(column);
         return text.Length == 0 ? key : text.Replace("\\n", "\n");
     }

@@ -10,7 +10,7 @@ public abstract class RefTable<TKey, T> : RefBase where TKey : notnull where T :
     static OrderedDictionary<TKey, T>? map;
 
     /// <summary>Every loaded record by key, in file order; empty until its table is loaded.</summary>
-    public static OrderedDictionary<TKey, T> cacheMap
+    public static OrderedDictionary<TKey, T> CacheMap
     {
         get
         {
@@ -26,7 +26,7 @@ public abstract class RefTable<TKey, T> : RefBase where TKey : notnull where T :
     /// <summary>The record of <paramref name="key"/>, or null with an error line.</summary>
     public static T? GetRef(TKey key)
     {
-        if (cacheMap.TryGetValue(key, out var record)) return record;
+        if (CacheMap.TryGetValue(key, out var record)) return record;
         Log.Error("error " + typeof(T).Name + " key:" + key);
         return null;
     }

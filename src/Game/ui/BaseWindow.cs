@@ -6,21 +6,21 @@ namespace Steamhaven.Game;
 /// <summary>Base of every window: open and close with their animations, mask and backdrop.</summary>
 public abstract class BaseWindow : Component
 {
-    public Node? emptyClose;
-    public MaskItemView? mask;
+    Node? emptyClose;
+    public MaskItemView? Mask { get; set; }
     WindowInfo? m_windowInfo;
-    public bool hasOpen;
-    public Tween? tweener;
-    public UICanvasGroup? canvasGroup;
+    public bool HasOpen { get; set; }
+    public Tween? Tweener { get; set; }
+    UICanvasGroup? canvasGroup;
 
-    public WindowInfo windowInfo => m_windowInfo ??= Node.GetOrAddComponent<WindowInfo>();
+    public WindowInfo WindowInfo => m_windowInfo ??= Node.GetOrAddComponent<WindowInfo>();
 
     /// <summary>The window's name: its type's name.</summary>
     public string WindowName => GetType().Name;
 
     protected override void Awake()
     {
-        if (windowInfo.closeOnEmpty && emptyClose == null) CreateEmptyClose();
+        if (WindowInfo.CloseOnEmpty && emptyClose == null) CreateEmptyClose();
         InitCtrl();
         canvasGroup = Node.GetComponent<UICanvasGroup>();
     }
@@ -47,11 +47,11 @@ public abstract class BaseWindow : Component
 
     public virtual void OnClose()
     {
-        if (mask != null)
+        if (Mask != null)
         {
-            mask.State = UIMaskState.None;
-            mask.ItemGO.SetActive(false);
-            mask = null;
+            Mask.State = UIMaskState.None;
+            Mask.ItemGO.SetActive(false);
+            Mask = null;
         }
         Node.SetActive(false);
     }
@@ -78,55 +78,55 @@ public abstract class BaseWindow : Component
 
     internal void DoOpen()
     {
-        hasOpen = true;
-        var info = windowInfo;
-        Node.LocalPosition = info.openAnimType == OpenAnimType.Position ? info.openPos : Vector3.Zero;
+        HasOpen = true;
+        var info = WindowInfo;
+        Node.LocalPosition = info.OpenAnimType == OpenAnimType.Position ? info.OpenPos : Vector3.Zero;
         Node.LocalScale = Vector3.One;
         if (canvasGroup != null) canvasGroup.Alpha = 1f;
         OnPreOpen();
         InitMsg();
         Node.SetActive(true);
-        PlayAnim(info.openAnimType, opening: true);
-        if (info.mask)
+        PlayAnim(info.OpenAnimType, opening: true);
+        if (info.Mask)
         {
-            if (mask != null) mask.State = UIMaskState.None;
-            mask = WindowMgr.Instance.GetMaskView(Node);
+            if (Mask != null) Mask.State = UIMaskState.None;
+            Mask = WindowMgr.Instance.GetMaskView(Node);
         }
     }
 
     internal void DoClose()
     {
-        hasOpen = false;
+        HasOpen = false;
         Covered = false;
         ClearMsg();
         OnPreClose();
-        PlayAnim(windowInfo.closeAnimType, opening: false);
+        PlayAnim(WindowInfo.CloseAnimType, opening: false);
     }
 
     void PlayAnim(OpenAnimType anim, bool opening)
     {
-        tweener?.Kill();
-        tweener = null;
-        var info = windowInfo;
-        var time = info.animTime;
+        Tweener?.Kill();
+        Tweener = null;
+        var info = WindowInfo;
+        var time = info.AnimTime;
         Action done = opening ? FinishOpen : FinishClose;
         switch (anim)
         {
             case OpenAnimType.Position:
-                Node.LocalPosition = opening ? info.defaultPos : info.openPos;
-                tweener = Node.TweenLocalMove(opening ? info.openPos : info.defaultPos, time);
+                Node.LocalPosition = opening ? info.DefaultPos : info.OpenPos;
+                Tweener = Node.TweenLocalMove(opening ? info.OpenPos : info.DefaultPos, time);
                 break;
             case OpenAnimType.Scale:
                 if (opening) Node.LocalScale = Vector3.Zero;
-                tweener = Node.TweenScale(opening ? Vector3.One : Vector3.Zero, time);
+                Tweener = Node.TweenScale(opening ? Vector3.One : Vector3.Zero, time);
                 break;
             case OpenAnimType.Alpha:
-                tweener = Fade(opening, time);
+                Tweener = Fade(opening, time);
                 break;
             case OpenAnimType.ScaleAndAlpha:
                 if (opening) Node.LocalScale = Vector3.Zero;
                 Fade(opening, time).SetUnscaled();
-                tweener = Node.TweenScale(opening ? Vector3.One : Vector3.Zero, time);
+                Tweener = Node.TweenScale(opening ? Vector3.One : Vector3.Zero, time);
                 break;
             case OpenAnimType.Custom:
                 Log.Error("未实现");
@@ -136,9 +136,9 @@ public abstract class BaseWindow : Component
                 done();
                 return;
         }
-        if (tweener is not { IsActive: true } tween)
+        if (Tweener is not { IsActive: true } tween)
         {
-            tweener = null;
+            Tweener = null;
             done();
             return;
         }
@@ -156,13 +156,13 @@ public abstract class BaseWindow : Component
 
     void FinishOpen()
     {
-        tweener = null;
+        Tweener = null;
         OnOpen();
     }
 
     void FinishClose()
     {
-        tweener = null;
+        Tweener = null;
         OnClose();
     }
 }

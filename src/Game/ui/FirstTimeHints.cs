@@ -27,10 +27,10 @@ public sealed class FirstTimeHints
 
     readonly bool[] supplyDone = new bool[Supplies.Length];
     readonly Node?[] stations = new Node?[Supplies.Length];
-    readonly List<AreaTriggerProxy> pads = new();
+    readonly List<AreaTrigger> pads = new();
     bool padsFound;
     bool payPadDone;
-    AreaTriggerProxy? pad;
+    AreaTrigger? pad;
     Node? aimedAt;
 
     public FirstTimeHints()
@@ -43,7 +43,7 @@ public sealed class FirstTimeHints
     /// The advice due now (a language key), or none; points the guide at its place, and lets the
     /// guide go when no advice is due. Called once a frame after the tutorial.
     /// </summary>
-    public string? Current(BattleWindow hud, PlayerMoveProxy player)
+    public string? Current(HudWindow hud, PlayerMover player)
     {
         for (var i = 0; i < Supplies.Length; i++)
         {
@@ -63,7 +63,7 @@ public sealed class FirstTimeHints
     /// <summary>Another hint took the guide: it is aimed again when this advice comes back.</summary>
     public void LetGo() => aimedAt = null;
 
-    string Aim(PlayerMoveProxy player, Node place, string key)
+    string Aim(PlayerMover player, Node place, string key)
     {
         if (place != aimedAt)
         {
@@ -74,7 +74,7 @@ public sealed class FirstTimeHints
     }
 
     // Held for the first station asking for the supply until it stops asking: then given for good.
-    string? SupplyHint(int i, BattleWindow hud, PlayerMoveProxy player, out Node place)
+    string? SupplyHint(int i, HudWindow hud, PlayerMover player, out Node place)
     {
         place = null!;
         if (supplyDone[i]) return null;
@@ -90,7 +90,7 @@ public sealed class FirstTimeHints
         station ??= stations[i] = hud.TipTarget(supply.Kind);
         if (station == null) return null;
         var source = WorldCtrl.Instance.GetUtilityArea(supply.Kind);
-        var carried = player.collectProductDic.TryGetValue(supply.Kind, out var items) && items.Count > 0;
+        var carried = player.CollectProductDic.TryGetValue(supply.Kind, out var items) && items.Count > 0;
         if (carried || source == null || !source.Node.ActiveInHierarchy)
         {
             place = station;
@@ -101,11 +101,11 @@ public sealed class FirstTimeHints
     }
 
     // The nearest pay pad on the screen, until the player first stands on one.
-    string? PadHint(PlayerMoveProxy player)
+    string? PadHint(PlayerMover player)
     {
         if (payPadDone) return null;
         var position = player.Node.Position;
-        if (pad != null && Open(pad) && pad.m_collider!.Contains(position))
+        if (pad != null && Open(pad) && pad.Collider!.Contains(position))
         {
             payPadDone = true;
             pad = null;
@@ -117,21 +117,21 @@ public sealed class FirstTimeHints
         return pad != null ? PayPadHint : null;
     }
 
-    AreaTriggerProxy? NearestPadOnScreen(Vector3 from)
+    AreaTrigger? NearestPadOnScreen(Vector3 from)
     {
-        var world = WorldCtrl.Instance.curWorldView;
+        var world = WorldCtrl.Instance.CurWorldView;
         if (!padsFound && world != null)
         {
             // Once: the world's pads are all built with it, the locked ones hidden. Only pads taking
             // cash: the purse's coins are what the advice is about.
             padsFound = true;
-            foreach (var zone in world.Node.GetComponentsInChildren<AreaTriggerProxy>(includeInactive: true))
+            foreach (var zone in world.Node.GetComponentsInChildren<AreaTrigger>(includeInactive: true))
             {
                 var icon = Util.GetChildControl<UIImage>(zone.Node, WorldPanels.MatName + "/" + WorldPanels.IconName);
                 if (zone.Node.Name == PayPadName && icon?.Sprite?.Name == WorldCanvas.Coin) pads.Add(zone);
             }
         }
-        AreaTriggerProxy? nearest = null;
+        AreaTrigger? nearest = null;
         var best = float.MaxValue;
         foreach (var p in pads)
         {
@@ -142,11 +142,11 @@ public sealed class FirstTimeHints
         return nearest;
     }
 
-    static bool Open(AreaTriggerProxy p) => p.Node.ActiveInHierarchy && p.m_collider is { Enabled: true };
+    static bool Open(AreaTrigger p) => p.Node.ActiveInHierarchy && p.Collider is { Enabled: true };
 
     static bool OnScreen(Vector3 point)
     {
-        var s = CameraCtrl.Instance.m_camera.WorldToScreenPoint(point);
+        var s = CameraCtrl.Instance.Camera.WorldToScreenPoint(point);
         return s.Z > 0f && s.X >= 0f && s.Y >= 0f && s.X <= Screen.Width && s.Y <= Screen.Height;
     }
 }

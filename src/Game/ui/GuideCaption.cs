@@ -66,7 +66,7 @@ public sealed class GuideCaption : Component
     {
         var tutorial = TutorialMgr.Instance;
         string? wanted;
-        if (tutorial.InTutorial()) wanted = StepCaption(tutorial.curTutorialType);
+        if (tutorial.InTutorial()) wanted = StepCaption(tutorial.CurTutorialType);
         else if (CheckCollectHint())
         {
             // The collect hint has the guide meanwhile.
@@ -80,8 +80,8 @@ public sealed class GuideCaption : Component
 
     string? FirstTimeHint()
     {
-        var player = PlayerMgr.Instance.moveProxy;
-        var hud = BattleWindow.Instance;
+        var player = PlayerMgr.Instance.Mover;
+        var hud = HudWindow.Instance;
         return hints != null && player != null && hud != null ? hints.Current(hud, player) : null;
     }
 
@@ -90,9 +90,9 @@ public sealed class GuideCaption : Component
     {
         if (collectHintDone) return false;
         var reception = WorldCtrl.Instance.GetReceptionView();
-        var player = PlayerMgr.Instance.moveProxy;
+        var player = PlayerMgr.Instance.Mover;
         if (reception?.CollectArea == null || player == null) return false;
-        var waiting = reception.moneyList.Count > 0;
+        var waiting = reception.MoneyList.Count > 0;
         if (waiting && !collecting)
         {
             collecting = true;
@@ -112,6 +112,6 @@ public sealed class GuideCaption : Component
     {
         shown = key;
         if (key != null && label != null) Util.SetText(label, key);
-        Util.SetExpandActive(board, key != null);
+        Util.SetActiveIfChanged(board, key != null);
     }
 }

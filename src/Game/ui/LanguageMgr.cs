@@ -17,23 +17,23 @@ public sealed class LanguageMgr : Singleton<LanguageMgr>
 
     public const int English = 10;
 
-    public int curLanguage = English;
+    public int CurLanguage { get; set; } = English;
 
     /// <summary>Device language as seen by the operating system; tests may replace it.</summary>
     public static Func<CultureInfo> DeviceCulture { get; set; } = () => CultureInfo.InstalledUICulture;
 
     public void Init()
     {
-        curLanguage = LocalSave.HasKey(CUR_LANGUAGE_KEY)
+        CurLanguage = LocalSave.HasKey(CUR_LANGUAGE_KEY)
             ? LocalSave.GetInt(CUR_LANGUAGE_KEY, English)
             : FromCulture(DeviceCulture());
-        LocalSave.SetInt(CUR_LANGUAGE_KEY, curLanguage);
+        LocalSave.SetInt(CUR_LANGUAGE_KEY, CurLanguage);
         Send.SendMsg(SendType.LangChange);
     }
 
     public void SwitchLanguage(int language)
     {
-        curLanguage = language;
+        CurLanguage = language;
         LocalSave.SetInt(CUR_LANGUAGE_KEY, language);
         Send.SendMsg(SendType.LangChange);
     }

@@ -34,6 +34,6 @@ public sealed class SaveWarning : Component
     void Show(bool show)
     {
         shown = show;
-        Util.SetExpandActive(board, show);
+        Util.SetActiveIfChanged(board, show);
     }
 }

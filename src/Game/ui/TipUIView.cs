@@ -9,15 +9,15 @@ public sealed class TipUIView
     const float LookBefore = 1f;
     const float LookAfter = 1f;
 
-    public readonly Node ItemGo;
-    public readonly Node Trans;
-    public CollectType tipType = CollectType.None;
-    public Node? targetTr;
-    public readonly UICanvasGroup? canvasGroup;
-    public readonly UIRect arrowUI;
-    public readonly Node? Arrow;
-    public readonly UIImage? icon;
-    public readonly UIButton? btnLookTarget;
+    public Node ItemGo { get; }
+    public Node Trans { get; }
+    public CollectType TipType { get; set; } = CollectType.None;
+    public Node? TargetTr { get; set; }
+    readonly UICanvasGroup? canvasGroup;
+    readonly UIRect arrowUI;
+    public Node? Arrow { get; }
+    public UIImage? Icon { get; }
+    readonly UIButton? btnLookTarget;
 
     readonly Func<float> getAlpha;
     readonly Action<float> setAlpha;
@@ -29,7 +29,7 @@ public sealed class TipUIView
         Trans = node;
         canvasGroup = node.GetComponent<UICanvasGroup>();
         arrowUI = node.GetOrAddComponent<UIRect>();
-        icon = Util.GetChildControl<UIImage>(node, "icon");
+        Icon = Util.GetChildControl<UIImage>(node, "icon");
         Arrow = node.Find("arrow");
         btnLookTarget = node.GetComponent<UIButton>();
         btnLookTarget?.OnClick.AddListener(OnBtnLookTarget);
@@ -55,13 +55,13 @@ public sealed class TipUIView
     // first time a supply is wanted, the HUD's caption says where it comes from.
     public void SetData(CollectType kind, Node target)
     {
-        if (kind != tipType)
+        if (kind != TipType)
         {
-            tipType = kind;
-            if (icon != null) Util.SetSprite(icon, IconOf(kind), "UI");
+            TipType = kind;
+            if (Icon != null) Util.SetSprite(Icon, IconOf(kind), "UI");
         }
-        targetTr = target;
-        Util.SetExpandActive(ItemGo, true);
+        TargetTr = target;
+        Util.SetActiveIfChanged(ItemGo, true);
     }
 
     /// <summary>Fades the tip in (off screen) or out (on screen); a fade already under way is left alone.</summary>
@@ -77,8 +77,8 @@ public sealed class TipUIView
     public void OnBtnLookTarget()
     {
         var camera = CameraCtrl.Instance;
-        if (Alpha < 1f || targetTr == null || camera.isTaskRunning) return;
-        camera.AddAnimTask(targetTr, LookBefore, LookAfter, null, -1, null);
-        camera.AddAnimTask(WorldCtrl.Instance.GetUtilityArea(tipType)?.Node, LookBefore, LookAfter, null, -1, null);
+        if (Alpha < 1f || TargetTr == null || camera.IsTaskRunning) return;
+        camera.AddAnimTask(TargetTr, LookBefore, LookAfter, null, -1, null);
+        camera.AddAnimTask(WorldCtrl.Instance.GetUtilityArea(TipType)?.Node, LookBefore, LookAfter, null, -1, null);
     }
 }

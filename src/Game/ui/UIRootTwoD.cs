@@ -7,12 +7,12 @@ public sealed class UIRootTwoD : SingletonComponent<UIRootTwoD>
 {
     public const int UILayer = GameLayers.UI;
 
-    public int MaxRate = 60;
-    public Canvas? normalCanvas;
-    public Canvas? modalCanvas;
-    public Canvas? tipCanvas;
-    public Canvas? systemCanvas;
-    public Camera? UICamera;
+    int MaxRate = 60;
+    public Canvas? NormalCanvas { get; set; }
+    Canvas? modalCanvas;
+    Canvas? tipCanvas;
+    Canvas? systemCanvas;
+    Camera? UICamera;
 
     protected override void OnAwake()
     {
@@ -28,8 +28,8 @@ public sealed class UIRootTwoD : SingletonComponent<UIRootTwoD>
     {
         GameTime.TargetFrameRate = Math.Min(MaxRate, Screen.RefreshRate);
         Node.KeepOnLoad = true;
-        if (normalCanvas != null) return;
-        normalCanvas = Panel("NormalPanel", 0);
+        if (NormalCanvas != null) return;
+        NormalCanvas = Panel("NormalPanel", 0);
         modalCanvas = Panel("ModalPanel", 1);
         tipCanvas = Panel("TipsPanel", 2);
         systemCanvas = Panel("SystemPanel", 3);
@@ -61,7 +61,7 @@ public sealed class UIRootTwoD : SingletonComponent<UIRootTwoD>
 
     IEnumerable<Canvas?> Canvases()
     {
-        yield return normalCanvas;
+        yield return NormalCanvas;
         yield return modalCanvas;
         yield return tipCanvas;
         yield return systemCanvas;
@@ -75,7 +75,7 @@ public sealed class UIRootTwoD : SingletonComponent<UIRootTwoD>
             WindowType.Modal => modalCanvas,
             WindowType.Tips => tipCanvas,
             WindowType.System => systemCanvas,
-            _ => normalCanvas,
+            _ => NormalCanvas,
         };
         windowTransform.SetParent(canvas!.Node, false);
     }

@@ -11,7 +11,7 @@ public static class Util
 
     public static T AddMissingComponent<T>(Node node) where T : Component, new() => node.GetOrAddComponent<T>();
 
-    public static void SetExpandActive(Node? node, bool active)
+    public static void SetActiveIfChanged(Node? node, bool active)
     {
         if (node != null && node.ActiveSelf != active) node.SetActive(active);
     }
@@ -24,20 +24,20 @@ public static class Util
 
     public static void SetText(UILabel label, string key)
     {
-        var proxy = label.Node.GetOrAddComponent<LangProxy>();
-        proxy.langKey = key;
-        proxy.langValue = null;
-        proxy.isDynamic = true;
-        label.Text = RefLanguage.GetText(key, LanguageMgr.Instance.curLanguage);
+        var proxy = label.Node.GetOrAddComponent<LangLabel>();
+        proxy.LangKey = key;
+        proxy.LangValue = null;
+        proxy.IsDynamic = true;
+        label.Text = RefLanguage.GetText(key, LanguageMgr.Instance.CurLanguage);
     }
 
     public static void SetTextFormat(UILabel label, string key, params object[] args)
     {
-        var proxy = label.Node.GetOrAddComponent<LangProxy>();
-        proxy.langKey = key;
-        proxy.langValue = args;
-        proxy.isDynamic = true;
-        label.Text = string.Format(CultureInfo.InvariantCulture, RefLanguage.GetText(key, LanguageMgr.Instance.curLanguage), args);
+        var proxy = label.Node.GetOrAddComponent<LangLabel>();
+        proxy.LangKey = key;
+        proxy.LangValue = args;
+        proxy.IsDynamic = true;
+        label.Text = string.Format(CultureInfo.InvariantCulture, RefLanguage.GetText(key, LanguageMgr.Instance.CurLanguage), args);
     }
 
     public static void SetSprite(UIImage image, string spriteName, string atlasName, bool setNative = false)

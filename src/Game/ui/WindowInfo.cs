@@ -6,13 +6,13 @@ namespace Steamhaven.Game;
 /// <summary>How a window opens; set on the window's template.</summary>
 public sealed class WindowInfo : Component
 {
-    public WindowType windowType = WindowType.Normal;
-    public OpenAnimType openAnimType = OpenAnimType.None;
-    public OpenAnimType closeAnimType = OpenAnimType.None;
-    public float animTime = 0.3f;
-    public bool closeOnEmpty;
-    public bool mask;
-    public Vector3 defaultPos;
-    public Vector3 openPos;
-    public int group;
+    public WindowType WindowType { get; set; } = WindowType.Normal;
+    public OpenAnimType OpenAnimType { get; set; } = OpenAnimType.None;
+    public OpenAnimType CloseAnimType { get; set; } = OpenAnimType.None;
+    public float AnimTime { get; set; } = 0.3f;
+    public bool CloseOnEmpty { get; set; }
+    public bool Mask { get; set; }
+    public Vector3 DefaultPos { get; set; }
+    public Vector3 OpenPos { get; set; }
+    public int Group { get; set; }
 }

@@ -6,9 +6,9 @@ namespace Steamhaven.Game;
 /// <summary>Creates windows from their templates once, opens and closes them by name, and lends masks.</summary>
 public sealed class WindowMgr : Singleton<WindowMgr>
 {
-    public readonly Dictionary<string, BaseWindow?> allList = new();
-    public readonly List<string> openList = new();
-    public readonly List<MaskItemView> maskItemViewList = new();
+    readonly Dictionary<string, BaseWindow?> allList = new();
+    public List<string> OpenList { get; } = new();
+    public List<MaskItemView> MaskItemViewList { get; } = new();
 
     public void Init()
     {
@@ -17,8 +17,8 @@ public sealed class WindowMgr : Singleton<WindowMgr>
     public void Clear()
     {
         allList.Clear();
-        openList.Clear();
-        maskItemViewList.Clear();
+        OpenList.Clear();
+        MaskItemViewList.Clear();
     }
 
     public void OpenWindow<T>() where T : BaseWindow => OpenWindow(typeof(T).Name);
@@ -31,9 +31,9 @@ public sealed class WindowMgr : Singleton<WindowMgr>
             Log.Error("open window fail window is null " + name);
             return;
         }
-        if (w.hasOpen) return;
-        if (w.windowInfo.group != 0) CloseGroupWindow(w.windowInfo.group);
-        openList.Add(name);
+        if (w.HasOpen) return;
+        if (w.WindowInfo.Group != 0) CloseGroupWindow(w.WindowInfo.Group);
+        OpenList.Add(name);
         w.Node.SetAsLastSibling();
         w.DoOpen();
         CoverCardsBeneath();
@@ -50,20 +50,20 @@ public sealed class WindowMgr : Singleton<WindowMgr>
             Log.Error("open window fail window is null " + name);
             return;
         }
-        if (!w.hasOpen) return;
-        openList.Remove(name);
+        if (!w.HasOpen) return;
+        OpenList.Remove(name);
         w.DoClose();
         CoverCardsBeneath();
         if (IsDialog(w)) SoundMgr.Instance.Play(SoundKind.WindowClose);
     }
 
     // The HUD and the loading screen come and go with the game's state, silently; every other window is heard.
-    static bool IsDialog(BaseWindow w) => w.windowInfo.windowType is WindowType.Modal or WindowType.Tips;
+    static bool IsDialog(BaseWindow w) => w.WindowInfo.WindowType is WindowType.Modal or WindowType.Tips;
 
-    public void CloseAllWindowWithOutOther<T>() where T : BaseWindow
+    public void CloseAllWindowsExcept<T>() where T : BaseWindow
     {
         var keep = typeof(T).Name;
-        foreach (var name in openList.ToArray())
+        foreach (var name in OpenList.ToArray())
         {
             if (name != keep) allList[name]?.CloseWindow();
         }
@@ -71,11 +71,11 @@ public sealed class WindowMgr : Singleton<WindowMgr>
 
     public void CloseGroupWindow(int group)
     {
-        if (openList.Count == 0) return;
-        foreach (var name in openList.ToArray())
+        if (OpenList.Count == 0) return;
+        foreach (var name in OpenList.ToArray())
         {
             var w = allList[name];
-            if (w != null && w.windowInfo.group == group) w.CloseWindow();
+            if (w != null && w.WindowInfo.Group == group) w.CloseWindow();
         }
     }
 
@@ -89,14 +89,14 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         return w;
     }
 
-    public bool IsOpen(string name) => openList.Contains(name);
+    public bool IsOpen(string name) => OpenList.Contains(name);
 
     /// <summary>Whether a card (a modal window) is open: it takes the movement keys.</summary>
     public bool CardOpen
     {
         get
         {
-            foreach (var name in openList)
+            foreach (var name in OpenList)
             {
                 if (IsCard(name)) return true;
             }
@@ -104,17 +104,17 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         }
     }
 
-    bool IsCard(string name) => allList.TryGetValue(name, out var w) && w?.windowInfo.windowType == WindowType.Modal;
+    bool IsCard(string name) => allList.TryGetValue(name, out var w) && w?.WindowInfo.WindowType == WindowType.Modal;
 
     // Only the top card shows: one over another (a countdown over its offer) hides the one beneath,
     // or both close buttons would show; it comes back when the top one closes.
     void CoverCardsBeneath()
     {
         var top = true;
-        for (var i = openList.Count - 1; i >= 0; i--)
+        for (var i = OpenList.Count - 1; i >= 0; i--)
         {
-            if (!IsCard(openList[i])) continue;
-            allList[openList[i]]!.Covered = !top;
+            if (!IsCard(OpenList[i])) continue;
+            allList[OpenList[i]]!.Covered = !top;
             top = false;
         }
     }
@@ -135,14 +135,14 @@ public sealed class WindowMgr : Singleton<WindowMgr>
             Log.Error("预制上没有挂对应的脚本:" + name);
             return null;
         }
-        UIRootTwoD.Instance.SortWindow(node, window.windowInfo.windowType);
+        UIRootTwoD.Instance.SortWindow(node, window.WindowInfo.WindowType);
         return window;
     }
 
     public MaskItemView GetMaskView(Node windowTransform)
     {
         MaskItemView? view = null;
-        foreach (var m in maskItemViewList)
+        foreach (var m in MaskItemViewList)
         {
             if (m.State == UIMaskState.None) { view = m; break; }
         }
@@ -150,7 +150,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         {
             var node = Resources.Instantiate(WindowTemplates.MaskPath) ?? new Node("Mask");
             view = new MaskItemView(node);
-            maskItemViewList.Add(view);
+            MaskItemViewList.Add(view);
         }
         var maskNode = view.ItemGO;
         maskNode.Layer = windowTransform.Layer;

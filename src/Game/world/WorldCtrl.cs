@@ -9,8 +9,8 @@ namespace Steamhaven.Game;
 public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
 {
 
-    public WorldView? curWorldView;
-    public readonly Dictionary<int, WorldView> viewDic = new();
+    public WorldView? CurWorldView { get; set; }
+    readonly Dictionary<int, WorldView> viewDic = new();
 
     bool listening;
 
@@ -26,7 +26,7 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
         var worldID = WorldMgr.Instance.CurWorldID;
         var view = GetWorldView(worldID);
         if (view == null) return;
-        curWorldView = view;
+        CurWorldView = view;
         view.Init(worldID);
     }
 
@@ -51,23 +51,23 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
     /// </summary>
     public void RebuildNavigation()
     {
-        if (curWorldView != null) Navigation.Build(curWorldView.Node);
+        if (CurWorldView != null) Navigation.Build(CurWorldView.Node);
     }
 
-    public void StartBattle() => curWorldView?.StartBattle();
+    public void StartPlay() => CurWorldView?.StartPlay();
 
-    public AreaView? GetAreaWithID(int AreaID) => curWorldView?.GetAreaWithID(AreaID);
+    public AreaView? GetAreaWithID(int AreaID) => CurWorldView?.GetAreaWithID(AreaID);
 
-    public ReceptionView? GetReceptionView() => curWorldView?.receptionView;
+    public ReceptionView? GetReceptionView() => CurWorldView?.ReceptionView;
 
-    public UtilityRoomView? GetUtilityRoomView() => curWorldView?.utilityRoomView;
+    public UtilityRoomView? GetUtilityRoomView() => CurWorldView?.UtilityRoomView;
 
-    public AreaTriggerProxy? GetUtilityArea(CollectType collectType) => curWorldView?.GetUtilityArea(collectType);
+    public AreaTrigger? GetUtilityArea(CollectType collectType) => CurWorldView?.GetUtilityArea(collectType);
 
-    public SaunaView? GetCanUseSaunaView(bool isHotSpring) => curWorldView?.GetCanUseSaunaView(isHotSpring);
+    public SaunaView? GetCanUseSaunaView(bool isHotSpring) => CurWorldView?.GetCanUseSaunaView(isHotSpring);
 
     /// <summary>Stores the current world's model; views call it when the player leaves a paying or collecting zone.</summary>
-    public void SaveDate() => curWorldView?.SaveDate();
+    public void SaveData() => CurWorldView?.SaveData();
 
     void InitMsg()
     {
@@ -104,8 +104,8 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
     /// <summary>With an argument (an unlocked area's record) every area refreshes, so the next pad shows; without, the first locked one.</summary>
     void OnRefreshArea(object[] args)
     {
-        if (curWorldView == null) return;
-        curWorldView.RefreshArea(args.Length > 0 ? -2 : -1);
+        if (CurWorldView == null) return;
+        CurWorldView.RefreshArea(args.Length > 0 ? -2 : -1);
         RebuildNavigation();
     }
 
@@ -129,12 +129,12 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
             Log.Error("house message without its HouseInfo");
             return null;
         }
-        return curWorldView?.GetAreaWithID(house.IndexID);
+        return CurWorldView?.GetAreaWithID(house.IndexID);
     }
 
     void OnRefreshHouseOtherRoom(object[] args)
     {
-        if (curWorldView == null) return;
+        if (CurWorldView == null) return;
         if (args.Length > 0)
         {
             if (args[0] is not int areaID)
@@ -142,27 +142,27 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
                 Log.Error("RefreshHouseOtherRoom with an argument that is not an area number");
                 return;
             }
-            curWorldView.GetAreaWithID(areaID)?.RefreshHouseOtherRoom();
-            curWorldView.receptionView?.Refresh(false);
-            curWorldView.utilityRoomView?.Refresh(false);
+            CurWorldView.GetAreaWithID(areaID)?.RefreshHouseOtherRoom();
+            CurWorldView.ReceptionView?.Refresh(false);
+            CurWorldView.UtilityRoomView?.Refresh(false);
             // An opened service room takes the boards off its door and puts its machines in.
             RebuildNavigation();
             return;
         }
-        curWorldView.receptionView?.Refresh(false);
+        CurWorldView.ReceptionView?.Refresh(false);
     }
 
-    void OnReceptionUpgrade(object[] args) => curWorldView?.receptionView?.Refresh(false);
+    void OnReceptionUpgrade(object[] args) => CurWorldView?.ReceptionView?.Refresh(false);
 
-    void OnRefreshOtherRoom(object[] args) => curWorldView?.utilityRoomView?.Refresh(false);
+    void OnRefreshOtherRoom(object[] args) => CurWorldView?.UtilityRoomView?.Refresh(false);
 
-    void OnRefreshUIToward(object[] args) => curWorldView?.RefreshUIToward(false);
+    void OnRefreshUIToward(object[] args) => CurWorldView?.RefreshUIToward(false);
 
     void OnADRewardStateChange(object[] args)
     {
         var type = args.Length > 0 && args[0] is ADRewardType t ? t : ADRewardType.FlyCoin;
-        curWorldView?.ADRewardStatChange(type);
+        CurWorldView?.ADRewardStatChange(type);
     }
 
-    void OnCheckTutorial(object[] args) => curWorldView?.RefreshArea(1);
+    void OnCheckTutorial(object[] args) => CurWorldView?.RefreshArea(1);
 }

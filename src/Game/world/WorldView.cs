@@ -8,20 +8,20 @@ namespace Steamhaven.Game;
 /// </summary>
 public sealed class WorldView : Component
 {
-    public int worldID;
-    public WorldInfo? worldInfo;
+    int worldID;
+    public WorldInfo? WorldInfo { get; set; }
     /// <summary>Area views keyed 1, 2, 3, … in scene order.</summary>
-    public readonly OrderedDictionary<int, AreaView> areaViewDic = new();
-    public ReceptionView? receptionView;
-    public UtilityRoomView? utilityRoomView;
+    public OrderedDictionary<int, AreaView> AreaViewDic { get; } = new();
+    public ReceptionView? ReceptionView { get; set; }
+    public UtilityRoomView? UtilityRoomView { get; set; }
 
     /// <summary>Binds the views the first time only; every call re-activates the world.</summary>
     public void Init(int worldID)
     {
         this.worldID = worldID;
-        worldInfo = WorldMgr.Instance.GetInfo(worldID);
-        if (worldInfo == null) Log.Error("WorldView: world " + worldID + " has no model");
-        else if (receptionView == null) Bind(worldInfo);
+        WorldInfo = WorldMgr.Instance.GetInfo(worldID);
+        if (WorldInfo == null) Log.Error("WorldView: world " + worldID + " has no model");
+        else if (ReceptionView == null) Bind(WorldInfo);
         Node.SetActive(true);
     }
 
@@ -37,22 +37,22 @@ public sealed class WorldView : Component
             {
                 var area = areaRoot.GetChild(i).GetOrAddComponent<AreaView>();
                 area.Init(worldID);
-                areaViewDic[i + 1] = area;
+                AreaViewDic[i + 1] = area;
             }
         }
         var utility = Node.Find("DeviceRoom/UtilityRoom");
         if (utility == null) Log.Error("WorldView: world " + worldID + " has no \"DeviceRoom/UtilityRoom\"");
         else
         {
-            utilityRoomView = utility.GetOrAddComponent<UtilityRoomView>();
-            utilityRoomView.Init(worldID);
-            utilityRoomView.SetData(this);
+            UtilityRoomView = utility.GetOrAddComponent<UtilityRoomView>();
+            UtilityRoomView.Init(worldID);
+            UtilityRoomView.SetData(this);
         }
-        for (int id = 1; id <= areaViewDic.Count; id++)
+        for (int id = 1; id <= AreaViewDic.Count; id++)
         {
             var areaInfo = info.GetAreaInfoWithID(id);
             if (areaInfo == null) Log.Error("WorldView: world " + worldID + " has no record for area " + id);
-            else areaViewDic[id].SetData(this, areaInfo);
+            else AreaViewDic[id].SetData(this, areaInfo);
         }
         var reception = Node.Find("ReceptionArea");
         if (reception == null)
@@ -60,17 +60,17 @@ public sealed class WorldView : Component
             Log.Error("WorldView: world " + worldID + " has no \"ReceptionArea\"");
             return;
         }
-        receptionView = reception.GetOrAddComponent<ReceptionView>();
-        receptionView.Init(worldID);
-        receptionView.SetDate(this, info.ReceptionInfo);
+        ReceptionView = reception.GetOrAddComponent<ReceptionView>();
+        ReceptionView.Init(worldID);
+        ReceptionView.SetData(this, info.ReceptionInfo);
     }
 
-    public void StartBattle()
+    public void StartPlay()
     {
         // The boost state does not depend on the type passed.
         ADRewardStatChange(ADRewardType.FlySpeedUp);
         ADRewardStatChange(ADRewardType.FlySpeedUp);
-        foreach (var area in areaViewDic.Values) area.Refresh();
+        foreach (var area in AreaViewDic.Values) area.Refresh();
         RefreshUIToward(false);
     }
 
@@ -79,7 +79,7 @@ public sealed class WorldView : Component
     {
         if (AreaID == -2)
         {
-            foreach (var area in areaViewDic.Values) area.Refresh();
+            foreach (var area in AreaViewDic.Values) area.Refresh();
             return;
         }
         GetAreaWithID(AreaID)?.Refresh();
@@ -87,21 +87,21 @@ public sealed class WorldView : Component
 
     public void RefreshUIToward(bool force)
     {
-        foreach (var area in areaViewDic.Values) area.RefreshUIToward(force);
+        foreach (var area in AreaViewDic.Values) area.RefreshUIToward(force);
     }
 
     public void ADRewardStatChange(ADRewardType type)
     {
-        receptionView?.CheckMul();
-        foreach (var area in areaViewDic.Values) area.CheckMul();
+        ReceptionView?.CheckMul();
+        foreach (var area in AreaViewDic.Values) area.CheckMul();
     }
 
     /// <summary>The area with that number; for −1 the first area not yet unlocked.</summary>
     public AreaView? GetAreaWithID(int AreaID)
     {
-        if (areaViewDic.TryGetValue(AreaID, out var view)) return view;
+        if (AreaViewDic.TryGetValue(AreaID, out var view)) return view;
         if (AreaID != -1) return null;
-        foreach (var area in areaViewDic.Values)
+        foreach (var area in AreaViewDic.Values)
             if (area.AreaInfo != null && !area.AreaInfo.IsUnlock()) return area;
         return null;
     }
@@ -109,7 +109,7 @@ public sealed class WorldView : Component
     /// <summary>A free seat, searched area by area up to the first area not yet unlocked.</summary>
     public SaunaView? GetCanUseSaunaView(bool isHotSpring)
     {
-        foreach (var area in areaViewDic.Values)
+        foreach (var area in AreaViewDic.Values)
         {
             if (area.AreaInfo == null || !area.AreaInfo.IsUnlock()) return null;
             var seat = area.GetCanUseSaunaView(isHotSpring);
@@ -118,7 +118,7 @@ public sealed class WorldView : Component
         return null;
     }
 
-    public AreaTriggerProxy? GetUtilityArea(CollectType collectType) => utilityRoomView?.GetUtilityArea(collectType);
+    public AreaTrigger? GetUtilityArea(CollectType collectType) => UtilityRoomView?.GetUtilityArea(collectType);
 
-    public void SaveDate() => worldInfo?.SaveData();
+    public void SaveData() => WorldInfo?.SaveData();
 }

@@ -67,9 +67,9 @@ public class UIImageTests
     [Fact]
     public void Native_size_is_the_sprite_size_pinned_to_one_anchor()
     {
-        Resources.RegisterSprite("UI", "coin_37", new Vector2(64, 48));
+        Resources.RegisterSprite("UI", "coin", new Vector2(64, 48));
         image.Rect.SetAnchors(new Vector2(0, 0.5f), new Vector2(1, 0.5f));
-        image.Sprite = Resources.LoadSprite("Atlas/UI/coin_37");
+        image.Sprite = Resources.LoadSprite("Atlas/UI/coin");
 
         image.SetNativeSize();
 

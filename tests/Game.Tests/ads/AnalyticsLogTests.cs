@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using REDedod;
+using Steamhaven.Game.Ads;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game.Tests.ads;

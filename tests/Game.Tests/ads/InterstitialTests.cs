@@ -1,4 +1,4 @@
-using REDedod;
+using Steamhaven.Game.Ads;
 
 namespace Steamhaven.Game.Tests.ads;
 
@@ -26,23 +26,23 @@ public sealed class InterstitialTests
         var card = InterstitialAdWindow.Instance!;
         var ads = BootedGame.Ads;
 
-        ZQAdMgr.Instance.ShowInterstitialAD();
-        Assert.False(ZQAdMgr.Instance.IsInterstitialADReady());
+        AdMgr.Instance.ShowInterstitialAD();
+        Assert.False(AdMgr.Instance.IsInterstitialADReady());
         game.Host.StepSeconds(InterstitialPacing.Grace);
-        Assert.True(ZQAdMgr.Instance.IsInterstitialADReady());
-        ZQAdMgr.Instance.ShowInterstitialAD();
-        ZQAdMgr.Instance.ShowInterstitialAD();
+        Assert.True(AdMgr.Instance.IsInterstitialADReady());
+        AdMgr.Instance.ShowInterstitialAD();
+        AdMgr.Instance.ShowInterstitialAD();
 
         Assert.Equal(3, ads.InterstitialRequests);
         Assert.Equal(1, ads.InterstitialsPaced);
         var recorded = Assert.Single(ads.Analytics.Recent, e => e.Name == "InterstitialAD");
         Assert.Equal(interstitials, recorded.Properties!["shown"]);
-        Assert.Equal(interstitials, card.hasOpen);
+        Assert.Equal(interstitials, card.HasOpen);
         if (!interstitials) return;
 
         game.Host.StepSeconds(0.5f);
-        game.Tap(card.btnClose);
-        Assert.False(card.hasOpen);
+        game.Tap(card.BtnClose);
+        Assert.False(card.HasOpen);
         Assert.False(card.IsPlaying);
     }
 }

@@ -1,4 +1,4 @@
-using REDedod;
+using Steamhaven.Game.Ads;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game.Tests.ads;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
-using REDedod;
+using Steamhaven.Game.Ads;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game.Tests.ads;
@@ -15,11 +15,11 @@ public sealed class RewardedAdTests
     /// <summary>Opens the income-boost offer from the HUD and taps its watch button.</summary>
     static void StartWatching(BootedGame game)
     {
-        game.Tap(BootedGame.Hud.btnIncomeBoost);
+        game.Tap(BootedGame.Hud.BtnIncomeBoost);
         game.Host.StepSeconds(0.5f);
-        game.Tap(BootedGame.Offer.btnBoost);
+        game.Tap(BootedGame.Offer.BtnBoost);
         Assert.True(Card.IsPlaying);
-        Assert.True(Card.hasOpen);
+        Assert.True(Card.HasOpen);
     }
 
     [Theory]
@@ -30,27 +30,27 @@ public sealed class RewardedAdTests
         using var game = new BootedGame();
         var changes = Sent.Record(SendType.ADRewardStateChange);
         StartWatching(game);
-        Assert.Equal("5", Card.txtSeconds!.Text);
-        Assert.Equal(1f, Card.imgRing!.FillAmount, 2);
+        Assert.Equal("5", Card.TxtSeconds!.Text);
+        Assert.Equal(1f, Card.ImgRing!.FillAmount, 2);
 
         // The tap takes two frames; the close lands at 4.9 s of the wait.
         game.Host.StepSeconds(4.9f - 3 * game.Host.FixedDelta);
         Assert.True(Card.IsPlaying);
-        Assert.Equal("1", Card.txtSeconds.Text);
-        Assert.InRange(Card.imgRing.FillAmount, 0.01f, 0.05f);
+        Assert.Equal("1", Card.TxtSeconds.Text);
+        Assert.InRange(Card.ImgRing.FillAmount, 0.01f, 0.05f);
         if (closeEarly)
         {
-            game.Tap(Card.btnClose);
-            Assert.InRange(Card.elapsed, 4.85f, 4.95f);
+            game.Tap(Card.BtnClose);
+            Assert.InRange(Card.Elapsed, 4.85f, 4.95f);
         }
         else game.WatchToTheEnd();
         game.Host.StepSeconds(2f);
 
-        Assert.False(Card.hasOpen);
+        Assert.False(Card.HasOpen);
         Assert.Equal(grants, changes.Count);
-        Assert.Equal(grants == 1 ? ADRewardState.InUse : ADRewardState.Ready, Income.state);
+        Assert.Equal(grants == 1 ? ADRewardState.InUse : ADRewardState.Ready, Income.State);
         // A closed advertisement leaves the offer open for another try.
-        Assert.Equal(closeEarly, BootedGame.Offer.hasOpen);
+        Assert.Equal(closeEarly, BootedGame.Offer.HasOpen);
         Assert.Equal(new[] { "IncomeBoost:" + (closeEarly ? "closed" : "watched") }, BootedGame.RewardResults());
         Assert.Equal(closeEarly ? 4.9f : RewardedAdWindow.WaitSeconds, BootedGame.Ads.SecondsWatched, 1);
     }
@@ -61,14 +61,14 @@ public sealed class RewardedAdTests
         using var game = new BootedGame();
         StartWatching(game);
         game.Host.StepSeconds(0.5f);
-        var offerClose = BootedGame.Offer.btnClose!.Node.GetComponent<UIImage>()!;
-        var cardClose = Card.btnClose!.Node.GetComponent<UIImage>()!;
+        var offerClose = BootedGame.Offer.BtnClose!.Node.GetComponent<UIImage>()!;
+        var cardClose = Card.BtnClose!.Node.GetComponent<UIImage>()!;
 
-        Assert.True(BootedGame.Offer.hasOpen);
+        Assert.True(BootedGame.Offer.HasOpen);
         Assert.Equal(0f, offerClose.DrawAlpha);
         Assert.Equal(1f, cardClose.DrawAlpha);
 
-        game.Tap(Card.btnClose);
+        game.Tap(Card.BtnClose);
         game.Host.StepSeconds(0.5f);
         Assert.Equal(1f, offerClose.DrawAlpha);
     }
@@ -79,15 +79,15 @@ public sealed class RewardedAdTests
         using var game = new BootedGame();
         var reception = WorldCtrl.Instance.GetReceptionView()!;
         var zone = reception.ReceptionArea!.Node;
-        PlayerMgr.Instance.moveProxy!.m_agent!.Warp(zone.TransformPoint(zone.GetComponent<BoxCollider>()!.Center) with { Y = 0f });
-        var head = reception.customerQueueList[0];
+        PlayerMgr.Instance.Mover!.Agent!.Warp(zone.TransformPoint(zone.GetComponent<BoxCollider>()!.Center) with { Y = 0f });
+        var head = reception.CustomerQueueList[0];
         var headAt = head.Node.Position;
-        float offerClock = ADRewardMgr.Instance.curTime;
+        float offerClock = ADRewardMgr.Instance.CurTime;
 
         StartWatching(game);
         game.WatchToTheEnd();
 
-        Assert.InRange(ADRewardMgr.Instance.curTime - offerClock, 5f, 6.5f);
+        Assert.InRange(ADRewardMgr.Instance.CurTime - offerClock, 5f, 6.5f);
         // The player stood at the desk: the customer at its head was served and walked on.
         Assert.True(reception.ReceptionInfo!.MoneyNum > 0, "nobody was served during the wait");
         Assert.True(Vector3.Distance(headAt, head.Node.Position) > 1f, "the served customer did not walk on");
@@ -102,17 +102,17 @@ public sealed class RewardedAdTests
         game.Host.StepSeconds(1f);
 
         game.Host.ScreenSize = new Vector2(1000, 600);
-        WindowMgr.Instance.CloseAllWindowWithOutOther<BattleWindow>();
+        WindowMgr.Instance.CloseAllWindowsExcept<HudWindow>();
         game.Host.Step(2);
 
         Assert.True(Card.IsPlaying);
-        Assert.False(BootedGame.Offer.hasOpen);
+        Assert.False(BootedGame.Offer.HasOpen);
         var card = Card.Node.Find("BG")!.GetComponent<UIRect>()!.ScreenRect;
         Assert.True(card.X >= 0 && card.Y >= 0 && card.X + card.Width <= 1000 && card.Y + card.Height <= 600, "the card left the screen: " + card);
         game.WatchToTheEnd();
         game.Host.StepSeconds(1f);
         Assert.Single(changes);
-        Assert.Equal(ADRewardState.InUse, Income.state);
+        Assert.Equal(ADRewardState.InUse, Income.State);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public sealed class RewardedAdTests
 
                 Assert.False(Card.IsPlaying);
                 Assert.Empty(changes);
-                Assert.Equal(ADRewardState.Ready, Income.state);
+                Assert.Equal(ADRewardState.Ready, Income.State);
             }
             Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
             using (var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, PrefsStore.FileName))))
@@ -146,8 +146,8 @@ public sealed class RewardedAdTests
 
             using var again = new BootedGame(saveDir: folder);
             Assert.Equal(cash, CurrencyMgr.Instance.GetCash());
-            Assert.Equal(ADRewardState.Ready, Income.state);
-            Assert.False(Card.hasOpen);
+            Assert.Equal(ADRewardState.Ready, Income.State);
+            Assert.False(Card.HasOpen);
         }
         finally
         {
@@ -164,33 +164,33 @@ public sealed class RewardedAdTests
 
         game.Host.StepSeconds(ADRewardMgr.Instance.showFlyTime + 0.5f);
 
-        Assert.Equal(flies, BootedGame.Hud.flyReward!.inFly);
+        Assert.Equal(flies, BootedGame.Hud.FlyReward!.InFly);
         Assert.Equal(flies, ADRewardMgr.Instance.showFly);
         // Without one the count starts again.
-        Assert.InRange(ADRewardMgr.Instance.curTime, 0f, flies ? 0f : 1f);
+        Assert.InRange(ADRewardMgr.Instance.CurTime, 0f, flies ? 0f : 1f);
     }
 
     [Fact]
     public void With_no_ads_each_tap_on_the_watch_button_shows_the_tip_box_and_the_offer_stays()
     {
         using var game = new BootedGame(options: new GameOptions { NoAds = true });
-        game.Tap(BootedGame.Hud.btnIncomeBoost);
+        game.Tap(BootedGame.Hud.BtnIncomeBoost);
         game.Host.StepSeconds(0.5f);
 
-        game.Tap(BootedGame.Offer.btnBoost);
-        var tip = ZQMsgTipWindow.Instance!;
-        Assert.True(tip.hasOpen);
-        tip.txtTitle!.Text = "";
-        game.Tap(BootedGame.Offer.btnBoost);
+        game.Tap(BootedGame.Offer.BtnBoost);
+        var tip = MsgTipWindow.Instance!;
+        Assert.True(tip.HasOpen);
+        tip.TxtTitle!.Text = "";
+        game.Tap(BootedGame.Offer.BtnBoost);
 
-        Assert.True(tip.hasOpen);
-        Assert.Equal("No Ad Ready!", tip.txtTitle.Text);
-        Assert.Single(WindowMgr.Instance.openList, n => n == "ZQMsgTipWindow");
-        Assert.True(BootedGame.Offer.hasOpen);
-        Assert.False(Card.hasOpen);
+        Assert.True(tip.HasOpen);
+        Assert.Equal("No Ad Ready!", tip.TxtTitle.Text);
+        Assert.Single(WindowMgr.Instance.OpenList, n => n == "MsgTipWindow");
+        Assert.True(BootedGame.Offer.HasOpen);
+        Assert.False(Card.HasOpen);
         Assert.Empty(BootedGame.RewardResults());
-        Assert.Null(ZQAdMgr.Instance.rewardDoneCallBack);
-        Assert.Equal(ADRewardState.Ready, Income.state);
+        Assert.Null(AdMgr.Instance.RewardDoneCallBack);
+        Assert.Equal(ADRewardState.Ready, Income.State);
     }
 
     [Theory]
@@ -199,14 +199,14 @@ public sealed class RewardedAdTests
     public void The_F_key_brings_the_gift_at_once_only_with_developer_keys(bool devKeys, bool gift)
     {
         using var game = new BootedGame(options: new GameOptions { DevKeys = devKeys });
-        WorldMgr.Instance.SecondIncome = 10;
+        WorldMgr.Instance.IncomePerSecond = 10;
 
         game.Host.KeyDown(Key.F);
         game.Host.Step();
         game.Host.KeyUp(Key.F);
         game.Host.Step();
 
-        Assert.Equal(gift, BootedGame.Hud.flyReward!.inFly);
+        Assert.Equal(gift, BootedGame.Hud.FlyReward!.InFly);
         Assert.Equal(gift, ADRewardMgr.Instance.showFly);
     }
 }

@@ -7,13 +7,13 @@ namespace Steamhaven.Game.Tests.agents;
 public class CarriedStackTests : IDisposable
 {
     readonly BootedGame play = new();
-    readonly BaseTakeProxy porter;
+    readonly BaseCarrier porter;
 
     public CarriedStackTests()
     {
         var node = new Node("Porter") { Position = new Vector3(30f, 0f, 30f) };
-        porter = node.AddComponent<BaseTakeProxy>();
-        porter.productPoint = new Node("hands", node) { LocalPosition = new Vector3(0f, 1f, 0f) };
+        porter = node.AddComponent<BaseCarrier>();
+        porter.ProductPoint = new Node("hands", node) { LocalPosition = new Vector3(0f, 1f, 0f) };
         porter.Init();
     }
 
@@ -32,7 +32,7 @@ public class CarriedStackTests : IDisposable
         var coal = Give(CollectType.Coal);
         var water = Give(CollectType.Water);
         var cola = Give(CollectType.Coke);
-        Assert.Equal(3.2f, porter.height, 4);
+        Assert.Equal(3.2f, porter.Height, 4);
         Assert.True(porter.IsProductFull());
         play.Host.StepSeconds(0.5f);
 
@@ -42,7 +42,7 @@ public class CarriedStackTests : IDisposable
         Assert.Equal(Vector3.Zero, cola.Node.LocalPosition with { Y = 0f });
         Assert.True(Euler.Angle(Euler.ToQuaternion(-90f, 0f, 0f), cola.Node.LocalRotation) < 0.01f);
         Assert.True(Euler.Angle(Quaternion.Identity, water.Node.LocalRotation) < 0.01f);
-        Assert.Same(porter.productPoint, cola.Node.Parent);
+        Assert.Same(porter.ProductPoint, cola.Node.Parent);
     }
 
     [Fact]
@@ -54,8 +54,8 @@ public class CarriedStackTests : IDisposable
         play.Host.StepSeconds(0.5f);
 
         Assert.Same(water, porter.ReduceProduct(CollectType.Water, false));
-        Assert.Equal(2.25f, porter.height, 4);
-        Assert.Equal(new[] { coal, cola }, porter.productList);
+        Assert.Equal(2.25f, porter.Height, 4);
+        Assert.Equal(new[] { coal, cola }, porter.ProductList);
         play.Host.StepSeconds(0.1f);
         Assert.InRange(cola.Node.LocalPosition.Y, 0.76f, 1.69f);
         play.Host.StepSeconds(0.12f);
@@ -65,7 +65,7 @@ public class CarriedStackTests : IDisposable
         Assert.Null(porter.ReduceProduct(CollectType.ToiletPaper, false));
         Assert.Null(porter.ReduceProduct(CollectType.None, true));
         Assert.Same(cola, porter.ReduceProduct(CollectType.None, false));
-        Assert.Equal(0.75f, porter.height, 4);
+        Assert.Equal(0.75f, porter.Height, 4);
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public class CarriedStackTests : IDisposable
         play.Host.StepSeconds(0.5f);
 
         Assert.Equal(Vector3.Zero, cola.Node.LocalPosition);
-        Assert.Equal(1.5f, porter.height, 4);
+        Assert.Equal(1.5f, porter.Height, 4);
     }
 
     [Fact]
@@ -89,11 +89,11 @@ public class CarriedStackTests : IDisposable
         play.Host.StepSeconds(0.5f);
         porter.Recycle();
 
-        Assert.Empty(porter.productList);
-        Assert.Equal(0f, porter.height);
+        Assert.Empty(porter.ProductList);
+        Assert.Equal(0f, porter.Height);
         Assert.All(items, item => Assert.False(item.Node.ActiveSelf));
         Assert.All(items, item => Assert.Same(ObjectPool.Instance.PoolTrans, item.Node.Parent));
-        Assert.All(porter.collectProductDic.Values, Assert.Empty);
+        Assert.All(porter.CollectProductDic.Values, Assert.Empty);
 
         porter.Node.SetActive(true);
         var next = Give(CollectType.Coal);
@@ -104,9 +104,9 @@ public class CarriedStackTests : IDisposable
     [Fact]
     public void A_stack_without_hands_recycles_what_it_is_given()
     {
-        porter.productPoint = null;
+        porter.ProductPoint = null;
         var coal = Give(CollectType.Coal);
-        Assert.Empty(porter.productList);
+        Assert.Empty(porter.ProductList);
         Assert.False(coal.Node.ActiveSelf);
     }
 }

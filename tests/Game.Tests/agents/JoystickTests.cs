@@ -7,7 +7,7 @@ namespace Steamhaven.Game.Tests.agents;
 public class JoystickTests : IDisposable
 {
     readonly BootedGame game = new(BootStep.None);
-    readonly JoystickProxy joystick = BootedGame.Joystick();
+    readonly VirtualJoystick joystick = BootedGame.Joystick();
 
     public void Dispose() => game.Dispose();
 
@@ -16,20 +16,20 @@ public class JoystickTests : IDisposable
     [Fact]
     public void The_ring_jumps_under_the_finger_and_is_twice_the_knob()
     {
-        Assert.Equal(new Vector2(200f), joystick.rtBG!.Size);
+        Assert.Equal(new Vector2(200f), joystick.RtBG!.Size);
         var finger = new Vector2(135f, 720f);
         Assert.Equal(Vector2.Zero, joystick.CtrlDown(At(PointerEventType.Down, finger)));
         var ui = ToolMgr.Instance.ScreenToUI(finger);
         Assert.Equal(new Vector3(ui, 0f), joystick.Node.LocalPosition);
-        Assert.Equal(Vector3.Zero, joystick.rtCenter!.Node.LocalPosition);
+        Assert.Equal(Vector3.Zero, joystick.RtCenter!.Node.LocalPosition);
 
-        joystick.offset = new Vector2(0f, 40f);
+        joystick.Offset = new Vector2(0f, 40f);
         joystick.CtrlUp(At(PointerEventType.Up, finger));
-        Assert.Equal(joystick.defaultLocalPos + joystick.offset, joystick.rectTr!.AnchoredPosition);
+        Assert.Equal(joystick.DefaultLocalPos + joystick.Offset, joystick.RectTr!.AnchoredPosition);
     }
 
     /// <summary>A finger offset given in interface units (y up), as screen pixels.</summary>
-    static Vector2 Pixels(float x, float y) => new Vector2(x, -y) * (Screen.Width / ToolMgr.windowScale.X);
+    static Vector2 Pixels(float x, float y) => new Vector2(x, -y) * (Screen.Width / ToolMgr.WindowScale.X);
 
     [Theory]
     [InlineData(30f, 40f, 0.3f, 0.4f)]
@@ -43,7 +43,7 @@ public class JoystickTests : IDisposable
 
         Assert.Equal(x, v.X, 4);
         Assert.Equal(y, v.Y, 4);
-        var knob = joystick.rtCenter!.Node.LocalPosition;
+        var knob = joystick.RtCenter!.Node.LocalPosition;
         Assert.Equal(100f * x, knob.X, 3);
         Assert.Equal(100f * y, knob.Y, 3);
     }
@@ -57,7 +57,7 @@ public class JoystickTests : IDisposable
         var finger = down + new Vector2(36f, -48f);
         joystick.CtrlDrag(At(PointerEventType.Drag, finger));
 
-        var knob = joystick.Node.LocalPosition + joystick.rtCenter!.Node.LocalPosition;
+        var knob = joystick.Node.LocalPosition + joystick.RtCenter!.Node.LocalPosition;
         var expected = ToolMgr.Instance.ScreenToUI(finger);
         Assert.Equal(expected.X, knob.X, 3);
         Assert.Equal(expected.Y, knob.Y, 3);

@@ -16,7 +16,7 @@ public class PlayerCarryTests : IDisposable
 
     public void Dispose() => play.Dispose();
 
-    PlayerMoveProxy Player => play.Player;
+    PlayerMover Player => play.Player;
 
     ProductView FromSource(CollectType type)
     {
@@ -29,29 +29,29 @@ public class PlayerCarryTests : IDisposable
     [Fact]
     public void A_poured_bucket_counts_at_once_but_joins_the_water_and_the_height_only_when_it_flies_to_the_stack()
     {
-        Player.productCapacity = 2;
+        Player.ProductCapacity = 2;
         FromSource(CollectType.Coal);
         var bucket = (WaterProductView)FromSource(CollectType.Water);
-        Assert.True(Player.m_anim!.GetBool("Take"));
+        Assert.True(Player.Anim!.GetBool("Take"));
         Assert.True(Player.IsProductFull());
-        Assert.Same(bucket, Player.productList[^1]);
-        Assert.Empty(Player.collectProductDic[CollectType.Water]);
-        Assert.Equal(0.75f, Player.height, 4);
-        Assert.False(bucket.water!.ActiveSelf);
+        Assert.Same(bucket, Player.ProductList[^1]);
+        Assert.Empty(Player.CollectProductDic[CollectType.Water]);
+        Assert.Equal(0.75f, Player.Height, 4);
+        Assert.False(bucket.Water!.ActiveSelf);
         Assert.Same(source, bucket.Node.Parent);
         Assert.Null(Player.ReduceProduct(CollectType.Water, false));
 
         play.Host.StepSeconds(0.25f);
-        Assert.Empty(Player.collectProductDic[CollectType.Water]);
-        Assert.Equal(0.75f, Player.height, 4);
+        Assert.Empty(Player.CollectProductDic[CollectType.Water]);
+        Assert.Equal(0.75f, Player.Height, 4);
         var splash = ObjectPool.Instance.PoolTrans.Find("Fx_water_splash(Clone)");
         Assert.True(splash is { ActiveSelf: true }, "the pour splashes");
 
         play.Host.StepSeconds(0.1f);
-        Assert.Equal(new[] { bucket }, Player.collectProductDic[CollectType.Water]);
-        Assert.Equal(1.7f, Player.height, 4);
-        Assert.True(bucket.water.ActiveSelf);
-        Assert.Same(Player.productPoint, bucket.Node.Parent);
+        Assert.Equal(new[] { bucket }, Player.CollectProductDic[CollectType.Water]);
+        Assert.Equal(1.7f, Player.Height, 4);
+        Assert.True(bucket.Water.ActiveSelf);
+        Assert.Same(Player.ProductPoint, bucket.Node.Parent);
 
         play.Host.StepSeconds(0.2f);
         Assert.Equal(new Vector3(0f, 0.75f, 0f), bucket.Node.LocalPosition);
@@ -65,14 +65,14 @@ public class PlayerCarryTests : IDisposable
     {
         var bucket = FromSource(CollectType.Water);
         Assert.Same(bucket, Player.ReduceProduct(CollectType.None, false));
-        Assert.Equal(0f, Player.height);
-        Assert.False(Player.m_anim!.GetBool("Take"));
+        Assert.Equal(0f, Player.Height);
+        Assert.False(Player.Anim!.GetBool("Take"));
 
         play.Host.StepSeconds(0.6f);
-        Assert.Empty(Player.productList);
-        Assert.Empty(Player.collectProductDic[CollectType.Water]);
-        Assert.Equal(0f, Player.height);
-        Assert.NotSame(Player.productPoint, bucket.Node.Parent);
+        Assert.Empty(Player.ProductList);
+        Assert.Empty(Player.CollectProductDic[CollectType.Water]);
+        Assert.Equal(0f, Player.Height);
+        Assert.NotSame(Player.ProductPoint, bucket.Node.Parent);
     }
 
     [Fact]
@@ -104,18 +104,18 @@ public class PlayerCarryTests : IDisposable
         Player.AreaCheck(() => calls++, 0.1f, false, false);
         Send.SendMsg(SendType.CtrlDrag, new Vector2(1f, 0f));
         play.Host.StepSeconds(0.5f);
-        Assert.NotEqual(Player.spawnPos, Player.Node.Position);
+        Assert.NotEqual(Player.SpawnPos, Player.Node.Position);
 
         Send.SendMsg(SendType.WorldChange);
 
         Assert.False(Player.Node.ActiveSelf);
         Assert.Same(ObjectPool.Instance.PoolTrans, Player.Node.Parent);
-        Assert.Equal(Player.spawnPos, Player.Node.Position);
-        Assert.Empty(Player.productList);
-        Assert.Equal(0f, Player.height);
+        Assert.Equal(Player.SpawnPos, Player.Node.Position);
+        Assert.Empty(Player.ProductList);
+        Assert.Equal(0f, Player.Height);
         Assert.False(coal.Node.ActiveSelf);
-        Assert.True(Player.limitIdle);
-        Assert.Empty(Player.areaTimeCheck.action);
-        Assert.Equal(0.1f, Player.areaTimeCheck.curTime);
+        Assert.True(Player.LimitIdle);
+        Assert.Empty(Player.AreaTimeCheck.Action);
+        Assert.Equal(0.1f, Player.AreaTimeCheck.CurTime);
     }
 }

@@ -10,7 +10,7 @@ public class PlayerMoveTests : IDisposable
 
     public void Dispose() => play.Dispose();
 
-    PlayerMoveProxy Player => play.Player;
+    PlayerMover Player => play.Player;
 
     [Theory]
     [InlineData(20f, 0f, 0.5f, 1f, 0f)]
@@ -22,22 +22,22 @@ public class PlayerMoveTests : IDisposable
         var down = new Vector2(300f, 500f);
         Send.SendMsg(SendType.CtrlDown, joystick.CtrlDown(new PointerEventData(PointerEventType.Down, down, down, Vector2.Zero)));
         // Offsets in interface units (the knob is 100 wide), y up.
-        var at = down + new Vector2(dx, -dy) * (Screen.Width / ToolMgr.windowScale.X);
+        var at = down + new Vector2(dx, -dy) * (Screen.Width / ToolMgr.WindowScale.X);
         var v = joystick.CtrlDrag(new PointerEventData(PointerEventType.Drag, at, down, at - down));
         Send.SendMsg(SendType.CtrlDrag, v);
         play.Host.Step();
 
         var expected = new Vector3(x, 0f, z) * strength;
-        Assert.Equal(PlayerState.Walk, Player.state);
-        Assert.True(Vector3.Distance(expected, Player.moveDir) < 1e-4f, $"walking vector {Player.moveDir}, expected {expected}");
-        Assert.True(Vector3.Distance(expected * Player.moveSpeed, Player.m_agent!.Velocity) < 1e-3f, $"velocity {Player.m_agent.Velocity}");
-        Assert.Equal(strength, Player.m_anim!.Speed, 4);
-        Assert.False(Player.m_anim.GetBool("Idle"));
+        Assert.Equal(PlayerState.Walk, Player.State);
+        Assert.True(Vector3.Distance(expected, Player.MoveDir) < 1e-4f, $"walking vector {Player.MoveDir}, expected {expected}");
+        Assert.True(Vector3.Distance(expected * Player.MoveSpeed, Player.Agent!.Velocity) < 1e-3f, $"velocity {Player.Agent.Velocity}");
+        Assert.Equal(strength, Player.Anim!.Speed, 4);
+        Assert.False(Player.Anim.GetBool("Idle"));
 
         Send.SendMsg(SendType.CtrlUp);
-        Assert.Equal(PlayerState.Idle, Player.state);
-        Assert.True(Player.m_anim.GetBool("Idle"));
-        Assert.Equal(1f, Player.m_anim.Speed);
+        Assert.Equal(PlayerState.Idle, Player.State);
+        Assert.True(Player.Anim.GetBool("Idle"));
+        Assert.Equal(1f, Player.Anim.Speed);
     }
 
     [Fact]
@@ -95,8 +95,8 @@ public class PlayerMoveTests : IDisposable
         Assert.Equal(new object[] { TutorialType.Reception }, steps);
         var desk = WorldCtrl.Instance.GetReceptionView()?.ReceptionArea?.Node;
         Assert.NotNull(desk);
-        Assert.True(Player.srTargetTip!.ActiveSelf);
-        Assert.Equal(desk.Position, Player.targetTipPos);
+        Assert.True(Player.SrTargetTip!.ActiveSelf);
+        Assert.Equal(desk.Position, Player.TargetTipPos);
 
         Send.SendMsg(SendType.CtrlDown, Vector2.Zero);
         Assert.Equal(1, TutorialMgr.Instance.TutorialID);
@@ -110,33 +110,33 @@ public class PlayerMoveTests : IDisposable
         Player.SetTargetTip(start + new Vector3(0f, 0f, 1.4f));
         Send.SendMsg(SendType.CtrlDrag, new Vector2(0f, 1e-3f));
         play.Host.Step();
-        Assert.False(Player.fingerTR!.ActiveSelf);
-        Assert.True(Euler.Angle(Euler.ToQuaternion(90f, 0f, 0f), Player.srTargetTip!.Rotation) < 0.01f);
+        Assert.False(Player.FingerTR!.ActiveSelf);
+        Assert.True(Euler.Angle(Euler.ToQuaternion(90f, 0f, 0f), Player.SrTargetTip!.Rotation) < 0.01f);
 
         Player.SetTargetTip(start + new Vector3(3f, 0f, 0f));
         play.Host.Step();
-        Assert.True(Player.fingerTR.ActiveSelf);
+        Assert.True(Player.FingerTR.ActiveSelf);
     }
 
     [Fact]
     public void The_speed_boost_rides_the_bike_in_the_idle_pose_at_twice_the_pace()
     {
         var boost = ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp)!;
-        var walking = Player.moveSpeed;
-        boost.state = ADRewardState.InUse;
+        var walking = Player.MoveSpeed;
+        boost.State = ADRewardState.InUse;
         Send.SendMsg(SendType.ADRewardStateChange, ADRewardType.FlySpeedUp);
         Send.SendMsg(SendType.CtrlDrag, new Vector2(0.6f, 0f));
 
-        Assert.Equal(2f * walking, Player.moveSpeed);
-        Assert.True(Player.balanceBike!.ActiveSelf);
-        Assert.Equal(0.18f, Player.m_anim!.Node.LocalPosition.Y, 4);
-        Assert.True(Player.m_anim.GetBool("Idle"));
-        Assert.Equal(1.2f, Player.m_anim.Speed, 4);
+        Assert.Equal(2f * walking, Player.MoveSpeed);
+        Assert.True(Player.BalanceBike!.ActiveSelf);
+        Assert.Equal(0.18f, Player.Anim!.Node.LocalPosition.Y, 4);
+        Assert.True(Player.Anim.GetBool("Idle"));
+        Assert.Equal(1.2f, Player.Anim.Speed, 4);
 
-        boost.state = ADRewardState.Ready;
+        boost.State = ADRewardState.Ready;
         Send.SendMsg(SendType.ADRewardStateChange, ADRewardType.FlySpeedUp);
-        Assert.Equal(walking, Player.moveSpeed);
-        Assert.False(Player.balanceBike.ActiveSelf);
-        Assert.Equal(0f, Player.m_anim.Node.LocalPosition.Y);
+        Assert.Equal(walking, Player.MoveSpeed);
+        Assert.False(Player.BalanceBike.ActiveSelf);
+        Assert.Equal(0f, Player.Anim.Node.LocalPosition.Y);
     }
 }

@@ -19,7 +19,7 @@ public class TriggerZoneTests : IDisposable
         var box = zoneNode.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(2, 2, 2);
-        var zone = zoneNode.AddComponent<AreaTriggerProxy>();
+        var zone = zoneNode.AddComponent<AreaTrigger>();
         var reports = new List<(AreaTriggerType, string, object?)>();
         zone.Init((t, other, o) => reports.Add((t, other.Name, o)), "coal");
         zone.Init((t, other, o) => reports.Add((t, "second", o)), "water");
@@ -48,19 +48,19 @@ public class TriggerZoneTests : IDisposable
         var zoneNode = new Node("Zone");
         zoneNode.AddComponent<BoxCollider>().IsTrigger = true;
         var tip = new Node("guideTip", zoneNode);
-        var zone = zoneNode.AddComponent<AreaTriggerProxy>();
-        zone.tutorialType = TutorialMgr.Instance.curTutorialType;
+        var zone = zoneNode.AddComponent<AreaTrigger>();
+        zone.TutorialType = TutorialMgr.Instance.CurTutorialType;
         zone.Init(null, null);
         Assert.False(tip.ActiveSelf);
 
-        Send.SendMsg(SendType.CheckTutorial, zone.tutorialType);
+        Send.SendMsg(SendType.CheckTutorial, zone.TutorialType);
         Assert.True(tip.ActiveSelf);
-        zone.tutorialType = (TutorialType)7;
-        Send.SendMsg(SendType.CheckTutorial, zone.tutorialType);
+        zone.TutorialType = (TutorialType)7;
+        Send.SendMsg(SendType.CheckTutorial, zone.TutorialType);
         Assert.False(tip.ActiveSelf);
     }
 
-    sealed class Walker : BaseMoveProxy;
+    sealed class Walker : BaseMover;
 
     [Theory]
     [InlineData(0.05f, false, 0f, true)]
@@ -73,14 +73,14 @@ public class TriggerZoneTests : IDisposable
         var node = new Node("Walker");
         var agent = node.AddComponent<NavAgent>();
         var walker = node.AddComponent<Walker>();
-        walker.m_agent = agent;
+        walker.Agent = agent;
         agent.Warp(Vector3.Zero);
         agent.SetDestination(new Vector3(distance, 0, 0));
         agent.Enabled = true;
         if (moving) agent.Velocity = new Vector3(1, 0, 0);
-        walker.curTime = timer;
+        walker.CurTime = timer;
 
-        Assert.Equal(arrived, walker.CheckDis(false, 0.1f));
-        Assert.Equal(arrived ? 0f : timer, walker.curTime);
+        Assert.Equal(arrived, walker.HasArrived(false, 0.1f));
+        Assert.Equal(arrived ? 0f : timer, walker.CurTime);
     }
 }

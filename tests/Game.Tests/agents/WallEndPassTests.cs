@@ -106,7 +106,7 @@ public sealed class WallEndPassTests(ITestOutputHelper output)
 
     static (Key, Vector3)[] KeyDirections()
     {
-        var cam = CameraCtrl.Instance.m_camera.Node;
+        var cam = CameraCtrl.Instance.Camera.Node;
         var ahead = Flat(cam.Forward);
         var right = Flat(cam.Right);
         return new[] { (Key.W, ahead), (Key.S, -ahead), (Key.D, right), (Key.A, -right) };

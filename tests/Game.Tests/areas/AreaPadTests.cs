@@ -15,7 +15,7 @@ public sealed class AreaPadTests : IDisposable
         var area = Area2;
         var cost = area.AreaInfo!.GetUnlockCost();
         CurrencyMgr.Instance.AddDiamond(cost);
-        Assert.Equal(Math.Round(cost / 30, MidpointRounding.ToEven), area.perAddCash);
+        Assert.Equal(Math.Round(cost / 30, MidpointRounding.ToEven), area.PerAddCash);
         var player = game.Player;
         Send.SendMsg(SendType.CtrlDown, System.Numerics.Vector2.Zero);
         Send.SendMsg(SendType.CtrlDrag, new System.Numerics.Vector2(0f, 0.01f));
@@ -23,12 +23,12 @@ public sealed class AreaPadTests : IDisposable
         area.UpgradeEvent(AreaTriggerType.In, player.Node, null);
         game.Host.StepSeconds(0.5f);
         Assert.Equal(cost, CurrencyMgr.Instance.GetDiamond());
-        Assert.True(area.AreaUI!.inUse);
+        Assert.True(area.AreaUI!.InUse);
 
         Send.SendMsg(SendType.CtrlUp);
         game.Host.StepSeconds(0.41f);
         var paid = cost - CurrencyMgr.Instance.GetDiamond();
-        Assert.InRange(paid, 5 * area.perAddCash, 6 * area.perAddCash);
+        Assert.InRange(paid, 5 * area.PerAddCash, 6 * area.PerAddCash);
         Assert.Equal(paid, area.CurCash);
         // The record is credited as each diamond lands, half a second after it left.
         Assert.True(area.AreaInfo.CurCash < paid);
@@ -50,11 +50,11 @@ public sealed class AreaPadTests : IDisposable
 
         Assert.Equal(10, CurrencyMgr.Instance.GetDiamond());
         Assert.Single(unlocks);
-        Assert.Null(area.curPlayer);
-        Assert.Empty(player.areaTimeCheck.action);
-        Assert.False(area.upgradeProxy!.m_collider!.Enabled);
-        Assert.False(area.AreaUI!.inUse);
-        Assert.True(area.unlockTr!.ActiveSelf);
+        Assert.Null(area.CurPlayer);
+        Assert.Empty(player.AreaTimeCheck.Action);
+        Assert.False(area.UpgradePanel!.Collider!.Enabled);
+        Assert.False(area.AreaUI!.InUse);
+        Assert.True(area.UnlockTr!.ActiveSelf);
         Assert.Equal(1, LocalSave.GetInt("World_1_AREA_2_LV", 0));
     }
 

@@ -20,11 +20,11 @@ public sealed class AreaViewTests : IDisposable
     public void An_instalment_is_a_thirtieth_of_the_cost_rounded_halves_to_even_and_at_least_1(double cost, double instalment)
     {
         var view = new Node("pad").AddComponent<BaseAreaView>();
-        view.totalCost = cost;
+        view.TotalCost = cost;
 
         view.CountPerAdd();
 
-        Assert.Equal(instalment, view.perAddCash);
+        Assert.Equal(instalment, view.PerAddCash);
     }
 
     [Theory]
@@ -38,8 +38,8 @@ public sealed class AreaViewTests : IDisposable
     {
         CurrencyMgr.Instance.AddDiamond(diamonds);
         var view = new Node("pad").AddComponent<BaseAreaView>();
-        view.totalCost = total;
-        view.perAddCash = perAdd;
+        view.TotalCost = total;
+        view.PerAddCash = perAdd;
 
         Assert.Equal(expected, view.CountCost(paid, CurrencyType.Diamond));
         Assert.Equal(0, view.CountCost(paid, (CurrencyType)5));
@@ -55,22 +55,22 @@ public sealed class AreaViewTests : IDisposable
         foreach (var id in new[] { 2, 3, 4 }) boot.Area(id).Lv = 1;
         view.Refresh();
         Assert.True(node.ActiveSelf);
-        Assert.False(view.upgradeProxy!.m_collider!.Enabled);
-        Assert.False(view.AreaUI!.go.ActiveSelf);
-        Assert.False(view.unlockTr!.ActiveSelf);
-        Assert.True(view.lockWallTr!.ActiveSelf);
+        Assert.False(view.UpgradePanel!.Collider!.Enabled);
+        Assert.False(view.AreaUI!.Go.ActiveSelf);
+        Assert.False(view.UnlockTr!.ActiveSelf);
+        Assert.True(view.LockWallTr!.ActiveSelf);
 
         boot.Area(5).Lv = 1;
         view.Refresh();
-        Assert.True(view.upgradeProxy.m_collider.Enabled);
-        Assert.True(view.AreaUI.go.ActiveSelf);
+        Assert.True(view.UpgradePanel.Collider.Enabled);
+        Assert.True(view.AreaUI.Go.ActiveSelf);
 
         boot.Area(6).Lv = 1;
         view.Refresh();
-        Assert.False(view.upgradeProxy.m_collider.Enabled);
-        Assert.False(view.AreaUI.go.ActiveSelf);
-        Assert.True(view.unlockTr.ActiveSelf);
-        Assert.False(view.lockWallTr.ActiveSelf);
+        Assert.False(view.UpgradePanel.Collider.Enabled);
+        Assert.False(view.AreaUI.Go.ActiveSelf);
+        Assert.True(view.UnlockTr.ActiveSelf);
+        Assert.False(view.LockWallTr.ActiveSelf);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class AreaViewTests : IDisposable
     {
         var node = AreaFixture.Node(1, lockWallParts: 2);
         var view = AreaFixture.Bind(boot.Area(1), node);
-        var wall = view.lockWallTr!;
+        var wall = view.LockWallTr!;
         Assert.True(wall.GetChild(0).ActiveSelf && wall.GetChild(1).ActiveSelf);
 
         boot.Area(6).Lv = 1;
@@ -98,11 +98,11 @@ public sealed class AreaViewTests : IDisposable
         var node = AreaFixture.Node(1, 0, "room1", "workerArea", "room_workerArea", "Toilet", "Room3");
         var view = AreaFixture.Bind(boot.Area(1), node);
 
-        Assert.Equal(new[] { "room1", "room_workerArea" }, view.houseViewDic.OrderBy(p => p.Key).Select(p => p.Value.Node.Name));
+        Assert.Equal(new[] { "room1", "room_workerArea" }, view.HouseViewDic.OrderBy(p => p.Key).Select(p => p.Value.Node.Name));
         Assert.Equal("workerArea", view.PorterView!.Node.Name);
         // "Room3" does not contain the lower-case "room": the last other child is the service room.
-        Assert.Equal("Room3", view.areaRoomView!.Node.Name);
-        Assert.Same(boot.House(1, 2), view.houseViewDic[2].HouseInfo);
+        Assert.Equal("Room3", view.AreaRoomView!.Node.Name);
+        Assert.Same(boot.House(1, 2), view.HouseViewDic[2].HouseInfo);
         Assert.Same(boot.Area(1).PorterInfo, view.PorterView.PorterInfo);
     }
 
@@ -111,18 +111,18 @@ public sealed class AreaViewTests : IDisposable
     {
         var open = AreaFixture.Bind(boot.Area(1), AreaFixture.Node(1));
         var locked = AreaFixture.Bind(boot.Area(2), AreaFixture.Node(2));
-        ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost)!.state = ADRewardState.InUse;
-        ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp)!.state = ADRewardState.InUse;
+        ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost)!.State = ADRewardState.InUse;
+        ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp)!.State = ADRewardState.InUse;
 
         open.CheckMul();
         locked.CheckMul();
 
-        Assert.Equal((2, 2f), (open.gainMul, open.speedMul));
-        Assert.Equal((1, 1f), (locked.gainMul, locked.speedMul));
+        Assert.Equal((2, 2f), (open.GainMul, open.SpeedMul));
+        Assert.Equal((1, 1f), (locked.GainMul, locked.SpeedMul));
 
-        ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost)!.state = ADRewardState.Ready;
+        ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost)!.State = ADRewardState.Ready;
         open.CheckMul();
-        Assert.Equal((1, 2f), (open.gainMul, open.speedMul));
+        Assert.Equal((1, 2f), (open.GainMul, open.SpeedMul));
     }
 
     [Fact]

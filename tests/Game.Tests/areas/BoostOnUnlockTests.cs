@@ -13,17 +13,17 @@ public sealed class BoostOnUnlockTests
         BootedGame.Boost(ADRewardType.FlySpeedUp).Use();
         var info = WorldMgr.Instance.GetInfo(1)!.GetAreaInfoWithID(2)!;
         var area = WorldCtrl.Instance.GetAreaWithID(2)!;
-        Assert.Equal((1, 1f), (area.gainMul, area.speedMul));
+        Assert.Equal((1, 1f), (area.GainMul, area.SpeedMul));
 
         info.Unlock();
         game.Host.Step();
 
-        Assert.Equal((2, 2f), (area.gainMul, area.speedMul));
+        Assert.Equal((2, 2f), (area.GainMul, area.SpeedMul));
         info.PorterInfo.Unlock();
-        game.StepUntil(() => area.PorterView!.porterProxy != null, 5f);
-        var porter = area.PorterView!.porterProxy!;
-        Assert.Equal(2f * 0.3f * 2f, porter.moveSpeed, 4);
-        Assert.Equal(2f * porter.moveSpeed, porter.m_agent!.Speed, 4);
-        Assert.True(porter.balanceBike!.ActiveSelf);
+        game.StepUntil(() => area.PorterView!.Porter != null, 5f);
+        var porter = area.PorterView!.Porter!;
+        Assert.Equal(2f * 0.3f * 2f, porter.MoveSpeed, 4);
+        Assert.Equal(2f * porter.MoveSpeed, porter.Agent!.Speed, 4);
+        Assert.True(porter.BalanceBike!.ActiveSelf);
     }
 }

@@ -20,7 +20,7 @@ public sealed class MachineTests : IDisposable
     [InlineData(6, 6, 6, false)]
     public void Stock_stays_within_0_and_6_and_tells_the_hud_when_it_runs_out_or_is_refilled(int before, int add, int after, bool? tip)
     {
-        var machine = game.OpenRoom(1).machineList[0];
+        var machine = game.OpenRoom(1).MachineList[0];
         machine.PropNum = before;
         tips.Clear();
 
@@ -28,7 +28,7 @@ public sealed class MachineTests : IDisposable
 
         Assert.Equal(after, machine.PropNum);
         Assert.Equal(after, LocalSave.GetInt("World_1_AREA_1_MACHINE_0_PROP_NUM", -1));
-        Assert.Equal(after <= 0, machine.tipTr!.ActiveSelf);
+        Assert.Equal(after <= 0, machine.TipTr!.ActiveSelf);
         if (tip == null)
         {
             Assert.Empty(tips);
@@ -45,29 +45,29 @@ public sealed class MachineTests : IDisposable
     [InlineData(-1f, 95f)]
     public void A_stall_door_opens_away_from_its_mirrored_side(float scaleX, float angle)
     {
-        var stall = (ToiletView)game.OpenRoom(1).machineList[0];
-        stall.doorTr!.LocalScale = new Vector3(scaleX, 1f, 1f);
+        var stall = (ToiletView)game.OpenRoom(1).MachineList[0];
+        stall.DoorTr!.LocalScale = new Vector3(scaleX, 1f, 1f);
 
         stall.OpenDoor(true);
         game.Host.StepSeconds(0.7f);
 
         var expected = Euler.ToQuaternion(0f, angle, 0f);
-        Assert.True(Math.Abs(Quaternion.Dot(expected, stall.doorTr.LocalRotation)) > 0.9999f);
+        Assert.True(Math.Abs(Quaternion.Dot(expected, stall.DoorTr.LocalRotation)) > 0.9999f);
     }
 
     [Fact]
     public void A_stall_use_takes_4_1_s_one_unit_and_gives_the_stall_to_the_next_waiting_customer()
     {
         var room = game.OpenRoom(1);
-        var stall = room.machineList[0];
+        var stall = room.MachineList[0];
         stall.PropNum = 2;
-        room.machineList[1].PropNum = 0;
+        room.MachineList[1].PropNum = 0;
         var first = BootedGame.Customer(room.WaitingPos(0));
         var second = BootedGame.Customer(room.WaitingPos(1));
         Assert.True(room.AddCustomer(first));
         Assert.True(room.AddCustomer(second));
-        Assert.Equal(CustomerState.ToToilet, first.m_state);
-        Assert.Equal(CustomerState.ToWaitToilet, second.m_state);
+        Assert.Equal(CustomerState.ToToilet, first.State);
+        Assert.Equal(CustomerState.ToWaitToilet, second.State);
 
         stall.SetCustomer(first);
         game.Host.StepSeconds(4.0f);
@@ -75,19 +75,19 @@ public sealed class MachineTests : IDisposable
         game.Host.StepSeconds(0.2f);
 
         Assert.Equal(1, stall.PropNum);
-        Assert.Equal(CustomerState.ToOut, first.m_state);
-        Assert.Equal(new[] { second }, stall.customerList);
-        Assert.Equal(CustomerState.ToToilet, second.m_state);
-        Assert.Empty(room.customerQueueList);
+        Assert.Equal(CustomerState.ToOut, first.State);
+        Assert.Equal(new[] { second }, stall.CustomerList);
+        Assert.Equal(CustomerState.ToToilet, second.State);
+        Assert.Empty(room.CustomerQueueList);
     }
 
     [Fact]
     public void The_served_vending_customer_leaves_and_the_line_moves_up_along_world_minus_z()
     {
         var room = game.StockedRoom(2);
-        var machine = (VendingView)room.machineList[0];
+        var machine = (VendingView)room.MachineList[0];
         machine.Trans.Rotation = Euler.ToQuaternion(0f, 70f, 0f);
-        var line = new List<CustomerProxy>();
+        var line = new List<CustomerAgent>();
         for (int i = 0; i < 3; i++)
         {
             var customer = BootedGame.Customer(Vector3.Zero);
@@ -95,15 +95,15 @@ public sealed class MachineTests : IDisposable
             line.Add(customer);
         }
         var front = machine.GetLinePos(0);
-        Assert.Equal(front - new Vector3(0f, 0f, 2f), line[2].targetPos);
+        Assert.Equal(front - new Vector3(0f, 0f, 2f), line[2].TargetPos);
 
         machine.SetCustomer(line[0]);
         game.Host.StepSeconds(2.1f);
 
         Assert.Equal(CustomerState.ToOut, line[0].m_state);
-        Assert.Equal(new[] { line[1], line[2] }, machine.customerList);
-        Assert.Equal(front, line[1].targetPos);
-        Assert.Equal(front - Vector3.UnitZ, line[2].targetPos);
+        Assert.Equal(new[] { line[1], line[2] }, machine.CustomerList);
+        Assert.Equal(front, line[1].TargetPos);
+        Assert.Equal(front - Vector3.UnitZ, line[2].TargetPos);
         Assert.Equal(5, machine.PropNum);
         Assert.Equal(1, machine.MoneyNum);
     }
@@ -112,8 +112,8 @@ public sealed class MachineTests : IDisposable
     public void A_vending_customer_served_during_the_income_boost_leaves_two_bills()
     {
         var room = game.StockedRoom(2);
-        room.AreaView!.gainMul = 2;
-        var machine = (VendingView)room.machineList[0];
+        room.AreaView!.GainMul = 2;
+        var machine = (VendingView)room.MachineList[0];
         var customer = BootedGame.Customer(machine.GetLinePos(0));
         machine.AddCustomer(customer);
 
@@ -122,16 +122,16 @@ public sealed class MachineTests : IDisposable
 
         Assert.Equal(2, machine.MoneyNum);
         Assert.Equal(2, LocalSave.GetInt("World_1_AREA_2_MACHINE_0_MONEY_NUM", 0));
-        Assert.Equal(2, machine.moneyList.Count);
-        Assert.Same(machine.Trans, machine.moneyList[1].Node.Parent);
-        Assert.True(Vector3.Distance(new Vector3(0.18f, 1.82f, 1.08f), machine.moneyList[1].Node.LocalPosition) < 1e-3f);
+        Assert.Equal(2, machine.MoneyList.Count);
+        Assert.Same(machine.Trans, machine.MoneyList[1].Node.Parent);
+        Assert.True(Vector3.Distance(new Vector3(0.18f, 1.82f, 1.08f), machine.MoneyList[1].Node.LocalPosition) < 1e-3f);
     }
 
     [Fact]
     public void The_player_at_a_vending_machine_takes_its_bills_and_the_stored_count_is_0_at_once()
     {
         var room = game.StockedRoom(2);
-        var machine = (VendingView)room.machineList[0];
+        var machine = (VendingView)room.MachineList[0];
         machine.PutMoney(BootedGame.Customer(machine.GetLinePos(0)), 3);
         game.Host.StepSeconds(0.5f);
         var cash = CurrencyMgr.Instance.GetCash();
@@ -139,7 +139,7 @@ public sealed class MachineTests : IDisposable
         game.Warp(machine.ItemGo.Position);
         game.Host.StepSeconds(0.85f);
         Assert.Equal(0, LocalSave.GetInt("World_1_AREA_2_MACHINE_0_MONEY_NUM", -1));
-        Assert.Empty(machine.moneyList);
+        Assert.Empty(machine.MoneyList);
         game.Host.StepSeconds(5f);
 
         Assert.Equal(cash + 15, CurrencyMgr.Instance.GetCash());
@@ -149,20 +149,20 @@ public sealed class MachineTests : IDisposable
     public void A_player_with_paper_fills_an_empty_stall_with_one_roll()
     {
         var room = game.OpenRoom(1);
-        var stall = room.machineList[0];
+        var stall = room.MachineList[0];
         foreach (var kind in new[] { CollectType.ToiletPaper, CollectType.ToiletPaper })
             game.Player.AddProduct(BootedGame.Item(kind, game.Player.Node.Position));
         game.Host.StepSeconds(0.5f);
 
         game.Warp(stall.ItemGo.Position + new Vector3(0f, 0f, -0.5f));
-        Assert.Single(game.Player.productList);
-        var roll = Assert.Single(room.inMoveItemList);
-        Assert.Same(stall.propTarget, roll.Node.Parent);
+        Assert.Single(game.Player.ProductList);
+        var roll = Assert.Single(room.InMoveItemList);
+        Assert.Same(stall.PropTarget, roll.Node.Parent);
         game.Host.StepSeconds(0.55f);
 
-        Assert.Empty(room.inMoveItemList);
+        Assert.Empty(room.InMoveItemList);
         Assert.Equal(6, stall.PropNum);
         game.Host.StepSeconds(2f);
-        Assert.Single(game.Player.productList);
+        Assert.Single(game.Player.ProductList);
     }
 }

@@ -41,10 +41,10 @@ public sealed class PanelTests : IDisposable
 
         panel.SetData(new Station(1, 250));
 
-        Assert.Equal("Lv 1", panel.txtLv!.Text);
-        Assert.Equal("750", panel.txtUnlockCash!.Text);
-        Assert.Equal(0.25f, panel.imgUnlockFill!.FillAmount, 4);
-        Assert.True(panel.unlockTr!.ActiveSelf);
+        Assert.Equal("Lv 1", panel.TxtLv!.Text);
+        Assert.Equal("750", panel.TxtUnlockCash!.Text);
+        Assert.Equal(0.25f, panel.ImgUnlockFill!.FillAmount, 4);
+        Assert.True(panel.UnlockTr!.ActiveSelf);
     }
 
     [Fact]
@@ -54,15 +54,15 @@ public sealed class PanelTests : IDisposable
 
         panel.SetData(new Station(0, 50));
 
-        Assert.Equal("150", panel.txtUnlockCash!.Text);
-        Assert.Equal(0.25f, panel.imgUnlockFill!.FillAmount, 4);
+        Assert.Equal("150", panel.TxtUnlockCash!.Text);
+        Assert.Equal(0.25f, panel.ImgUnlockFill!.FillAmount, 4);
     }
 
     [Fact]
     public void Stepping_on_twice_does_not_restart_the_grow_and_leaving_shrinks_back_in_a_quarter_second()
     {
         var panel = new PorterUI(PanelNode());
-        var unlock = panel.unlockTr!;
+        var unlock = panel.UnlockTr!;
 
         panel.UseUpgrade(true, false);
         game.Host.StepSeconds(0.15f);
@@ -87,8 +87,8 @@ public sealed class PanelTests : IDisposable
 
         panel.SetData(game.Room(1), area);
 
-        Assert.False(panel.unlockTr!.ActiveSelf);
-        Assert.Equal(ToolMgr.Instance.ACNum(area.GetAreaRoomUnlockCost() - 45, false, 3), panel.txtUnlockCash!.Text);
-        Assert.Equal((float)(45 / area.GetAreaRoomUnlockCost()), panel.imgUnlockFill!.FillAmount, 4);
+        Assert.False(panel.UnlockTr!.ActiveSelf);
+        Assert.Equal(ToolMgr.Instance.ShortAmount(area.GetAreaRoomUnlockCost() - 45, false, 3), panel.TxtUnlockCash!.Text);
+        Assert.Equal((float)(45 / area.GetAreaRoomUnlockCost()), panel.ImgUnlockFill!.FillAmount, 4);
     }
 }

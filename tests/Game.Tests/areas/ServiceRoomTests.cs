@@ -15,29 +15,29 @@ public sealed class ServiceRoomTests : IDisposable
     public void A_lavatory_fills_its_stocked_stalls_in_order_then_queues_three_at_the_door_and_refuses_the_sixth()
     {
         var room = game.StockedRoom(1);
-        var door = room.doorTrigger!.Node;
-        var customers = new List<CustomerProxy>();
+        var door = room.DoorTrigger!.Node;
+        var customers = new List<CustomerAgent>();
         for (int i = 0; i < 6; i++) customers.Add(BootedGame.Customer(door.Position - new Vector3(0f, 0f, 5f)));
 
         var admitted = customers.Select(room.AddCustomer).ToList();
 
         Assert.Equal(new[] { true, true, true, true, true, false }, admitted);
-        Assert.Same(room.machineList[0], customers[0].targetMachine);
-        Assert.Same(room.machineList[1], customers[1].targetMachine);
-        Assert.Equal(new[] { customers[2], customers[3], customers[4] }, room.customerQueueList);
+        Assert.Same(room.MachineList[0], customers[0].TargetMachine);
+        Assert.Same(room.MachineList[1], customers[1].TargetMachine);
+        Assert.Equal(new[] { customers[2], customers[3], customers[4] }, room.CustomerQueueList);
         for (int i = 0; i < 3; i++)
         {
             Assert.Equal(CustomerState.ToWaitToilet, customers[2 + i].m_state);
-            Near(door.Position - door.Forward * (i + 0.4f), customers[2 + i].targetPos);
+            Near(door.Position - door.Forward * (i + 0.4f), customers[2 + i].TargetPos);
         }
 
-        room.machineList[0].RemoveCustomer(customers[0]);
-        room.RefreshCustomerQueue(room.machineList[0]);
+        room.MachineList[0].RemoveCustomer(customers[0]);
+        room.RefreshCustomerQueue(room.MachineList[0]);
 
-        Assert.Same(room.machineList[0], customers[2].targetMachine);
+        Assert.Same(room.MachineList[0], customers[2].TargetMachine);
         Assert.Equal(CustomerState.ToToilet, customers[2].m_state);
-        Near(door.Position - door.Forward * 0.4f, customers[3].targetPos);
-        Near(door.Position - door.Forward * 1.4f, customers[4].targetPos);
+        Near(door.Position - door.Forward * 0.4f, customers[3].TargetPos);
+        Near(door.Position - door.Forward * 1.4f, customers[4].TargetPos);
     }
 
     [Fact]
@@ -46,35 +46,35 @@ public sealed class ServiceRoomTests : IDisposable
         var room = game.OpenRoom(1);
         var waiting = BootedGame.Customer(room.WaitingPos(0));
         Assert.True(room.AddCustomer(waiting));
-        Assert.Equal(CustomerState.ToWaitToilet, waiting.m_state);
-        var stall = room.machineList[1];
+        Assert.Equal(CustomerState.ToWaitToilet, waiting.State);
+        var stall = room.MachineList[1];
 
         room.RemoveItem(game.Player, BootedGame.Item(CollectType.ToiletPaper, stall.ItemGo.Position + new Vector3(0f, 1f, -2f)), stall);
-        Assert.Null(waiting.targetMachine);
+        Assert.Null(waiting.TargetMachine);
         game.Host.StepSeconds(0.55f);
 
-        Assert.Same(stall, waiting.targetMachine);
-        Assert.Equal(CustomerState.ToToilet, waiting.m_state);
-        Assert.Empty(room.customerQueueList);
+        Assert.Same(stall, waiting.TargetMachine);
+        Assert.Equal(CustomerState.ToToilet, waiting.State);
+        Assert.Empty(room.CustomerQueueList);
     }
 
     [Fact]
     public void A_vending_room_gives_the_customer_to_the_stocked_machine_with_the_shortest_line_and_never_past_four()
     {
         var room = game.StockedRoom(2);
-        var first = (VendingView)room.machineList[0];
-        var second = (VendingView)room.machineList[1];
+        var first = (VendingView)room.MachineList[0];
+        var second = (VendingView)room.MachineList[1];
         for (int i = 0; i < 4; i++) first.AddCustomer(BootedGame.Customer(Vector3.Zero));
         for (int i = 0; i < 2; i++) second.AddCustomer(BootedGame.Customer(Vector3.Zero));
 
         var next = BootedGame.Customer(Vector3.Zero);
         Assert.True(room.AddCustomer(next));
-        Assert.Same(second, next.targetMachine);
-        Assert.Equal(2, next.queueIndex);
+        Assert.Same(second, next.TargetMachine);
+        Assert.Equal(2, next.QueueIndex);
 
         second.PropNum = 0;
         Assert.False(room.AddCustomer(BootedGame.Customer(Vector3.Zero)));
-        Assert.Equal(4, first.customerList.Count);
+        Assert.Equal(4, first.CustomerList.Count);
     }
 
     [Theory]
@@ -85,27 +85,27 @@ public sealed class ServiceRoomTests : IDisposable
     public void A_lavatory_customer_drops_bills_once_leaving_the_door_on_the_outside_after_using_a_stall(float dz, bool usedStall, int gainMul, int bills)
     {
         var room = game.StockedRoom(1);
-        room.AreaView!.gainMul = gainMul;
-        var door = room.doorTrigger!.Node;
+        room.AreaView!.GainMul = gainMul;
+        var door = room.DoorTrigger!.Node;
         var customer = BootedGame.Customer(door.Position + new Vector3(0f, 0f, dz));
         customer.Node.Tag = "Customer";
-        customer.targetAreaRoom = room;
+        customer.TargetAreaRoom = room;
         if (usedStall)
         {
-            var stall = room.machineList[0];
+            var stall = room.MachineList[0];
             stall.AddCustomer(customer);
             stall.SetCustomer(customer);
             game.Host.StepSeconds(4.5f);
-            Assert.Empty(stall.customerList);
+            Assert.Empty(stall.CustomerList);
         }
         customer.Node.Position = door.Position + new Vector3(0f, 0f, dz);
 
         room.DoorAreaEvent(AreaTriggerType.Out, customer.Node, null);
         room.DoorAreaEvent(AreaTriggerType.Out, customer.Node, null);
 
-        Assert.Equal(bills, room.moneyList.Count);
+        Assert.Equal(bills, room.MoneyList.Count);
         Assert.Equal(bills, LocalSave.GetInt("World_1_AREA_1_MONEY_NUM", 0));
-        Assert.Equal(room.doorPile!.Paid, room.doorPile.Laid + customer.OwedBills);
+        Assert.Equal(room.DoorPile!.Paid, room.DoorPile.Laid + customer.OwedBills);
     }
 
     [Fact]
@@ -113,8 +113,8 @@ public sealed class ServiceRoomTests : IDisposable
     {
         var room = game.StockedRoom(1);
         var customer = BootedGame.Customer(room.WaitingPos(0));
-        customer.targetAreaRoom = room;
-        var stall = room.machineList[0];
+        customer.TargetAreaRoom = room;
+        var stall = room.MachineList[0];
         stall.AddCustomer(customer);
         stall.SetCustomer(customer);
         game.Host.StepSeconds(4.5f);
@@ -122,8 +122,8 @@ public sealed class ServiceRoomTests : IDisposable
 
         customer.Recycle();
 
-        Assert.Null(customer.targetAreaRoom);
-        Assert.Null(customer.targetMachine);
+        Assert.Null(customer.TargetAreaRoom);
+        Assert.Null(customer.TargetMachine);
         Assert.Equal(0, customer.OwedBills);
     }
 
@@ -131,19 +131,19 @@ public sealed class ServiceRoomTests : IDisposable
     public void Door_bills_pile_two_wide_and_the_player_walking_through_takes_them_all_at_once()
     {
         var room = game.OpenRoom(1);
-        var door = room.doorTrigger!.Node;
+        var door = room.DoorTrigger!.Node;
         room.PutMoney(BootedGame.Customer(door.Position - new Vector3(0f, 0f, 1f)), 4);
         game.Host.StepSeconds(0.4f);
 
-        Near(new Vector3(-0.18f, 1.82f, 0.02f), room.moneyList[0].Node.LocalPosition);
-        Near(new Vector3(0.18f, 1.82f, 0.02f), room.moneyList[1].Node.LocalPosition);
-        Near(new Vector3(-0.18f, 1.89f, 0.02f), room.moneyList[2].Node.LocalPosition);
-        Near(new Vector3(0.18f, 1.89f, 0.02f), room.moneyList[3].Node.LocalPosition);
+        Near(new Vector3(-0.18f, 1.82f, 0.02f), room.MoneyList[0].Node.LocalPosition);
+        Near(new Vector3(0.18f, 1.82f, 0.02f), room.MoneyList[1].Node.LocalPosition);
+        Near(new Vector3(-0.18f, 1.89f, 0.02f), room.MoneyList[2].Node.LocalPosition);
+        Near(new Vector3(0.18f, 1.89f, 0.02f), room.MoneyList[3].Node.LocalPosition);
         var cash = CurrencyMgr.Instance.GetCash();
 
         room.DoorAreaEvent(AreaTriggerType.In, game.Player.Node, null);
 
-        Assert.Empty(room.moneyList);
+        Assert.Empty(room.MoneyList);
         Assert.Equal(0, LocalSave.GetInt("World_1_AREA_1_MONEY_NUM", -1));
         game.Host.StepSeconds(5f);
         Assert.Equal(cash + 20, CurrencyMgr.Instance.GetCash());
@@ -154,13 +154,13 @@ public sealed class ServiceRoomTests : IDisposable
     {
         var room = game.Room(1);
         CurrencyMgr.Instance.AddCash(1000);
-        room.perAddCash = 10;
-        room.CurCash = room.totalCost - 3;
+        room.PerAddCash = 10;
+        room.CurCash = room.TotalCost - 3;
         var cash = CurrencyMgr.Instance.GetCash();
 
         room.AddCash();
 
-        Assert.Equal(room.totalCost, room.CurCash);
+        Assert.Equal(room.TotalCost, room.CurCash);
         Assert.Equal(cash - 3, CurrencyMgr.Instance.GetCash());
     }
 
@@ -169,28 +169,28 @@ public sealed class ServiceRoomTests : IDisposable
     {
         var room = game.Room(1);
         var area = game.World.GetAreaInfoWithID(1)!;
-        Assert.False(room.upgradeProxy!.m_collider!.Enabled);
-        Assert.False(room.AreaRoomUI!.unlockTr!.ActiveSelf);
+        Assert.False(room.UpgradePanel!.Collider!.Enabled);
+        Assert.False(room.AreaRoomUI!.UnlockTr!.ActiveSelf);
 
         foreach (var house in area.HouseDic.Values)
             if (!house.IsUnlock()) house.Unlock();
-        Assert.True(room.upgradeProxy.m_collider.Enabled);
-        Assert.True(room.AreaRoomUI.unlockTr.ActiveSelf);
+        Assert.True(room.UpgradePanel.Collider.Enabled);
+        Assert.True(room.AreaRoomUI.UnlockTr.ActiveSelf);
         // The houses' own camera shots and rewards come first, and the rating prompt is closed.
         game.Host.StepSeconds(15f);
-        WindowMgr.Instance.CloseAllWindowWithOutOther<BattleWindow>();
+        WindowMgr.Instance.CloseAllWindowsExcept<HudWindow>();
 
-        CurrencyMgr.Instance.AddCash(room.totalCost);
+        CurrencyMgr.Instance.AddCash(room.TotalCost);
         var diamonds = CurrencyMgr.Instance.GetDiamond();
-        game.Warp(room.upgradeProxy.Node.Position);
+        game.Warp(room.UpgradePanel.Node.Position);
         game.Host.StepSeconds(6f);
         Assert.True(area.IsAreaRoomUnlock());
-        Assert.True(room.unlockTr!.ActiveSelf);
-        Assert.False(room.lockTr!.ActiveSelf);
+        Assert.True(room.UnlockTr!.ActiveSelf);
+        Assert.False(room.LockTr!.ActiveSelf);
         game.Host.StepSeconds(8f);
 
         Assert.Equal(diamonds + 5, CurrencyMgr.Instance.GetDiamond());
-        Assert.True(room.machineList[0].tipTr!.ActiveSelf);
+        Assert.True(room.MachineList[0].TipTr!.ActiveSelf);
     }
 
     [Fact]
@@ -204,12 +204,12 @@ public sealed class ServiceRoomTests : IDisposable
         game.Host.Quit();
 
         using var again = new BootedGame(BootStep.PlayStart, saveDir: dir);
-        var door = WorldCtrl.Instance.GetAreaWithID(1)!.areaRoomView!;
-        var machine = (VendingView)WorldCtrl.Instance.GetAreaWithID(2)!.areaRoomView!.machineList[0];
+        var door = WorldCtrl.Instance.GetAreaWithID(1)!.AreaRoomView!;
+        var machine = (VendingView)WorldCtrl.Instance.GetAreaWithID(2)!.AreaRoomView!.MachineList[0];
 
-        Assert.Equal(3, door.moneyList.Count);
-        Assert.Equal(5, machine.moneyList.Count);
-        Near(new Vector3(-0.18f, 1.96f, 1.08f), machine.moneyList[4].Node.LocalPosition);
-        Assert.False(BezierMgr.Instance.ListUse.Exists(arc => arc.inUse));
+        Assert.Equal(3, door.MoneyList.Count);
+        Assert.Equal(5, machine.MoneyList.Count);
+        Near(new Vector3(-0.18f, 1.96f, 1.08f), machine.MoneyList[4].Node.LocalPosition);
+        Assert.False(BezierMgr.Instance.ListUse.Exists(arc => arc.InUse));
     }
 }

@@ -19,31 +19,31 @@ public sealed class TrashCanTests : IDisposable
             player.AddProduct(BootedGame.Item(kind, player.Node.Position + new Vector3(0, 0, 1)));
             game.Host.StepSeconds(0.6f);
         }
-        Assert.Equal(3, player.productList.Count);
+        Assert.Equal(3, player.ProductList.Count);
         var area = AreaFixture.Bind(WorldMgr.Instance.GetInfo(1)!.GetAreaInfoWithID(1)!, AreaFixture.Node(1));
         var drop = area.Node.Find("Root/Unlock/TrashCan/Can1/Drop")!;
 
         area.TrashEvent(AreaTriggerType.In, player.Node, drop);
         var thrown = new List<(CollectType kind, float at)>();
         var start = GameTime.Time;
-        while (player.productList.Count > 0 && GameTime.Time - start < 3f)
+        while (player.ProductList.Count > 0 && GameTime.Time - start < 3f)
         {
-            var before = player.productList.Count > 0 ? player.productList[^1] : null;
+            var before = player.ProductList.Count > 0 ? player.ProductList[^1] : null;
             game.Host.Step();
-            if (before != null && !player.productList.Contains(before)) thrown.Add((before.collectType, GameTime.Time - start));
+            if (before != null && !player.ProductList.Contains(before)) thrown.Add((before.CollectType, GameTime.Time - start));
         }
 
         Assert.Equal(new[] { CollectType.Coke, CollectType.Water, CollectType.Coal }, thrown.Select(t => t.kind));
         Assert.Equal(0.5f, thrown[1].at - thrown[0].at, 1);
         Assert.Equal(0.5f, thrown[2].at - thrown[1].at, 1);
-        Assert.NotEmpty(area.inMoveItemList);
-        Assert.All(area.inMoveItemList, item => Assert.Same(drop, item.Node.Parent));
+        Assert.NotEmpty(area.InMoveItemList);
+        Assert.All(area.InMoveItemList, item => Assert.Same(drop, item.Node.Parent));
 
         game.Host.StepSeconds(0.6f);
-        Assert.Empty(area.inMoveItemList);
+        Assert.Empty(area.InMoveItemList);
         var pooled = ObjectPool.Instance.Get("Model", "Coal", false)!;
         Assert.Equal(System.Numerics.Vector3.One, pooled.LocalScale);
-        Assert.Equal(0f, player.height, 3);
+        Assert.Equal(0f, player.Height, 3);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class TrashCanTests : IDisposable
         area.TrashEvent(AreaTriggerType.Out, player.Node, drop);
         game.Host.StepSeconds(1.5f);
 
-        Assert.Single(player.productList);
-        Assert.Null(area.trashPlayer);
+        Assert.Single(player.ProductList);
+        Assert.Null(area.TrashPlayer);
     }
 }

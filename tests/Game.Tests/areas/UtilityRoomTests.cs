@@ -15,20 +15,20 @@ public sealed class UtilityRoomTests : IDisposable
     {
         var zone = game.Utility.GetUtilityArea(CollectType.Water)!;
         game.Warp(zone.Node.Position);
-        Assert.Same(game.Player, game.Utility.curPlayer);
+        Assert.Same(game.Player, game.Utility.CurPlayer);
 
         game.Host.Step();
-        Assert.Single(game.Player.productList);
+        Assert.Single(game.Player.ProductList);
         game.Host.StepSeconds(0.55f);
-        Assert.Single(game.Player.productList);
+        Assert.Single(game.Player.ProductList);
         game.Host.StepSeconds(0.1f);
-        Assert.Equal(2, game.Player.productList.Count);
+        Assert.Equal(2, game.Player.ProductList.Count);
         game.Host.StepSeconds(3f);
 
-        Assert.Equal(game.Player.productCapacity, game.Player.productList.Count);
-        Assert.All(game.Player.productList, item => Assert.Equal(CollectType.Water, item.collectType));
-        Assert.All(game.Player.productList, item => Assert.IsType<WaterProductView>(item));
-        Assert.Equal(game.Player.productCapacity, game.Player.collectProductDic[CollectType.Water].Count);
+        Assert.Equal(game.Player.ProductCapacity, game.Player.ProductList.Count);
+        Assert.All(game.Player.ProductList, item => Assert.Equal(CollectType.Water, item.CollectType));
+        Assert.All(game.Player.ProductList, item => Assert.IsType<WaterProductView>(item));
+        Assert.Equal(game.Player.ProductCapacity, game.Player.CollectProductDic[CollectType.Water].Count);
     }
 
     [Fact]
@@ -40,8 +40,8 @@ public sealed class UtilityRoomTests : IDisposable
         game.Warp(zone.Node.Position + new Vector3(0f, 0f, -4f));
         game.Host.StepSeconds(2f);
 
-        Assert.Single(game.Player.productList);
-        Assert.Null(game.Utility.curPlayer);
+        Assert.Single(game.Player.ProductList);
+        Assert.Null(game.Utility.CurPlayer);
     }
 
     [Fact]
@@ -66,27 +66,27 @@ public sealed class UtilityRoomTests : IDisposable
     public void A_porter_gets_only_the_supply_it_fetches_and_a_full_porter_is_sent_on()
     {
         var node = new Node("Porter") { Tag = "Worker" };
-        new Node(BaseTakeProxy.ProductPointName, node);
-        var porter = node.AddComponent<PorterProxy>();
+        new Node(BaseCarrier.ProductPointName, node);
+        var porter = node.AddComponent<PorterAgent>();
         porter.Init();
-        porter.curCollectType = CollectType.Coal;
+        porter.CurCollectType = CollectType.Coal;
         porter.ChangeState(PorterState.CollectProduct);
         // One coal for each of the area's houses: as many as the porter can hold.
-        var houses = WorldCtrl.Instance.GetAreaWithID(1)!.houseViewDic.Values.ToList();
-        porter.targetHouseList = new List<HouseView>(houses);
+        var houses = WorldCtrl.Instance.GetAreaWithID(1)!.HouseViewDic.Values.ToList();
+        porter.TargetHouseList = new List<HouseView>(houses);
 
         game.Utility.TriggerEvent(AreaTriggerType.In, node, CollectType.ToiletPaper);
         game.Host.StepSeconds(2f);
-        Assert.Empty(porter.productList);
+        Assert.Empty(porter.ProductList);
 
         game.Utility.TriggerEvent(AreaTriggerType.In, node, CollectType.Coal);
         game.Host.StepSeconds(2f);
-        Assert.Equal(porter.productCapacity, porter.productList.Count);
-        Assert.All(porter.productList, item => Assert.Equal(CollectType.Coal, item.collectType));
+        Assert.Equal(porter.ProductCapacity, porter.ProductList.Count);
+        Assert.All(porter.ProductList, item => Assert.Equal(CollectType.Coal, item.CollectType));
 
         porter.ChangeState(PorterState.CollectProduct);
-        porter.targetHouseList = new List<HouseView>(houses);
+        porter.TargetHouseList = new List<HouseView>(houses);
         game.Utility.TriggerEvent(AreaTriggerType.In, node, CollectType.Coal);
-        Assert.Equal(PorterState.ToPutProduct, porter.m_state);
+        Assert.Equal(PorterState.ToPutProduct, porter.State);
     }
 }

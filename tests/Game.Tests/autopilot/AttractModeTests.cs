@@ -24,12 +24,12 @@ public sealed class AttractModeTests
             for (var t = 0f; t < s; t += game.Host.FixedDelta)
             {
                 attract.Frame(game.Host.FixedDelta);
-                if (!run.Piloting && PlayerMgr.Instance.moveProxy!.state == PlayerState.Walk) walkedWhileHandedBack = true;
+                if (!run.Piloting && PlayerMgr.Instance.Mover!.State == PlayerState.Walk) walkedWhileHandedBack = true;
             }
         }
         Seconds(20f);
         Assert.True(run.Piloting);
-        var walked = PlayerMgr.Instance.moveProxy!.Node.Position;
+        var walked = PlayerMgr.Instance.Mover!.Node.Position;
         Assert.NotEqual(Vector3.Zero, walked);
 
         // The person's input comes with the frame, before the autopilot's.

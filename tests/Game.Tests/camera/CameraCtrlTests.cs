@@ -32,12 +32,12 @@ public class CameraCtrlTests : IDisposable
 
         game.Host.StepSeconds(2.5f);
         Assert.Equal(new[] { "first" }, log);
-        Assert.True(Rig.isTaskRunning);
-        Assert.Same(place, Rig.target);
+        Assert.True(Rig.IsTaskRunning);
+        Assert.Same(place, Rig.Target);
 
         game.Host.StepSeconds(2f);
-        Assert.False(Rig.isTaskRunning);
-        Assert.Same(player, Rig.target);
+        Assert.False(Rig.IsTaskRunning);
+        Assert.Same(player, Rig.Target);
         Assert.Equal(new[] { false, false, true }, moveActive);
 
         game.Host.StepSeconds(1.5f);
@@ -54,12 +54,12 @@ public class CameraCtrlTests : IDisposable
     [Fact]
     public void Hidden_culling_bits_return_after_the_shot()
     {
-        var mask = Rig.m_camera.CullingMask;
+        var mask = Rig.Camera.CullingMask;
         Rig.AddAnimTask(place, 0.5f, 0.5f, null, 768, null);
         game.Host.Step(2);
-        Assert.Equal(mask & ~768, Rig.m_camera.CullingMask);
+        Assert.Equal(mask & ~768, Rig.Camera.CullingMask);
         game.Host.StepSeconds(1.2f);
-        Assert.Equal(mask, Rig.m_camera.CullingMask);
+        Assert.Equal(mask, Rig.Camera.CullingMask);
     }
 
     [Fact]
@@ -74,12 +74,12 @@ public class CameraCtrlTests : IDisposable
         Rig.AddAnimTask(place, 1f, 1f, null, -1, null);
         game.Host.StepSeconds(1.5f);
         AssertYaw(0f);
-        Assert.False(Rig.inChange);
+        Assert.False(Rig.InChange);
 
         game.Host.StepSeconds(2f);
         AssertYaw(-42f);
-        Assert.True(Rig.inChange);
-        Assert.Same(room, Rig.t1);
+        Assert.True(Rig.InChange);
+        Assert.Same(room, Rig.T1);
     }
 
     static void AssertYaw(float expected)
@@ -103,14 +103,14 @@ public class CameraCtrlTests : IDisposable
 
         Send.SendMsg(SendType.CtrlUp);
         game.Host.StepSeconds(3f);
-        Assert.True(Euler.Angle(Rig.Node.Rotation, Rig.originalRotation) < 0.1f);
+        Assert.True(Euler.Angle(Rig.Node.Rotation, Rig.OriginalRotation) < 0.1f);
     }
 
     [Fact]
     public void A_push_straight_up_walks_the_way_the_camera_faces_on_the_ground()
     {
         var dir = Rig.GetCalcMoveDir(Vector2.UnitY);
-        var facing = Rig.m_camera.Node.Forward;
+        var facing = Rig.Camera.Node.Forward;
         Assert.Equal(0f, dir.Y, 5);
         Assert.Equal(1f, dir.Length(), 4);
         Assert.Equal(Vector3.Normalize(facing with { Y = 0 }).X, dir.X, 4);

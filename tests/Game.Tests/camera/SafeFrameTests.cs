@@ -14,16 +14,16 @@ public class SafeFrameTests
         using var game = new BootedGame();
         game.Host.ScreenSize = new Vector2(width, height);
         TutorialMgr.Instance.SetTutorialID(TutorialMgr.EndID);
-        var room = WorldCtrl.Instance.curWorldView!.utilityRoomView!;
-        var door = room.doorTrigger!.Node.Position;
-        var agent = game.Player.m_agent!;
+        var room = WorldCtrl.Instance.CurWorldView!.UtilityRoomView!;
+        var door = room.DoorTrigger!.Node.Position;
+        var agent = game.Player.Agent!;
         agent.Warp(door);
         game.Host.Step(2);
         agent.Warp(door + new Vector3(-2f, 0f, 0f));
         game.Host.Step(2);
-        Assert.False(CameraCtrl.Instance.angleCam.LengthSquared() < 1e-10f, "the room's angle is on");
+        Assert.False(CameraCtrl.Instance.AngleCam.LengthSquared() < 1e-10f, "the room's angle is on");
 
-        var camera = CameraCtrl.Instance.m_camera;
+        var camera = CameraCtrl.Instance.Camera;
         foreach (var kind in new[] { CollectType.Coal, CollectType.ToiletPaper, CollectType.Coke, CollectType.Water })
         {
             var source = WorldCtrl.Instance.GetUtilityArea(kind)!.Node.Position;

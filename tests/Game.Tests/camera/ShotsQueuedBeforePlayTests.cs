@@ -14,7 +14,7 @@ public sealed class ShotsQueuedBeforePlayTests : IDisposable
     public void Shots_queued_while_loading_play_one_after_another_once_play_starts()
     {
         game.Host.StepSeconds(1f);
-        Assert.NotEqual(GameState.Battle, GameStateMgr.Instance.curState);
+        Assert.NotEqual(GameState.Play, GameStateMgr.Instance.CurState);
         var rig = CameraCtrl.Instance;
         var places = new List<Node>();
         var actions = new List<(string Name, float Time)>();
@@ -30,7 +30,7 @@ public sealed class ShotsQueuedBeforePlayTests : IDisposable
         for (var frame = 0; frame < 16 * 60; frame++)
         {
             game.Host.Step();
-            var looking = rig.target?.Name ?? "";
+            var looking = rig.Target?.Name ?? "";
             if (shots.Count == 0 || shots[^1].Name != looking) shots.Add((looking, GameTime.Time));
         }
 

@@ -12,13 +12,13 @@ public sealed class LavatoryLineTests
     public void Every_lavatory_line_stands_on_the_floor_one_customer_per_place_and_leaves_the_doorway_free()
     {
         using var game = new LongPlayGame(areas: 8);
-        var rooms = WorldCtrl.Instance.curWorldView!.areaViewDic.Values
-            .Select(a => a.areaRoomView!).Where(r => r.AreaRoomType == AreaRoomType.LavatoryRoom).ToList();
+        var rooms = WorldCtrl.Instance.CurWorldView!.AreaViewDic.Values
+            .Select(a => a.AreaRoomView!).Where(r => r.AreaRoomType == AreaRoomType.LavatoryRoom).ToList();
         Assert.NotEmpty(rooms);
         foreach (var room in rooms)
         {
-            var zone = room.doorTrigger!;
-            var doorway = zone.Node.TransformPoint(zone.m_collider!.Center) with { Y = 0f };
+            var zone = room.DoorTrigger!;
+            var doorway = zone.Node.TransformPoint(zone.Collider!.Center) with { Y = 0f };
             var places = new List<Vector3>();
             // The three places a lavatory has for customers waiting on a stall.
             for (int n = 0; n < 3; n++)

@@ -19,7 +19,7 @@ public sealed class PadVisibilityTests
         using var game = new BootedGame(stored: Stored(save));
         game.Host.Step(2);
         var rig = CameraCtrl.Instance;
-        var camera = rig.m_camera;
+        var camera = rig.Camera;
         var pads = Pads();
         Assert.NotEmpty(pads);
         var occluders = new List<MeshRenderer>();
@@ -29,8 +29,8 @@ public sealed class PadVisibilityTests
         var hidden = new List<string>();
         foreach (var pad in pads)
         {
-            rig.target = null;
-            rig.Node.Rotation = rig.originalRotation;
+            rig.Target = null;
+            rig.Node.Rotation = rig.OriginalRotation;
             rig.Node.Position = pad.Position with { Y = 0f };
             var zone = pad.GetComponent<BoxCollider>()!;
             foreach (var corner in Samples(zone.Size))
@@ -59,7 +59,7 @@ public sealed class PadVisibilityTests
 
     static List<Node> Pads()
     {
-        var zones = new List<AreaTriggerProxy>();
+        var zones = new List<AreaTrigger>();
         Scene.FindAll(zones);
         var pads = new List<Node>();
         foreach (var z in zones)

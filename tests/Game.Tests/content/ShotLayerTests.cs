@@ -32,8 +32,8 @@ public sealed class ShotLayerTests
             case Shot.HouseLevel: world.GetAreaInfoWithID(1)!.GetHouseInfoWithID(1)!.Upgrade(); break;
         }
         game.Host.StepSeconds(0.5f);
-        var camera = CameraCtrl.Instance.m_camera;
-        Assert.True(CameraCtrl.Instance.isTaskRunning);
+        var camera = CameraCtrl.Instance.Camera;
+        Assert.True(CameraCtrl.Instance.IsTaskRunning);
 
         var (characters, panels, rest) = Drawn();
 
@@ -44,7 +44,7 @@ public sealed class ShotLayerTests
         Assert.All(rest, n => Assert.True(camera.Sees(n), Path(n) + " hidden"));
 
         game.Host.StepSeconds(3f);
-        Assert.False(CameraCtrl.Instance.isTaskRunning);
+        Assert.False(CameraCtrl.Instance.IsTaskRunning);
         Assert.All(Drawn().characters, n => Assert.True(camera.Sees(n), n.Name + " still hidden after the shot"));
     }
 
@@ -74,7 +74,7 @@ public sealed class ShotLayerTests
     static bool UnderCharacter(Node node)
     {
         for (var n = node; n != null; n = n.Parent)
-            if (n.GetComponent<BaseTakeProxy>() != null) return true;
+            if (n.GetComponent<BaseCarrier>() != null) return true;
         return false;
     }
 

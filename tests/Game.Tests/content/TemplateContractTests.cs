@@ -37,7 +37,7 @@ public sealed class TemplateContractTests
     static readonly PanelPart[] waterCount = { new("txtWaterCount", typeof(UILabel)) };
     static readonly PanelPart[] earnLabel = { new(EffectTemplates.EarnText, typeof(UILabel)) };
 
-    static readonly string[] currencySprites = { "coin_37", "diamond_33" };
+    static readonly string[] currencySprites = { "coin", "diamond" };
 
     // A world panel's text must stand at least this tall, in metres, to be read from the camera's height.
     const float ReadableText = 0.28f;
@@ -151,7 +151,7 @@ public sealed class TemplateContractTests
 
         var load = RefDataMgr.Instance.Init();
         while (load.MoveNext()) { }
-        var houses = RefHouse.cacheMap.Values.Where(h => h.WorldID == 1).ToList();
+        var houses = RefHouse.CacheMap.Values.Where(h => h.WorldID == 1).ToList();
         var areaIds = houses.Select(h => h.AreaID).Distinct().OrderBy(a => a).ToList();
         var areas = Req(world, "Area");
         if (areas == null) return;
@@ -288,7 +288,7 @@ public sealed class TemplateContractTests
         {
             if (image.Sprite != null && currencySprites.Contains(image.Sprite.Name)) shown.Add(image.Sprite.Name);
         }
-        var expected = pays == CurrencyType.Diamond ? "diamond_33" : "coin_37";
+        var expected = pays == CurrencyType.Diamond ? "diamond" : "coin";
         if (shown.Count != 1 || shown[0] != expected) faults.Add(owner + ": the panel shows [" + string.Join(", ", shown) + "], its pad takes " + pays);
     }
 

@@ -18,13 +18,13 @@ public class UiSpritesTests
     }
 
     [Theory]
-    [InlineData("coin_37", 80, 80)]
-    [InlineData("diamond_33", 80, 80)]
-    [InlineData("combustible 1", 96, 96)]
-    [InlineData("No sauna", 96, 96)]
+    [InlineData("coin", 80, 80)]
+    [InlineData("diamond", 80, 80)]
+    [InlineData("coal", 96, 96)]
+    [InlineData("water", 96, 96)]
     [InlineData("Roll paper", 96, 96)]
     [InlineData("coke", 96, 96)]
-    [InlineData("Bonus_5B", 160, 160)]
+    [InlineData("income_boost", 160, 160)]
     [InlineData("flySpeed", 160, 160)]
     public void The_pictures_of_the_game_are_known_after_a_boot_without_a_window(string name, float width, float height)
     {

@@ -22,24 +22,24 @@ public sealed class ArrivalTurnTests : IDisposable
     {
         var customer = game.ArrivingCustomer();
         var reception = game.Reception;
-        var point = reception.takeWaterAreaList[0];
+        var point = reception.WaterPoints[0];
         var spot = place == Place.WaterPoint
-            ? point.queueTr!.Position
+            ? point.QueueTr!.Position
             : (place == Place.EntryRoomLine ? reception.InChangeClothesRoom! : reception.OutChangeClothesRoom!).InPoint!.Position;
-        customer.m_agent!.Warp(spot + new Vector3(fromX, 0f, 0f));
+        customer.Agent!.Warp(spot + new Vector3(fromX, 0f, 0f));
         game.Host.Step();
 
         if (place == Place.WaterPoint)
         {
-            customer.targetWaterArea = point;
+            customer.TargetWaterArea = point;
             customer.ChangeState(CustomerState.ToTakeWater);
         }
         else
         {
-            customer.HasSaunaOver = place == Place.ExitRoomLine;
+            customer.HasBathed = place == Place.ExitRoomLine;
             customer.SetTargetPos(spot, CustomerState.ToWait, true);
         }
-        game.StepUntil(() => customer.isArrived, 10f);
+        game.StepUntil(() => customer.IsArrived, 10f);
         game.Host.StepSeconds(1f);
 
         var forward = customer.Node.Forward;

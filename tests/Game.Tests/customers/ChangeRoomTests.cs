@@ -16,37 +16,37 @@ public sealed class ChangeRoomTests : IDisposable
 
         var inPoint = room.InPoint!;
         Assert.Equal(CustomerState.ToChangeClothes, customers[0].State);
-        Assert.Equal(room.ChangePoint!.Position, customers[0].targetPos);
+        Assert.Equal(room.ChangePoint!.Position, customers[0].TargetPos);
         Assert.Equal(CustomerState.ToWait, customers[2].State);
-        Assert.Equal(inPoint.Position, customers[1].targetPos);
-        Assert.Equal(inPoint.Position - inPoint.Forward, customers[2].targetPos);
+        Assert.Equal(inPoint.Position, customers[1].TargetPos);
+        Assert.Equal(inPoint.Position - inPoint.Forward, customers[2].TargetPos);
 
         room.RemoveCustomer(customers[0]);
-        Assert.Equal(room.ChangePoint.Position, customers[1].targetPos);
+        Assert.Equal(room.ChangePoint.Position, customers[1].TargetPos);
         Assert.Equal(CustomerState.ToChangeClothes, customers[1].State);
-        Assert.Equal(inPoint.Position, customers[2].targetPos);
+        Assert.Equal(inPoint.Position, customers[2].TargetPos);
     }
 
     [Fact]
     public void A_customer_done_bathing_dresses_in_the_exit_room_and_walks_back_into_the_pool()
     {
         var customer = game.ArrivingCustomer();
-        customer.HasSaunaOver = true;
-        var dressed = customer.hasClothAnim!.Node;
+        customer.HasBathed = true;
+        var dressed = customer.HasClothAnim!.Node;
         dressed.SetActive(false);
-        customer.noClothAnim!.Node.SetActive(true);
-        customer.m_anim = customer.noClothAnim;
+        customer.NoClothAnim!.Node.SetActive(true);
+        customer.Anim = customer.NoClothAnim;
 
         customer.ChangeState(CustomerState.ToOut);
-        Assert.Contains(customer, game.Reception.OutChangeClothesRoom!.customerQueueList);
+        Assert.Contains(customer, game.Reception.OutChangeClothesRoom!.CustomerQueueList);
         game.StepUntil(() => customer.State == CustomerState.ChangeClothes, 20f);
-        Assert.Equal(1f, game.Reception.OutChangeClothesRoom.curtainTr!.LocalScale.Z, 3);
+        Assert.Equal(1f, game.Reception.OutChangeClothesRoom.CurtainTr!.LocalScale.Z, 3);
         game.StepUntil(() => customer.State == CustomerState.Out, 2f);
         Assert.True(dressed.ActiveSelf);
-        Assert.Empty(game.Reception.OutChangeClothesRoom.customerQueueList);
+        Assert.Empty(game.Reception.OutChangeClothesRoom.CustomerQueueList);
 
         game.StepUntil(() => !customer.Node.ActiveSelf, 30f);
-        Assert.False(customer.HasSaunaOver);
+        Assert.False(customer.HasBathed);
         Assert.Equal(1, ObjectPool.Instance.IdleCount(customer.Node.Name));
     }
 
@@ -54,13 +54,13 @@ public sealed class ChangeRoomTests : IDisposable
     public void Undressed_customers_go_on_to_a_water_point_when_no_hot_spring_seat_is_free()
     {
         game.Stand(game.Reception.ReceptionArea!.Node);
-        var head = game.Reception.customerQueueList[0];
+        var head = game.Reception.CustomerQueueList[0];
         game.StepUntil(() => head.State == CustomerState.ToTakeWater, 25f);
 
-        Assert.False(head.hasClothAnim!.Node.ActiveSelf);
-        Assert.True(head.noClothAnim!.Node.ActiveSelf);
-        Assert.NotNull(head.targetWaterArea);
-        Assert.Contains(head, head.targetWaterArea!.customerList);
-        Assert.DoesNotContain(head, game.Reception.InChangeClothesRoom!.customerQueueList);
+        Assert.False(head.HasClothAnim!.Node.ActiveSelf);
+        Assert.True(head.NoClothAnim!.Node.ActiveSelf);
+        Assert.NotNull(head.TargetWaterArea);
+        Assert.Contains(head, head.TargetWaterArea!.CustomerList);
+        Assert.DoesNotContain(head, game.Reception.InChangeClothesRoom!.CustomerQueueList);
     }
 }

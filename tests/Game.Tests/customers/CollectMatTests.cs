@@ -39,7 +39,7 @@ public sealed class CollectMatTests : IDisposable
         game.Stand(game.Reception.ReceptionArea!.Node);
         game.Reception.CheckCustomer();
         game.Host.Step(2);
-        Assert.NotEmpty(game.Reception.moneyList);
+        Assert.NotEmpty(game.Reception.MoneyList);
         var (min, max) = Zone.WorldBounds;
         var stopAt = min.X + (max.X - min.X) * across;
 
@@ -48,6 +48,6 @@ public sealed class CollectMatTests : IDisposable
         game.Host.KeyUp(Key.D);
         game.Host.StepSeconds(1.5f);
 
-        Assert.Empty(game.Reception.moneyList);
+        Assert.Empty(game.Reception.MoneyList);
     }
 }

@@ -17,15 +17,15 @@ public sealed class HouseUITests : IDisposable
     {
         var locked = BootedGame.House(2);
         locked.HouseUI!.Refresh(-1);
-        Assert.Equal("Unlock", locked.HouseUI.txtLv!.Text);
-        Assert.Equal(ToolMgr.Instance.ACNum(locked.HouseInfo!.GetUnlockCost(), false, 3), locked.HouseUI.txtUnlockCash!.Text);
+        Assert.Equal("Unlock", locked.HouseUI.TxtLv!.Text);
+        Assert.Equal(ToolMgr.Instance.ShortAmount(locked.HouseInfo!.GetUnlockCost(), false, 3), locked.HouseUI.TxtUnlockCash!.Text);
 
         var open = BootedGame.House(1);
         open.HouseUI!.Refresh(-1);
-        Assert.True(open.HouseUI.unlockTr!.ActiveSelf);
-        Assert.Equal("Lv 1", open.HouseUI.txtLv!.Text);
-        Assert.Equal(ToolMgr.Instance.ACNum(open.HouseInfo!.GetUpgradeCost(-1), false, 3), open.HouseUI.txtUnlockCash!.Text);
-        Assert.Equal(0f, open.HouseUI.imgUnlockFill!.FillAmount);
+        Assert.True(open.HouseUI.UnlockTr!.ActiveSelf);
+        Assert.Equal("Lv 1", open.HouseUI.TxtLv!.Text);
+        Assert.Equal(ToolMgr.Instance.ShortAmount(open.HouseInfo!.GetUpgradeCost(-1), false, 3), open.HouseUI.TxtUnlockCash!.Text);
+        Assert.Equal(0f, open.HouseUI.ImgUnlockFill!.FillAmount);
     }
 
     [Fact]
@@ -33,14 +33,14 @@ public sealed class HouseUITests : IDisposable
     {
         var house = BootedGame.House(1);
         CurrencyMgr.Instance.AddCash(1000);
-        game.Player.Node.Position = house.upgradeProxy!.Node.Position;
+        game.Player.Node.Position = house.UpgradePanel!.Node.Position;
         game.Host.StepSeconds(0.5f);
-        Assert.True(house.HouseUI!.inUse);
-        Assert.Equal(house.HouseUI.useScale, house.HouseUI.unlockTr!.LocalScale.X, 3);
+        Assert.True(house.HouseUI!.InUse);
+        Assert.Equal(house.HouseUI.UseScale, house.HouseUI.UnlockTr!.LocalScale.X, 3);
 
         game.Host.StepSeconds(1.5f);
-        Assert.True(house.HouseUI.imgUnlockFill!.FillAmount > 0f);
-        Assert.Equal(house.HouseInfo!.GetProgress(-1), house.HouseUI.imgUnlockFill.FillAmount, 4);
+        Assert.True(house.HouseUI.ImgUnlockFill!.FillAmount > 0f);
+        Assert.Equal(house.HouseInfo!.GetProgress(-1), house.HouseUI.ImgUnlockFill.FillAmount, 4);
     }
 
     [Fact]
@@ -51,11 +51,11 @@ public sealed class HouseUITests : IDisposable
         game.Host.StepSeconds(0.3f);
         ui.UseUpgrade(false, false);
         game.Host.StepSeconds(0.05f);
-        Assert.True(ui.unlockTr!.LocalScale.X > ui.idleScale);
+        Assert.True(ui.UnlockTr!.LocalScale.X > ui.IdleScale);
 
         ui.UseUpgrade(true, false);
-        Assert.Equal(new Vector3(ui.idleScale), ui.unlockTr.LocalScale);
+        Assert.Equal(new Vector3(ui.IdleScale), ui.UnlockTr.LocalScale);
         game.Host.StepSeconds(0.3f);
-        Assert.Equal(ui.useScale, ui.unlockTr.LocalScale.X, 3);
+        Assert.Equal(ui.UseScale, ui.UnlockTr.LocalScale.X, 3);
     }
 }

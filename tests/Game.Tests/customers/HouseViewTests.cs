@@ -19,13 +19,13 @@ public sealed class HouseViewTests : IDisposable
     public void A_locked_house_offers_no_seat_and_an_unlocked_one_offers_a_seat_of_its_level()
     {
         var house = BootedGame.House(2);
-        Assert.NotEmpty(house.saunaListDic[1]);
+        Assert.NotEmpty(house.SaunaListDic[1]);
         Assert.Null(house.GetCanUseSaunaView());
 
         BootedGame.LevelUp(house);
 
-        Assert.Contains(house.GetCanUseSaunaView(), house.saunaListDic[1]);
-        BootedGame.Seat(house.saunaListDic[1][0]);
+        Assert.Contains(house.GetCanUseSaunaView(), house.SaunaListDic[1]);
+        BootedGame.Seat(house.SaunaListDic[1][0]);
         Assert.Null(house.GetCanUseSaunaView());
     }
 
@@ -33,7 +33,7 @@ public sealed class HouseViewTests : IDisposable
     public void Each_new_level_shows_its_model_and_pays_three_five_then_seven_diamonds()
     {
         var house = BootedGame.House(2);
-        var levels = house.stepListDic[house.Node.Find("Root/Type/1")!];
+        var levels = house.StepListDic[house.Node.Find("Root/Type/1")!];
         var rewards = new List<double>();
         Assert.True(levels.Count > HouseInfo.MaxLv, levels.Count + " level models");
         for (int lv = 1; lv <= HouseInfo.MaxLv; lv++)
@@ -53,19 +53,19 @@ public sealed class HouseViewTests : IDisposable
         var house = BootedGame.House(1);
         BootedGame.LevelUp(house);
         game.Host.StepSeconds(LevelShowTime);
-        var first = BootedGame.Seat(house.saunaListDic[2][0]);
-        var second = BootedGame.Seat(house.saunaListDic[2][1]);
+        var first = BootedGame.Seat(house.SaunaListDic[2][0]);
+        var second = BootedGame.Seat(house.SaunaListDic[2][1]);
 
         BootedGame.LevelUp(house);
-        var seats = house.saunaListDic[3];
-        Assert.Same(first, seats[0].customerProxy);
-        Assert.Same(second, seats[1].customerProxy);
-        Assert.Same(seats[0], first.targetSauna);
-        Assert.Same(seats[1], second.targetSauna);
+        var seats = house.SaunaListDic[3];
+        Assert.Same(first, seats[0].Customer);
+        Assert.Same(second, seats[1].Customer);
+        Assert.Same(seats[0], first.TargetSauna);
+        Assert.Same(seats[1], second.TargetSauna);
         Assert.False(seats[2].InUse);
 
         game.Host.StepSeconds(1.1f);
-        Assert.Equal(new[] { false, false, true }, seats.Select(s => s.upgradePS!.IsPlaying));
+        Assert.Equal(new[] { false, false, true }, seats.Select(s => s.UpgradePS!.IsPlaying));
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class HouseViewTests : IDisposable
         }
         BootedGame.LevelUp(house);
         game.Host.StepSeconds(1.1f);
-        Assert.All(house.saunaListDic[HouseInfo.MaxLv], seat => Assert.True(seat.upgradePS!.IsPlaying));
+        Assert.All(house.SaunaListDic[HouseInfo.MaxLv], seat => Assert.True(seat.UpgradePS!.IsPlaying));
     }
 
     [Fact]
@@ -87,12 +87,12 @@ public sealed class HouseViewTests : IDisposable
     {
         var house = BootedGame.House(1);
         var stove = house.GetStove(-1)!;
-        for (int i = 0; i <= stove.maxWateringTimes; i++) stove.Watering();
+        for (int i = 0; i <= stove.MaxWateringTimes; i++) stove.Watering();
         Assert.True(house.HasNeedCoal());
 
         BootedGame.LevelUp(house);
 
-        Assert.Equal(0, stove.curWateringTimes);
+        Assert.Equal(0, stove.CurWateringTimes);
         Assert.False(house.HasNeedCoal());
     }
 
@@ -123,19 +123,19 @@ public sealed class HouseViewTests : IDisposable
     public void Leaving_the_door_inside_turns_the_camera_and_outside_turns_it_back(HouseToward toward, float dx, float dz, bool inside)
     {
         var house = BootedGame.House(1);
-        house.houseToward = toward;
+        house.HouseToward = toward;
         var camera = CameraCtrl.Instance;
         camera.SetRotate(new Vector3(-4f, 42f, 0f));
-        var door = house.doorTrigger!.Node.Position;
+        var door = house.DoorTrigger!.Node.Position;
         var player = game.Player.Node;
         player.Position = door + new Vector3(dx, 0f, dz);
 
         house.DoorAreaEvent(AreaTriggerType.In, player, null);
         house.DoorAreaEvent(AreaTriggerType.Out, player, null);
 
-        Assert.Same(game.Player, house.insidePlayer);
-        Assert.Equal(inside, camera.inChange);
-        Assert.Equal(inside, camera.angleCam != Vector3.Zero);
+        Assert.Same(game.Player, house.InsidePlayer);
+        Assert.Equal(inside, camera.InChange);
+        Assert.Equal(inside, camera.AngleCam != Vector3.Zero);
     }
 
     [Fact]
@@ -144,14 +144,14 @@ public sealed class HouseViewTests : IDisposable
         var house = BootedGame.House(2);
         CurrencyMgr.Instance.AddCash(1000);
         double cash = CurrencyMgr.Instance.GetCash();
-        game.Player.Node.Position = house.upgradeProxy!.Node.Position;
+        game.Player.Node.Position = house.UpgradePanel!.Node.Position;
 
         game.StepUntil(() => house.HouseInfo!.IsUnlock(), 10f);
 
         Assert.Equal(1, house.HouseInfo!.Lv);
         Assert.Equal(cash - house.HouseInfo.GetUnlockCost(), CurrencyMgr.Instance.GetCash());
-        Assert.Null(house.curPlayer);
-        Assert.True(house.doorTrigger!.m_collider!.Enabled);
+        Assert.Null(house.CurPlayer);
+        Assert.True(house.DoorTrigger!.Collider!.Enabled);
         game.Host.StepSeconds(1f);
         Assert.Equal(cash - house.HouseInfo.GetUnlockCost(), CurrencyMgr.Instance.GetCash());
     }

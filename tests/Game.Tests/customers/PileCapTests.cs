@@ -24,14 +24,14 @@ public sealed class PileCapTests : IDisposable
         var reception = game.Reception;
         var before = MoneyBook.Live();
 
-        Assert.Equal(MoneyPile.MaxShown, reception.moneyList.Count);
-        Assert.Equal(stored, reception.pile!.Count);
-        Assert.True(reception.moneyList[^1].Node.LocalScale.Y > 1f, "the top pile does not show the rest");
+        Assert.Equal(MoneyPile.MaxShown, reception.MoneyList.Count);
+        Assert.Equal(stored, reception.Pile!.Count);
+        Assert.True(reception.MoneyList[^1].Node.LocalScale.Y > 1f, "the top pile does not show the rest");
 
         // A customer paying onto the full desk adds to the count, not to the scene.
         reception.PutMoney(game.ArrivingCustomer(), 2);
         Assert.Equal(stored + 2, WorldMgr.Instance.GetInfo(1)!.ReceptionInfo.MoneyNum);
-        Assert.Equal(MoneyPile.MaxShown, reception.moneyList.Count);
+        Assert.Equal(MoneyPile.MaxShown, reception.MoneyList.Count);
 
         game.Stand(reception.CollectArea!.Node);
         game.StepUntil(() => CurrencyMgr.Instance.GetCash() >= 10 + (stored + 2) * MoneyPile.BillValue, 20f);
@@ -40,7 +40,7 @@ public sealed class PileCapTests : IDisposable
 
         Assert.Equal(10 + (stored + 2) * MoneyPile.BillValue, CurrencyMgr.Instance.GetCash());
         Assert.Equal(0, WorldMgr.Instance.GetInfo(1)!.ReceptionInfo.MoneyNum);
-        Assert.Equal(0, reception.pile.Count);
+        Assert.Equal(0, reception.Pile.Count);
         Assert.Equal(before.Cash + 2 * MoneyPile.BillValue, MoneyBook.Live().Cash);
     }
 }

@@ -18,17 +18,17 @@ public sealed class ReceptionRestartTests : IDisposable
         using (var first = new BootedGame(saveDir: saveDir))
         {
             for (int i = 0; i < 7; i++) first.Reception.CheckCustomer();
-            first.Reception.takeWaterAreaList[1].CurWaterCount = 2;
+            first.Reception.WaterPoints[1].CurWaterCount = 2;
             first.Host.Quit();
         }
 
         using var second = new BootedGame(saveDir: saveDir);
         var reception = second.Reception;
-        Assert.Equal(7, reception.moneyList.Count);
+        Assert.Equal(7, reception.MoneyList.Count);
         for (int k = 0; k < 7; k++)
-            Assert.True(Vector3.Distance(reception.pile!.Slot(k), reception.moneyList[k].Node.LocalPosition) < 1e-4f, $"pile {k}");
-        var point = reception.takeWaterAreaList[1];
-        Assert.Equal(new[] { true, true, false, false, false, false }, point.waterPointList.Select(s => s.ActiveSelf));
-        Assert.Equal("6/18", point.txtWaterCount!.Text);
+            Assert.True(Vector3.Distance(reception.Pile!.Slot(k), reception.MoneyList[k].Node.LocalPosition) < 1e-4f, $"pile {k}");
+        var point = reception.WaterPoints[1];
+        Assert.Equal(new[] { true, true, false, false, false, false }, point.WaterPointList.Select(s => s.ActiveSelf));
+        Assert.Equal("6/18", point.TxtWaterCount!.Text);
     }
 }

@@ -19,44 +19,44 @@ public sealed class ReturningCustomerTests : IDisposable
         foreach (var house in area.HouseDic.Values)
             if (!house.IsUnlock()) house.Unlock();
         area.AreaRoomUnlock(true);
-        var machines = WorldCtrl.Instance.GetAreaWithID(2)!.areaRoomView!.machineList;
-        CustomerProxy? drinker = null;
+        var machines = WorldCtrl.Instance.GetAreaWithID(2)!.AreaRoomView!.MachineList;
+        CustomerAgent? drinker = null;
         // Water, cola and coal never run out, and the first customer to drink is picked out.
         bool Supplied(Func<bool> condition)
         {
-            foreach (var point in game.Reception.takeWaterAreaList)
+            foreach (var point in game.Reception.WaterPoints)
             {
                 if (point.CurWaterCount >= 2) continue;
                 point.CurWaterCount = 6;
                 point.Refresh(true);
             }
             foreach (var machine in machines) machine.AddPropNum(AreaMachineView.MaxPropNum);
-            foreach (var areaView in WorldCtrl.Instance.curWorldView!.areaViewDic.Values)
-            foreach (var house in areaView.houseViewDic.Values)
-            foreach (var stove in house.stoveList) stove.curWateringTimes = 0;
+            foreach (var areaView in WorldCtrl.Instance.CurWorldView!.AreaViewDic.Values)
+            foreach (var house in areaView.HouseViewDic.Values)
+            foreach (var stove in house.StoveList) stove.CurWateringTimes = 0;
             drinker ??= Drinking();
             return condition();
         }
         game.Host.StepSeconds(15f); // the unlock shots
-        WindowMgr.Instance.CloseAllWindowWithOutOther<BattleWindow>();
+        WindowMgr.Instance.CloseAllWindowsExcept<HudWindow>();
         game.Stand(game.Reception.ReceptionArea!.Node);
 
         game.StepUntil(() => Supplied(() => drinker != null), 400f);
         game.StepUntil(() => Supplied(() => !drinker!.Node.ActiveSelf), 120f);
         game.StepUntil(() => Supplied(() => drinker!.Node.ActiveSelf && drinker.State == CustomerState.SitDown), 900f);
-        game.StepUntil(() => Supplied(() => drinker!.HasSaunaOver), 90f);
+        game.StepUntil(() => Supplied(() => drinker!.HasBathed), 90f);
         Assert.Empty(game.Errors());
     }
 
-    readonly List<CustomerProxy> customers = new();
+    readonly List<CustomerAgent> customers = new();
 
-    CustomerProxy? Drinking()
+    CustomerAgent? Drinking()
     {
         customers.Clear();
         Scene.FindAll(customers);
         foreach (var customer in customers)
         {
-            if (customer.noClothAnim != null && customer.noClothAnim.GetBool("Drink")) return customer;
+            if (customer.NoClothAnim != null && customer.NoClothAnim.GetBool("Drink")) return customer;
         }
         return null;
     }

@@ -33,13 +33,13 @@ public sealed class StoveTests : IDisposable
         Assert.False(WorldMgr.Instance.GetInfo(1)!.UtilityUnlock);
         for (int i = 1; i < runsOutOn; i++) stove.Watering();
         Assert.True(stove.CanWater());
-        Assert.False(stove.notCoalTip!.ActiveSelf);
+        Assert.False(stove.NotCoalTip!.ActiveSelf);
         Assert.Empty(tipMessages);
 
         stove.Watering();
 
         Assert.False(stove.CanWater());
-        Assert.True(stove.notCoalTip.ActiveSelf);
+        Assert.True(stove.NotCoalTip.ActiveSelf);
         var message = Assert.Single(tipMessages);
         Assert.Equal(new object[] { true, CollectType.Coal, stove.ItemGo }, message);
         Assert.True(WorldMgr.Instance.GetInfo(1)!.UtilityUnlock);
@@ -54,21 +54,21 @@ public sealed class StoveTests : IDisposable
         game.Host.StepSeconds(0.5f);
         stove.TrashEvent(AreaTriggerType.In, game.Player.Node, stove.ItemGo);
         game.Host.StepSeconds(2f);
-        Assert.Equal(2, game.Player.productList.Count);
+        Assert.Equal(2, game.Player.ProductList.Count);
 
-        for (int i = 0; i <= stove.maxWateringTimes; i++) stove.Watering();
+        for (int i = 0; i <= stove.MaxWateringTimes; i++) stove.Watering();
         game.Host.StepSeconds(0.85f);
-        Assert.Single(game.Player.productList);
-        Assert.Single(stove.inMoveItemList);
+        Assert.Single(game.Player.ProductList);
+        Assert.Single(stove.InMoveItemList);
         Assert.False(stove.CanWater());
 
         game.Host.StepSeconds(0.55f);
-        Assert.Empty(stove.inMoveItemList);
-        Assert.Equal(0, stove.curWateringTimes);
-        Assert.False(stove.notCoalTip!.ActiveSelf);
+        Assert.Empty(stove.InMoveItemList);
+        Assert.Equal(0, stove.CurWateringTimes);
+        Assert.False(stove.NotCoalTip!.ActiveSelf);
         Assert.Equal(false, tipMessages[^1][0]);
         game.Host.StepSeconds(2f);
-        Assert.Single(game.Player.productList);
+        Assert.Single(game.Player.ProductList);
     }
 
     [Fact]
@@ -76,38 +76,38 @@ public sealed class StoveTests : IDisposable
     {
         var stove = BootedGame.House(1).GetStove(-1)!;
         var node = new Node("Porter") { Tag = "Worker" };
-        new Node(BaseTakeProxy.ProductPointName, node);
+        new Node(BaseCarrier.ProductPointName, node);
         node.SetActive(false);
-        var porter = node.AddComponent<PorterProxy>();
+        var porter = node.AddComponent<PorterAgent>();
         porter.Init();
         porter.AddProduct(BootedGame.Item(CollectType.Coal, node.Position));
         porter.AddProduct(BootedGame.Item(CollectType.Coal, node.Position));
-        porter.curCollectType = CollectType.Coal;
-        porter.targetHouseList = new List<HouseView> { BootedGame.House(2) };
+        porter.CurCollectType = CollectType.Coal;
+        porter.TargetHouseList = new List<HouseView> { BootedGame.House(2) };
         porter.ChangeState(PorterState.PutProduct);
 
         stove.TrashCheckAI(porter, stove.ItemGo);
 
-        Assert.Equal(PorterState.ToPutProduct, porter.m_state);
-        Assert.Same(BootedGame.House(2), porter.targetHouse);
-        Assert.Single(porter.productList);
-        Assert.Single(stove.inMoveItemList);
+        Assert.Equal(PorterState.ToPutProduct, porter.State);
+        Assert.Same(BootedGame.House(2), porter.TargetHouse);
+        Assert.Single(porter.ProductList);
+        Assert.Single(stove.InMoveItemList);
     }
 
     [Fact]
     public void Walking_into_a_burnt_out_stove_with_coal_refills_it()
     {
         var stove = BootedGame.House(1).GetStove(-1)!;
-        for (int i = 0; i <= stove.maxWateringTimes; i++) stove.Watering();
+        for (int i = 0; i <= stove.MaxWateringTimes; i++) stove.Watering();
         game.Carry(CollectType.Coal);
         game.Host.StepSeconds(0.5f);
 
         game.Player.Node.GetComponent<NavAgent>()!.Warp(stove.ItemGo.Position + new System.Numerics.Vector3(0f, 0f, -0.7f));
         game.Host.StepSeconds(2f);
 
-        Assert.Same(game.Player, stove.coalPlayer);
-        Assert.Empty(game.Player.productList);
+        Assert.Same(game.Player, stove.CoalPlayer);
+        Assert.Empty(game.Player.ProductList);
         Assert.True(stove.CanWater());
-        Assert.Equal(0, stove.curWateringTimes);
+        Assert.Equal(0, stove.CurWateringTimes);
     }
 }

@@ -11,7 +11,7 @@ public sealed class VisitTests : IDisposable
     public void A_served_customer_takes_water_bathes_on_the_free_seat_and_leaves_through_the_exit_room_into_the_pool()
     {
         var reception = game.Reception;
-        foreach (var point in reception.takeWaterAreaList)
+        foreach (var point in reception.WaterPoints)
         {
             point.CurWaterCount = 6;
             point.Refresh(true);
@@ -21,21 +21,21 @@ public sealed class VisitTests : IDisposable
         game.Stand(reception.ReceptionArea!.Node);
 
         game.StepUntil(() => seat.InUse, 30f);
-        var bather = seat.customerProxy!;
+        var bather = seat.Customer!;
         Assert.Equal(CustomerState.ToSauna, bather.State);
-        Assert.Same(seat, bather.targetSauna);
-        Assert.Null(bather.targetWaterArea);
-        Assert.Single(bather.productList);
-        Assert.False(bather.hasClothAnim!.Node.ActiveSelf);
+        Assert.Same(seat, bather.TargetSauna);
+        Assert.Null(bather.TargetWaterArea);
+        Assert.Single(bather.ProductList);
+        Assert.False(bather.HasClothAnim!.Node.ActiveSelf);
 
         game.StepUntil(() => bather.State == CustomerState.SitDown, 20f);
-        game.StepUntil(() => bather.HasSaunaOver, 90f);
+        game.StepUntil(() => bather.HasBathed, 90f);
         Assert.False(seat.InUse);
-        Assert.Null(seat.customerProxy);
-        Assert.Empty(bather.productList);
+        Assert.Null(seat.Customer);
+        Assert.Empty(bather.ProductList);
 
         game.StepUntil(() => !bather.Node.ActiveSelf, 60f);
-        Assert.True(bather.hasClothAnim.Node.ActiveSelf);
-        Assert.False(bather.HasSaunaOver);
+        Assert.True(bather.HasClothAnim.Node.ActiveSelf);
+        Assert.False(bather.HasBathed);
     }
 }

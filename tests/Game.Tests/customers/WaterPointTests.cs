@@ -10,7 +10,7 @@ public sealed class WaterPointTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    TakeWarterArea Point => game.Reception.takeWaterAreaList[0];
+    WaterPoint Point => game.Reception.WaterPoints[0];
 
     void Fill(int items)
     {
@@ -18,7 +18,7 @@ public sealed class WaterPointTests : IDisposable
         Point.Refresh(true);
     }
 
-    int ShownSlots() => Point.waterPointList.Count(s => s.ActiveSelf);
+    int ShownSlots() => Point.WaterPointList.Count(s => s.ActiveSelf);
 
     [Theory]
     [InlineData(0, 6, "18/18")]
@@ -31,8 +31,8 @@ public sealed class WaterPointTests : IDisposable
         for (int i = 0; i < takes; i++) Assert.NotNull(Point.GetWater());
 
         Assert.Equal(slots, ShownSlots());
-        Assert.Equal(label, Point.txtWaterCount!.Text);
-        Assert.Equal(slots, LocalSave.GetInt(string.Format(CultureInfo.InvariantCulture, TakeWarterArea.Water_Count, 1, 0), -1));
+        Assert.Equal(label, Point.TxtWaterCount!.Text);
+        Assert.Equal(slots, LocalSave.GetInt(string.Format(CultureInfo.InvariantCulture, WaterPoint.Water_Count, 1, 0), -1));
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class WaterPointTests : IDisposable
         stove.TrashEvent(AreaTriggerType.Out, player, stove.ItemGo);
         game.Host.StepSeconds(2f);
 
-        Assert.Empty(game.Player.productList);
+        Assert.Empty(game.Player.ProductList);
         Assert.Equal(2, Point.CurWaterCount);
     }
 
@@ -62,7 +62,7 @@ public sealed class WaterPointTests : IDisposable
         var before = GC.GetAllocatedBytesForCurrentThread();
         Point.RefreshWaterCount();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal("6/18", Point.txtWaterCount!.Text);
+        Assert.Equal("6/18", Point.TxtWaterCount!.Text);
 
         var tips = new List<object[]>();
         BroadcastCallBack listen = args => tips.Add(args);
@@ -100,12 +100,12 @@ public sealed class WaterPointTests : IDisposable
         for (int i = 0; i < 3; i++) game.Player.AddProduct(BootedGame.Item(CollectType.Water, game.Player.Node.Position));
         game.Host.StepSeconds(1f);
 
-        game.Stand(Point.takeWaterTrigger!.Node);
+        game.Stand(Point.TakeWaterTrigger!.Node);
         game.Host.StepSeconds(1.6f);
 
         Assert.Equal(6, Point.CurWaterCount);
         Assert.True(Point.IsProductFull());
-        Assert.Single(game.Player.productList);
+        Assert.Single(game.Player.ProductList);
         Assert.Equal(6, ShownSlots());
     }
 
@@ -113,14 +113,14 @@ public sealed class WaterPointTests : IDisposable
     public void A_porter_is_served_only_at_the_water_point_it_was_sent_to()
     {
         var porterNode = new Node("Waiter") { Tag = "Worker" };
-        var porter = porterNode.AddComponent<PorterProxy>();
+        var porter = porterNode.AddComponent<PorterAgent>();
 
         Point.TriggerEvent(AreaTriggerType.In, porterNode, CollectType.Water);
-        Assert.Null(porter.areaCheckAction);
+        Assert.Null(porter.AreaCheckAction);
 
-        porter.targetTakeWaterArea = Point;
+        porter.TargetWaterPoint = Point;
         Point.TriggerEvent(AreaTriggerType.In, porterNode, CollectType.Water);
-        Assert.NotNull(porter.areaCheckAction);
+        Assert.NotNull(porter.AreaCheckAction);
     }
 
     [Fact]
@@ -130,9 +130,9 @@ public sealed class WaterPointTests : IDisposable
         // They come one after another, as they leave the changing room.
         foreach (var c in customers)
         {
-            c.targetWaterArea = Point;
+            c.TargetWaterArea = Point;
             c.ChangeState(CustomerState.ToTakeWater);
-            game.StepUntil(() => c.isArrived, 15f);
+            game.StepUntil(() => c.IsArrived, 15f);
         }
         Assert.Equal(new[] { CustomerState.WaitWater, CustomerState.Wait, CustomerState.Wait }, customers.Select(c => c.State));
         var third = customers[2].Node.Position;
@@ -141,7 +141,7 @@ public sealed class WaterPointTests : IDisposable
         Point.RemoveCustomer(customers[0]);
         customers[0].Recycle();
         Assert.Equal(CustomerState.ToTakeWater, customers[1].State);
-        game.StepUntil(() => customers[1].isArrived && customers[2].isArrived, 10f);
+        game.StepUntil(() => customers[1].IsArrived && customers[2].IsArrived, 10f);
 
         Assert.Equal(CustomerState.WaitWater, customers[1].State);
         Assert.Equal(CustomerState.Wait, customers[2].State);
@@ -151,8 +151,8 @@ public sealed class WaterPointTests : IDisposable
     [Fact]
     public void A_customer_who_finds_every_water_line_full_joins_the_first_line_that_frees_a_place()
     {
-        var points = game.Reception.takeWaterAreaList;
-        var queued = new List<CustomerProxy>();
+        var points = game.Reception.WaterPoints;
+        var queued = new List<CustomerAgent>();
         for (int i = 0; i < points.Sum(p => p.MaxCustomerCount); i++)
         {
             var c = game.ArrivingCustomer();
@@ -163,17 +163,17 @@ public sealed class WaterPointTests : IDisposable
         var late = game.ArrivingCustomer();
         late.ChangeState(CustomerState.ToTakeWater);
         game.Host.StepSeconds(3f);
-        Assert.Null(late.targetWaterArea);
+        Assert.Null(late.TargetWaterArea);
 
         // The first of the second line walks off to its seat.
-        var leaving = points[1].customerList[0];
+        var leaving = points[1].CustomerList[0];
         points[1].RemoveCustomer(leaving);
         leaving.Recycle();
-        game.StepUntil(() => late.targetWaterArea != null, 2f);
+        game.StepUntil(() => late.TargetWaterArea != null, 2f);
 
-        Assert.Same(points[1], late.targetWaterArea);
-        Assert.Equal(points[1].MaxCustomerCount - 1, points[1].customerList.IndexOf(late));
-        game.StepUntil(() => late.isArrived, 20f);
+        Assert.Same(points[1], late.TargetWaterArea);
+        Assert.Equal(points[1].MaxCustomerCount - 1, points[1].CustomerList.IndexOf(late));
+        game.StepUntil(() => late.IsArrived, 20f);
         Assert.Equal(CustomerState.Wait, late.State);
         Assert.Empty(game.Errors());
     }

@@ -18,7 +18,7 @@ public class BaseTimeCheckTests
         {
             Runtime.Frame(Dt);
             int before = fired;
-            timer.m_Update();
+            timer.Update();
             if (fired != before) firingFrames.Add(frame);
         }
         return firingFrames;
@@ -33,7 +33,7 @@ public class BaseTimeCheckTests
     {
         int fired = 0;
         var timer = new BaseTimeCheck(0.25f);
-        if (callback == "added to a new timer") timer.action.Add(() => fired++);
+        if (callback == "added to a new timer") timer.Action.Add(() => fired++);
         else timer.SetAction(() => fired++);
         GameTime.TimeScale = timeScale;
 
@@ -66,7 +66,7 @@ public class BaseTimeCheckTests
         timer.SetTime(1f);
 
         Assert.Equal(new[] { 1 }, Run(timer, ref fired, 16));
-        Assert.Equal(1f, timer.checkTime);
+        Assert.Equal(1f, timer.CheckTime);
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public class BaseTimeCheckTests
         var frames = Run(timer, ref fired, 3);
 
         Assert.Equal(new[] { 1, 2, 3 }, frames);
-        Assert.Equal(0f, timer.curTime);
+        Assert.Equal(0f, timer.CurTime);
     }
 
     [Fact]
@@ -91,6 +91,6 @@ public class BaseTimeCheckTests
 
         Run(timer, ref fired, 3);
 
-        Assert.Equal(0f, timer.curTime);
+        Assert.Equal(0f, timer.CurTime);
     }
 }

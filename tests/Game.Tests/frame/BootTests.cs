@@ -12,15 +12,15 @@ public class BootTests
         game.StepUntil(() => WindowMgr.Instance.IsOpen(nameof(LoadingWindow)), 1f);
         var opened = GameTime.Time;
 
-        game.StepUntil(() => GameStateMgr.Instance.curState == GameState.Battle, 5f);
+        game.StepUntil(() => GameStateMgr.Instance.CurState == GameState.Play, 5f);
         var waited = GameTime.Time - opened;
         Assert.InRange(waited, 3.0f - 1e-4f, 3.0f + 2.5f * game.Host.FixedDelta);
-        Assert.Equal(GameState.Loading, GameStateMgr.Instance.preState);
-        Assert.True(WindowMgr.Instance.IsOpen(nameof(BattleWindow)));
+        Assert.Equal(GameState.Loading, GameStateMgr.Instance.PreState);
+        Assert.True(WindowMgr.Instance.IsOpen(nameof(HudWindow)));
         Assert.False(WindowMgr.Instance.IsOpen(nameof(LoadingWindow)));
 
         game.Host.StepSeconds(2f);
-        Assert.Equal(GameState.Loading, GameStateMgr.Instance.preState);
+        Assert.Equal(GameState.Loading, GameStateMgr.Instance.PreState);
         Assert.Empty(game.Errors());
     }
 
@@ -28,17 +28,17 @@ public class BootTests
     public void The_loading_window_stays_past_three_seconds_until_the_boot_has_finished()
     {
         using var game = new BootedGame(BootStep.None);
-        game.StepUntil(() => Launch.Instance.isInit, 1f);
+        game.StepUntil(() => Launch.Instance.IsInit, 1f);
         // A boot still loading at the three-second mark.
-        Launch.Instance.isInit = false;
+        Launch.Instance.IsInit = false;
 
         game.Host.StepSeconds(5f);
-        Assert.Equal(GameState.Loading, GameStateMgr.Instance.curState);
+        Assert.Equal(GameState.Loading, GameStateMgr.Instance.CurState);
         Assert.True(WindowMgr.Instance.IsOpen(nameof(LoadingWindow)));
 
-        Launch.Instance.isInit = true;
+        Launch.Instance.IsInit = true;
         game.Host.Step();
-        Assert.Equal(GameState.Battle, GameStateMgr.Instance.curState);
+        Assert.Equal(GameState.Play, GameStateMgr.Instance.CurState);
         Assert.False(WindowMgr.Instance.IsOpen(nameof(LoadingWindow)));
     }
 
@@ -48,15 +48,15 @@ public class BootTests
         using var game = new BootedGame(BootStep.None);
         var early = 0;
         var late = 0;
-        BattleMgr.Instance.AddStartAction(() => early++);
+        PlayMgr.Instance.AddStartAction(() => early++);
         game.Host.Step();
         Assert.Equal(0, early);
 
-        game.StepUntil(() => GameStateMgr.Instance.curState == GameState.Battle, 5f);
+        game.StepUntil(() => GameStateMgr.Instance.CurState == GameState.Play, 5f);
         Assert.Equal(1, early);
-        Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
+        Assert.Equal(PlayState.Game, PlayMgr.Instance.State);
 
-        BattleMgr.Instance.AddStartAction(() => late++);
+        PlayMgr.Instance.AddStartAction(() => late++);
         Assert.Equal(1, late);
         game.Host.StepSeconds(1f);
         Assert.Equal(1, early);
@@ -67,11 +67,11 @@ public class BootTests
     public void Switching_to_the_current_state_is_reported_and_still_reopens_its_window()
     {
         using var game = new BootedGame();
-        WindowMgr.Instance.CloseWindow(nameof(BattleWindow));
+        WindowMgr.Instance.CloseWindow(nameof(HudWindow));
         game.Host.Step();
 
-        GameStateMgr.Instance.SwitchState(GameState.Battle);
+        GameStateMgr.Instance.SwitchState(GameState.Play);
         Assert.Contains("The Same State, Please Check Code", game.Errors());
-        Assert.True(WindowMgr.Instance.IsOpen(nameof(BattleWindow)));
+        Assert.True(WindowMgr.Instance.IsOpen(nameof(HudWindow)));
     }
 }

@@ -20,7 +20,7 @@ public class GameHostTests
 
             using var second = new BootedGame(saveDir: dir);
             Assert.Empty(second.Errors());
-            Assert.Equal(LanguageMgr.English, LanguageMgr.Instance.curLanguage);
+            Assert.Equal(LanguageMgr.English, LanguageMgr.Instance.CurLanguage);
         }
         finally
         {
@@ -40,7 +40,7 @@ public class GameHostTests
             using var game = new BootedGame(saveDir: dir);
             Assert.NotEmpty(game.Errors());
             Assert.Contains(Directory.GetFiles(dir), f => File.ReadAllText(f) == "{ not json");
-            Assert.Equal(GameState.Battle, GameStateMgr.Instance.curState);
+            Assert.Equal(GameState.Play, GameStateMgr.Instance.CurState);
         }
         finally
         {

@@ -22,13 +22,13 @@ public class PlayAllocationTests
             host.Step();
         }
         for (var i = 0; i < 120; i++) Drag(i);
-        var start = PlayerMgr.Instance.moveProxy!.Node.Position;
+        var start = PlayerMgr.Instance.Mover!.Node.Position;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 120; i < 240; i++) Drag(i);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.True(Vector3.Distance(start, PlayerMgr.Instance.moveProxy.Node.Position) > 1f, "the player did not walk");
+        Assert.True(Vector3.Distance(start, PlayerMgr.Instance.Mover.Node.Position) > 1f, "the player did not walk");
         Assert.Equal(0, allocated);
         Assert.Empty(game.Errors());
     }

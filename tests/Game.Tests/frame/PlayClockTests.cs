@@ -4,7 +4,7 @@ namespace Steamhaven.Game.Tests.frame;
 [Collection("Game")]
 public sealed class PlayClockTests
 {
-    static long Stamp() => TimeMgr.Instance.GetTimeStamp(true);
+    static long Stamp() => TimeMgr.Instance.UnixTime(true);
     static long RealStamp() => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
     [Fact]
@@ -41,7 +41,7 @@ public sealed class PlayClockTests
             Assert.InRange(Stamp(), left, left + 5);
             var speed = BootedGame.Boost(ADRewardType.FlySpeedUp);
             Assert.Equal(ADRewardState.InUse, speed.state);
-            Assert.InRange(speed.progress, 0.6f, 0.67f);
+            Assert.InRange(speed.Progress, 0.6f, 0.67f);
             Assert.Empty(second.Errors());
         }
         finally

@@ -78,7 +78,7 @@ public class SoundPlayTests : IDisposable
                 break;
             case "burn a stove out":
                 Assert.NotNull(stove);
-                for (var i = 0; i <= stove.maxWateringTimes; i++) stove.Watering();
+                for (var i = 0; i <= stove.MaxWateringTimes; i++) stove.Watering();
                 break;
             case "refill a stove":
                 Assert.NotNull(stove);

@@ -12,7 +12,7 @@ public class ToolMgrTests
         ProcessState.ResetAll(1);
         Log.ClearCapture();
         Resources.AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets");
-        RefDataMgr.Instance.LoadGeneric(RefUnits.cacheMap);
+        RefDataMgr.Instance.LoadGeneric(RefUnits.CacheMap);
     }
 
     static ToolMgr Tool => ToolMgr.Instance;
@@ -47,7 +47,7 @@ public class ToolMgrTests
     [InlineData(50, false, 2, "50")]
     public void Amounts_are_shortened(double num, bool getFloat, int unitCount, string expected)
     {
-        Assert.Equal(expected, Tool.ACNum(num, getFloat, unitCount));
+        Assert.Equal(expected, Tool.ShortAmount(num, getFloat, unitCount));
     }
 
     [Theory]
@@ -102,7 +102,7 @@ public class ToolMgrTests
     [InlineData(30, "")]
     public void Units_need_a_table_longer_than_the_unit_number(int units, string expected)
     {
-        Assert.Equal(30, RefUnits.cacheMap.Count);
+        Assert.Equal(30, RefUnits.CacheMap.Count);
         Assert.Equal(expected, Tool.GetUnit(units));
     }
 
@@ -112,7 +112,7 @@ public class ToolMgrTests
         ProcessState.ResetAll(1);
         Log.ClearCapture();
 
-        Assert.Equal("1.5", Tool.ACNum(1500, false, 3));
+        Assert.Equal("1.5", Tool.ShortAmount(1500, false, 3));
         Assert.Equal("2", Tool.ACNumToRound(1500, 3));
         Assert.Equal("", Tool.GetNumToUnit(1e6));
         Assert.Empty(RefSample.Errors());

@@ -20,12 +20,12 @@ public sealed class ArcPlayStateTests : IDisposable
         var held = coin.Position;
         Assert.True(held.X > 0.5f);
 
-        GameStateMgr.Instance.curState = GameState.Loading;
+        GameStateMgr.Instance.CurState = GameState.Loading;
         game.Host.StepSeconds(1f);
         Assert.Equal(held, coin.Position);
         Assert.Equal(0, landed);
 
-        GameStateMgr.Instance.curState = GameState.Battle;
+        GameStateMgr.Instance.CurState = GameState.Play;
         game.Host.StepSeconds(0.4f);
         Assert.Equal(new Vector3(4, 0, 0), coin.Position);
         Assert.Equal(1, landed);

@@ -25,9 +25,9 @@ public sealed class GainCoinCtrlTests
     [Fact]
     public void Each_arriving_coin_runs_the_action_once_after_it_is_back_in_the_pool()
     {
-        var coins = new List<FxCoinProxy>();
+        var coins = new List<FxCoin>();
         int arrivals = 0;
-        coins.AddRange(GainCoinCtrl.Instance.ShowFlyEffect(start, Above(3), 15, 0.75f, "coin_37", () =>
+        coins.AddRange(GainCoinCtrl.Instance.ShowFlyEffect(start, Above(3), 15, 0.75f, "coin", () =>
         {
             arrivals++;
             Assert.Equal(arrivals, coins.Count(c => !c.Node.ActiveSelf && c.Node.Parent == ObjectPool.Instance.poolTrans));
@@ -43,8 +43,8 @@ public sealed class GainCoinCtrlTests
     [Fact]
     public void Without_a_radius_a_coin_flies_straight_to_the_counter_at_ten_units_a_second()
     {
-        var coin = Assert.Single(GainCoinCtrl.Instance.ShowFlyEffect(start, Above(2), 1, 0f, "coin_37", null, 5001, true));
-        Assert.Equal(start, coin.flyPos);
+        var coin = Assert.Single(GainCoinCtrl.Instance.ShowFlyEffect(start, Above(2), 1, 0f, "coin", null, 5001, true));
+        Assert.Equal(start, coin.FlyPos);
 
         Step(0.15f);
         Assert.True(coin.Node.ActiveSelf);
@@ -58,7 +58,7 @@ public sealed class GainCoinCtrlTests
     [Fact]
     public void Coins_that_do_not_collect_scatter_within_the_radius_in_the_canvas_plane_and_rest()
     {
-        var coins = GainCoinCtrl.Instance.ShowFlyEffect(start, Above(3), 20, 1.2f, "diamond_33", null, 5001, false);
+        var coins = GainCoinCtrl.Instance.ShowFlyEffect(start, Above(3), 20, 1.2f, "diamond", null, 5001, false);
 
         Step(2f);
 
@@ -66,20 +66,20 @@ public sealed class GainCoinCtrlTests
         Assert.All(coins, c =>
         {
             Assert.True(c.Node.ActiveSelf);
-            Assert.Equal(radius, Vector3.Distance(start, c.flyPos), 2);
-            Assert.Equal(0f, c.flyPos.Z);
-            Assert.True(Vector3.Distance(c.flyPos, c.Node.Position) < 1e-3f);
+            Assert.Equal(radius, Vector3.Distance(start, c.FlyPos), 2);
+            Assert.Equal(0f, c.FlyPos.Z);
+            Assert.True(Vector3.Distance(c.FlyPos, c.Node.Position) < 1e-3f);
         });
-        Assert.True(coins.Select(c => c.flyPos).Distinct().Count() > 1);
+        Assert.True(coins.Select(c => c.FlyPos).Distinct().Count() > 1);
     }
 
     [Fact]
     public void A_coin_shows_its_picture_above_the_hud()
     {
-        var coin = Assert.Single(GainCoinCtrl.Instance.ShowFlyEffect(start, Above(1), 1, 0f, "diamond_33", null, 5001, true));
+        var coin = Assert.Single(GainCoinCtrl.Instance.ShowFlyEffect(start, Above(1), 1, 0f, "diamond", null, 5001, true));
 
-        Assert.Equal("diamond_33", coin.imgCoin!.Sprite!.Name);
+        Assert.Equal("diamond", coin.ImgCoin!.Sprite!.Name);
         Assert.Equal(5001, coin.Node.GetComponent<Canvas>()!.SortOrder);
-        Assert.Same(UIRootTwoD.Instance.normalCanvas!.Node, coin.Node.Parent);
+        Assert.Same(UIRootTwoD.Instance.NormalCanvas!.Node, coin.Node.Parent);
     }
 }

@@ -11,7 +11,7 @@ public sealed class LavatoryPaymentTests
     {
         using var game = new LongPlayGame(areas: 3);
         var area = WorldCtrl.Instance.GetAreaWithID(1)!;
-        var machines = area.areaRoomView!.machineList;
+        var machines = area.AreaRoomView!.MachineList;
         var stock = machines.Select(m => m.PropNum).ToArray();
         int uses = 0, start = area.AreaInfo!.MoneyNum;
         var frames = (int)(180f / game.Host.FixedDelta);
@@ -45,7 +45,7 @@ public sealed class LavatoryPaymentTests
     {
         using var game = new LongPlayGame(areas: 1);
         var checks = new LongPlayChecks(game.Host.LogLines);
-        var room = WorldCtrl.Instance.GetAreaWithID(1)!.areaRoomView!;
+        var room = WorldCtrl.Instance.GetAreaWithID(1)!.AreaRoomView!;
         game.Run(2f, checks);
         Assert.Empty(checks.Breaks);
 

@@ -45,7 +45,7 @@ public sealed class LongPlayGame : IDisposable
 
     readonly Dictionary<object, float> drySince = new();
     float sinceBackUp;
-    CustomerProxy? lastHead;
+    CustomerAgent? lastHead;
 
     /// <summary>Lets the bathhouse run by itself, the checks looking on after every frame.</summary>
     public void Run(float seconds, LongPlayChecks checks)
@@ -65,7 +65,7 @@ public sealed class LongPlayGame : IDisposable
 
     void CountDesk()
     {
-        var line = WorldCtrl.Instance.GetReceptionView()!.customerQueueList;
+        var line = WorldCtrl.Instance.GetReceptionView()!.CustomerQueueList;
         var head = line.Count > 0 ? line[0] : null;
         if (lastHead != null && head != lastHead && !line.Contains(lastHead)) DeskServed++;
         lastHead = head;
@@ -73,27 +73,27 @@ public sealed class LongPlayGame : IDisposable
 
     void BackUp(float now)
     {
-        var world = WorldCtrl.Instance.curWorldView!;
-        foreach (var area in world.areaViewDic.Values)
+        var world = WorldCtrl.Instance.CurWorldView!;
+        foreach (var area in world.AreaViewDic.Values)
         {
             if (area.AreaInfo?.IsUnlock() != true) continue;
-            foreach (var house in area.houseViewDic.Values)
+            foreach (var house in area.HouseViewDic.Values)
             {
                 var stove = house.GetStove(-1);
                 if (stove != null && house.HouseInfo?.IsUnlock() == true && Dry(stove, !stove.CanWater(), now)) stove.ResetWaterTimes();
             }
-            var room = area.areaRoomView;
+            var room = area.AreaRoomView;
             if (room == null || area.AreaInfo.IsAreaRoomUnlock() != true) continue;
-            foreach (var machine in room.machineList)
+            foreach (var machine in room.MachineList)
             {
                 if (!Dry(machine, machine.PropNum <= 0, now)) continue;
                 machine.AddPropNum(AreaMachineView.MaxPropNum);
                 if (room.AreaRoomType == AreaRoomType.LavatoryRoom) room.RefreshCustomerQueue(machine);
             }
         }
-        foreach (var point in world.receptionView!.takeWaterAreaList)
+        foreach (var point in world.ReceptionView!.WaterPoints)
         {
-            if (!Dry(point, point.m_waterCount + point.inMoveItemList.Count == 0, now)) continue;
+            if (!Dry(point, point.WaterCount + point.InMoveItemList.Count == 0, now)) continue;
             while (!point.IsProductFull()) point.AddItem(null, BootedGame.Item(CollectType.Water, point.Node.Position));
         }
     }

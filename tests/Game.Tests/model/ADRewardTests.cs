@@ -19,7 +19,7 @@ public sealed class ADRewardTests : IDisposable
         for (int i = 0, frames = (int)MathF.Round(seconds * 10); i < frames; i++)
         {
             Runtime.Frame(0.1f);
-            ADRewardMgr.Instance.m_Update();
+            ADRewardMgr.Instance.Update();
         }
     }
 
@@ -45,13 +45,13 @@ public sealed class ADRewardTests : IDisposable
         var start = boot.NowSeconds;
         Income.Use();
 
-        boot.now = boot.now.AddSeconds(later);
+        boot.Now = boot.Now.AddSeconds(later);
         boot.Restart();
 
-        Assert.Equal(state, Income.state);
-        Assert.Equal(progress, Income.progress, 3);
+        Assert.Equal(state, Income.State);
+        Assert.Equal(progress, Income.Progress, 3);
         Assert.Equal((start + 300).ToString(CultureInfo.InvariantCulture), LocalSave.GetString("AD_IncomeBoost_RewardTime", ""));
-        Assert.Equal(ADRewardState.Ready, Speed.state);
+        Assert.Equal(ADRewardState.Ready, Speed.State);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class ADRewardTests : IDisposable
     {
         boot.Restart(() => LocalSave.SetString("AD_FlySpeedUp_RewardTime", "soon"));
 
-        Assert.Equal(ADRewardState.Ready, Speed.state);
+        Assert.Equal(ADRewardState.Ready, Speed.State);
         Assert.Equal(0, Speed.ADRewardTime);
         Assert.Contains(ModelBoot.Errors(), e => e.Contains("\"AD_FlySpeedUp_RewardTime\""));
     }
@@ -69,7 +69,7 @@ public sealed class ADRewardTests : IDisposable
     {
         var changes = Sent.Record(SendType.ADRewardStateChange);
         Speed.Use();
-        boot.now = boot.now.AddSeconds(100);
+        boot.Now = boot.Now.AddSeconds(100);
 
         Speed.Use();
 
@@ -82,14 +82,14 @@ public sealed class ADRewardTests : IDisposable
     [Fact]
     public void The_end_of_a_boost_is_noticed_within_a_second_of_play()
     {
-        GameStateMgr.Instance.curState = GameState.Battle;
+        GameStateMgr.Instance.CurState = GameState.Play;
         Speed.Use();
         var changes = Sent.Record(SendType.ADRewardStateChange);
-        boot.now = boot.now.AddSeconds(300);
+        boot.Now = boot.Now.AddSeconds(300);
 
         Play(1.1f);
 
-        Assert.Equal(ADRewardState.Ready, Speed.state);
+        Assert.Equal(ADRewardState.Ready, Speed.State);
         Assert.Equal(new object[] { ADRewardType.FlySpeedUp, false }, Assert.Single(changes));
         Assert.Equal("0", LocalSave.GetString("AD_FlySpeedUp_RewardTime", ""));
     }
@@ -97,19 +97,19 @@ public sealed class ADRewardTests : IDisposable
     [Fact]
     public void Boosts_are_not_refreshed_outside_play()
     {
-        GameStateMgr.Instance.curState = GameState.Loading;
+        GameStateMgr.Instance.CurState = GameState.Loading;
         Speed.Use();
-        boot.now = boot.now.AddSeconds(300);
+        boot.Now = boot.Now.AddSeconds(300);
 
         Play(5);
 
-        Assert.Equal(ADRewardState.InUse, Speed.state);
+        Assert.Equal(ADRewardState.InUse, Speed.State);
     }
 
     [Fact]
     public void A_flying_offer_comes_after_60_s_of_play_and_never_counts_while_one_is_shown()
     {
-        GameStateMgr.Instance.curState = GameState.Battle;
+        GameStateMgr.Instance.CurState = GameState.Play;
         var offers = Sent.Record(SendType.ShowFlyReward);
 
         Play(59.5f);
@@ -130,25 +130,25 @@ public sealed class ADRewardTests : IDisposable
     [Fact]
     public void The_flying_offer_does_not_count_during_loading()
     {
-        GameStateMgr.Instance.curState = GameState.Loading;
+        GameStateMgr.Instance.CurState = GameState.Loading;
         var offers = Sent.Record(SendType.ShowFlyReward);
 
         Play(120);
 
         Assert.Empty(offers);
-        Assert.Equal(0, ADRewardMgr.Instance.curTime);
+        Assert.Equal(0, ADRewardMgr.Instance.CurTime);
     }
 
     [Fact]
     public void The_F_key_makes_the_offer_at_once_with_developer_keys()
     {
         GameOptions.Use(new GameOptions { DevKeys = true });
-        GameStateMgr.Instance.curState = GameState.Battle;
+        GameStateMgr.Instance.CurState = GameState.Play;
         var offers = Sent.Record(SendType.ShowFlyReward);
         Play(0.1f);
 
         Input.KeyDown(Key.F);
-        ADRewardMgr.Instance.m_Update();
+        ADRewardMgr.Instance.Update();
 
         Assert.Single(offers);
         Assert.True(ADRewardMgr.Instance.showFly);

@@ -14,8 +14,8 @@ public sealed class CurrencyTests : IDisposable
 
     static void StepUntilNoCoins(int maxFrames = 300)
     {
-        for (int i = 0; i < maxFrames && Scene.FindFirst<FxCoinProxy>() != null; i++) Runtime.Frame(1f / 60);
-        Assert.Null(Scene.FindFirst<FxCoinProxy>());
+        for (int i = 0; i < maxFrames && Scene.FindFirst<FxCoin>() != null; i++) Runtime.Frame(1f / 60);
+        Assert.Null(Scene.FindFirst<FxCoin>());
     }
 
     [Fact]
@@ -143,7 +143,7 @@ public sealed class CurrencyTests : IDisposable
     {
         CurrencyMgr.Instance.AddFlyCash(Vector3.Zero, 5, 2, (CurrencyType)7);
 
-        Assert.Null(Scene.FindFirst<FxCoinProxy>());
+        Assert.Null(Scene.FindFirst<FxCoin>());
         Runtime.Frame(1f / 60);
         Assert.Equal(50, Purse.Cash);
         Assert.Equal(0, Purse.Diamond);
@@ -153,13 +153,13 @@ public sealed class CurrencyTests : IDisposable
     public void Fly_cash_lands_on_the_counter_the_hud_names()
     {
         var counter = new Node("imgIcon") { LocalPosition = new Vector3(3, 4, 0) };
-        CurrencyMgr.Instance.cashTarget = counter;
+        CurrencyMgr.Instance.CashTarget = counter;
 
         CurrencyMgr.Instance.AddFlyCash(Vector3.Zero, 5, 1, CurrencyType.Cash);
-        var coin = Scene.FindFirst<FxCoinProxy>()!;
+        var coin = Scene.FindFirst<FxCoin>()!;
 
-        Assert.Equal(counter.Position, coin.targetPos);
-        Assert.Equal(CurrencyMgr.CashIcon, coin.imgCoin!.Sprite!.Name);
+        Assert.Equal(counter.Position, coin.TargetPos);
+        Assert.Equal(CurrencyMgr.CashIcon, coin.ImgCoin!.Sprite!.Name);
         Assert.Equal(CurrencyMgr.CoinSortLayer, coin.Node.GetComponent<Canvas>()!.SortOrder);
         StepUntilNoCoins();
         Assert.Equal(55, Purse.Cash);

@@ -1,4 +1,4 @@
-using REDedod;
+using Steamhaven.Game.Ads;
 using Steamhaven.Engine;
 using Steamhaven.Game.Tests.ads;
 
@@ -13,11 +13,11 @@ sealed class ModelBoot : IDisposable
     public static readonly DateTime Epoch2030 = new(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     readonly string folder = Path.Combine(Path.GetTempPath(), "steamhaven-model-" + Guid.NewGuid().ToString("N"));
-    public DateTime now = Epoch2030;
+    public DateTime Now = Epoch2030;
 
     public ModelBoot(Action? beforeBoot = null) => Start(beforeBoot);
 
-    public long NowSeconds => (long)(now - DateTime.UnixEpoch).TotalSeconds;
+    public long NowSeconds => (long)(Now - DateTime.UnixEpoch).TotalSeconds;
 
     public RecordingAdManager Ads => (RecordingAdManager)AdLayer.Instance.AdManager;
     public WorldInfo World => WorldMgr.Instance.GetInfo(1)!;
@@ -32,7 +32,7 @@ sealed class ModelBoot : IDisposable
         Prefs.Open(folder);
         AdLayer.Instance.AdManager = new RecordingAdManager();
         fx.CoinTemplate.Register();
-        TimeMgr.Instance.Clock = () => now;
+        TimeMgr.Instance.Clock = () => Now;
         var load = RefDataMgr.Instance.Init();
         while (load.MoveNext()) { }
         beforeBoot?.Invoke();

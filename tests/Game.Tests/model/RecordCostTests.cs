@@ -134,6 +134,6 @@ public sealed class RecordCostTests : IDisposable
         Assert.True(house.AddCash(0));
 
         Assert.True(house.IsMax());
-        Assert.Equal(50, WorldMgr.Instance.SecondIncome);
+        Assert.Equal(50, WorldMgr.Instance.IncomePerSecond);
     }
 }

@@ -23,7 +23,7 @@ public sealed class RecordUnlockTests : IDisposable
         Assert.Equal(new object[] { boot.House(1, 2), boot.House(1, 3) }, unlocks.Select(m => m[0]));
         Assert.Equal(2, boot.Ads.CountEvents("HouseUnlock"));
         Assert.Equal(new[] { "HouseUnlock:1:1:2", "HouseUnlock:1:1:3" }, boot.Ads.LevelProgress);
-        Assert.Equal(10 + 10 + 10, WorldMgr.Instance.SecondIncome);
+        Assert.Equal(10 + 10 + 10, WorldMgr.Instance.IncomePerSecond);
     }
 
     [Fact]
@@ -35,7 +35,7 @@ public sealed class RecordUnlockTests : IDisposable
 
         Assert.Equal(2, boot.House(1, 1).Lv);
         Assert.Same(boot.House(1, 1), Assert.Single(upgrades)[0]);
-        Assert.Equal(20, WorldMgr.Instance.SecondIncome);
+        Assert.Equal(20, WorldMgr.Instance.IncomePerSecond);
         Assert.Equal(1, boot.Ads.InterstitialRequests);
     }
 
@@ -127,7 +127,7 @@ public sealed class RecordUnlockTests : IDisposable
     {
         boot.Area(1).AddVendingCash(90);
 
-        Assert.Equal(40, WorldMgr.Instance.SecondIncome);
+        Assert.Equal(40, WorldMgr.Instance.IncomePerSecond);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class TutorialTests : IDisposable
         });
 
         Assert.Equal(resumed, TutorialMgr.Instance.TutorialID);
-        Assert.Equal((TutorialType)resumed, TutorialMgr.Instance.curTutorialType);
+        Assert.Equal((TutorialType)resumed, TutorialMgr.Instance.CurTutorialType);
         Assert.Equal(inTutorial, TutorialMgr.Instance.InTutorial());
         Assert.Equal(stored ?? 0, LocalSave.GetInt("TutorialID", 0));
     }
@@ -61,7 +61,7 @@ public sealed class TutorialTests : IDisposable
     public void The_rating_window_is_offered_once_per_installation()
     {
         int opened = 0;
-        RateMgr.Instance.openRateWindow = () => opened++;
+        RateMgr.Instance.OpenRateWindow = () => opened++;
 
         RateMgr.Instance.ShowRateWindow();
         RateMgr.Instance.ShowRateWindow();
@@ -70,7 +70,7 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(1, LocalSave.GetInt("RateCount", 0));
 
         boot.Restart();
-        RateMgr.Instance.openRateWindow = () => opened++;
+        RateMgr.Instance.OpenRateWindow = () => opened++;
         RateMgr.Instance.ShowRateWindow();
 
         Assert.Equal(1, opened);

@@ -19,17 +19,17 @@ public sealed class TutorialWaterStepTests : IDisposable
 
         TutorialMgr.Instance.SetTutorialID((int)TutorialType.TakeWater);
         play.Host.StepSeconds(TutorialMgr.TakeWaterShowDelay - 0.1f);
-        Assert.False(CameraCtrl.Instance.isTaskRunning);
+        Assert.False(CameraCtrl.Instance.IsTaskRunning);
         Assert.DoesNotContain(tips, t => t.Item1 && t.Item2 == CollectType.Water);
 
         play.Host.StepSeconds(0.2f);
         Assert.Contains((true, CollectType.Water, dry), tips);
-        Assert.True(CameraCtrl.Instance.isTaskRunning);
-        Assert.Same(source, CameraCtrl.Instance.target);
-        Assert.Equal(source.Position, play.Player.targetTipPos);
+        Assert.True(CameraCtrl.Instance.IsTaskRunning);
+        Assert.Same(source, CameraCtrl.Instance.Target);
+        Assert.Equal(source.Position, play.Player.TargetTipPos);
 
         play.Host.StepSeconds(2.5f);
-        Assert.Same(play.Player.Node, CameraCtrl.Instance.target);
+        Assert.Same(play.Player.Node, CameraCtrl.Instance.Target);
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public sealed class TutorialWaterStepTests : IDisposable
     {
         var dry = WorldCtrl.Instance.GetReceptionView()!.GetNeedWaterArea()!.Node;
         TutorialMgr.Instance.SetTutorialID((int)TutorialType.PutWater);
-        Assert.Equal(dry.Position, play.Player.targetTipPos);
-        Assert.True(play.Player.srTargetTip!.ActiveSelf);
+        Assert.Equal(dry.Position, play.Player.TargetTipPos);
+        Assert.True(play.Player.SrTargetTip!.ActiveSelf);
     }
 }

@@ -24,8 +24,8 @@ public sealed class VisibilityTests : IDisposable
     {
         Own(owned);
 
-        Assert.Equal(offered, boot.Area(area).IsLock());
-        Assert.True(boot.Area(1).IsLock());
+        Assert.Equal(offered, boot.Area(area).IsOffered());
+        Assert.True(boot.Area(1).IsOffered());
     }
 
     [Theory]
@@ -39,8 +39,8 @@ public sealed class VisibilityTests : IDisposable
         boot.House(area, 1).Lv = house1Level;
         boot.House(area, 2).Lv = house2Level;
 
-        Assert.True(boot.House(area, 1).IsLock());
-        Assert.Equal(house2Offered, boot.House(area, 2).IsLock());
+        Assert.True(boot.House(area, 1).IsOffered());
+        Assert.Equal(house2Offered, boot.House(area, 2).IsOffered());
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public sealed class VisibilityTests : IDisposable
     {
         boot.House(1, 1).Lv = 5;
 
-        Assert.False(boot.House(1, 1).IsLock());
+        Assert.False(boot.House(1, 1).IsOffered());
     }
 
     [Fact]
@@ -56,24 +56,24 @@ public sealed class VisibilityTests : IDisposable
     {
         var porter = boot.Area(1).PorterInfo;
         boot.House(1, 2).Lv = 1;
-        Assert.False(porter.IsLock());
+        Assert.False(porter.IsOffered());
 
         boot.House(1, 3).Lv = 1;
-        Assert.True(porter.IsLock());
+        Assert.True(porter.IsOffered());
 
         porter.Lv = 1;
-        Assert.False(porter.IsLock());
+        Assert.False(porter.IsOffered());
     }
 
     [Fact]
     public void Porters_of_later_areas_are_offered_once_their_first_house_is_owned()
     {
         var porter = boot.Area(2).PorterInfo;
-        Assert.False(porter.IsLock());
+        Assert.False(porter.IsOffered());
 
         boot.House(2, 1).Lv = 1;
 
-        Assert.True(porter.IsLock());
+        Assert.True(porter.IsOffered());
     }
 
     [Theory]
@@ -85,9 +85,9 @@ public sealed class VisibilityTests : IDisposable
         boot.World.ReceptionInfo.Lv = receptionLevel;
         var porter = boot.World.ReceptionInfo.PorterInfo;
 
-        Assert.True(porter.IsLock());
+        Assert.True(porter.IsOffered());
         porter.Lv = 1;
-        Assert.False(porter.IsLock());
+        Assert.False(porter.IsOffered());
     }
 
     [Theory]
@@ -104,7 +104,7 @@ public sealed class VisibilityTests : IDisposable
         if (area1PorterBought) boot.Area(1).PorterInfo.Lv = 1;
         Own(owned);
 
-        Assert.Equal(offered, boot.World.ReceptionInfo.IsLock());
+        Assert.Equal(offered, boot.World.ReceptionInfo.IsOffered());
     }
 }
 
@@ -122,15 +122,15 @@ public sealed class TutorialVisibilityTests : IDisposable
         boot.Area(1).PorterInfo.Lv = 1;
         Assert.True(TutorialMgr.Instance.InTutorial());
 
-        Assert.False(boot.House(1, 1).IsLock());
-        Assert.False(boot.Area(2).PorterInfo.IsLock());
-        Assert.False(boot.World.ReceptionInfo.PorterInfo.IsLock());
-        Assert.True(boot.Area(2).IsLock());
-        Assert.True(boot.World.ReceptionInfo.IsLock());
+        Assert.False(boot.House(1, 1).IsOffered());
+        Assert.False(boot.Area(2).PorterInfo.IsOffered());
+        Assert.False(boot.World.ReceptionInfo.PorterInfo.IsOffered());
+        Assert.True(boot.Area(2).IsOffered());
+        Assert.True(boot.World.ReceptionInfo.IsOffered());
 
         TutorialMgr.Instance.SetTutorialID(7);
 
-        Assert.True(boot.House(1, 1).IsLock());
-        Assert.True(boot.World.ReceptionInfo.PorterInfo.IsLock());
+        Assert.True(boot.House(1, 1).IsOffered());
+        Assert.True(boot.World.ReceptionInfo.PorterInfo.IsOffered());
     }
 }

@@ -18,7 +18,7 @@ public sealed class WorldTests : IDisposable
         Assert.Equal(1, LocalSave.GetInt("World_1_AREA_1_HOUSE_1_LV", 0));
         Assert.Equal(0, LocalSave.GetInt("World_1_AREA_1_HOUSE_2_LV", 0));
         Assert.Equal(0, LocalSave.GetInt("World_1_AREA_2_LV", 0));
-        Assert.Equal(10, WorldMgr.Instance.SecondIncome);
+        Assert.Equal(10, WorldMgr.Instance.IncomePerSecond);
         Assert.Equal(8, boot.World.AreaDic.Count);
     }
 
@@ -53,7 +53,7 @@ public sealed class WorldTests : IDisposable
             LocalSave.SetInt("World_1_AREA_3_HOUSE_1_LV", 2);
         });
 
-        Assert.Equal(income, WorldMgr.Instance.SecondIncome);
+        Assert.Equal(income, WorldMgr.Instance.IncomePerSecond);
     }
 
     [Fact]
@@ -66,8 +66,8 @@ public sealed class WorldTests : IDisposable
             LocalSave.SetInt("World_1_AREA_1_AREAROOM_LV", 1);
         });
 
-        Assert.Equal(50 + 30, WorldMgr.Instance.SecondIncome);
-        Assert.Equal(50, boot.House(1, 1).SecondIncome);
+        Assert.Equal(50 + 30, WorldMgr.Instance.IncomePerSecond);
+        Assert.Equal(50, boot.House(1, 1).IncomePerSecond);
     }
 
     [Fact]
@@ -144,6 +144,6 @@ public sealed class WorldTableTests : IDisposable
         Assert.Equal(new[] { 2, 1 }, boot.World.AreaDic.Keys);
         Assert.Equal(new[] { 1, 2 }, boot.Area(1).HouseDic.Keys);
         // Area 2 comes first in the table and is not owned, so the income walk ends before area 1.
-        Assert.Equal(0, WorldMgr.Instance.SecondIncome);
+        Assert.Equal(0, WorldMgr.Instance.IncomePerSecond);
     }
 }

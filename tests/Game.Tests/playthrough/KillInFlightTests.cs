@@ -41,7 +41,7 @@ public sealed class KillInFlightTests : IDisposable
             Assert.Equal(6, WorldMgr.Instance.GetInfo(1)!.ReceptionInfo.MoneyNum);
 
             game.Stand(game.Reception.CollectArea!.Node);
-            game.Stand(House(3).upgradeProxy!.Node);
+            game.Stand(House(3).UpgradePanel!.Node);
             game.Host.StepSeconds(0.3f);
             var purse = CurrencyMgr.Instance.GetInfo(1)!;
             Assert.True(purse.InAir(CurrencyType.Cash) >= 6 * MoneyPile.BillValue, "nothing in the air: " + purse.InAir(CurrencyType.Cash));

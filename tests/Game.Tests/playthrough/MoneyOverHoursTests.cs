@@ -1,4 +1,4 @@
-using REDedod;
+using Steamhaven.Game.Ads;
 using Steamhaven.Autopilot;
 using Steamhaven.Engine;
 
@@ -60,7 +60,7 @@ public sealed class MoneyOverHoursTests : IDisposable
         Assert.True(player.Pilot.PadsCompleted > 3 && player.Checks.Served > 50, player.Pilot.PadsCompleted + " pads, " + player.Checks.Served + " served");
         // Read as soon as the records are built: once play starts, the desk serves by itself.
         using var again = new BootedGame(BootStep.None, saveDir: saveDir);
-        again.StepUntil(() => Launch.Instance.isInit, 10f);
+        again.StepUntil(() => Launch.Instance.IsInit, 10f);
         Assert.Equal(lastSaved, MoneyBook.Live());
     }
 }

@@ -69,7 +69,7 @@ public sealed class PlaythroughTests : IDisposable
 
     static int VisitsUnderway()
     {
-        var customers = new List<CustomerProxy>();
+        var customers = new List<CustomerAgent>();
         Scene.FindAll(customers);
         int n = 0;
         foreach (var c in customers)

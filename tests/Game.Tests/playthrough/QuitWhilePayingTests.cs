@@ -21,7 +21,7 @@ public sealed class QuitWhilePayingTests : IDisposable
             var house = WorldCtrl.Instance.GetAreaWithID(1)!.GetHouseWithID(2)!;
             CurrencyMgr.Instance.AddCash(200);
             total = CurrencyMgr.Instance.GetCash() + house.HouseInfo!.CurCash;
-            game.Stand(house.upgradeProxy!.Node);
+            game.Stand(house.UpgradePanel!.Node);
             game.Host.StepSeconds(0.3f);
             Assert.True(CurrencyMgr.Instance.GetCash() < total, "nothing paid");
             game.Host.Quit();
@@ -41,11 +41,11 @@ public sealed class QuitWhilePayingTests : IDisposable
             game.Host.StepSeconds(1f);
             expected = CurrencyMgr.Instance.GetCash() + 4 * ReceptionView.PilePrice;
             game.Stand(game.Reception.CollectArea!.Node);
-            Assert.Empty(game.Reception.moneyList);
+            Assert.Empty(game.Reception.MoneyList);
             game.Host.Quit();
         }
         using var again = new BootedGame(saveDir: saveDir);
         Assert.Equal(expected, CurrencyMgr.Instance.GetCash());
-        Assert.Empty(again.Reception.moneyList);
+        Assert.Empty(again.Reception.MoneyList);
     }
 }

@@ -10,10 +10,10 @@ public sealed class PorterAgentTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    PorterProxy Porter => BootedGame.Porter;
+    PorterAgent Porter => BootedGame.Porter;
 
     /// <summary>A station operation that hands the porter one new item of the kind per firing.</summary>
-    static Action<PorterProxy, object?> Source(CollectType kind, List<float> times) => (porter, _) =>
+    static Action<PorterAgent, object?> Source(CollectType kind, List<float> times) => (porter, _) =>
     {
         times.Add(GameTime.Time);
         porter.AddProduct(BootedGame.Item(kind, porter.Node.Position + new Vector3(0f, 0f, 1f)));
@@ -26,8 +26,8 @@ public sealed class PorterAgentTests : IDisposable
         for (int frame = 0; frame < 60 * 4; frame++)
         {
             game.Host.Step();
-            if (seen.Count == 0 || seen[^1] != Porter.m_state) seen.Add(Porter.m_state);
-            Assert.True(Vector3.Distance(Porter.Node.Position, Porter.spawnPos) < 1f);
+            if (seen.Count == 0 || seen[^1] != Porter.State) seen.Add(Porter.State);
+            Assert.True(Vector3.Distance(Porter.Node.Position, Porter.SpawnPos) < 1f);
         }
 
         Assert.Equal(new[] { PorterState.Idle, PorterState.ToIdle, PorterState.Idle, PorterState.ToIdle, PorterState.Idle }, seen.Take(5));
@@ -42,9 +42,9 @@ public sealed class PorterAgentTests : IDisposable
     public void At_a_source_the_porter_takes_one_item_per_place_to_supply_at_most_its_capacity(CollectType kind, int places, int expected)
     {
         var porter = Porter;
-        porter.curCollectType = kind;
+        porter.CurCollectType = kind;
         porter.ChangeState(PorterState.CollectProduct);
-        porter.targetHouseList = BootedGame.Area.houseViewDic.Values.Take(places).ToList();
+        porter.TargetHouseList = BootedGame.Area.HouseViewDic.Values.Take(places).ToList();
         var times = new List<float>();
 
         porter.AreaCheck(Source(kind, times), kind, 0.6f);
@@ -53,8 +53,8 @@ public sealed class PorterAgentTests : IDisposable
         Assert.Equal(expected, times.Count);
         Assert.Equal(expected, porter.CarriedCount(kind));
         for (int i = 1; i < times.Count; i++) Assert.Equal(0.6f, times[i] - times[i - 1], 1);
-        Assert.NotEqual(PorterState.CollectProduct, porter.m_state);
-        Assert.True(porter.m_anim!.GetBool("Take"));
+        Assert.NotEqual(PorterState.CollectProduct, porter.State);
+        Assert.True(porter.Anim!.GetBool("Take"));
     }
 
     [Fact]
@@ -63,15 +63,15 @@ public sealed class PorterAgentTests : IDisposable
         var porter = Porter;
         porter.ChangeState(PorterState.PutProduct);
         // As on arrival.
-        porter.curTime = 0f;
+        porter.CurTime = 0f;
         porter.AreaCheck((_, _) => { }, null, 0.8f);
 
         game.Host.StepSeconds(9.8f);
-        Assert.Equal(PorterState.PutProduct, porter.m_state);
+        Assert.Equal(PorterState.PutProduct, porter.State);
         game.Host.StepSeconds(0.4f);
 
-        Assert.NotEqual(PorterState.PutProduct, porter.m_state);
-        Assert.Null(porter.areaCheckAction);
+        Assert.NotEqual(PorterState.PutProduct, porter.State);
+        Assert.Null(porter.AreaCheckAction);
     }
 
     [Fact]
@@ -83,27 +83,27 @@ public sealed class PorterAgentTests : IDisposable
             porter.AddProduct(BootedGame.Item(kind, porter.Node.Position));
             game.Host.StepSeconds(0.5f);
         }
-        Assert.Equal(3, porter.productList.Count);
-        var can = BootedGame.Area.trashCan!;
-        porter.m_agent!.Warp(can.Node.Position);
+        Assert.Equal(3, porter.ProductList.Count);
+        var can = BootedGame.Area.TrashCan!;
+        porter.Agent!.Warp(can.Node.Position);
         porter.ChangeState(PorterState.PutProduct);
 
         var left = new List<float>();
-        int carried = porter.productList.Count;
+        int carried = porter.ProductList.Count;
         for (int frame = 0; frame < 60 * 4; frame++)
         {
             game.Host.Step();
-            if (porter.productList.Count == carried) continue;
-            carried = porter.productList.Count;
+            if (porter.ProductList.Count == carried) continue;
+            carried = porter.ProductList.Count;
             left.Add(GameTime.Time);
         }
 
         Assert.Equal(3, left.Count);
         Assert.Equal(0.8f, left[1] - left[0], 1);
         Assert.Equal(0.8f, left[2] - left[1], 1);
-        Assert.NotEqual(PorterState.PutProduct, porter.m_state);
-        Assert.False(porter.m_anim!.GetBool("Take"));
-        Assert.Equal(0f, porter.height, 3);
+        Assert.NotEqual(PorterState.PutProduct, porter.State);
+        Assert.False(porter.Anim!.GetBool("Take"));
+        Assert.Equal(0f, porter.Height, 3);
     }
 
     [Theory]
@@ -114,32 +114,32 @@ public sealed class PorterAgentTests : IDisposable
     {
         var porter = Porter;
         foreach (var kind in carried) porter.AddProduct(BootedGame.Item(kind, porter.Node.Position));
-        porter.curCollectType = CollectType.None;
+        porter.CurCollectType = CollectType.None;
 
         porter.ChangeState(PorterState.ToPutProduct, true);
 
-        Assert.Equal(first, porter.curCollectType);
+        Assert.Equal(first, porter.CurCollectType);
     }
 
     [Fact]
     public void With_the_speed_boost_the_porter_rides_the_balance_bike_at_twice_its_speed_and_stands_on_it()
     {
         var porter = Porter;
-        Assert.Equal(1.2f, porter.m_agent!.Speed, 4);
-        Assert.False(porter.balanceBike!.ActiveSelf);
+        Assert.Equal(1.2f, porter.Agent!.Speed, 4);
+        Assert.False(porter.BalanceBike!.ActiveSelf);
 
         ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp)!.Use();
         game.Host.Step();
 
-        Assert.Equal(2.4f, porter.m_agent.Speed, 4);
-        Assert.True(porter.balanceBike.ActiveSelf);
-        Assert.Equal(0.18f, porter.m_anim!.Node.LocalPosition.Y, 4);
+        Assert.Equal(2.4f, porter.Agent.Speed, 4);
+        Assert.True(porter.BalanceBike.ActiveSelf);
+        Assert.Equal(0.18f, porter.Anim!.Node.LocalPosition.Y, 4);
         var states = new HashSet<PorterState>();
         for (int frame = 0; frame < 60 * 3; frame++)
         {
             game.Host.Step();
-            states.Add(porter.m_state);
-            Assert.True(porter.m_anim.GetBool("Idle"));
+            states.Add(porter.State);
+            Assert.True(porter.Anim.GetBool("Idle"));
         }
         Assert.Contains(PorterState.ToIdle, states);
     }

@@ -16,7 +16,7 @@ public sealed class PorterLoopTests
     static List<int> RunTrip(BootedGame game, List<CollectType> fetched, float maxSeconds)
     {
         var porter = BootedGame.Porter;
-        var machines = BootedGame.Area.areaRoomView!.machineList;
+        var machines = BootedGame.Area.AreaRoomView!.MachineList;
         var stock = machines.Select(m => m.PropNum).ToArray();
         var served = new List<int>();
         int carried = 0;
@@ -28,10 +28,10 @@ public sealed class PorterLoopTests
                 if (machines[i].PropNum > stock[i]) served.Add(i);
                 stock[i] = machines[i].PropNum;
             }
-            if (porter.productList.Count > carried) fetched.Add(porter.productList[^1].collectType);
-            carried = porter.productList.Count;
-            away |= porter.m_state == PorterState.ToPutProduct;
-            return away && porter.m_state == PorterState.Idle;
+            if (porter.ProductList.Count > carried) fetched.Add(porter.ProductList[^1].CollectType);
+            carried = porter.ProductList.Count;
+            away |= porter.State == PorterState.ToPutProduct;
+            return away && porter.State == PorterState.Idle;
         }, maxSeconds);
         return served;
     }
@@ -46,7 +46,7 @@ public sealed class PorterLoopTests
 
         Assert.Equal(new[] { CollectType.ToiletPaper, CollectType.ToiletPaper }, fetched);
         Assert.Equal(new[] { 0, 1 }, served);
-        Assert.Empty(BootedGame.Porter.productList);
+        Assert.Empty(BootedGame.Porter.ProductList);
         Assert.Empty(game.Errors());
     }
 
@@ -54,13 +54,13 @@ public sealed class PorterLoopTests
     public void A_dry_stove_gets_its_coal_before_the_stalls_get_their_paper()
     {
         using var game = new BootedGame(stored: BootedGame.AreaOneBought(TwoEmptyStalls));
-        var stove = BootedGame.Area.houseViewDic[2].GetStove(-1)!;
-        for (int i = 0; i <= stove.maxWateringTimes; i++) stove.Watering();
+        var stove = BootedGame.Area.HouseViewDic[2].GetStove(-1)!;
+        for (int i = 0; i <= stove.MaxWateringTimes; i++) stove.Watering();
         Assert.False(stove.CanWater());
         // The stalls' need was seen while loading; the porter is put back to rest to ask again.
         var porter = BootedGame.Porter;
-        porter.m_agent!.Warp(porter.spawnPos);
-        porter.m_agent.SetDestination(porter.spawnPos);
+        porter.Agent!.Warp(porter.SpawnPos);
+        porter.Agent.SetDestination(porter.SpawnPos);
         porter.ChangeState(PorterState.Idle);
         var fetched = new List<CollectType>();
 
@@ -81,14 +81,14 @@ public sealed class PorterLoopTests
     {
         using var game = new BootedGame(stored: BootedGame.AreaOneBought(TwoEmptyStalls));
         var porter = BootedGame.Porter;
-        var machines = BootedGame.Area.areaRoomView!.machineList;
-        game.StepUntil(() => porter.m_state == PorterState.ToPutProduct, 60f);
-        Assert.Same(machines[0], porter.targetMachine);
+        var machines = BootedGame.Area.AreaRoomView!.MachineList;
+        game.StepUntil(() => porter.State == PorterState.ToPutProduct, 60f);
+        Assert.Same(machines[0], porter.TargetMachine);
 
         machines[0].AddPropNum(AreaMachineView.MaxPropNum);
         RunTrip(game, new List<CollectType>(), 200f);
 
-        Assert.Empty(porter.productList);
+        Assert.Empty(porter.ProductList);
         Assert.Equal(AreaMachineView.MaxPropNum, machines[0].PropNum);
         Assert.Equal(AreaMachineView.MaxPropNum, machines[1].PropNum);
     }
@@ -100,22 +100,22 @@ public sealed class PorterLoopTests
     public void Customers_waiting_at_the_lavatory_door_do_not_keep_the_porter_from_refilling_the_empty_stalls(int waiting)
     {
         using var game = new BootedGame(stored: BootedGame.AreaOneBought(TwoEmptyStalls));
-        var room = BootedGame.Area.areaRoomView!;
+        var room = BootedGame.Area.AreaRoomView!;
         for (int i = 0; i < waiting; i++)
         {
             var customer = BootedGame.Customer(room.WaitingPos(i));
-            customer.m_agent!.Warp(room.WaitingPos(i));
-            customer.targetAreaRoom = room;
+            customer.Agent!.Warp(room.WaitingPos(i));
+            customer.TargetAreaRoom = room;
             Assert.True(room.AddCustomer(customer));
         }
         game.Host.StepSeconds(2f);
-        Assert.Equal(waiting, room.customerQueueList.Count);
-        Assert.All(room.customerQueueList, c => Assert.Equal(CustomerState.WaitToilet, c.State));
+        Assert.Equal(waiting, room.CustomerQueueList.Count);
+        Assert.All(room.CustomerQueueList, c => Assert.Equal(CustomerState.WaitToilet, c.State));
 
         // Without anyone waiting the first roll lands within a minute.
-        game.StepUntil(() => room.machineList[0].PropNum > 0, 120f);
+        game.StepUntil(() => room.MachineList[0].PropNum > 0, 120f);
 
-        game.StepUntil(() => room.machineList.All(m => m.PropNum > 0 || m.customerList.Count > 0), 120f);
+        game.StepUntil(() => room.MachineList.All(m => m.PropNum > 0 || m.CustomerList.Count > 0), 120f);
     }
 
     [Fact]
@@ -123,16 +123,16 @@ public sealed class PorterLoopTests
     {
         using var game = new BootedGame(stored: BootedGame.AreaOneBought(TwoEmptyStalls));
         var porter = BootedGame.Porter;
-        var machines = BootedGame.Area.areaRoomView!.machineList;
-        game.StepUntil(() => porter.m_state == PorterState.ToPutProduct, 60f);
-        Assert.Same(machines[0], porter.targetMachine);
+        var machines = BootedGame.Area.AreaRoomView!.MachineList;
+        game.StepUntil(() => porter.State == PorterState.ToPutProduct, 60f);
+        Assert.Same(machines[0], porter.TargetMachine);
 
         // Something stands in its way that never moves: the porter makes no headway at all.
         var heldAt = porter.Node.Position;
-        void Held() { porter.m_agent!.Warp(heldAt); }
-        StepHolding(game, Held, () => porter.targetMachine == machines[1], 90f);
-        Assert.Equal(PorterState.ToPutProduct, porter.m_state);
-        StepHolding(game, Held, () => porter.m_state is PorterState.ToIdle or PorterState.Idle, 90f);
+        void Held() { porter.Agent!.Warp(heldAt); }
+        StepHolding(game, Held, () => porter.TargetMachine == machines[1], 90f);
+        Assert.Equal(PorterState.ToPutProduct, porter.State);
+        StepHolding(game, Held, () => porter.State is PorterState.ToIdle or PorterState.Idle, 90f);
 
         Assert.All(machines, m => Assert.Equal(0, m.PropNum));
     }

@@ -19,8 +19,8 @@ public sealed class PorterStationTests
         var workPoint = station.Node.Find("Root/WorkPoint")!;
         Assert.Same(workPoint, porter.Node.Parent);
         Assert.Equal("Worker", porter.Node.Tag);
-        Assert.True(System.Numerics.Vector3.Distance(workPoint.Position, porter.spawnPos) < 1e-4f);
-        Assert.Equal(2f * (level + 1) * 0.3f, porter.m_agent!.Speed, 4);
+        Assert.True(System.Numerics.Vector3.Distance(workPoint.Position, porter.SpawnPos) < 1e-4f);
+        Assert.Equal(2f * (level + 1) * 0.3f, porter.Agent!.Speed, 4);
         game.Host.StepSeconds(3f);
         Assert.Equal(0, CurrencyMgr.Instance.GetDiamond());
         Assert.Empty(game.Errors());
@@ -32,23 +32,23 @@ public sealed class PorterStationTests
         using var game = new BootedGame(stored: BootedGame.AreaOneBought());
         var station = BootedGame.Station;
         var info = station.PorterInfo!;
-        Assert.True(station.upgradeProxy!.m_collider!.Enabled);
-        Assert.Null(station.porterProxy);
+        Assert.True(station.UpgradePanel!.Collider!.Enabled);
+        Assert.Null(station.Porter);
         double cost = info.GetUnlockCost();
         CurrencyMgr.Instance.AddCash(cost);
         double purse = CurrencyMgr.Instance.GetCash();
 
-        game.Warp(station.upgradeProxy.Node.Position);
+        game.Warp(station.UpgradePanel.Node.Position);
         game.StepUntil(() => info.IsUnlock(), 10f);
 
         Assert.Equal(purse - cost, CurrencyMgr.Instance.GetCash());
-        Assert.Empty(game.Player.areaTimeCheck.action);
-        Assert.Equal(CameraCtrl.Instance.curTask!.target, station.Node.Find("Root/WorkPoint"));
-        Assert.Null(station.porterProxy);
-        game.StepUntil(() => station.porterProxy != null, 2f);
-        Assert.Same(station.porterProxy!.Node, CameraCtrl.Instance.target);
+        Assert.Empty(game.Player.AreaTimeCheck.Action);
+        Assert.Equal(CameraCtrl.Instance.CurTask!.Target, station.Node.Find("Root/WorkPoint"));
+        Assert.Null(station.Porter);
+        game.StepUntil(() => station.Porter != null, 2f);
+        Assert.Same(station.Porter!.Node, CameraCtrl.Instance.Target);
         Assert.True(station.Node.Find("Root/Level")!.GetChild(1).ActiveSelf);
-        Assert.False(station.upgradeProxy.m_collider!.Enabled);
+        Assert.False(station.UpgradePanel.Collider!.Enabled);
         game.StepUntil(() => CurrencyMgr.Instance.GetDiamond() == 3, 5f);
         Assert.Equal(1, LocalSave.GetInt("World_1_Porter_1_LV", 0));
         Assert.Empty(game.Errors());
@@ -70,8 +70,8 @@ public sealed class PorterStationTests
         game.Host.StepSeconds(2f);
 
         Assert.Equal(diamonds, CurrencyMgr.Instance.GetDiamond());
-        Assert.Same(porter, station.porterProxy);
-        Assert.Equal(2f * (level + 1) * 0.3f, porter.m_agent!.Speed, 4);
+        Assert.Same(porter, station.Porter);
+        Assert.Equal(2f * (level + 1) * 0.3f, porter.Agent!.Speed, 4);
     }
 
     [Fact]
@@ -82,11 +82,11 @@ public sealed class PorterStationTests
         ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp)!.Use();
         CurrencyMgr.Instance.AddCash(station.PorterInfo!.GetUnlockCost());
 
-        game.Warp(station.upgradeProxy!.Node.Position);
-        game.StepUntil(() => station.porterProxy != null, 12f);
+        game.Warp(station.UpgradePanel!.Node.Position);
+        game.StepUntil(() => station.Porter != null, 12f);
 
-        var porter = station.porterProxy!;
-        Assert.Equal(2.4f, porter.m_agent!.Speed, 4);
-        Assert.True(porter.balanceBike!.ActiveSelf);
+        var porter = station.Porter!;
+        Assert.Equal(2.4f, porter.Agent!.Speed, 4);
+        Assert.True(porter.BalanceBike!.ActiveSelf);
     }
 }

@@ -12,23 +12,23 @@ public sealed class WaterPorterTests
             ("World_1_TakeWaterArea_0_Water_Count", 5),
             ("World_1_TakeWaterArea_1_Water_Count", 6)));
         var reception = WorldCtrl.Instance.GetReceptionView()!;
-        var porter = reception.PorterView!.porterProxy!;
-        var first = reception.takeWaterAreaList[0];
-        Assert.Equal(6, first.waterPointList.Count);
-        Assert.Equal(CollectType.Water, porter.mainCollectType);
+        var porter = reception.PorterView!.Porter!;
+        var first = reception.WaterPoints[0];
+        Assert.Equal(6, first.WaterPointList.Count);
+        Assert.Equal(CollectType.Water, porter.MainCollectType);
         int most = 0;
         bool delivered = false;
 
         game.StepUntil(() =>
         {
-            most = Math.Max(most, porter.productList.Count);
-            delivered |= first.m_waterCount == 6;
-            return delivered && porter.m_state == PorterState.Idle;
+            most = Math.Max(most, porter.ProductList.Count);
+            delivered |= first.WaterCount == 6;
+            return delivered && porter.State == PorterState.Idle;
         }, 120f);
 
-        Assert.Equal(porter.productCapacity, most);
-        Assert.Equal(porter.productCapacity - 1, porter.CarriedCount(CollectType.Water));
-        Assert.Equal(6, reception.takeWaterAreaList[1].m_waterCount);
+        Assert.Equal(porter.ProductCapacity, most);
+        Assert.Equal(porter.ProductCapacity - 1, porter.CarriedCount(CollectType.Water));
+        Assert.Equal(6, reception.WaterPoints[1].WaterCount);
         Assert.Empty(game.Errors());
     }
 }

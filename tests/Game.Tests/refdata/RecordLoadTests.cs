@@ -17,15 +17,15 @@ public class RecordLoadTests
         RefSample.Load(RefSample.Header + "5\tbath\t1.25\tTRUE\tlarge\t1, 2,,3\n9\tsauna\t-2\tfalse\tSmall\t\n");
 
         var first = RefSample.GetRef(5)!;
-        Assert.Equal(("bath", 1.25f, true, SampleKind.Large, 3), (first.Name, first.Rate, first.Flag, first.Kind, first.line));
+        Assert.Equal(("bath", 1.25f, true, SampleKind.Large, 3), (first.Name, first.Rate, first.Flag, first.Kind, first.Line));
         Assert.Equal(new[] { 1, 2, 3 }, first.Tags);
         var second = RefSample.GetRef(9)!;
-        Assert.Equal((-2f, false, SampleKind.Small, 4), (second.Rate, second.Flag, second.Kind, second.line));
+        Assert.Equal((-2f, false, SampleKind.Small, 4), (second.Rate, second.Flag, second.Kind, second.Line));
         Assert.Empty(second.Tags);
-        Assert.Equal(new[] { 5, 9 }, RefSample.cacheMap.Keys);
+        Assert.Equal(new[] { 5, 9 }, RefSample.CacheMap.Keys);
         Assert.Empty(Log.Lines);
         Assert.Empty(RefSample.Errors());
-        Assert.Null(RefBase.lineValue);
+        Assert.Null(RefBase.LineValue);
     }
 
     [Theory]
@@ -61,7 +61,7 @@ public class RecordLoadTests
         RefSample.Load("d\nId\tName\tFlag\tKind\tTags\n1\ta\tTrue\tSmall\t\n2\tb\tFalse\tLarge\t\n");
 
         Assert.Equal(0f, RefSample.GetRef(1)!.Rate);
-        Assert.Equal(2, RefSample.cacheMap.Count);
+        Assert.Equal(2, RefSample.CacheMap.Count);
         Assert.Equal(new[]
         {
             "表\"RefSample\"：第3行第Rate列数据填写错误: ",
@@ -85,15 +85,15 @@ public class RecordLoadTests
     {
         RefSample.Load(RefSample.Header + firstKey + "\tearlier\n" + secondKey + "\tlater\n");
 
-        Assert.Single(RefSample.cacheMap);
+        Assert.Single(RefSample.CacheMap);
         Assert.Equal("later", RefSample.GetRef(key)!.Name);
     }
 
     [Fact]
     public void Two_cells_in_a_four_column_table_leave_the_rest_at_zero_quietly()
     {
-        var tables = D2TableMgr.Instance;
-        tables.LoadByTable(RefHouse.cacheMap, tables.LoadTable("d\nIndex\tHouseID\tAreaID\tWorldID\n4\t2\n", 2, 3, "house"));
+        var tables = TableParser.Instance;
+        tables.LoadByTable(RefHouse.CacheMap, tables.LoadTable("d\nIndex\tHouseID\tAreaID\tWorldID\n4\t2\n", 2, 3, "house"));
 
         var house = RefHouse.GetRef(4)!;
         Assert.Equal((4, 2, 0, 0), (house.Index, house.HouseID, house.AreaID, house.WorldID));
@@ -130,10 +130,10 @@ public class RecordLoadTests
     public void Cache_maps_are_forgotten_on_reset()
     {
         RefSample.Load(RefSample.Header + "1\ta\n");
-        Assert.Single(RefSample.cacheMap);
+        Assert.Single(RefSample.CacheMap);
 
         ProcessState.ResetAll(1);
 
-        Assert.Empty(RefSample.cacheMap);
+        Assert.Empty(RefSample.CacheMap);
     }
 }

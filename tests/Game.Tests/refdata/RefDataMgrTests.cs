@@ -39,18 +39,18 @@ public sealed class RefDataMgrTests : IDisposable
         var init = RefDataMgr.Instance.Init();
 
         Assert.True(init.MoveNext());
-        Assert.NotEmpty(RefUnits.cacheMap);
-        Assert.Empty(RefWorld.cacheMap);
+        Assert.NotEmpty(RefUnits.CacheMap);
+        Assert.Empty(RefWorld.CacheMap);
         Assert.True(init.MoveNext());
-        Assert.NotEmpty(RefWorld.cacheMap);
-        Assert.Empty(RefHouse.cacheMap);
+        Assert.NotEmpty(RefWorld.CacheMap);
+        Assert.Empty(RefHouse.CacheMap);
         Assert.True(init.MoveNext());
-        Assert.NotEmpty(RefHouse.cacheMap);
-        Assert.Empty(RefLanguage.cacheMap);
+        Assert.NotEmpty(RefHouse.CacheMap);
+        Assert.Empty(RefLanguage.CacheMap);
         Assert.False(init.MoveNext());
-        Assert.NotEmpty(RefLanguage.cacheMap);
+        Assert.NotEmpty(RefLanguage.CacheMap);
 
-        Assert.Equal((30, 1, 24), (RefUnits.cacheMap.Count, RefWorld.cacheMap.Count, RefHouse.cacheMap.Count));
+        Assert.Equal((30, 1, 24), (RefUnits.CacheMap.Count, RefWorld.CacheMap.Count, RefHouse.CacheMap.Count));
         // Good tables load quietly: the log is for what a player could report.
         Assert.Empty(Log.Lines);
     }
@@ -67,7 +67,7 @@ public sealed class RefDataMgrTests : IDisposable
         Assert.Equal("World_1", world.SceneName);
 
         int expectedIndex = 1;
-        foreach (var pair in RefHouse.cacheMap)
+        foreach (var pair in RefHouse.CacheMap)
         {
             var house = pair.Value;
             int area = (expectedIndex - 1) / 3 + 1;
@@ -83,16 +83,16 @@ public sealed class RefDataMgrTests : IDisposable
     {
         Drain(RefDataMgr.Instance.Init());
 
-        Assert.True(RefUnits.cacheMap.Count >= 20);
+        Assert.True(RefUnits.CacheMap.Count >= 20);
         int id = 0;
-        foreach (var pair in RefUnits.cacheMap)
+        foreach (var pair in RefUnits.CacheMap)
         {
             Assert.Equal(id, pair.Key);
             Assert.Equal(id, pair.Value.UnitsID);
             Assert.False(string.IsNullOrEmpty(pair.Value.Part));
             id++;
         }
-        var parts = RefUnits.cacheMap.Values.Select(u => u.Part).Take(7);
+        var parts = RefUnits.CacheMap.Values.Select(u => u.Part).Take(7);
         Assert.Equal(new[] { "K", "M", "B", "T", "aa", "ab", "ac" }, parts);
     }
 
@@ -101,9 +101,9 @@ public sealed class RefDataMgrTests : IDisposable
     {
         Resources.AssetRoot = tempAssets;
 
-        RefDataMgr.Instance.LoadGeneric(RefWorld.cacheMap);
+        RefDataMgr.Instance.LoadGeneric(RefWorld.CacheMap);
 
-        Assert.Empty(RefWorld.cacheMap);
+        Assert.Empty(RefWorld.CacheMap);
         Assert.Contains("Failed Load_RefData from refdata/world", RefSample.Errors());
         Assert.All(Log.Lines, l => Assert.Equal(LogLevel.Error, l.Level));
     }
@@ -115,9 +115,9 @@ public sealed class RefDataMgrTests : IDisposable
 
         Drain(RefDataMgr.Instance.Init());
 
-        Assert.Single(RefUnits.cacheMap);
-        Assert.Empty(RefWorld.cacheMap);
-        Assert.Empty(RefHouse.cacheMap);
+        Assert.Single(RefUnits.CacheMap);
+        Assert.Empty(RefWorld.CacheMap);
+        Assert.Empty(RefHouse.CacheMap);
         Assert.Contains("Failed Load_RefData from refdata/house", RefSample.Errors());
         // The last table was still tried.
         Assert.Contains("Failed Load_RefData from refdata/language", RefSample.Errors());
@@ -143,7 +143,7 @@ public sealed class RefDataMgrTests : IDisposable
     {
         UseTempAssets("sample", RefSample.Header + "3\tpool\n");
 
-        Drain(RefDataMgr.Instance.Co_LoadGeneric(RefSample.cacheMap));
+        Drain(RefDataMgr.Instance.Co_LoadGeneric(RefSample.CacheMap));
 
         Assert.Equal("pool", RefSample.GetRef(3)!.Name);
         Assert.Empty(RefSample.Errors());

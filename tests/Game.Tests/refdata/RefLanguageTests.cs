@@ -17,8 +17,8 @@ public class RefLanguageTests
     {
         const string text = "d\nKey\tCN\tDE\tES\tFR\tID\tIT\tJA\tKO\tPT\tRU\tTH\tTR\tVI\tZH_TW\n" +
             "Unlock\t解锁\t\t\tDéverrouiller\\nmaintenant\t\t\t\t\t\t\t\t\t\t解鎖\n";
-        var tables = D2TableMgr.Instance;
-        tables.LoadByTable(RefLanguage.cacheMap, tables.LoadTable(text, 2, 3, "language"));
+        var tables = TableParser.Instance;
+        tables.LoadByTable(RefLanguage.CacheMap, tables.LoadTable(text, 2, 3, "language"));
     }
 
     [Theory]

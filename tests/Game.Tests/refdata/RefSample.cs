@@ -9,12 +9,12 @@ public sealed class RefSample : RefTable<int, RefSample>
 {
     public const string Header = "id\tname\trate\tflag\tkind\ttags\nId\tName\tRate\tFlag\tKind\tTags\n";
 
-    public int Id;
-    public string Name = "";
-    public float Rate;
-    public bool Flag;
-    public SampleKind Kind;
-    public List<int> Tags = new();
+    int Id;
+    public string Name { get; set; } = "";
+    public float Rate { get; set; }
+    public bool Flag { get; set; }
+    public SampleKind Kind { get; set; }
+    public List<int> Tags { get; set; } = new();
 
     public override string GetFirstKeyName() => "Id";
 
@@ -32,8 +32,8 @@ public sealed class RefSample : RefTable<int, RefSample>
     /// <summary>Parses <paramref name="text"/> as the sample table and fills the cache map.</summary>
     public static void Load(string text)
     {
-        var tables = D2TableMgr.Instance;
-        tables.LoadByTable(cacheMap, tables.LoadTable(text, 2, 3, "sample"));
+        var tables = TableParser.Instance;
+        tables.LoadByTable(CacheMap, tables.LoadTable(text, 2, 3, "sample"));
     }
 
     public static List<string> Errors()

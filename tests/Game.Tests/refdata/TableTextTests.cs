@@ -12,7 +12,7 @@ public class TableTextTests
     }
 
     static OrderedDictionary<string, Dictionary<string, string>> Parse(string text) =>
-        D2TableMgr.Instance.LoadTableByText("sample", text, 2, 3);
+        TableParser.Instance.LoadTableByText("sample", text, 2, 3);
 
     [Fact]
     public void Rows_are_keyed_by_first_cell_in_file_order_with_trimmed_cells()
@@ -77,7 +77,7 @@ public class TableTextTests
     [Fact]
     public void Lines_between_field_line_and_content_line_are_ignored()
     {
-        var table = D2TableMgr.Instance.LoadTableByText("sample", "d\nId\tName\nint\tstring\n1\ta\n", 2, 4);
+        var table = TableParser.Instance.LoadTableByText("sample", "d\nId\tName\nint\tstring\n1\ta\n", 2, 4);
 
         Assert.Equal(new[] { "1" }, table.Keys);
     }
@@ -114,7 +114,7 @@ public class TableTextTests
     [Fact]
     public void No_text_is_an_empty_table()
     {
-        Assert.Empty(D2TableMgr.Instance.LoadTable(null, 2, 3));
+        Assert.Empty(TableParser.Instance.LoadTable(null, 2, 3));
         Assert.Empty(RefSample.Errors());
     }
 }

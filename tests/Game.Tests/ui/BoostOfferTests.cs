@@ -1,4 +1,4 @@
-using REDedod;
+using Steamhaven.Game.Ads;
 
 namespace Steamhaven.Game.Tests.ui;
 
@@ -14,29 +14,29 @@ public sealed class BoostOfferTests : IDisposable
     [Fact]
     public void The_income_boost_button_offers_the_boost_and_watching_starts_it_with_its_timer()
     {
-        game.Tap(BootedGame.Hud.btnIncomeBoost);
+        game.Tap(BootedGame.Hud.BtnIncomeBoost);
         game.Host.StepSeconds(0.5f);
 
-        Assert.True(Offer.hasOpen);
-        Assert.Equal("Income Boost", Offer.txtTitle!.Text);
-        Assert.Equal("Income X2", Offer.txtBoostMul!.Text);
-        Assert.Equal("Bonus_5B", Offer.imgIcon!.Sprite!.Name);
-        Assert.False(Offer.btnCollect!.Node.ActiveSelf);
-        Assert.False(Offer.txtReward!.Node.ActiveSelf);
-        Assert.True(Offer.imgBoostAD!.Node.ActiveInHierarchy);
+        Assert.True(Offer.HasOpen);
+        Assert.Equal("Income Boost", Offer.TxtTitle!.Text);
+        Assert.Equal("Income X2", Offer.TxtBoostMul!.Text);
+        Assert.Equal("income_boost", Offer.ImgIcon!.Sprite!.Name);
+        Assert.False(Offer.BtnCollect!.Node.ActiveSelf);
+        Assert.False(Offer.TxtReward!.Node.ActiveSelf);
+        Assert.True(Offer.ImgBoostAD!.Node.ActiveInHierarchy);
         Assert.Equal(1, BootedGame.CountEvents("ad_IncomeBoost_BtnDisplay"));
 
-        game.Tap(Offer.btnBoost);
-        Assert.Equal("Bonus_5B", BootedGame.Card.imgIcon!.Sprite!.Name);
+        game.Tap(Offer.BtnBoost);
+        Assert.Equal("income_boost", BootedGame.Card.ImgIcon!.Sprite!.Name);
         game.WatchToTheEnd();
 
         Assert.Equal(new[] { "IncomeBoost:watched" }, BootedGame.RewardResults());
-        Assert.Equal(ADRewardState.InUse, BootedGame.Boost(ADRewardType.IncomeBoost).state);
-        Assert.False(Offer.hasOpen);
-        Assert.False(BootedGame.Hud.btnIncomeBoost!.Node.ActiveSelf);
-        var timer = BootedGame.Hud.adRewardTimePanel!.viewDic[ADRewardType.IncomeBoost];
-        Assert.True(timer.go.ActiveSelf);
-        Assert.Equal("05:00", timer.txtTime!.Text);
+        Assert.Equal(ADRewardState.InUse, BootedGame.Boost(ADRewardType.IncomeBoost).State);
+        Assert.False(Offer.HasOpen);
+        Assert.False(BootedGame.Hud.BtnIncomeBoost!.Node.ActiveSelf);
+        var timer = BootedGame.Hud.AdRewardTimePanel!.ViewDic[ADRewardType.IncomeBoost];
+        Assert.True(timer.Go.ActiveSelf);
+        Assert.Equal("05:00", timer.TxtTime!.Text);
     }
 
     [Fact]
@@ -48,28 +48,28 @@ public sealed class BoostOfferTests : IDisposable
 
         Offer.OpenWindow(ADRewardType.FlyCoin, false);
 
-        Assert.Equal(1000, Offer.rewardCash);
-        Assert.Equal("1K", Offer.txtReward!.Text);
-        Assert.Equal("Free Reward", Offer.txtTitle!.Text);
-        Assert.False(Offer.btnBoost!.Node.ActiveSelf);
-        Assert.False(Offer.txtDesc!.Node.ActiveSelf);
+        Assert.Equal(1000, Offer.RewardCash);
+        Assert.Equal("1K", Offer.TxtReward!.Text);
+        Assert.Equal("Free Reward", Offer.TxtTitle!.Text);
+        Assert.False(Offer.BtnBoost!.Node.ActiveSelf);
+        Assert.False(Offer.TxtDesc!.Node.ActiveSelf);
 
         game.Host.StepSeconds(0.5f);
-        game.Tap(Offer.btnCollect);
+        game.Tap(Offer.BtnCollect);
         game.WatchToTheEnd();
 
         Assert.Equal(before + 1000, CurrencyMgr.Instance.GetCash());
         Assert.Equal(1000, ADRewardMgr.Instance.CashGiven);
         Assert.Equal(new[] { "FlyCoin:watched" }, BootedGame.RewardResults());
         Assert.Equal(15, CountCoins());
-        Assert.False(Offer.hasOpen);
+        Assert.False(Offer.HasOpen);
     }
 
     static int CountCoins()
     {
         int coins = 0;
-        foreach (var node in UIRootTwoD.Instance.normalCanvas!.Node.Children)
-            if (node.ActiveSelf && node.GetComponent<FxCoinProxy>() != null) coins++;
+        foreach (var node in UIRootTwoD.Instance.NormalCanvas!.Node.Children)
+            if (node.ActiveSelf && node.GetComponent<FxCoin>() != null) coins++;
         return coins;
     }
 
@@ -81,13 +81,13 @@ public sealed class BoostOfferTests : IDisposable
         Offer.OpenWindow(ADRewardType.FlySpeedUp, isFree);
         game.Host.StepSeconds(0.5f);
 
-        game.Tap(Offer.btnClose);
+        game.Tap(Offer.BtnClose);
 
-        Assert.False(Offer.hasOpen);
-        Assert.Equal(grants == 1 ? ADRewardState.InUse : ADRewardState.Ready, BootedGame.Boost(ADRewardType.FlySpeedUp).state);
+        Assert.False(Offer.HasOpen);
+        Assert.Equal(grants == 1 ? ADRewardState.InUse : ADRewardState.Ready, BootedGame.Boost(ADRewardType.FlySpeedUp).State);
         Assert.Empty(BootedGame.RewardResults());
         Assert.Equal(isFree ? 0 : 1, BootedGame.CountEvents("ad_FlySpeedUp_BtnDisplay"));
-        Assert.Equal(!isFree, Offer.imgBoostAD!.Node.ActiveSelf);
+        Assert.Equal(!isFree, Offer.ImgBoostAD!.Node.ActiveSelf);
     }
 
     [Fact]
@@ -102,16 +102,16 @@ public sealed class BoostOfferTests : IDisposable
 
         Offer.OpenWindow(ADRewardType.IncomeBoost, false);
         game.Host.StepSeconds(0.5f);
-        game.Tap(Offer.btnBoost);
-        game.Tap(Offer.btnClose);
-        Assert.False(Offer.hasOpen);
+        game.Tap(Offer.BtnBoost);
+        game.Tap(Offer.BtnClose);
+        Assert.False(Offer.HasOpen);
         Assert.Empty(changes);
 
         late.Done!();
 
         Assert.Single(changes);
-        Assert.Equal(TimeMgr.Instance.GetTimeStamp(true) + 300, income.ADRewardTime);
-        Assert.False(Offer.hasOpen);
+        Assert.Equal(TimeMgr.Instance.UnixTime(true) + 300, income.ADRewardTime);
+        Assert.False(Offer.HasOpen);
     }
 
     /// <summary>An ad layer whose reward comes when the test says so.</summary>

@@ -21,20 +21,20 @@ public sealed class BoostTimerTests : IDisposable
         var now = DateTime.UtcNow;
         TimeMgr.Instance.Clock = () => now;
         var speed = BootedGame.Boost(ADRewardType.FlySpeedUp);
-        var panel = BootedGame.Hud.adRewardTimePanel!;
-        Assert.False(panel.viewTemplate!.ActiveSelf);
+        var panel = BootedGame.Hud.AdRewardTimePanel!;
+        Assert.False(panel.ViewTemplate!.ActiveSelf);
 
         speed.Use();
-        var view = panel.viewDic[ADRewardType.FlySpeedUp];
-        Assert.Equal("flySpeed", view.imgIcon!.Sprite!.Name);
+        var view = panel.ViewDic[ADRewardType.FlySpeedUp];
+        Assert.Equal("flySpeed", view.ImgIcon!.Sprite!.Name);
         now = now.AddSeconds(61);
         game.Host.StepSeconds(1.05f);
-        Assert.Equal("03:59", view.txtTime!.Text);
+        Assert.Equal("03:59", view.TxtTime!.Text);
 
         now = now.AddSeconds(300);
         game.Host.StepSeconds(1.05f);
 
-        Assert.Equal(ADRewardState.Ready, speed.state);
-        Assert.False(view.go.ActiveSelf);
+        Assert.Equal(ADRewardState.Ready, speed.State);
+        Assert.False(view.Go.ActiveSelf);
     }
 }

@@ -17,7 +17,7 @@ public sealed class FingerWalkTests : IDisposable
     {
         var player = game.Player.Node;
         var start = player.Position;
-        var camera = CameraCtrl.Instance.m_camera.Node;
+        var camera = CameraCtrl.Instance.Camera.Node;
         var ahead = Vector3.Normalize(camera.Forward with { Y = 0f });
 
         if (key == Key.None)
@@ -34,7 +34,7 @@ public sealed class FingerWalkTests : IDisposable
         game.Host.StepSeconds(0.5f);
 
         Assert.True(Vector3.Dot(walked, ahead) > 2f, "walked " + walked);
-        Assert.Equal(PlayerState.Idle, game.Player.state);
-        Assert.True(game.Player.m_agent!.Velocity.Length() < 0.05f);
+        Assert.Equal(PlayerState.Idle, game.Player.State);
+        Assert.True(game.Player.Agent!.Velocity.Length() < 0.05f);
     }
 }

@@ -14,7 +14,7 @@ public sealed class FirstTimeHintsTests : IDisposable
         if (Directory.Exists(saveDir)) Directory.Delete(saveDir, recursive: true);
     }
 
-    static GuideCaption Caption => BattleWindow.Instance!.Node.Find("Root/Caption")!.GetComponent<GuideCaption>()!;
+    static GuideCaption Caption => HudWindow.Instance!.Node.Find("Root/Caption")!.GetComponent<GuideCaption>()!;
 
     // Past the tutorial; booted again, the game goes on from the save the first boot left.
     BootedGame Boot(bool again = false) =>
@@ -36,27 +36,27 @@ public sealed class FirstTimeHintsTests : IDisposable
             Empty(game);
             Assert.Null(Caption.Shown);
             var stove = BootedGame.House(1).GetStove(-1)!;
-            for (var i = 0; i <= stove.maxWateringTimes; i++) stove.Watering();
+            for (var i = 0; i <= stove.MaxWateringTimes; i++) stove.Watering();
             game.Host.Step(2);
 
             var coal = WorldCtrl.Instance.GetUtilityArea(CollectType.Coal)!;
             Assert.True(coal.Node.ActiveInHierarchy);
             Assert.Equal("Coal comes from the utility room", Caption.Shown);
-            Assert.True(game.Player.srTargetTip!.ActiveSelf);
-            Assert.Equal(coal.Node.Position, game.Player.targetTipPos);
+            Assert.True(game.Player.SrTargetTip!.ActiveSelf);
+            Assert.Equal(coal.Node.Position, game.Player.TargetTipPos);
 
             game.Carry(CollectType.Coal);
             game.Host.Step(2);
             Assert.Equal("Bring the coal to the stove", Caption.Shown);
-            Assert.Equal(stove.ItemGo.Position, game.Player.targetTipPos);
+            Assert.Equal(stove.ItemGo.Position, game.Player.TargetTipPos);
 
-            game.Player.m_agent!.Warp(stove.ItemGo.Position + new Vector3(0f, 0f, -0.7f));
+            game.Player.Agent!.Warp(stove.ItemGo.Position + new Vector3(0f, 0f, -0.7f));
             game.Host.StepSeconds(2f);
             Assert.True(stove.CanWater());
             Assert.Null(Caption.Shown);
-            Assert.False(game.Player.srTargetTip.ActiveSelf);
+            Assert.False(game.Player.SrTargetTip.ActiveSelf);
 
-            for (var i = 0; i <= stove.maxWateringTimes; i++) stove.Watering();
+            for (var i = 0; i <= stove.MaxWateringTimes; i++) stove.Watering();
             game.Host.Step(2);
             Assert.Null(Caption.Shown);
             game.Host.Quit();
@@ -64,7 +64,7 @@ public sealed class FirstTimeHintsTests : IDisposable
         using var again = Boot(again: true);
         Empty(again);
         var dry = BootedGame.House(1).GetStove(-1)!;
-        for (var i = 0; i <= dry.maxWateringTimes; i++) dry.Watering();
+        for (var i = 0; i <= dry.MaxWateringTimes; i++) dry.Watering();
         again.Host.Step(2);
         Assert.Null(Caption.Shown);
     }
@@ -82,12 +82,12 @@ public sealed class FirstTimeHintsTests : IDisposable
         Send.SendMsg(SendType.CheckTipTarget, true, kind, station);
         game.Host.Step(2);
         Assert.Equal(from, Caption.Shown);
-        Assert.Equal(source.Node.Position, game.Player.targetTipPos);
+        Assert.Equal(source.Node.Position, game.Player.TargetTipPos);
 
         game.Carry(kind);
         game.Host.Step(2);
         Assert.Equal(to, Caption.Shown);
-        Assert.Equal(station.Position, game.Player.targetTipPos);
+        Assert.Equal(station.Position, game.Player.TargetTipPos);
 
         Send.SendMsg(SendType.CheckTipTarget, false, kind, station);
         game.Host.Step(2);
@@ -108,8 +108,8 @@ public sealed class FirstTimeHintsTests : IDisposable
             // The camera catches up with the keeper.
             game.Host.StepSeconds(1f);
             Assert.Equal(FirstTimeHints.PayPadHint, Caption.Shown);
-            Assert.True(game.Player.srTargetTip!.ActiveSelf);
-            var shownPad = game.Player.targetTipPos;
+            Assert.True(game.Player.SrTargetTip!.ActiveSelf);
+            var shownPad = game.Player.TargetTipPos;
 
             // A card takes the caption away while it is open.
             WindowMgr.Instance.OpenWindow<SettingWindow>();
@@ -119,7 +119,7 @@ public sealed class FirstTimeHintsTests : IDisposable
             game.Host.Step(2);
             Assert.Equal(FirstTimeHints.PayPadHint, Caption.Shown);
 
-            var standOn = WorldCtrl.Instance.curWorldView!.Node.GetComponentsInChildren<AreaTriggerProxy>(includeInactive: false)
+            var standOn = WorldCtrl.Instance.CurWorldView!.Node.GetComponentsInChildren<AreaTrigger>(includeInactive: false)
                 .First(p => p.Node.Name == "UpgradeArea" && p.Node.Position == shownPad);
             game.Stand(standOn.Node);
             game.Host.Step(2);

@@ -9,11 +9,11 @@ public sealed class FlyRewardTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    static FlyRewardProxy Gift => BootedGame.Hud.flyReward!;
+    static FlyingGift Gift => BootedGame.Hud.FlyReward!;
 
     static void Offer(ADRewardType type)
     {
-        WorldMgr.Instance.SecondIncome = 10;
+        WorldMgr.Instance.IncomePerSecond = 10;
         ADRewardMgr.Instance.showFly = true;
         Send.SendMsg(SendType.ShowFlyReward, type);
     }
@@ -21,13 +21,13 @@ public sealed class FlyRewardTests : IDisposable
     [Fact]
     public void Without_income_no_gift_flies_and_the_next_offer_is_counted_again()
     {
-        WorldMgr.Instance.SecondIncome = 0;
+        WorldMgr.Instance.IncomePerSecond = 0;
         ADRewardMgr.Instance.showFly = true;
 
         Send.SendMsg(SendType.ShowFlyReward, ADRewardType.FlyCoin);
 
         Assert.False(Gift.Node.ActiveSelf);
-        Assert.False(Gift.inFly);
+        Assert.False(Gift.InFly);
         Assert.False(ADRewardMgr.Instance.showFly);
     }
 
@@ -39,12 +39,12 @@ public sealed class FlyRewardTests : IDisposable
         Offer(type);
 
         Assert.True(Gift.Node.ActiveSelf);
-        Assert.True(Gift.inFly);
-        Assert.Equal(model, Assert.Single(Gift.rewardModelList, look => look.ActiveSelf).Name);
-        Assert.Equal(Gift.spawnPos.X, Gift.FlyPosition.X, 3);
-        var hover = Gift.repePos;
+        Assert.True(Gift.InFly);
+        Assert.Equal(model, Assert.Single(Gift.RewardModelList, look => look.ActiveSelf).Name);
+        Assert.Equal(Gift.SpawnPos.X, Gift.FlyPosition.X, 3);
+        var hover = Gift.RepePos;
 
-        game.Host.StepSeconds(FlyRewardProxy.MoveTime);
+        game.Host.StepSeconds(FlyingGift.MoveTime);
 
         Assert.Equal(hover.X, Gift.FlyPosition.X, 2);
         Assert.Equal(hover.Y, Gift.FlyPosition.Y, 2);
@@ -54,19 +54,19 @@ public sealed class FlyRewardTests : IDisposable
     public void Sweeps_alternate_sides_never_repeat_a_hover_point_and_end_on_one()
     {
         Offer(ADRewardType.FlyCoin);
-        game.Host.StepSeconds(FlyRewardProxy.MoveTime + 0.05f);
+        game.Host.StepSeconds(FlyingGift.MoveTime + 0.05f);
         // A fourth sweep would end at 30 s, the moment an untapped gift leaves.
         for (int sweep = 0; sweep < 3; sweep++)
         {
-            var hover = Gift.repePos;
-            int side = Gift.dir;
-            game.Host.StepSeconds(FlyRewardProxy.ANIM_TIME);
+            var hover = Gift.RepePos;
+            int side = Gift.Dir;
+            game.Host.StepSeconds(FlyingGift.ANIM_TIME);
             float x = Gift.FlyPosition.X;
             Assert.Equal(hover.X * side, x, 2);
             Assert.True(Gift.posList.Exists(rest => MathF.Abs(MathF.Abs(x) - rest.X) < 0.01f), "sweep ended at x = " + x);
-            game.Host.StepSeconds(FlyRewardProxy.WAIT_TIME);
-            Assert.NotEqual(hover, Gift.repePos);
-            Assert.Equal(-side, Gift.dir);
+            game.Host.StepSeconds(FlyingGift.WAIT_TIME);
+            Assert.NotEqual(hover, Gift.RepePos);
+            Assert.Equal(-side, Gift.Dir);
         }
     }
 
@@ -81,10 +81,10 @@ public sealed class FlyRewardTests : IDisposable
         game.Host.StepSeconds(0.2f);
 
         Assert.Single(hidden);
-        Assert.True(Gift.isRecycle);
+        Assert.True(Gift.IsRecycle);
         Assert.True(Gift.Node.ActiveSelf);
         Assert.False(ADRewardMgr.Instance.showFly);
-        game.Host.StepSeconds(FlyRewardProxy.MoveTime + 0.1f);
+        game.Host.StepSeconds(FlyingGift.MoveTime + 0.1f);
         Assert.False(Gift.Node.ActiveSelf);
     }
 
@@ -92,7 +92,7 @@ public sealed class FlyRewardTests : IDisposable
     public void A_quick_click_beside_the_moving_gift_still_opens_its_offer()
     {
         Offer(ADRewardType.FlySpeedUp);
-        game.Host.StepSeconds(FlyRewardProxy.MoveTime + 1f);
+        game.Host.StepSeconds(FlyingGift.MoveTime + 1f);
         var picture = Gift.Node.Find("Button/fly")!.GetComponent<UIRect>()!;
         // Past the picture's edge (it is 150 wide), where a hurried hand lands.
         var beside = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(120f, -40f), picture.LocalToScreen());
@@ -104,8 +104,8 @@ public sealed class FlyRewardTests : IDisposable
         game.Host.PointerUp(beside);
         game.Host.Step();
 
-        Assert.True(BootedGame.Offer.hasOpen);
-        Assert.Equal(ADRewardType.FlySpeedUp, BootedGame.Offer.curRewardType);
+        Assert.True(BootedGame.Offer.HasOpen);
+        Assert.Equal(ADRewardType.FlySpeedUp, BootedGame.Offer.CurRewardType);
     }
 
     [Fact]
@@ -113,15 +113,15 @@ public sealed class FlyRewardTests : IDisposable
     {
         var hidden = Sent.Record(SendType.HideFlyReward);
         Offer(ADRewardType.FlySpeedUp);
-        game.Host.StepSeconds(FlyRewardProxy.MoveTime + 1f);
+        game.Host.StepSeconds(FlyingGift.MoveTime + 1f);
 
-        game.Tap(Gift.btnReward);
+        game.Tap(Gift.BtnReward);
 
         Assert.False(Gift.Node.ActiveSelf);
         Assert.Single(hidden);
-        Assert.True(BootedGame.Offer.hasOpen);
-        Assert.Equal(ADRewardType.FlySpeedUp, BootedGame.Offer.curRewardType);
-        Assert.False(BootedGame.Offer.isFree);
+        Assert.True(BootedGame.Offer.HasOpen);
+        Assert.Equal(ADRewardType.FlySpeedUp, BootedGame.Offer.CurRewardType);
+        Assert.False(BootedGame.Offer.IsFree);
     }
 
     /// <summary>Screen points on the gift's picture: its middle and near its four corners.</summary>
@@ -146,7 +146,7 @@ public sealed class FlyRewardTests : IDisposable
         for (var point = 0; point < 5; point++)
         {
             Offer(ADRewardType.FlyCoin);
-            game.Host.StepSeconds(FlyRewardProxy.MoveTime + intoSweep);
+            game.Host.StepSeconds(FlyingGift.MoveTime + intoSweep);
             var at = OnPicture()[point];
             var before = Gift.FlyPosition;
             // A hand's tap: a tenth of a second between press and release, the gift moving on meanwhile.
@@ -154,8 +154,8 @@ public sealed class FlyRewardTests : IDisposable
             game.Host.StepSeconds(0.1f);
             game.Host.PointerUp(at);
             game.Host.Step();
-            if (!BootedGame.Offer.hasOpen) missed.Add("point " + point + " at " + at + ", the gift moving from " + before);
-            Assert.True(System.Numerics.Vector3.Distance(before, Gift.FlyPosition) > 0.02f || BootedGame.Offer.hasOpen, "the gift was not moving");
+            if (!BootedGame.Offer.HasOpen) missed.Add("point " + point + " at " + at + ", the gift moving from " + before);
+            Assert.True(System.Numerics.Vector3.Distance(before, Gift.FlyPosition) > 0.02f || BootedGame.Offer.HasOpen, "the gift was not moving");
             WindowMgr.Instance.CloseWindow<ADRewardWindow>();
             game.Host.StepSeconds(0.5f);
         }
@@ -179,7 +179,7 @@ public sealed class FlyRewardTests : IDisposable
         }
         var screen = new Rect(0, 0, width, height);
         // Held still at each resting point in turn.
-        Gift.moveTW.Kill();
+        Gift.MoveTW.Kill();
         var clashes = new List<string>();
         foreach (var rest in Gift.posList)
         {
@@ -200,7 +200,7 @@ public sealed class FlyRewardTests : IDisposable
     /// <summary>The keeper's figure on the screen: from his feet to above his head, as wide as he is tall halved.</summary>
     Rect KeeperOnScreen()
     {
-        var cam = CameraCtrl.Instance.m_camera;
+        var cam = CameraCtrl.Instance.Camera;
         var feet = game.Player.Node.Position;
         var a = cam.WorldToScreenPoint(feet - cam.Node.Right * 0.5f);
         var b = cam.WorldToScreenPoint(feet + cam.Node.Right * 0.5f + System.Numerics.Vector3.UnitY * 2f);
@@ -215,11 +215,11 @@ public sealed class FlyRewardTests : IDisposable
         game.Host.Step();
         Offer(ADRewardType.FlyCoin);
         var onScreenAtStart = Visible(width, height);
-        game.Host.StepSeconds(FlyRewardProxy.MoveTime);
+        game.Host.StepSeconds(FlyingGift.MoveTime);
         Assert.True(Visible(width, height), "the gift is on the screen once it has flown in");
 
-        game.Host.StepSeconds(Gift.REWARD_DISAPPEAR_TIME - FlyRewardProxy.MoveTime + 0.05f);
-        Assert.True(Gift.isRecycle);
+        game.Host.StepSeconds(Gift.REWARD_DISAPPEAR_TIME - FlyingGift.MoveTime + 0.05f);
+        Assert.True(Gift.IsRecycle);
         Assert.True(Gift.Node.ActiveSelf);
         var seenLast = true;
         while (Gift.Node.ActiveSelf)
@@ -243,7 +243,7 @@ public sealed class FlyRewardTests : IDisposable
         Offer(ADRewardType.FlyCoin);
         var faraway = new Node("faraway") { Position = game.Player.Node.Position + new System.Numerics.Vector3(30f, 0f, 30f) };
         Send.SendMsg(SendType.CheckTipTarget, true, CollectType.Coal, faraway);
-        game.Host.StepSeconds(FlyRewardProxy.MoveTime);
+        game.Host.StepSeconds(FlyingGift.MoveTime);
         WindowMgr.Instance.OpenWindow<SettingWindow>();
         game.Host.StepSeconds(0.5f);
 
@@ -257,8 +257,8 @@ public sealed class FlyRewardTests : IDisposable
         var mask = order.FindIndex(g => g.Node.Name == "Mask");
         Assert.True(gift >= 0 && mask >= 0, "gift " + gift + ", backdrop " + mask);
         Assert.True(gift < mask, "the gift draws over the card's backdrop");
-        Assert.NotEmpty(BootedGame.Hud.inUseTipUIViews);
-        foreach (var tip in BootedGame.Hud.inUseTipUIViews)
+        Assert.NotEmpty(BootedGame.Hud.InUseTipUIViews);
+        foreach (var tip in BootedGame.Hud.InUseTipUIViews)
         {
             foreach (var g in tip.ItemGo.GetComponentsInChildren<UIGraphic>(includeInactive: false))
             {

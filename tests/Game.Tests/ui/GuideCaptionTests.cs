@@ -16,9 +16,9 @@ public sealed class GuideCaptionTests : IDisposable
     // The pay pads' advice, given already: it would otherwise come up after the tutorial.
     static readonly Dictionary<string, int> PadAdviceGiven = new() { [FirstTimeHints.PAY_PAD_HINT_KEY] = 1 };
 
-    static GuideCaption Caption => BattleWindow.Instance!.Node.Find("Root/Caption")!.GetComponent<GuideCaption>()!;
-    static UILabel Label => BattleWindow.Instance!.Node.Find("Root/Caption/Board/Text")!.GetComponent<UILabel>()!;
-    static bool BoardShown => BattleWindow.Instance!.Node.Find("Root/Caption/Board")!.ActiveInHierarchy;
+    static GuideCaption Caption => HudWindow.Instance!.Node.Find("Root/Caption")!.GetComponent<GuideCaption>()!;
+    static UILabel Label => HudWindow.Instance!.Node.Find("Root/Caption/Board/Text")!.GetComponent<UILabel>()!;
+    static bool BoardShown => HudWindow.Instance!.Node.Find("Root/Caption/Board")!.ActiveInHierarchy;
 
     [Theory]
     [InlineData(TutorialType.DragCtrl, "Drag or use WASD to walk")]
@@ -50,9 +50,9 @@ public sealed class GuideCaptionTests : IDisposable
             game.Host.Step(2);
 
             Assert.Equal(GuideCaption.CollectHint, Caption.Shown);
-            var guide = game.Player.srTargetTip!;
+            var guide = game.Player.SrTargetTip!;
             Assert.True(guide.ActiveSelf);
-            Assert.Equal(game.Reception.CollectArea!.Node.Position, game.Player.targetTipPos);
+            Assert.Equal(game.Reception.CollectArea!.Node.Position, game.Player.TargetTipPos);
 
             game.Stand(game.Reception.CollectArea.Node);
             game.Host.Step(2);
@@ -62,14 +62,14 @@ public sealed class GuideCaptionTests : IDisposable
             game.StepOff();
             game.Reception.CheckCustomer();
             game.Host.Step(2);
-            Assert.NotEmpty(game.Reception.moneyList);
+            Assert.NotEmpty(game.Reception.MoneyList);
             Assert.Null(Caption.Shown);
             game.Host.Quit();
         }
         using var again = new BootedGame(saveDir: saveDir);
         again.Reception.CheckCustomer();
         again.Host.Step(2);
-        Assert.NotEmpty(again.Reception.moneyList);
+        Assert.NotEmpty(again.Reception.MoneyList);
         Assert.Null(Caption.Shown);
     }
 

@@ -14,8 +14,8 @@ public sealed class LanguageTableTests : IDisposable
     [Fact]
     public void Every_text_of_the_table_has_all_fifteen_languages()
     {
-        Assert.NotEmpty(RefLanguage.cacheMap);
-        foreach (var (key, row) in RefLanguage.cacheMap)
+        Assert.NotEmpty(RefLanguage.CacheMap);
+        foreach (var (key, row) in RefLanguage.CacheMap)
         {
             // English is the key itself; the fourteen columns give the others.
             Assert.False(string.IsNullOrWhiteSpace(key));
@@ -35,7 +35,7 @@ public sealed class LanguageTableTests : IDisposable
         var keys = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var root in Scene.Roots)
         {
-            foreach (var proxy in root.GetComponentsInChildren<LangProxy>(includeInactive: true)) keys.Add(proxy.langKey);
+            foreach (var proxy in root.GetComponentsInChildren<LangLabel>(includeInactive: true)) keys.Add(proxy.LangKey);
         }
         foreach (var step in Enum.GetValues<TutorialType>()) keys.Add(GuideCaption.StepCaption(step)!);
         keys.Add(GuideCaption.CollectHint);
@@ -49,7 +49,7 @@ public sealed class LanguageTableTests : IDisposable
         }
         foreach (var (_, name) in LanguageMgr.Languages) keys.Remove(name);
 
-        var missing = keys.Where(k => k.Any(char.IsLetter) && !RefLanguage.cacheMap.ContainsKey(k)).ToList();
+        var missing = keys.Where(k => k.Any(char.IsLetter) && !RefLanguage.CacheMap.ContainsKey(k)).ToList();
         Assert.True(missing.Count == 0, "no row for: " + string.Join(" | ", missing));
         Assert.True(keys.Count > 30, "only " + keys.Count + " texts found");
     }
@@ -63,17 +63,17 @@ public sealed class LanguageTableTests : IDisposable
 
         foreach (var code in new[] { 30, 22, 36, 15, LanguageMgr.English })
         {
-            game.Tap(settings.languageButtons.Find(b => b.Code == code).Button);
-            Assert.Equal(code, LanguageMgr.Instance.curLanguage);
+            game.Tap(settings.LanguageButtons.Find(b => b.Code == code).Button);
+            Assert.Equal(code, LanguageMgr.Instance.CurLanguage);
             var checkedLabels = 0;
-            var labels = new List<LangProxy>();
+            var labels = new List<LangLabel>();
             Scene.FindAll(labels);
             foreach (var proxy in labels)
             {
-                if (proxy.txt == null || !RefLanguage.cacheMap.ContainsKey(proxy.langKey)) continue;
-                var text = RefLanguage.GetText(proxy.langKey, code);
-                var expected = proxy.langValue != null ? string.Format(System.Globalization.CultureInfo.InvariantCulture, text, proxy.langValue) : text;
-                Assert.Equal(expected, proxy.txt.Text);
+                if (proxy.Txt == null || !RefLanguage.CacheMap.ContainsKey(proxy.LangKey)) continue;
+                var text = RefLanguage.GetText(proxy.LangKey, code);
+                var expected = proxy.LangValue != null ? string.Format(System.Globalization.CultureInfo.InvariantCulture, text, proxy.LangValue) : text;
+                Assert.Equal(expected, proxy.Txt.Text);
                 checkedLabels++;
             }
             Assert.True(checkedLabels >= 8, "only " + checkedLabels + " labels open");
@@ -123,6 +123,6 @@ public sealed class LanguageTableTests : IDisposable
             ADRewardWindow.Instance!.OpenWindow(type, false);
             WindowMgr.Instance.CloseWindow<ADRewardWindow>();
         }
-        ZQMsgTipWindow.Instance!.ShowNoAdTip();
+        MsgTipWindow.Instance!.ShowNoAdTip();
     }
 }

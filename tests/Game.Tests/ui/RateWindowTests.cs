@@ -14,18 +14,18 @@ public sealed class RateWindowTests : IDisposable
     {
         RateMgr.Instance.ShowRateWindow();
         var window = RateWindow.Instance!;
-        Assert.True(window.hasOpen);
+        Assert.True(window.HasOpen);
         game.Host.StepSeconds(0.5f);
 
-        game.Tap(yes ? window.btnYES : window.btnNO);
+        game.Tap(yes ? window.BtnYES : window.BtnNO);
 
-        Assert.False(window.hasOpen);
+        Assert.False(window.HasOpen);
         // On the desktop the rating opens nothing; the request is only logged.
-        Assert.Equal(new[] { nameof(BattleWindow) }, WindowMgr.Instance.openList);
+        Assert.Equal(new[] { nameof(HudWindow) }, WindowMgr.Instance.OpenList);
         int shown = 0;
         foreach (var line in game.Host.LogLines) if (line.Message == "Show Rate") shown++;
         Assert.Equal(rated, shown);
         RateMgr.Instance.ShowRateWindow();
-        Assert.False(window.hasOpen);
+        Assert.False(window.HasOpen);
     }
 }

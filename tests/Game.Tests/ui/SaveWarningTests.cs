@@ -9,7 +9,7 @@ public sealed class SaveWarningTests
     public void A_save_folder_that_cannot_be_written_shows_a_warning_until_a_save_works_again()
     {
         using var game = new BootedGame();
-        var warning = WindowMgr.Instance.GetWindow("BattleWindow")!.Node.Find("Root/SaveWarning")!.GetComponent<SaveWarning>()!;
+        var warning = WindowMgr.Instance.GetWindow("HudWindow")!.Node.Find("Root/SaveWarning")!.GetComponent<SaveWarning>()!;
         var board = warning.Node.Find("Board")!;
         Assert.False(board.ActiveSelf);
 

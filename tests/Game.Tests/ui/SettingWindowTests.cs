@@ -14,7 +14,7 @@ public sealed class SettingWindowTests : IDisposable
 
     static SettingWindow Settings => SettingWindow.Instance!;
 
-    static UIButton? Language(int code) => Settings.languageButtons.Find(b => b.Code == code).Button;
+    static UIButton? Language(int code) => Settings.LanguageButtons.Find(b => b.Code == code).Button;
 
     [Fact]
     public void Each_choice_is_stored_and_comes_back_after_a_restart()
@@ -23,20 +23,20 @@ public sealed class SettingWindowTests : IDisposable
         {
             Assert.True(SoundMgr.Instance.OpenMusic && SoundMgr.Instance.OpenSound && !Screen.FullScreen);
             Assert.NotNull(Audio.Music);
-            game.Tap(BattleWindow.Instance!.btnSetting);
+            game.Tap(HudWindow.Instance!.BtnSetting);
             Assert.True(WindowMgr.Instance.IsOpen(nameof(SettingWindow)));
             game.Host.StepSeconds(0.5f);
 
-            game.Tap(Settings.btnMusic);
-            game.Tap(Settings.btnSound);
-            for (var i = 0; i < 3; i++) game.Tap(Settings.btnVolumeDown);
-            game.Tap(Settings.btnFullScreen);
+            game.Tap(Settings.BtnMusic);
+            game.Tap(Settings.BtnSound);
+            for (var i = 0; i < 3; i++) game.Tap(Settings.BtnVolumeDown);
+            game.Tap(Settings.BtnFullScreen);
             game.Tap(Language(30));
 
             Assert.Null(Audio.Music);
             Assert.Equal(0.7f, Audio.Volume, 3);
             Assert.True(Screen.FullScreen);
-            game.Tap(Settings.btnClose);
+            game.Tap(Settings.BtnClose);
             Assert.False(WindowMgr.Instance.IsOpen(nameof(SettingWindow)));
             game.Host.Quit();
         }
@@ -48,11 +48,11 @@ public sealed class SettingWindowTests : IDisposable
         Assert.Equal(0.7f, SoundMgr.Instance.Volume, 3);
         Assert.Equal(0.7f, Audio.Volume, 3);
         Assert.True(Screen.FullScreen);
-        Assert.Equal(30, LanguageMgr.Instance.curLanguage);
+        Assert.Equal(30, LanguageMgr.Instance.CurLanguage);
         // The card shows what was chosen, in the chosen language.
         WindowMgr.Instance.OpenWindow<SettingWindow>();
-        Assert.Equal("Выкл.", Util.GetChildControl<UILabel>(Settings.btnMusic!.Node, "Text")!.Text);
-        Assert.Equal(0.7f, Settings.imgVolume!.FillAmount, 3);
+        Assert.Equal("Выкл.", Util.GetChildControl<UILabel>(Settings.BtnMusic!.Node, "Text")!.Text);
+        Assert.Equal(0.7f, Settings.ImgVolume!.FillAmount, 3);
     }
 
     [Fact]
@@ -81,14 +81,14 @@ public sealed class SettingWindowTests : IDisposable
         using var game = new BootedGame(saveDir: saveDir);
         WindowMgr.Instance.OpenWindow<SettingWindow>();
         game.Host.StepSeconds(0.5f);
-        var caption = Util.GetChildControl<UILabel>(Settings.btnFullScreen!.Node, "Text")!;
+        var caption = Util.GetChildControl<UILabel>(Settings.BtnFullScreen!.Node, "Text")!;
         Assert.Equal("Off", caption.Text);
 
         game.Press(Key.F11);
         Assert.Equal("On", caption.Text);
         game.Press(Key.F11);
         Assert.Equal("Off", caption.Text);
-        game.Tap(Settings.btnFullScreen);
+        game.Tap(Settings.BtnFullScreen);
         Assert.Equal("On", caption.Text);
     }
 
@@ -105,7 +105,7 @@ public sealed class SettingWindowTests : IDisposable
         game.Press(Key.Escape);
         Assert.False(WindowMgr.Instance.IsOpen(nameof(ADRewardWindow)));
         Assert.False(WindowMgr.Instance.IsOpen(nameof(SettingWindow)));
-        Assert.True(WindowMgr.Instance.IsOpen(nameof(BattleWindow)));
+        Assert.True(WindowMgr.Instance.IsOpen(nameof(HudWindow)));
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public sealed class SettingWindowTests : IDisposable
         var cash = CurrencyMgr.Instance.GetCash();
         WindowMgr.Instance.OpenWindow<SettingWindow>();
 
-        game.Stand(house.upgradeProxy!.Node);
+        game.Stand(house.UpgradePanel!.Node);
         game.Host.StepSeconds(2f);
         Assert.Equal(cash, CurrencyMgr.Instance.GetCash());
 

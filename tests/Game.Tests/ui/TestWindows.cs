@@ -2,8 +2,8 @@ namespace Steamhaven.Game.Tests.ui;
 
 public sealed class GroupOneWindow : BaseWindowWrapper<GroupOneWindow>
 {
-    public int preOpens;
-    public override void OnPreOpen() => preOpens++;
+    public int PreOpens { get; set; }
+    public override void OnPreOpen() => PreOpens++;
 }
 
 public sealed class GroupTwoWindow : BaseWindowWrapper<GroupTwoWindow>;
@@ -17,6 +17,6 @@ public sealed class ModalTwoWindow : BaseWindowWrapper<ModalTwoWindow>;
 /// <summary>Closes on a tap beside it, but decides itself what closing means.</summary>
 public sealed class StickyWindow : BaseWindowWrapper<StickyWindow>
 {
-    public int closeRequests;
-    public override void CloseWindow() => closeRequests++;
+    public int CloseRequests { get; set; }
+    public override void CloseWindow() => CloseRequests++;
 }

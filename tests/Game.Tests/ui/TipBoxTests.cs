@@ -7,7 +7,7 @@ public sealed class TipBoxTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    static ZQMsgTipWindow Tip => ZQMsgTipWindow.Instance!;
+    static MsgTipWindow Tip => MsgTipWindow.Instance!;
 
     [Theory]
     [InlineData(false, 1.9f, 2.1f)]
@@ -15,13 +15,13 @@ public sealed class TipBoxTests : IDisposable
     public void The_tip_box_closes_after_its_wait_and_the_close_animation(bool tapClose, float stillOpen, float closed)
     {
         Tip.ShowNoAdTip();
-        if (tapClose) game.Tap(Tip.btnClose);
+        if (tapClose) game.Tap(Tip.BtnClose);
 
         game.Host.StepSeconds(stillOpen);
-        Assert.True(Tip.hasOpen);
-        Assert.Equal(ZQMsgTipLook.CloseState, Tip.m_anim!.CurrentStateName);
+        Assert.True(Tip.HasOpen);
+        Assert.Equal(MsgTipLook.CloseState, Tip.Anim!.CurrentStateName);
         game.Host.StepSeconds(closed - stillOpen);
-        Assert.False(Tip.hasOpen);
+        Assert.False(Tip.HasOpen);
     }
 
     [Fact]
@@ -32,8 +32,8 @@ public sealed class TipBoxTests : IDisposable
 
         Tip.ShowTip("Income Boost");
 
-        Assert.True(Tip.hasOpen);
-        Assert.Equal("Income Boost", Tip.txtTitle!.Text);
-        Assert.Equal(ZQMsgTipLook.OpenState, Tip.m_anim!.CurrentStateName);
+        Assert.True(Tip.HasOpen);
+        Assert.Equal("Income Boost", Tip.TxtTitle!.Text);
+        Assert.Equal(MsgTipLook.OpenState, Tip.Anim!.CurrentStateName);
     }
 }

@@ -18,8 +18,8 @@ public sealed class WatchButtonLayoutTests : IDisposable
     {
         BootedGame.Offer.OpenWindow(type, false);
         game.Host.StepSeconds(0.5f);
-        var button = type == ADRewardType.FlyCoin ? BootedGame.Offer.btnCollect! : BootedGame.Offer.btnBoost!;
-        var tag = type == ADRewardType.FlyCoin ? BootedGame.Offer.imgCollectAD! : BootedGame.Offer.imgBoostAD!;
+        var button = type == ADRewardType.FlyCoin ? BootedGame.Offer.BtnCollect! : BootedGame.Offer.BtnBoost!;
+        var tag = type == ADRewardType.FlyCoin ? BootedGame.Offer.ImgCollectAD! : BootedGame.Offer.ImgBoostAD!;
         var caption = button.Node.Find("Text")!.GetComponent<UILabel>()!;
         var overlaps = new List<string>();
 

@@ -10,12 +10,12 @@ public class WindowMgrTests : IDisposable
 
     public WindowMgrTests()
     {
-        Register<GroupOneWindow>(info => info.group = 2);
-        Register<GroupTwoWindow>(info => info.group = 2);
+        Register<GroupOneWindow>(info => info.Group = 2);
+        Register<GroupTwoWindow>(info => info.Group = 2);
         Register<FreeWindow>(_ => { });
-        Register<ModalOneWindow>(info => info.mask = true);
-        Register<ModalTwoWindow>(info => info.mask = true);
-        Register<StickyWindow>(info => info.closeOnEmpty = true);
+        Register<ModalOneWindow>(info => info.Mask = true);
+        Register<ModalTwoWindow>(info => info.Mask = true);
+        Register<StickyWindow>(info => info.CloseOnEmpty = true);
     }
 
     public void Dispose() => game.Dispose();
@@ -35,8 +35,8 @@ public class WindowMgrTests : IDisposable
     {
         Mgr.OpenWindow<GroupOneWindow>();
         Mgr.OpenWindow<GroupOneWindow>();
-        Assert.Equal(1, GroupOneWindow.Instance!.preOpens);
-        Assert.Single(Mgr.openList, nameof(GroupOneWindow));
+        Assert.Equal(1, GroupOneWindow.Instance!.PreOpens);
+        Assert.Single(Mgr.OpenList, nameof(GroupOneWindow));
         Assert.Equal("Win_GroupOneWindow", GroupOneWindow.Instance!.Node.Name);
     }
 
@@ -52,7 +52,7 @@ public class WindowMgrTests : IDisposable
 
         Mgr.CloseGroupWindow(0);
         Assert.False(Mgr.IsOpen(nameof(FreeWindow)));
-        Assert.False(Mgr.IsOpen(nameof(BattleWindow)));
+        Assert.False(Mgr.IsOpen(nameof(HudWindow)));
         Assert.True(Mgr.IsOpen(nameof(GroupTwoWindow)));
     }
 
@@ -61,8 +61,8 @@ public class WindowMgrTests : IDisposable
     {
         Mgr.OpenWindow<ModalOneWindow>();
         Mgr.OpenWindow<ModalTwoWindow>();
-        var first = ModalOneWindow.Instance!.mask!;
-        var second = ModalTwoWindow.Instance!.mask!;
+        var first = ModalOneWindow.Instance!.Mask!;
+        var second = ModalTwoWindow.Instance!.Mask!;
         Assert.NotSame(first, second);
         Assert.Equal(first.ItemGO.GetSiblingIndex() + 1, ModalOneWindow.Instance!.Node.GetSiblingIndex());
 
@@ -71,8 +71,8 @@ public class WindowMgrTests : IDisposable
         Assert.False(first.ItemGO.ActiveSelf);
 
         Mgr.OpenWindow<ModalOneWindow>();
-        Assert.Same(first, ModalOneWindow.Instance!.mask);
-        Assert.Equal(2, Mgr.maskItemViewList.Count);
+        Assert.Same(first, ModalOneWindow.Instance!.Mask);
+        Assert.Equal(2, Mgr.MaskItemViewList.Count);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public class WindowMgrTests : IDisposable
         game.Host.Step();
         game.Host.PointerUp(corner);
         game.Host.Step();
-        Assert.Equal(1, StickyWindow.Instance!.closeRequests);
+        Assert.Equal(1, StickyWindow.Instance!.CloseRequests);
         Assert.True(Mgr.IsOpen(nameof(StickyWindow)));
     }
 
@@ -94,8 +94,8 @@ public class WindowMgrTests : IDisposable
     {
         Mgr.OpenWindow<FreeWindow>();
         Mgr.OpenWindow<ModalOneWindow>();
-        Mgr.CloseAllWindowWithOutOther<BattleWindow>();
-        Assert.Equal(new[] { nameof(BattleWindow) }, Mgr.openList);
+        Mgr.CloseAllWindowsExcept<HudWindow>();
+        Assert.Equal(new[] { nameof(HudWindow) }, Mgr.OpenList);
     }
 
     [Fact]
@@ -118,8 +118,8 @@ public class WindowMgrTests : IDisposable
         {
             var w = WindowTemplates.Window<GameOverWindow>(nameof(GameOverWindow));
             var info = w.Node.GetComponent<WindowInfo>()!;
-            info.openAnimType = OpenAnimType.Scale;
-            info.closeAnimType = OpenAnimType.Scale;
+            info.OpenAnimType = OpenAnimType.Scale;
+            info.CloseAnimType = OpenAnimType.Scale;
             return w.Node;
         });
         GameTime.TimeScale = 0f;
@@ -128,7 +128,7 @@ public class WindowMgrTests : IDisposable
         Assert.Equal(Vector3.Zero, node.LocalScale);
         game.Host.StepSeconds(0.4f);
         Assert.Equal(Vector3.One, node.LocalScale);
-        Assert.Null(GameOverWindow.Instance!.tweener);
+        Assert.Null(GameOverWindow.Instance!.Tweener);
 
         Mgr.CloseWindow<GameOverWindow>();
         Assert.True(node.ActiveSelf);

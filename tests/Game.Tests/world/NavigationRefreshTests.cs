@@ -15,16 +15,16 @@ public sealed class NavigationRefreshTests : IDisposable
     public void Once_a_service_room_opens_customers_can_walk_through_its_door_to_every_machine()
     {
         var area = WorldCtrl.Instance.GetAreaWithID(1)!;
-        var room = area.areaRoomView!;
-        var door = room.doorTrigger!.Node;
+        var room = area.AreaRoomView!;
+        var door = room.DoorTrigger!.Node;
         var outside = door.Position - door.Forward * 2f;
         var corners = new List<Vector3>();
-        Assert.False(Navigation.FindPath(outside, room.machineList[0].targetPoint.Position, corners));
+        Assert.False(Navigation.FindPath(outside, room.MachineList[0].TargetPoint.Position, corners));
 
         area.AreaInfo!.AreaRoomUnlock(true);
         game.Host.Step();
 
-        foreach (var machine in room.machineList)
-            Assert.True(Navigation.FindPath(outside, machine.targetPoint.Position, corners), "machine " + machine.machineID + " out of reach");
+        foreach (var machine in room.MachineList)
+            Assert.True(Navigation.FindPath(outside, machine.TargetPoint.Position, corners), "machine " + machine.MachineID + " out of reach");
     }
 }

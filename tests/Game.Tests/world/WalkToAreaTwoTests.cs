@@ -9,10 +9,10 @@ public class WalkToAreaTwoTests
     /// <summary>Steers with the joystick messages along a planned walk until the player stands at <paramref name="goal"/>.</summary>
     static void WalkTo(BootedGame game, Vector3 goal)
     {
-        var player = PlayerMgr.Instance.moveProxy!.Node;
+        var player = PlayerMgr.Instance.Mover!.Node;
         var corners = new List<Vector3>();
         Assert.True(Navigation.FindPath(player.Position, goal, corners));
-        var camera = CameraCtrl.Instance.m_camera.Node;
+        var camera = CameraCtrl.Instance.Camera.Node;
         Send.SendMsg(SendType.CtrlDown, Vector2.Zero);
         int next = 1;
         for (int frame = 0; frame < 60 * 60 && next < corners.Count; frame++)
@@ -44,7 +44,7 @@ public class WalkToAreaTwoTests
                 var area2 = WorldCtrl.Instance.GetAreaWithID(2)!;
                 CurrencyMgr.Instance.AddDiamond(area2.AreaInfo!.GetUnlockCost());
 
-                WalkTo(game, area2.upgradeProxy!.Node.Position);
+                WalkTo(game, area2.UpgradePanel!.Node.Position);
                 game.StepUntil(() => area2.AreaInfo.IsUnlock(), 10f);
 
                 Assert.Equal(0, CurrencyMgr.Instance.GetDiamond());

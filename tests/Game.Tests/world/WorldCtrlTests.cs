@@ -9,31 +9,31 @@ public class WorldCtrlTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    static WorldView World => WorldCtrl.Instance.curWorldView!;
+    static WorldView World => WorldCtrl.Instance.CurWorldView!;
 
     [Fact]
     public void The_areas_are_bound_in_scene_order_and_minus_one_finds_the_first_locked_one()
     {
         var areaRoot = World.Node.Find("Area")!;
-        Assert.Equal(areaRoot.ChildCount, World.areaViewDic.Count);
+        Assert.Equal(areaRoot.ChildCount, World.AreaViewDic.Count);
         for (int id = 1; id <= areaRoot.ChildCount; id++)
         {
-            Assert.Same(areaRoot.GetChild(id - 1), World.areaViewDic[id].Node);
-            Assert.Equal(id, World.areaViewDic[id].AreaInfo!.IndexID);
+            Assert.Same(areaRoot.GetChild(id - 1), World.AreaViewDic[id].Node);
+            Assert.Equal(id, World.AreaViewDic[id].AreaInfo!.IndexID);
         }
-        Assert.True(World.areaViewDic[1].AreaInfo!.IsUnlock());
-        Assert.Same(World.areaViewDic[2], WorldCtrl.Instance.GetAreaWithID(-1));
+        Assert.True(World.AreaViewDic[1].AreaInfo!.IsUnlock());
+        Assert.Same(World.AreaViewDic[2], WorldCtrl.Instance.GetAreaWithID(-1));
         Assert.Null(WorldCtrl.Instance.GetAreaWithID(areaRoot.ChildCount + 1));
 
-        foreach (var area in World.areaViewDic.Values) area.AreaInfo!.Lv = 1;
+        foreach (var area in World.AreaViewDic.Values) area.AreaInfo!.Lv = 1;
         Assert.Null(WorldCtrl.Instance.GetAreaWithID(-1));
     }
 
     [Fact]
     public void Unlocking_an_area_refreshes_every_area_and_opens_its_lock_wall_to_walking()
     {
-        var area2 = World.areaViewDic[2];
-        var area3 = World.areaViewDic[3];
+        var area2 = World.AreaViewDic[2];
+        var area3 = World.AreaViewDic[3];
         var wall = area2.Node.Find("Root/LockWall")!;
         var gate = wall.GetChild(0).Position;
         Assert.False(area3.Node.ActiveSelf);
@@ -57,27 +57,27 @@ public class WorldCtrlTests : IDisposable
     [Fact]
     public void A_second_init_only_reactivates_the_world_and_keeps_its_bindings()
     {
-        var area1 = World.areaViewDic[1];
-        var reception = World.receptionView;
-        var count = World.areaViewDic.Count;
+        var area1 = World.AreaViewDic[1];
+        var reception = World.ReceptionView;
+        var count = World.AreaViewDic.Count;
         World.Node.SetActive(false);
 
         WorldCtrl.Instance.ChangeWorldView();
 
         Assert.True(World.Node.ActiveSelf);
-        Assert.Equal(count, World.areaViewDic.Count);
-        Assert.Same(area1, World.areaViewDic[1]);
-        Assert.Same(reception, World.receptionView);
+        Assert.Equal(count, World.AreaViewDic.Count);
+        Assert.Same(area1, World.AreaViewDic[1]);
+        Assert.Same(reception, World.ReceptionView);
         Assert.Same(World, WorldCtrl.Instance.GetWorldView(WorldMgr.Instance.CurWorldID));
     }
 
     [Fact]
     public void Saving_the_world_stores_every_area_record()
     {
-        var area2 = World.areaViewDic[2].AreaInfo!;
+        var area2 = World.AreaViewDic[2].AreaInfo!;
         area2.CurCash = 3;
         LocalSave.SetAmount(area2.CUR_CASH_KEY, 0);
-        WorldCtrl.Instance.SaveDate();
+        WorldCtrl.Instance.SaveData();
         Assert.Equal(3, LocalSave.GetAmount(area2.CUR_CASH_KEY, ""));
     }
 }

@@ -78,7 +78,7 @@ static class DemoScene
         topRect.SizeDelta = new Vector2(0, 140);
         top.AddComponent<UIImage>().Color = HudColor;
         var cash = Image(top, "Cash", new Vector2(300, 90), Color.White, "panel");
-        Image(cash.Node, "imgIcon", new Vector2(80, 80), Color.White, "coin_37").Rect.AnchoredPosition = new Vector2(-100, 0);
+        Image(cash.Node, "imgIcon", new Vector2(80, 80), Color.White, "coin").Rect.AnchoredPosition = new Vector2(-100, 0);
         var label = new Node("Text", cash.Node).AddComponent<UILabel>();
         label.Rect.SizeDelta = new Vector2(180, 80);
         label.Rect.AnchoredPosition = new Vector2(40, 0);
@@ -124,7 +124,7 @@ static class DemoScene
         Resources.RegisterSprite(Atlas, "bar_fill", new Vector2(64, 24), p => p.Fill(q => Painter.Box(q, new Vector2(0.5f, 0.5f * p.Aspect), new Vector2(0.46f, 0.38f * p.Aspect), 0.38f * p.Aspect), white), 12);
         Resources.RegisterSprite(Atlas, "ring", new Vector2(256, 256), p => p.Fill(q => Painter.Ring(q, new Vector2(0.5f), 0.455f, 0.05f), white));
         Resources.RegisterSprite(Atlas, "circle", new Vector2(128, 128), p => p.Fill(q => Painter.Circle(q, new Vector2(0.5f), 0.49f), white));
-        Resources.RegisterSprite(Atlas, "coin_37", new Vector2(80, 80), p =>
+        Resources.RegisterSprite(Atlas, "coin", new Vector2(80, 80), p =>
         {
             p.Fill(q => Painter.Circle(q, new Vector2(0.5f), 0.47f), Painter.Rgb(240, 160, 24));
             p.Fill(q => Painter.Circle(q, new Vector2(0.5f), 0.2f), Painter.Rgb(255, 246, 170));

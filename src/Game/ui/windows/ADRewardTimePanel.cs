@@ -11,16 +11,16 @@ public sealed class ADRewardTimePanel : Component
     /// <summary>Timers stack downward, one row apart, in the order their boosts were first seen.</summary>
     const float RowHeight = 80f;
 
-    public Node? viewTemplate;
-    public readonly Dictionary<ADRewardType, ADRewardTimeView> viewDic = new();
+    public Node? ViewTemplate { get; set; }
+    public Dictionary<ADRewardType, ADRewardTimeView> ViewDic { get; } = new();
 
     BroadcastCallBack? onStateChange;
 
     public void InitCtrl()
     {
-        viewTemplate = Node.Find("Boost");
-        Util.SetExpandActive(viewTemplate, false);
-        foreach (var info in ADRewardMgr.Instance.infoDic.Values) Refresh(info.adRewardType);
+        ViewTemplate = Node.Find("Boost");
+        Util.SetActiveIfChanged(ViewTemplate, false);
+        foreach (var info in ADRewardMgr.Instance.InfoDic.Values) Refresh(info.AdRewardType);
     }
 
     public void InitMsg() => Send.RegisterMsg(SendType.ADRewardStateChange, onStateChange ??= OnADRewardStateChange);
@@ -44,44 +44,44 @@ public sealed class ADRewardTimePanel : Component
     void Refresh(ADRewardType type)
     {
         var view = GetView(type);
-        if (view?.info == null) return;
-        switch (view.info.state)
+        if (view?.Info == null) return;
+        switch (view.Info.State)
         {
             case ADRewardState.InUse:
-                Util.SetExpandActive(view.go, true);
-                view.curTime = 0f;
+                Util.SetActiveIfChanged(view.Go, true);
+                view.CurTime = 0f;
                 view.RefreshTime();
                 break;
             case ADRewardState.Ready:
-                Util.SetExpandActive(view.go, false);
+                Util.SetActiveIfChanged(view.Go, false);
                 break;
         }
     }
 
     ADRewardTimeView? GetView(ADRewardType type)
     {
-        if (viewDic.TryGetValue(type, out var view)) return view;
+        if (ViewDic.TryGetValue(type, out var view)) return view;
         var node = Resources.Instantiate(ViewTemplatePath, Node);
         if (node == null)
         {
             Log.Error("no boost timer template " + ViewTemplatePath);
             return null;
         }
-        if (node.GetComponent<UIRect>() is { } rect) rect.AnchoredPosition = new Vector2(0f, -RowHeight * viewDic.Count);
+        if (node.GetComponent<UIRect>() is { } rect) rect.AnchoredPosition = new Vector2(0f, -RowHeight * ViewDic.Count);
         view = new ADRewardTimeView(type, node);
-        viewDic[type] = view;
+        ViewDic[type] = view;
         return view;
     }
 
     protected override void Update()
     {
         float dt = GameTime.DeltaTime;
-        foreach (var view in viewDic.Values)
+        foreach (var view in ViewDic.Values)
         {
-            if (view.info?.state != ADRewardState.InUse) continue;
-            view.curTime += dt;
-            if (view.curTime < view.refreshTime) continue;
-            view.curTime = 0f;
+            if (view.Info?.State != ADRewardState.InUse) continue;
+            view.CurTime += dt;
+            if (view.CurTime < view.refreshTime) continue;
+            view.CurTime = 0f;
             view.RefreshTime();
         }
     }

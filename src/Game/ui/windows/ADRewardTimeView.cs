@@ -6,32 +6,32 @@ namespace Steamhaven.Game;
 /// <summary>One running boost on the HUD: its icon and the time left.</summary>
 public sealed class ADRewardTimeView
 {
-    public readonly ADRewardType type;
-    public readonly Node go;
-    public readonly UIImage? imgIcon;
-    public readonly UILabel? txtTime;
-    public readonly ADRewardInfo? info;
-    public float curTime;
+    readonly ADRewardType type;
+    public Node Go { get; }
+    public UIImage? ImgIcon { get; }
+    public UILabel? TxtTime { get; }
+    public ADRewardInfo? Info { get; }
+    public float CurTime { get; set; }
     public float refreshTime = 1f;
 
     public ADRewardTimeView(ADRewardType type, Node go)
     {
         this.type = type;
-        this.go = go;
-        imgIcon = Util.GetChildControl<UIImage>(go, "Image");
-        txtTime = Util.GetChildControl<UILabel>(go, "time");
-        if (imgIcon != null)
+        this.Go = go;
+        ImgIcon = Util.GetChildControl<UIImage>(go, "Image");
+        TxtTime = Util.GetChildControl<UILabel>(go, "time");
+        if (ImgIcon != null)
         {
-            if (type == ADRewardType.FlySpeedUp) Util.SetSprite(imgIcon, "flySpeed", UiSprites.Atlas);
-            else if (type == ADRewardType.IncomeBoost) Util.SetSprite(imgIcon, "Bonus_5B", UiSprites.Atlas);
+            if (type == ADRewardType.FlySpeedUp) Util.SetSprite(ImgIcon, "flySpeed", UiSprites.Atlas);
+            else if (type == ADRewardType.IncomeBoost) Util.SetSprite(ImgIcon, "income_boost", UiSprites.Atlas);
         }
-        info = ADRewardMgr.Instance.GetInfo(type);
+        Info = ADRewardMgr.Instance.GetInfo(type);
     }
 
     public void RefreshTime()
     {
-        if (info == null || txtTime == null) return;
-        txtTime.Text = FormatTime(info.GetTimeProgress() * info.maxRewardTime);
+        if (Info == null || TxtTime == null) return;
+        TxtTime.Text = FormatTime(Info.GetTimeProgress() * Info.MaxRewardTime);
     }
 
     /// <summary>Minutes and seconds left, the seconds cut down: 299.4 s shows "04:59".</summary>

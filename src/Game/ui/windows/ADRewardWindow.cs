@@ -9,20 +9,20 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
     const int CoinCount = 15;
     const float CoinRadius = 0.75f;
 
-    public Node? bg;
-    public UIButton? btnClose;
-    public UILabel? txtTitle;
-    public UIImage? imgIcon;
-    public UILabel? txtDesc;
-    public UILabel? txtReward;
-    public UILabel? txtBoostMul;
-    public UIButton? btnCollect;
-    public UIImage? imgCollectAD;
-    public UIButton? btnBoost;
-    public UIImage? imgBoostAD;
-    public ADRewardType curRewardType;
-    public double rewardCash;
-    public bool isFree;
+    Node? bg;
+    public UIButton? BtnClose { get; set; }
+    public UILabel? TxtTitle { get; set; }
+    public UIImage? ImgIcon { get; set; }
+    public UILabel? TxtDesc { get; set; }
+    public UILabel? TxtReward { get; set; }
+    public UILabel? TxtBoostMul { get; set; }
+    public UIButton? BtnCollect { get; set; }
+    public UIImage? ImgCollectAD { get; set; }
+    public UIButton? BtnBoost { get; set; }
+    public UIImage? ImgBoostAD { get; set; }
+    public ADRewardType CurRewardType { get; set; }
+    public double RewardCash { get; set; }
+    public bool IsFree { get; set; }
 
     Action? onCloseClick;
     Action? onAdClick;
@@ -31,29 +31,29 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
     public override void InitCtrl()
     {
         bg = Node.Find("BG");
-        btnClose = Util.GetChildControl<UIButton>(Node, "BG/bg02/btnClose");
-        txtTitle = Util.GetChildControl<UILabel>(Node, "BG/bg02/title");
-        imgIcon = Util.GetChildControl<UIImage>(Node, "BG/bg02/bg03/imgIcon");
-        txtDesc = Util.GetChildControl<UILabel>(Node, "BG/bg02/bg03/txtDesc");
-        txtReward = Util.GetChildControl<UILabel>(Node, "BG/bg02/bg03/txtCash");
-        txtBoostMul = Util.GetChildControl<UILabel>(Node, "BG/bg02/bg03/txtBoostMul");
-        btnCollect = Util.GetChildControl<UIButton>(Node, "BG/bg02/btnCollect");
-        imgCollectAD = Util.GetChildControl<UIImage>(Node, "BG/bg02/btnCollect/icon");
-        btnBoost = Util.GetChildControl<UIButton>(Node, "BG/bg02/btnBoost");
-        imgBoostAD = Util.GetChildControl<UIImage>(Node, "BG/bg02/btnBoost/layout/icon");
+        BtnClose = Util.GetChildControl<UIButton>(Node, "BG/bg02/btnClose");
+        TxtTitle = Util.GetChildControl<UILabel>(Node, "BG/bg02/title");
+        ImgIcon = Util.GetChildControl<UIImage>(Node, "BG/bg02/bg03/imgIcon");
+        TxtDesc = Util.GetChildControl<UILabel>(Node, "BG/bg02/bg03/txtDesc");
+        TxtReward = Util.GetChildControl<UILabel>(Node, "BG/bg02/bg03/txtCash");
+        TxtBoostMul = Util.GetChildControl<UILabel>(Node, "BG/bg02/bg03/txtBoostMul");
+        BtnCollect = Util.GetChildControl<UIButton>(Node, "BG/bg02/btnCollect");
+        ImgCollectAD = Util.GetChildControl<UIImage>(Node, "BG/bg02/btnCollect/icon");
+        BtnBoost = Util.GetChildControl<UIButton>(Node, "BG/bg02/btnBoost");
+        ImgBoostAD = Util.GetChildControl<UIImage>(Node, "BG/bg02/btnBoost/layout/icon");
     }
 
     /// <summary>Shows the offer of <paramref name="type"/>; a free one needs no advertisement.</summary>
     public void OpenWindow(ADRewardType type, bool isFree)
     {
-        this.isFree = isFree;
-        curRewardType = type;
+        this.IsFree = isFree;
+        CurRewardType = type;
         bool cash = type == ADRewardType.FlyCoin;
-        Util.SetExpandActive(txtReward?.Node, cash);
-        Util.SetExpandActive(txtBoostMul?.Node, !cash);
-        Util.SetExpandActive(txtDesc?.Node, !cash);
-        Util.SetExpandActive(imgCollectAD?.Node, !isFree);
-        Util.SetExpandActive(imgBoostAD?.Node, !isFree);
+        Util.SetActiveIfChanged(TxtReward?.Node, cash);
+        Util.SetActiveIfChanged(TxtBoostMul?.Node, !cash);
+        Util.SetActiveIfChanged(TxtDesc?.Node, !cash);
+        Util.SetActiveIfChanged(ImgCollectAD?.Node, !isFree);
+        Util.SetActiveIfChanged(ImgBoostAD?.Node, !isFree);
         switch (type)
         {
             case ADRewardType.IncomeBoost:
@@ -64,30 +64,30 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
                 break;
             case ADRewardType.FlyCoin:
                 Show("Free Reward", null, null);
-                rewardCash = ADRewardMgr.Instance.GetCashReward();
-                if (txtReward != null) txtReward.Text = ToolMgr.Instance.ACNum(rewardCash, false, 3);
+                RewardCash = ADRewardMgr.Instance.GetCashReward();
+                if (TxtReward != null) TxtReward.Text = ToolMgr.Instance.ShortAmount(RewardCash, false, 3);
                 break;
             default:
                 Log.Error("no offer for reward " + type);
                 return;
         }
-        if (imgIcon != null) Util.SetSprite(imgIcon, OfferIcon(type)!, UiSprites.Atlas);
-        Util.SetExpandActive(btnCollect?.Node, cash);
-        Util.SetExpandActive(btnBoost?.Node, !cash);
+        if (ImgIcon != null) Util.SetSprite(ImgIcon, OfferIcon(type)!, UiSprites.Atlas);
+        Util.SetActiveIfChanged(BtnCollect?.Node, cash);
+        Util.SetActiveIfChanged(BtnBoost?.Node, !cash);
         WindowMgr.Instance.OpenWindow<ADRewardWindow>();
     }
 
     void Show(string title, string? desc, string? boostMul)
     {
-        if (txtTitle != null) Util.SetText(txtTitle, title);
-        if (desc != null && txtDesc != null) Util.SetText(txtDesc, desc);
-        if (boostMul != null && txtBoostMul != null) Util.SetText(txtBoostMul, boostMul);
+        if (TxtTitle != null) Util.SetText(TxtTitle, title);
+        if (desc != null && TxtDesc != null) Util.SetText(TxtDesc, desc);
+        if (boostMul != null && TxtBoostMul != null) Util.SetText(TxtBoostMul, boostMul);
     }
 
     /// <summary>The picture of an offer (atlas "UI"), none for a type that is never offered.</summary>
     public static string? OfferIcon(ADRewardType type) => type switch
     {
-        ADRewardType.IncomeBoost => "Bonus_5B",
+        ADRewardType.IncomeBoost => "income_boost",
         ADRewardType.FlySpeedUp => "flySpeed",
         ADRewardType.FlyCoin => "coin_34",
         _ => null,
@@ -95,46 +95,46 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
 
     public override void OnOpen()
     {
-        if (!isFree) ZQAdMgr.Instance.LogEvent(string.Format(CultureInfo.InvariantCulture, "ad_{0}_BtnDisplay", curRewardType));
+        if (!IsFree) AdMgr.Instance.LogEvent(string.Format(CultureInfo.InvariantCulture, "ad_{0}_BtnDisplay", CurRewardType));
     }
 
     public override void InitMsg()
     {
-        btnClose?.OnClick.AddListener(onCloseClick ??= OnCloseClick);
-        btnCollect?.OnClick.AddListener(onAdClick ??= OnAdClick);
-        btnBoost?.OnClick.AddListener(onAdClick ??= OnAdClick);
+        BtnClose?.OnClick.AddListener(onCloseClick ??= OnCloseClick);
+        BtnCollect?.OnClick.AddListener(onAdClick ??= OnAdClick);
+        BtnBoost?.OnClick.AddListener(onAdClick ??= OnAdClick);
     }
 
     public override void ClearMsg()
     {
-        if (onCloseClick != null) btnClose?.OnClick.RemoveListener(onCloseClick);
+        if (onCloseClick != null) BtnClose?.OnClick.RemoveListener(onCloseClick);
         if (onAdClick == null) return;
-        btnCollect?.OnClick.RemoveListener(onAdClick);
-        btnBoost?.OnClick.RemoveListener(onAdClick);
+        BtnCollect?.OnClick.RemoveListener(onAdClick);
+        BtnBoost?.OnClick.RemoveListener(onAdClick);
     }
 
     /// <summary>A free offer is granted even when closed; an advertised one only when watched.</summary>
     public void OnCloseClick()
     {
-        if (isFree) SuccessAD();
+        if (IsFree) SuccessAD();
         WindowMgr.Instance.CloseWindow<ADRewardWindow>();
     }
 
     public void OnAdClick()
     {
-        if (isFree) SuccessAD();
-        else ZQAdMgr.Instance.ShowRewardAD(curRewardType, successAD ??= SuccessAD);
+        if (IsFree) SuccessAD();
+        else AdMgr.Instance.ShowRewardAD(CurRewardType, successAD ??= SuccessAD);
     }
 
     /// <summary>Grants the offer on display and closes the window (which does nothing when it is closed already).</summary>
     public void SuccessAD()
     {
-        switch (curRewardType)
+        switch (CurRewardType)
         {
             case ADRewardType.FlyCoin:
-                CurrencyMgr.Instance.AddCash(rewardCash);
-                ADRewardMgr.Instance.GaveCash(rewardCash);
-                var target = CurrencyMgr.Instance.cashTarget;
+                CurrencyMgr.Instance.AddCash(RewardCash);
+                ADRewardMgr.Instance.GaveCash(RewardCash);
+                var target = CurrencyMgr.Instance.CashTarget;
                 if (target != null)
                 {
                     GainCoinCtrl.Instance.ShowFlyEffect((bg ?? Node).Position, target.Position, CoinCount, CoinRadius,
@@ -143,7 +143,7 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
                 break;
             case ADRewardType.FlySpeedUp:
             case ADRewardType.IncomeBoost:
-                ADRewardMgr.Instance.GetInfo(curRewardType)?.Use();
+                ADRewardMgr.Instance.GetInfo(CurRewardType)?.Use();
                 break;
         }
         CloseWindow();

@@ -5,10 +5,10 @@ namespace Steamhaven.Game;
 /// <summary>Shown while the game loads; hands over to play no sooner than 3 s after opening.</summary>
 public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 {
-    public float curTime;
-    public float limitTime = 3.0f;
-    public bool complete;
-    public bool outTime;
+    float curTime;
+    float limitTime = 3.0f;
+    bool complete;
+    bool outTime;
 
     public override void OnPreOpen()
     {
@@ -28,11 +28,11 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
     {
         if (complete) return;
         curTime += GameTime.DeltaTime;
-        if (curTime >= limitTime && Launch.Instance.isInit)
+        if (curTime >= limitTime && Launch.Instance.IsInit)
         {
             complete = true;
             outTime = true;
-            GameStateMgr.Instance.SwitchState(GameState.Battle);
+            GameStateMgr.Instance.SwitchState(GameState.Play);
         }
     }
 }

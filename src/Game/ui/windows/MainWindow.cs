@@ -5,8 +5,8 @@ namespace Steamhaven.Game;
 /// <summary>The main-menu screen of the framework, with shop and sign-in buttons.</summary>
 public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 {
-    public UIButton? btnShop;
-    public UIButton? btnSign;
+    UIButton? btnShop;
+    UIButton? btnSign;
 
     public override void InitCtrl()
     {

@@ -5,8 +5,8 @@ namespace Steamhaven.Game;
 /// <summary>Asks the player once whether they would rate the game.</summary>
 public sealed class RateWindow : BaseWindowWrapper<RateWindow>
 {
-    public UIButton? btnYES;
-    public UIButton? btnNO;
+    public UIButton? BtnYES { get; set; }
+    public UIButton? BtnNO { get; set; }
 
     Action? onYes;
     Action? onNo;
@@ -16,20 +16,20 @@ public sealed class RateWindow : BaseWindowWrapper<RateWindow>
 
     public override void InitCtrl()
     {
-        btnYES = Util.GetChildControl<UIButton>(Node, "BG/bg02/btnYES");
-        btnNO = Util.GetChildControl<UIButton>(Node, "BG/bg02/btnNO");
+        BtnYES = Util.GetChildControl<UIButton>(Node, "BG/bg02/btnYES");
+        BtnNO = Util.GetChildControl<UIButton>(Node, "BG/bg02/btnNO");
     }
 
     public override void InitMsg()
     {
-        btnYES?.OnClick.AddListener(onYes ??= OnYesClick);
-        btnNO?.OnClick.AddListener(onNo ??= CloseWindow);
+        BtnYES?.OnClick.AddListener(onYes ??= OnYesClick);
+        BtnNO?.OnClick.AddListener(onNo ??= CloseWindow);
     }
 
     public override void ClearMsg()
     {
-        if (onYes != null) btnYES?.OnClick.RemoveListener(onYes);
-        if (onNo != null) btnNO?.OnClick.RemoveListener(onNo);
+        if (onYes != null) BtnYES?.OnClick.RemoveListener(onYes);
+        if (onNo != null) BtnNO?.OnClick.RemoveListener(onNo);
     }
 
     void OnYesClick()

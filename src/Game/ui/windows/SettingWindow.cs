@@ -16,14 +16,14 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     static readonly Color Chosen = new(0.18f, 0.62f, 0.6f);
     static readonly Color Other = new(0.55f, 0.33f, 0.18f);
 
-    public UIButton? btnClose;
-    public UIButton? btnMusic;
-    public UIButton? btnSound;
-    public UIButton? btnFullScreen;
-    public UIButton? btnVolumeDown;
-    public UIButton? btnVolumeUp;
-    public UIImage? imgVolume;
-    public readonly List<(int Code, UIButton Button)> languageButtons = new();
+    public UIButton? BtnClose { get; set; }
+    public UIButton? BtnMusic { get; set; }
+    public UIButton? BtnSound { get; set; }
+    public UIButton? BtnFullScreen { get; set; }
+    public UIButton? BtnVolumeDown { get; set; }
+    UIButton? btnVolumeUp;
+    public UIImage? ImgVolume { get; set; }
+    public List<(int Code, UIButton Button)> LanguageButtons { get; } = new();
 
     readonly List<Action> languageClicks = new();
     Action? onClose, onMusic, onSound, onFullScreen, onVolumeDown, onVolumeUp;
@@ -34,25 +34,25 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     public static void OnEscape()
     {
         var windows = WindowMgr.Instance;
-        var top = windows.openList.Count > 0 ? windows.openList[^1] : null;
-        if (top != null && top != nameof(BattleWindow)) windows.GetWindow(top)?.CloseWindow();
+        var top = windows.OpenList.Count > 0 ? windows.OpenList[^1] : null;
+        if (top != null && top != nameof(HudWindow)) windows.GetWindow(top)?.CloseWindow();
         else windows.OpenWindow<SettingWindow>();
     }
 
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<UIButton>(Node, "Root/btnClose");
-        btnMusic = Util.GetChildControl<UIButton>(Node, "Root/Music/btnToggle");
-        btnSound = Util.GetChildControl<UIButton>(Node, "Root/Sound/btnToggle");
-        btnFullScreen = Util.GetChildControl<UIButton>(Node, "Root/FullScreen/btnToggle");
-        btnVolumeDown = Util.GetChildControl<UIButton>(Node, "Root/Volume/btnDown");
+        BtnClose = Util.GetChildControl<UIButton>(Node, "Root/btnClose");
+        BtnMusic = Util.GetChildControl<UIButton>(Node, "Root/Music/btnToggle");
+        BtnSound = Util.GetChildControl<UIButton>(Node, "Root/Sound/btnToggle");
+        BtnFullScreen = Util.GetChildControl<UIButton>(Node, "Root/FullScreen/btnToggle");
+        BtnVolumeDown = Util.GetChildControl<UIButton>(Node, "Root/Volume/btnDown");
         btnVolumeUp = Util.GetChildControl<UIButton>(Node, "Root/Volume/btnUp");
-        imgVolume = Util.GetChildControl<UIImage>(Node, "Root/Volume/Bar/Fill");
+        ImgVolume = Util.GetChildControl<UIImage>(Node, "Root/Volume/Bar/Fill");
         foreach (var (code, _) in LanguageMgr.Languages)
         {
             var button = Util.GetChildControl<UIButton>(Node, "Root/Languages/" + code.ToString(CultureInfo.InvariantCulture));
             if (button == null) continue;
-            languageButtons.Add((code, button));
+            LanguageButtons.Add((code, button));
             languageClicks.Add(() => LanguageMgr.Instance.SwitchLanguage(code));
         }
     }
@@ -61,26 +61,26 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
 
     public override void InitMsg()
     {
-        btnClose?.OnClick.AddListener(onClose ??= CloseWindow);
-        btnMusic?.OnClick.AddListener(onMusic ??= ToggleMusic);
-        btnSound?.OnClick.AddListener(onSound ??= ToggleSound);
-        btnFullScreen?.OnClick.AddListener(onFullScreen ??= ToggleFullScreen);
-        btnVolumeDown?.OnClick.AddListener(onVolumeDown ??= VolumeDown);
+        BtnClose?.OnClick.AddListener(onClose ??= CloseWindow);
+        BtnMusic?.OnClick.AddListener(onMusic ??= ToggleMusic);
+        BtnSound?.OnClick.AddListener(onSound ??= ToggleSound);
+        BtnFullScreen?.OnClick.AddListener(onFullScreen ??= ToggleFullScreen);
+        BtnVolumeDown?.OnClick.AddListener(onVolumeDown ??= VolumeDown);
         btnVolumeUp?.OnClick.AddListener(onVolumeUp ??= VolumeUp);
-        for (var i = 0; i < languageButtons.Count; i++) languageButtons[i].Button.OnClick.AddListener(languageClicks[i]);
+        for (var i = 0; i < LanguageButtons.Count; i++) LanguageButtons[i].Button.OnClick.AddListener(languageClicks[i]);
         Send.RegisterMsg(SendType.LangChange, langChange ??= OnLangChange);
         SettingsMgr.Instance.FullScreenChanged += fullScreenChange ??= Refresh;
     }
 
     public override void ClearMsg()
     {
-        if (onClose != null) btnClose?.OnClick.RemoveListener(onClose);
-        if (onMusic != null) btnMusic?.OnClick.RemoveListener(onMusic);
-        if (onSound != null) btnSound?.OnClick.RemoveListener(onSound);
-        if (onFullScreen != null) btnFullScreen?.OnClick.RemoveListener(onFullScreen);
-        if (onVolumeDown != null) btnVolumeDown?.OnClick.RemoveListener(onVolumeDown);
+        if (onClose != null) BtnClose?.OnClick.RemoveListener(onClose);
+        if (onMusic != null) BtnMusic?.OnClick.RemoveListener(onMusic);
+        if (onSound != null) BtnSound?.OnClick.RemoveListener(onSound);
+        if (onFullScreen != null) BtnFullScreen?.OnClick.RemoveListener(onFullScreen);
+        if (onVolumeDown != null) BtnVolumeDown?.OnClick.RemoveListener(onVolumeDown);
         if (onVolumeUp != null) btnVolumeUp?.OnClick.RemoveListener(onVolumeUp);
-        for (var i = 0; i < languageButtons.Count; i++) languageButtons[i].Button.OnClick.RemoveListener(languageClicks[i]);
+        for (var i = 0; i < LanguageButtons.Count; i++) LanguageButtons[i].Button.OnClick.RemoveListener(languageClicks[i]);
         if (langChange != null) Send.UnregisterMsg(SendType.LangChange, langChange);
         if (fullScreenChange != null) SettingsMgr.Instance.FullScreenChanged -= fullScreenChange;
     }
@@ -115,12 +115,12 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
 
     void Refresh()
     {
-        ShowState(btnMusic, SoundMgr.Instance.OpenMusic);
-        ShowState(btnSound, SoundMgr.Instance.OpenSound);
-        ShowState(btnFullScreen, SettingsMgr.Instance.FullScreen);
-        if (imgVolume != null) imgVolume.FillAmount = SoundMgr.Instance.Volume;
-        var current = LanguageMgr.Instance.curLanguage;
-        foreach (var (code, button) in languageButtons)
+        ShowState(BtnMusic, SoundMgr.Instance.OpenMusic);
+        ShowState(BtnSound, SoundMgr.Instance.OpenSound);
+        ShowState(BtnFullScreen, SettingsMgr.Instance.FullScreen);
+        if (ImgVolume != null) ImgVolume.FillAmount = SoundMgr.Instance.Volume;
+        var current = LanguageMgr.Instance.CurLanguage;
+        foreach (var (code, button) in LanguageButtons)
         {
             var image = button.Node.GetComponent<UIImage>();
             if (image != null) image.Color = code == current ? Chosen : Other;

@@ -4,10 +4,10 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>
-/// The visible stack of items an agent carries at its <see cref="productPoint"/>, bottom first, with
+/// The visible stack of items an agent carries at its <see cref="ProductPoint"/>, bottom first, with
 /// the items of each kind in the order they joined. Stations ask <see cref="IsProductFull"/> before giving.
 /// </summary>
-public class BaseTakeProxy : BaseMoveProxy
+public class BaseCarrier : BaseMover
 {
     const float FlyTime = 0.4f;
     const float RelayTime = 0.2f;
@@ -17,14 +17,14 @@ public class BaseTakeProxy : BaseMoveProxy
     static readonly Vector3 PourEnd = new(-0.3f, -0.1f, 1.21f);
     const float PourLayTime = 0.15f;
 
-    /// <summary>Top of the stack above <see cref="productPoint"/>: the stack heights of the items laid on it.</summary>
-    public float height;
-    public int productCapacity = 3;
+    /// <summary>Top of the stack above <see cref="ProductPoint"/>: the stack heights of the items laid on it.</summary>
+    public float Height { get; set; }
+    public int ProductCapacity { get; set; } = 3;
     /// <summary>Where the stack stands (the hands); without it the agent cannot carry.</summary>
-    public Node? productPoint;
-    public readonly List<ProductView> productList = new();
-    public readonly Dictionary<CollectType, List<ProductView>> collectProductDic = new();
-    public Node? defaultParent;
+    public Node? ProductPoint { get; set; }
+    public List<ProductView> ProductList { get; } = new();
+    public Dictionary<CollectType, List<ProductView>> CollectProductDic { get; } = new();
+    public Node? DefaultParent { get; set; }
 
     readonly Vector3[] path = new Vector3[3];
 
@@ -35,19 +35,19 @@ public class BaseTakeProxy : BaseMoveProxy
 
     public override void Init()
     {
-        productPoint ??= Node.Find(ProductPointName);
-        defaultParent = Node.Parent;
+        ProductPoint ??= Node.Find(ProductPointName);
+        DefaultParent = Node.Parent;
         Kind(CollectType.Coal);
         Kind(CollectType.Water);
         Kind(CollectType.ToiletPaper);
         Kind(CollectType.Coke);
     }
 
-    public virtual bool IsProductFull() => productList.Count >= productCapacity;
+    public virtual bool IsProductFull() => ProductList.Count >= ProductCapacity;
 
     public virtual void AddProduct(ProductView product)
     {
-        if (productPoint == null)
+        if (ProductPoint == null)
         {
             product.Recycle();
             return;
@@ -59,8 +59,8 @@ public class BaseTakeProxy : BaseMoveProxy
     public virtual void MoveProduct(ProductView product)
     {
         LayOnTop(product, FlyTime);
-        Kind(product.collectType).Add(product);
-        productList.Add(product);
+        Kind(product.CollectType).Add(product);
+        ProductList.Add(product);
     }
 
     /// <summary>One item off: the top one for <see cref="CollectType.None"/>, else the last of that kind.</summary>
@@ -69,11 +69,11 @@ public class BaseTakeProxy : BaseMoveProxy
         if (isFull) return null;
         if (type == CollectType.None)
         {
-            if (productList.Count == 0) return null;
-            var top = productList[^1];
-            productList.RemoveAt(productList.Count - 1);
+            if (ProductList.Count == 0) return null;
+            var top = ProductList[^1];
+            ProductList.RemoveAt(ProductList.Count - 1);
             // An item still being poured is not on the stack yet and adds nothing to its height.
-            if (Kind(top.collectType).Remove(top)) height -= GetHeight(top.collectType);
+            if (Kind(top.CollectType).Remove(top)) Height -= GetHeight(top.CollectType);
             Release(top);
             return top;
         }
@@ -81,10 +81,10 @@ public class BaseTakeProxy : BaseMoveProxy
         if (list.Count == 0) return null;
         var item = list[^1];
         list.RemoveAt(list.Count - 1);
-        var index = productList.IndexOf(item);
-        productList.RemoveAt(index);
+        var index = ProductList.IndexOf(item);
+        ProductList.RemoveAt(index);
         ResetProductPos(index);
-        height -= GetHeight(type);
+        Height -= GetHeight(type);
         Release(item);
         return item;
     }
@@ -93,18 +93,18 @@ public class BaseTakeProxy : BaseMoveProxy
     public void ResetProductPos(int index)
     {
         float y = 0f;
-        for (int i = 0; i < productList.Count; i++)
+        for (int i = 0; i < ProductList.Count; i++)
         {
-            var item = productList[i];
+            var item = ProductList[i];
             // A bucket still being poured lands on the top later; it holds no place yet.
-            if (item.Node.Parent != productPoint) continue;
+            if (item.Node.Parent != ProductPoint) continue;
             if (i >= index)
             {
                 // An item still flying in would stop mid-air with only its height corrected; land it on its slot.
-                if (item.moveTW.IsActive) item.DoLocalMove(new Vector3(0f, y, 0f), RelayTime, null);
+                if (item.MoveTW.IsActive) item.DoLocalMove(new Vector3(0f, y, 0f), RelayTime, null);
                 else item.DoLocalMoveY(y, RelayTime, null);
             }
-            y += GetHeight(item.collectType);
+            y += GetHeight(item.CollectType);
         }
     }
 
@@ -129,15 +129,15 @@ public class BaseTakeProxy : BaseMoveProxy
     /// <summary>Every carried item back to the pool; the next item lands at the bottom.</summary>
     protected void ClearProducts()
     {
-        for (int i = 0; i < productList.Count; i++)
+        for (int i = 0; i < ProductList.Count; i++)
         {
-            Release(productList[i]);
-            productList[i].Recycle();
+            Release(ProductList[i]);
+            ProductList[i].Recycle();
         }
-        productList.Clear();
-        foreach (var list in collectProductDic.Values) list.Clear();
-        height = 0f;
-        if (m_anim != null && m_anim.GetBool("Take")) m_anim.SetBool("Take", false);
+        ProductList.Clear();
+        foreach (var list in CollectProductDic.Values) list.Clear();
+        Height = 0f;
+        if (Anim != null && Anim.GetBool("Take")) Anim.SetBool("Take", false);
     }
 
     // What a character holds is hidden with it; handed on, it is an ordinary thing of the scene again.
@@ -148,16 +148,16 @@ public class BaseTakeProxy : BaseMoveProxy
     /// <summary>Flies the item from where it is onto the top of the stack: up, over, and down.</summary>
     protected void LayOnTop(ProductView product, float flyTime)
     {
-        var point = productPoint!;
+        var point = ProductPoint!;
         var node = product.Node;
         node.SetParent(point, true);
         Carry(product);
-        var target = new Vector3(0f, height, 0f);
+        var target = new Vector3(0f, Height, 0f);
         path[0] = node.LocalPosition + new Vector3(0f, 1.5f, 0f);
         path[1] = target + new Vector3(0f, 0.5f, 0f);
         path[2] = target;
-        height += GetHeight(product.collectType);
-        var euler = GetEuler(product.collectType);
+        Height += GetHeight(product.CollectType);
+        var euler = GetEuler(product.CollectType);
         node.LocalEulerAngles = euler;
         product.MoveLocalPath(path, flyTime, PooledCall<(Node node, Vector3 at, Vector3 euler)>.Of(land, (node, target, euler)));
     }
@@ -168,11 +168,11 @@ public class BaseTakeProxy : BaseMoveProxy
     /// </summary>
     protected void PourOnTop(ProductView product, bool splash)
     {
-        productList.Add(product);
+        ProductList.Add(product);
         var bucket = product as WaterProductView;
-        Util.SetExpandActive(bucket?.water, false);
-        product.DoLocalRotota(PourTilt, 0.1f, null);
-        product.MoveLocalPath(PourPath, 0.2f, PooledCall<(BaseTakeProxy carrier, ProductView product, bool splash)>.Of(poured, (this, product, splash)));
+        Util.SetActiveIfChanged(bucket?.Water, false);
+        product.DoLocalRotate(PourTilt, 0.1f, null);
+        product.MoveLocalPath(PourPath, 0.2f, PooledCall<(BaseCarrier carrier, ProductView product, bool splash)>.Of(poured, (this, product, splash)));
     }
 
     static readonly Action<(Node node, Vector3 at, Vector3 euler)> land = static s =>
@@ -180,32 +180,32 @@ public class BaseTakeProxy : BaseMoveProxy
         s.node.LocalPosition = s.at;
         s.node.LocalEulerAngles = s.euler;
     };
-    static readonly Action<(BaseTakeProxy carrier, ProductView product, bool splash)> poured = static s => s.carrier.PourPoured(s.product, s.splash);
-    static readonly Action<(BaseTakeProxy carrier, ProductView product)> pourDone = static s => s.carrier.PourDone(s.product);
+    static readonly Action<(BaseCarrier carrier, ProductView product, bool splash)> poured = static s => s.carrier.PourPoured(s.product, s.splash);
+    static readonly Action<(BaseCarrier carrier, ProductView product)> pourDone = static s => s.carrier.PourDone(s.product);
 
     void PourPoured(ProductView product, bool splash)
     {
         // The bucket may have been taken or the stack emptied while it was poured.
-        if (!productList.Contains(product)) return;
+        if (!ProductList.Contains(product)) return;
         if (splash) (product as WaterProductView)?.PlayWaterPs();
         product.DoLocalMove(PourEnd, 0.08f, null);
-        product.DoLocalRotota(Vector3.Zero, 0.1f, PooledCall<(BaseTakeProxy carrier, ProductView product)>.Of(pourDone, (this, product)));
+        product.DoLocalRotate(Vector3.Zero, 0.1f, PooledCall<(BaseCarrier carrier, ProductView product)>.Of(pourDone, (this, product)));
     }
 
     void PourDone(ProductView product)
     {
-        if (!productList.Contains(product)) return;
-        Util.SetExpandActive((product as WaterProductView)?.water, true);
+        if (!ProductList.Contains(product)) return;
+        Util.SetActiveIfChanged((product as WaterProductView)?.Water, true);
         LayOnTop(product, PourLayTime);
         Kind(CollectType.Water).Add(product);
     }
 
     protected List<ProductView> Kind(CollectType type)
     {
-        if (!collectProductDic.TryGetValue(type, out var list))
+        if (!CollectProductDic.TryGetValue(type, out var list))
         {
             list = new List<ProductView>();
-            collectProductDic[type] = list;
+            CollectProductDic[type] = list;
         }
         return list;
     }

@@ -7,21 +7,21 @@ namespace Steamhaven.Game;
 /// A money pile: rests in its station's grid until collected, then pops up, spins and homes in on
 /// the collecting player; on arrival it goes back to the pool and one coin credits its price.
 /// </summary>
-public sealed class GetMoneyProxy : Component
+public sealed class MoneyPickup : Component
 {
     const float HomingSpeed = 0.8f;
     const float ArrivalDistance = 0.1f;
 
-    public double price;
-    public Collider? colid;
-    public Rigidbody? rigid;
-    public bool isStartMove;
-    public Node? target;
-    public Vector3 offset;
-    public Vector3 Rotate;
-    public Vector3 targetPos;
-    public Vector3 targetOffset = new(0f, 1f, 0f);
-    public Tween moveTw;
+    public double Price { get; set; }
+    public Collider? Collider { get; set; }
+    Rigidbody? rigid;
+    public bool IsStartMove { get; set; }
+    Node? target;
+    public Vector3 Offset { get; set; }
+    public Vector3 Rotate { get; set; }
+    public Vector3 TargetPos { get; set; }
+    Vector3 targetOffset = new(0f, 1f, 0f);
+    Tween moveTw;
 
     bool bodyFound;
     // Made once per pile, so that collecting allocates no callbacks.
@@ -32,30 +32,30 @@ public sealed class GetMoneyProxy : Component
 
     public void Init(double price, bool isEnable)
     {
-        this.price = price;
+        this.Price = price;
         if (!bodyFound)
         {
             bodyFound = true;
-            colid = Node.GetComponentInChildren<Collider>(true);
+            Collider = Node.GetComponentInChildren<Collider>(true);
             rigid = Node.GetComponentInChildren<Rigidbody>(true);
         }
-        if (colid != null && colid.Enabled != isEnable) SetBody(isEnable);
+        if (Collider != null && Collider.Enabled != isEnable) SetBody(isEnable);
     }
 
     /// <summary>Sends the pile to <paramref name="player"/>.</summary>
     public void SetTarget(Node player)
     {
-        if (colid != null && colid.Enabled) SetBody(false);
+        if (Collider != null && Collider.Enabled) SetBody(false);
         // Off the station's count and not yet in the purse: in the air, where a save still finds it.
-        if (!isStartMove) CurrencyMgr.Instance.LiftIntoAir(CurrencyType.Cash, price);
-        isStartMove = true;
+        if (!IsStartMove) CurrencyMgr.Instance.LiftIntoAir(CurrencyType.Cash, Price);
+        IsStartMove = true;
         target = player;
-        offset = new Vector3(GameRandom.Range(-0.6f, 0.6f), GameRandom.Range(0.5f, 1.5f), GameRandom.Range(-0.6f, 0.6f));
+        Offset = new Vector3(GameRandom.Range(-0.6f, 0.6f), GameRandom.Range(0.5f, 1.5f), GameRandom.Range(-0.6f, 0.6f));
         Rotate = new Vector3(RandomSpin(), RandomSpin(), RandomSpin());
-        targetPos = Node.Position + offset;
+        TargetPos = Node.Position + Offset;
         moveTw.Kill();
         Node.TweenRotate(Rotate, 0.8f);
-        moveTw = Node.TweenMove(targetPos, 0.6f).OnComplete(popped ??= StartHoming);
+        moveTw = Node.TweenMove(TargetPos, 0.6f).OnComplete(popped ??= StartHoming);
     }
 
     static float RandomSpin() => GameRandom.Range(0, 2) == 0 ? 60f : -60f;
@@ -77,7 +77,7 @@ public sealed class GetMoneyProxy : Component
     // Completing ends the tween; on its own last step the completion is already under way.
     void HomeCheck()
     {
-        if (isStartMove && Vector3.Distance(Node.Position, AimPoint) < ArrivalDistance) moveTw.Complete();
+        if (IsStartMove && Vector3.Distance(Node.Position, AimPoint) < ArrivalDistance) moveTw.Complete();
     }
 
     /// <summary>A pile on its way to the player arrives at once (the application is quitting).</summary>
@@ -85,18 +85,18 @@ public sealed class GetMoneyProxy : Component
 
     void Arrive()
     {
-        if (!isStartMove) return;
-        isStartMove = false;
+        if (!IsStartMove) return;
+        IsStartMove = false;
         ObjectPool.Instance.Recycle(Node, true);
         SoundMgr.Instance.Play(SoundKind.PilePickup);
         var start = GainCoinCtrl.WorldToFlyPoint(Node.Position);
-        CurrencyMgr.Instance.AddFlyCash(start, price, 1, CurrencyType.Cash, lifted: true);
+        CurrencyMgr.Instance.AddFlyCash(start, Price, 1, CurrencyType.Cash, lifted: true);
         moveTw.Kill();
     }
 
     void SetBody(bool enable)
     {
-        if (colid != null) colid.Enabled = enable;
+        if (Collider != null) Collider.Enabled = enable;
         if (rigid == null) return;
         rigid.UseGravity = enable;
         rigid.Velocity = Vector3.Zero;

@@ -6,7 +6,7 @@ namespace Steamhaven.Game;
 /// <summary>
 /// Parses tab-separated tables into rows (column name → cell text) and rows into records.
 /// </summary>
-public sealed class D2TableMgr : Singleton<D2TableMgr>
+public sealed class TableParser : Singleton<TableParser>
 {
     /// <summary>Parsed rows by their untrimmed first cell; empty when <paramref name="tableText"/> is null.</summary>
     public OrderedDictionary<string, Dictionary<string, string>> LoadTable(string? tableText, int fieldLine, int contentLine, string tableName = "")

@@ -8,48 +8,48 @@ namespace Steamhaven.Game;
 /// carries the stack, points the tutorial guide and runs the station-work timer through which
 /// stations act on a player standing in their zone.
 /// </summary>
-public sealed class PlayerMoveProxy : BaseTakeProxy
+public sealed class PlayerMover : BaseCarrier
 {
     const float BikeModelHeight = 0.18f;
     const float FingerHideDistance = 1.5f;
     const float StrideLength = 0.8f;
 
-    public float speedMul = 1f;
-    public float baseSpeed;
-    public float moveSpeed;
+    float speedMul = 1f;
+    float baseSpeed;
+    public float MoveSpeed { get; set; }
     float stride;
     bool leftFoot;
     Vector3 lastStepPosition;
-    public Vector3 moveDir;
-    public PlayerState state = PlayerState.Idle;
-    public Node? balanceBike;
-    public Vector3 spawnPos;
+    public Vector3 MoveDir { get; set; }
+    public PlayerState State { get; set; } = PlayerState.Idle;
+    public Node? BalanceBike { get; set; }
+    public Vector3 SpawnPos { get; set; }
     /// <summary>While true the station-work timer runs only while the player stands still.</summary>
-    public bool limitIdle;
-    public readonly BaseTimeCheck areaTimeCheck = new(0.1f);
-    public Vector3 targetTipPos;
-    public Node? srTargetTip;
-    public Node? fingerTR;
+    public bool LimitIdle { get; set; }
+    public BaseTimeCheck AreaTimeCheck { get; } = new(0.1f);
+    public Vector3 TargetTipPos { get; set; }
+    public Node? SrTargetTip { get; set; }
+    public Node? FingerTR { get; set; }
 
     public override void Init()
     {
         base.Init();
-        if (m_agent == null)
+        if (Agent == null)
         {
-            state = PlayerState.Idle;
-            m_agent = Node.GetComponent<NavAgent>();
-            if (m_agent == null) Log.Error("player '" + Node.Name + "' has no navigation agent");
+            State = PlayerState.Idle;
+            Agent = Node.GetComponent<NavAgent>();
+            if (Agent == null) Log.Error("player '" + Node.Name + "' has no navigation agent");
             else
             {
-                m_agent.UpdateRotation = false;
-                baseSpeed = m_agent.Speed;
+                Agent.UpdateRotation = false;
+                baseSpeed = Agent.Speed;
             }
-            m_anim ??= Node.GetComponentInChildren<Animator>();
-            spawnPos = Node.Position;
-            srTargetTip = Node.Find("guide");
-            srTargetTip?.SetActive(false);
-            fingerTR = Node.Find("guide/arrow");
-            balanceBike = Node.Find("Balance bikes");
+            Anim ??= Node.GetComponentInChildren<Animator>();
+            SpawnPos = Node.Position;
+            SrTargetTip = Node.Find("guide");
+            SrTargetTip?.SetActive(false);
+            FingerTR = Node.Find("guide/arrow");
+            BalanceBike = Node.Find("Balance bikes");
         }
         RefreshData();
     }
@@ -57,11 +57,11 @@ public sealed class PlayerMoveProxy : BaseTakeProxy
     /// <summary>Takes the speed boost: walking speed, the balance bike and the raised model.</summary>
     public void RefreshData()
     {
-        speedMul = PlayerMgr.Instance.speedMul;
-        moveSpeed = speedMul * baseSpeed;
+        speedMul = PlayerMgr.Instance.SpeedMul;
+        MoveSpeed = speedMul * baseSpeed;
         bool boosted = speedMul > 1f;
-        Util.SetExpandActive(balanceBike, boosted);
-        if (m_anim != null) Util.SetPosY(m_anim.Node, boosted ? BikeModelHeight : 0f);
+        Util.SetActiveIfChanged(BalanceBike, boosted);
+        if (Anim != null) Util.SetPosY(Anim.Node, boosted ? BikeModelHeight : 0f);
     }
 
     /// <summary>Walks along <paramref name="dir"/> (world space, length at most 1); a weak push still walks at half strength.</summary>
@@ -69,22 +69,22 @@ public sealed class PlayerMoveProxy : BaseTakeProxy
     {
         float m = dir.Length();
         var n = m <= 1e-5f ? Vector3.Zero : dir / m;
-        moveDir = n * MathF.Max(m, 0.5f);
-        if (m_anim != null) m_anim.Speed = moveDir.Length() * speedMul;
-        if (state == PlayerState.Walk) return;
-        state = PlayerState.Walk;
+        MoveDir = n * MathF.Max(m, 0.5f);
+        if (Anim != null) Anim.Speed = MoveDir.Length() * speedMul;
+        if (State == PlayerState.Walk) return;
+        State = PlayerState.Walk;
         // On the balance bike the character keeps its idle pose while it rides.
-        m_anim?.SetBool("Idle", speedMul == 2f);
+        Anim?.SetBool("Idle", speedMul == 2f);
     }
 
     public void PointUp()
     {
-        moveDir = Vector3.Zero;
-        if (m_agent != null) m_agent.Velocity = Vector3.Zero;
-        if (m_anim != null) m_anim.Speed = 1f;
-        if (state == PlayerState.Idle) return;
-        state = PlayerState.Idle;
-        m_anim?.SetBool("Idle", true);
+        MoveDir = Vector3.Zero;
+        if (Agent != null) Agent.Velocity = Vector3.Zero;
+        if (Anim != null) Anim.Speed = 1f;
+        if (State == PlayerState.Idle) return;
+        State = PlayerState.Idle;
+        Anim?.SetBool("Idle", true);
     }
 
     public void PointDown()
@@ -97,10 +97,10 @@ public sealed class PlayerMoveProxy : BaseTakeProxy
     /// </summary>
     public void AreaCheck(Action? action, float checkTime, bool limitIdle, bool isAddAction)
     {
-        this.limitIdle = limitIdle;
-        if (!isAddAction) areaTimeCheck.SetAction(action);
-        else if (action != null) areaTimeCheck.AddAction(action);
-        areaTimeCheck.SetTime(checkTime);
+        this.LimitIdle = limitIdle;
+        if (!isAddAction) AreaTimeCheck.SetAction(action);
+        else if (action != null) AreaTimeCheck.AddAction(action);
+        AreaTimeCheck.SetTime(checkTime);
     }
 
     /// <summary>
@@ -110,7 +110,7 @@ public sealed class PlayerMoveProxy : BaseTakeProxy
     /// </summary>
     public void StopAreaCheck(Action owner)
     {
-        if (!areaTimeCheck.action.Contains(owner)) return;
+        if (!AreaTimeCheck.Action.Contains(owner)) return;
         AreaCheck(null, LeaveInterval, true, false);
     }
 
@@ -118,42 +118,42 @@ public sealed class PlayerMoveProxy : BaseTakeProxy
     public void RefreshTutorial()
     {
         var target = TutorialSteps.GuideTarget();
-        if (target == null) Util.SetExpandActive(srTargetTip, false);
+        if (target == null) Util.SetActiveIfChanged(SrTargetTip, false);
         else SetTargetTip(target.Position);
     }
 
     public void SetTargetTip(Vector3 target)
     {
-        targetTipPos = target;
-        if (srTargetTip == null) return;
+        TargetTipPos = target;
+        if (SrTargetTip == null) return;
         AimGuide();
-        srTargetTip.SetActive(true);
+        SrTargetTip.SetActive(true);
     }
 
     void AimGuide()
     {
-        var yaw = ToolMgr.Instance.SignedAngleBetween(Vector3.UnitZ, targetTipPos - Node.Position, Vector3.UnitY);
-        srTargetTip!.EulerAngles = new Vector3(90f, yaw, 0f);
+        var yaw = ToolMgr.Instance.SignedAngleBetween(Vector3.UnitZ, TargetTipPos - Node.Position, Vector3.UnitY);
+        SrTargetTip!.EulerAngles = new Vector3(90f, yaw, 0f);
     }
 
     protected override void Update()
     {
-        if (state == PlayerState.Walk)
+        if (State == PlayerState.Walk)
         {
-            if (m_agent != null)
+            if (Agent != null)
             {
-                m_agent.Velocity = moveDir * moveSpeed;
+                Agent.Velocity = MoveDir * MoveSpeed;
                 Footsteps();
-                if (moveDir.LengthSquared() > 0f)
-                    Node.Rotation = Euler.RotateTowards(Node.Rotation, Euler.LookRotation(moveDir), m_agent.AngularSpeed * GameTime.DeltaTime);
+                if (MoveDir.LengthSquared() > 0f)
+                    Node.Rotation = Euler.RotateTowards(Node.Rotation, Euler.LookRotation(MoveDir), Agent.AngularSpeed * GameTime.DeltaTime);
             }
-            if (srTargetTip != null && srTargetTip.ActiveSelf)
+            if (SrTargetTip != null && SrTargetTip.ActiveSelf)
             {
                 AimGuide();
-                Util.SetExpandActive(fingerTR, Vector3.Distance(Node.Position, targetTipPos) >= FingerHideDistance);
+                Util.SetActiveIfChanged(FingerTR, Vector3.Distance(Node.Position, TargetTipPos) >= FingerHideDistance);
             }
         }
-        if (!limitIdle || state == PlayerState.Idle) areaTimeCheck.m_Update();
+        if (!LimitIdle || State == PlayerState.Idle) AreaTimeCheck.Update();
     }
 
     // One step sound per stride of ground covered, left and right a little apart in pitch.
@@ -170,21 +170,21 @@ public sealed class PlayerMoveProxy : BaseTakeProxy
 
     public override void AddProduct(ProductView product)
     {
-        if (m_anim != null && !m_anim.GetBool("Take")) m_anim.SetBool("Take", true);
+        if (Anim != null && !Anim.GetBool("Take")) Anim.SetBool("Take", true);
         base.AddProduct(product);
     }
 
     public override ProductView? ReduceProduct(CollectType type, bool isFull)
     {
         var product = base.ReduceProduct(type, isFull);
-        if (productList.Count == 0 && m_anim != null && m_anim.GetBool("Take")) m_anim.SetBool("Take", false);
+        if (ProductList.Count == 0 && Anim != null && Anim.GetBool("Take")) Anim.SetBool("Take", false);
         return product;
     }
 
     /// <summary>Water is poured into the bucket first, with a splash; it counts toward the capacity from the start.</summary>
     public override void MoveProduct(ProductView product)
     {
-        if (product.collectType == CollectType.Water) PourOnTop(product, true);
+        if (product.CollectType == CollectType.Water) PourOnTop(product, true);
         else base.MoveProduct(product);
     }
 
@@ -192,11 +192,11 @@ public sealed class PlayerMoveProxy : BaseTakeProxy
     public override void Recycle()
     {
         ClearProducts();
-        limitIdle = true;
-        areaTimeCheck.SetAction(null);
-        areaTimeCheck.SetTime(0.1f);
-        Node.SetParent(defaultParent, true);
-        Node.Position = spawnPos;
+        LimitIdle = true;
+        AreaTimeCheck.SetAction(null);
+        AreaTimeCheck.SetTime(0.1f);
+        Node.SetParent(DefaultParent, true);
+        Node.Position = SpawnPos;
         if (Node.ActiveSelf) ObjectPool.Instance.Recycle(Node, true);
     }
 }

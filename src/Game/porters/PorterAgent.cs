@@ -8,7 +8,7 @@ namespace Steamhaven.Game;
 /// place after another and rests at its work point. Stations decide when an item changes hands, by
 /// arming <see cref="AreaCheck"/> while the porter stands in their zone.
 /// </summary>
-public class PorterProxy : BaseTakeProxy
+public class PorterAgent : BaseCarrier
 {
     const float ArriveOffset = 0.1f;
     const float StuckTime = 10f;
@@ -19,26 +19,26 @@ public class PorterProxy : BaseTakeProxy
     // A porter holding several kinds delivers them in this order.
     static readonly CollectType[] DeliveryOrder = { CollectType.ToiletPaper, CollectType.Coke, CollectType.Coal, CollectType.Water };
 
-    public PorterView? PorterView;
-    public PorterInfo? PorterInfo;
-    public Vector3 spawnPos;
-    public PorterState m_state = PorterState.Idle;
-    public float idleTime = 1f;
-    public float moveSpeed = 2.6f;
-    public Node? balanceBike;
-    public CollectType mainCollectType = CollectType.None;
-    public CollectType curCollectType = CollectType.None;
-    public TakeWarterArea? targetTakeWaterArea;
-    public HouseView? targetHouse;
-    public List<HouseView>? targetHouseList;
-    public AreaMachineView? targetMachine;
-    public List<AreaMachineView>? targetMachineList;
+    PorterView? PorterView;
+    PorterInfo? PorterInfo;
+    public Vector3 SpawnPos { get; set; }
+    public PorterState State { get; set; } = PorterState.Idle;
+    float idleTime = 1f;
+    public float MoveSpeed { get; set; } = 2.6f;
+    public Node? BalanceBike { get; set; }
+    public CollectType MainCollectType { get; set; } = CollectType.None;
+    public CollectType CurCollectType { get; set; } = CollectType.None;
+    public WaterPoint? TargetWaterPoint { get; set; }
+    public HouseView? TargetHouse { get; set; }
+    public List<HouseView>? TargetHouseList { get; set; }
+    public AreaMachineView? TargetMachine { get; set; }
+    List<AreaMachineView>? targetMachineList;
     // The station's answers are filled into these, so that asking for work every second allocates nothing.
     readonly List<HouseView> needCoal = new();
     readonly List<AreaMachineView> needProps = new();
-    public object? Obj;
-    public Action<PorterProxy, object?>? areaCheckAction;
-    public readonly BaseTimeCheck areaTimeCheck = new(0.1f);
+    object? Obj;
+    public Action<PorterAgent, object?>? AreaCheckAction { get; set; }
+    readonly BaseTimeCheck areaTimeCheck = new(0.1f);
 
     Action? timeCheck;
     float walkTime;
@@ -47,24 +47,24 @@ public class PorterProxy : BaseTakeProxy
     public override void Init()
     {
         base.Init();
-        if (m_agent != null) return;
-        m_agent = Node.GetComponent<NavAgent>();
-        if (m_agent == null) Log.Error("porter '" + Node.Name + "' has no navigation agent");
-        m_anim = Util.GetChildControl<Animator>(Node, "char");
-        balanceBike = Node.Find("Balance bikes");
+        if (Agent != null) return;
+        Agent = Node.GetComponent<NavAgent>();
+        if (Agent == null) Log.Error("porter '" + Node.Name + "' has no navigation agent");
+        Anim = Util.GetChildControl<Animator>(Node, "char");
+        BalanceBike = Node.Find("Balance bikes");
     }
 
     public void SetData(PorterView porterView, PorterInfo info, CollectType collectType, Vector3 spawnPos)
     {
         PorterView = porterView;
         PorterInfo = info;
-        mainCollectType = collectType;
-        this.spawnPos = spawnPos;
-        if (m_agent != null)
+        MainCollectType = collectType;
+        this.SpawnPos = spawnPos;
+        if (Agent != null)
         {
-            m_agent.Warp(spawnPos);
+            Agent.Warp(spawnPos);
             // The arrival test compares against the destination, so it must start where the porter stands.
-            if (m_agent.IsActiveAndEnabled) m_agent.SetDestination(m_agent.Node.Position);
+            if (Agent.IsActiveAndEnabled) Agent.SetDestination(Agent.Node.Position);
         }
         ChangeState(PorterState.Idle, true);
     }
@@ -72,32 +72,32 @@ public class PorterProxy : BaseTakeProxy
     /// <summary>Speed from the level and the speed boost; the balance bike shows while the boost is in use.</summary>
     public void RefreshData(float speedMul)
     {
-        moveSpeed = ((PorterInfo?.Lv ?? 0) + 1) * 0.3f * speedMul;
-        if (m_agent != null) m_agent.Speed = 2f * moveSpeed;
+        MoveSpeed = ((PorterInfo?.Lv ?? 0) + 1) * 0.3f * speedMul;
+        if (Agent != null) Agent.Speed = 2f * MoveSpeed;
         bool boosted = speedMul > 1f;
-        Util.SetExpandActive(balanceBike, boosted);
-        if (m_anim == null) return;
-        Util.SetPosY(m_anim.Node, boosted ? BikeModelHeight : 0f);
+        Util.SetActiveIfChanged(BalanceBike, boosted);
+        if (Anim == null) return;
+        Util.SetPosY(Anim.Node, boosted ? BikeModelHeight : 0f);
         // A resting porter keeps its standing pose and normal pace; a walking one takes the new look.
-        m_anim.Speed = m_state == PorterState.Idle ? 1f : moveSpeed;
-        if (IsWalking(m_state)) WalkPose();
+        Anim.Speed = State == PorterState.Idle ? 1f : MoveSpeed;
+        if (IsWalking(State)) WalkPose();
     }
 
     static bool IsWalking(PorterState state) =>
         state is PorterState.ToIdle or PorterState.ToCollectProduct or PorterState.ToPutProduct;
 
     // On the balance bike the character stands while it rides.
-    void WalkPose() => m_anim?.SetBool("Idle", balanceBike != null && balanceBike.ActiveSelf);
+    void WalkPose() => Anim?.SetBool("Idle", BalanceBike != null && BalanceBike.ActiveSelf);
 
-    void StandPose() => m_anim?.SetBool("Idle", true);
+    void StandPose() => Anim?.SetBool("Idle", true);
 
     public void ChangeState(PorterState state, bool isForce = false)
     {
-        if (state == m_state && !isForce) return;
-        m_state = state;
+        if (state == State && !isForce) return;
+        State = state;
         walkTime = 0f;
         walkLimit = WalkSlack;
-        if (m_anim != null) m_anim.Speed = state == PorterState.Idle ? 1f : moveSpeed;
+        if (Anim != null) Anim.Speed = state == PorterState.Idle ? 1f : MoveSpeed;
         switch (state)
         {
             case PorterState.Idle:
@@ -105,11 +105,11 @@ public class PorterProxy : BaseTakeProxy
                 StandPose();
                 break;
             case PorterState.ToIdle:
-                targetPos = spawnPos;
-                if (Vector3.Distance(Node.Position, spawnPos) > NearSpawn)
+                TargetPos = SpawnPos;
+                if (Vector3.Distance(Node.Position, SpawnPos) > NearSpawn)
                 {
                     WalkPose();
-                    GoTo(targetPos);
+                    GoTo(TargetPos);
                 }
                 break;
             case PorterState.ToCollectProduct:
@@ -117,7 +117,7 @@ public class PorterProxy : BaseTakeProxy
                 break;
             case PorterState.CollectProduct:
                 StandPose();
-                AskTargets(curCollectType);
+                AskTargets(CurCollectType);
                 break;
             case PorterState.ToPutProduct:
                 EnterToPut();
@@ -128,13 +128,13 @@ public class PorterProxy : BaseTakeProxy
     // Coal for dry stoves comes before the station's main kind.
     void EnterToCollect()
     {
-        if (mainCollectType != CollectType.Water)
+        if (MainCollectType != CollectType.Water)
         {
-            targetHouseList = PorterView?.GetNeedCoalHouseList(needCoal);
-            if (targetHouseList != null && targetHouseList.Count > 0)
+            TargetHouseList = PorterView?.GetNeedCoalHouseList(needCoal);
+            if (TargetHouseList != null && TargetHouseList.Count > 0)
             {
                 WalkPose();
-                curCollectType = CollectType.Coal;
+                CurCollectType = CollectType.Coal;
                 FetchOrDeliver(CollectType.Coal);
                 return;
             }
@@ -145,16 +145,16 @@ public class PorterProxy : BaseTakeProxy
     /// <summary>Looks for work of the station's main kind; without any the porter goes back to rest.</summary>
     public void CheckMainWork()
     {
-        switch (mainCollectType)
+        switch (MainCollectType)
         {
             case CollectType.Water:
-                targetTakeWaterArea = PorterView?.GetNeedWaterArea();
-                if (targetTakeWaterArea == null)
+                TargetWaterPoint = PorterView?.GetNeedWaterArea();
+                if (TargetWaterPoint == null)
                 {
                     ChangeState(PorterState.ToIdle);
                     return;
                 }
-                curCollectType = CollectType.Water;
+                CurCollectType = CollectType.Water;
                 WalkPose();
                 FetchOrDeliver(CollectType.Water);
                 break;
@@ -167,8 +167,8 @@ public class PorterProxy : BaseTakeProxy
                     return;
                 }
                 WalkPose();
-                curCollectType = mainCollectType;
-                FetchOrDeliver(mainCollectType);
+                CurCollectType = MainCollectType;
+                FetchOrDeliver(MainCollectType);
                 break;
         }
     }
@@ -187,26 +187,26 @@ public class PorterProxy : BaseTakeProxy
             ChangeState(PorterState.ToIdle);
             return;
         }
-        targetPos = source.Node.Position;
-        GoTo(targetPos);
+        TargetPos = source.Node.Position;
+        GoTo(TargetPos);
     }
 
     void AskTargets(CollectType type)
     {
-        if (type == CollectType.Coal) targetHouseList = PorterView?.GetNeedCoalHouseList(needCoal);
+        if (type == CollectType.Coal) TargetHouseList = PorterView?.GetNeedCoalHouseList(needCoal);
         else if (type is CollectType.ToiletPaper or CollectType.Coke) targetMachineList = PorterView?.GetNeedPropMachineList(needProps);
     }
 
     void EnterToPut()
     {
         WalkPose();
-        if (CarriedCount(curCollectType) == 0)
+        if (CarriedCount(CurCollectType) == 0)
         {
             for (int i = 0; i < DeliveryOrder.Length; i++)
             {
                 if (CarriedCount(DeliveryOrder[i]) == 0) continue;
-                curCollectType = DeliveryOrder[i];
-                AskTargets(curCollectType);
+                CurCollectType = DeliveryOrder[i];
+                AskTargets(CurCollectType);
                 break;
             }
         }
@@ -216,27 +216,27 @@ public class PorterProxy : BaseTakeProxy
             ChangeState(PorterState.ToIdle);
             return;
         }
-        targetPos = target.Position;
-        GoTo(targetPos);
+        TargetPos = target.Position;
+        GoTo(TargetPos);
     }
 
     Node? NextTarget()
     {
-        switch (curCollectType)
+        switch (CurCollectType)
         {
             case CollectType.ToiletPaper:
             case CollectType.Coke:
                 if (targetMachineList == null || targetMachineList.Count == 0) return null;
-                targetMachine = targetMachineList[0];
+                TargetMachine = targetMachineList[0];
                 targetMachineList.RemoveAt(0);
-                return targetMachine.triggerProxy?.Node;
+                return TargetMachine.Trigger?.Node;
             case CollectType.Coal:
-                if (targetHouseList == null || targetHouseList.Count == 0) return null;
-                targetHouse = targetHouseList[0];
-                targetHouseList.RemoveAt(0);
-                return targetHouse.GetStove(-1)?.Trans;
+                if (TargetHouseList == null || TargetHouseList.Count == 0) return null;
+                TargetHouse = TargetHouseList[0];
+                TargetHouseList.RemoveAt(0);
+                return TargetHouse.GetStove(-1)?.Trans;
             case CollectType.Water:
-                return targetTakeWaterArea?.takeWaterTrigger?.Node;
+                return TargetWaterPoint?.TakeWaterTrigger?.Node;
             default:
                 return null;
         }
@@ -244,17 +244,17 @@ public class PorterProxy : BaseTakeProxy
 
     void GoTo(Vector3 position)
     {
-        if (m_agent == null || !m_agent.IsActiveAndEnabled) return;
-        if (m_agent.SetDestination(position)) walkLimit = WalkSlack + 2f * m_agent.RemainingDistance / MathF.Max(m_agent.Speed, 0.1f);
+        if (Agent == null || !Agent.IsActiveAndEnabled) return;
+        if (Agent.SetDestination(position)) walkLimit = WalkSlack + 2f * Agent.RemainingDistance / MathF.Max(Agent.Speed, 0.1f);
     }
 
     /// <summary>Items of the kind in hand, a bucket still being poured included.</summary>
     public int CarriedCount(CollectType type)
     {
         int n = 0;
-        for (int i = 0; i < productList.Count; i++)
+        for (int i = 0; i < ProductList.Count; i++)
         {
-            if (productList[i].collectType == type) n++;
+            if (ProductList[i].CollectType == type) n++;
         }
         return n;
     }
@@ -266,29 +266,29 @@ public class PorterProxy : BaseTakeProxy
     /// A station arms the timer with its operation; the first call comes on the first tick the timer runs,
     /// then every <paramref name="checkTime"/>. Without an operation the porter moves on.
     /// </summary>
-    public void AreaCheck(Action<PorterProxy, object?>? action, object? obj, float checkTime)
+    public void AreaCheck(Action<PorterAgent, object?>? action, object? obj, float checkTime)
     {
-        areaCheckAction = action;
+        AreaCheckAction = action;
         Obj = obj;
         areaTimeCheck.SetAction(timeCheck ??= TimeCheck);
         areaTimeCheck.SetTime(checkTime);
         if (action != null) return;
         areaTimeCheck.SetAction(null);
-        if (m_state is PorterState.CollectProduct or PorterState.PutProduct)
-            ChangeState(productList.Count > 0 ? PorterState.ToPutProduct : PorterState.ToCollectProduct);
+        if (State is PorterState.CollectProduct or PorterState.PutProduct)
+            ChangeState(ProductList.Count > 0 ? PorterState.ToPutProduct : PorterState.ToCollectProduct);
     }
 
-    public void TimeCheck() => areaCheckAction?.Invoke(this, Obj);
+    public void TimeCheck() => AreaCheckAction?.Invoke(this, Obj);
 
     /// <summary>Takes an item from a source; the trip is done when it holds one for every place, or is full.</summary>
     public override void AddProduct(ProductView product)
     {
-        if (m_anim != null && !m_anim.GetBool("Take")) m_anim.SetBool("Take", true);
+        if (Anim != null && !Anim.GetBool("Take")) Anim.SetBool("Take", true);
         base.AddProduct(product);
-        bool complete = curCollectType switch
+        bool complete = CurCollectType switch
         {
-            CollectType.Coal => CarriedCount(CollectType.Coal) >= (targetHouseList?.Count ?? 0),
-            CollectType.ToiletPaper or CollectType.Coke => CarriedCount(curCollectType) >= (targetMachineList?.Count ?? 0),
+            CollectType.Coal => CarriedCount(CollectType.Coal) >= (TargetHouseList?.Count ?? 0),
+            CollectType.ToiletPaper or CollectType.Coke => CarriedCount(CurCollectType) >= (targetMachineList?.Count ?? 0),
             _ => false,
         };
         if (complete || IsProductFull()) ChangeState(PorterState.ToPutProduct);
@@ -298,7 +298,7 @@ public class PorterProxy : BaseTakeProxy
     public override ProductView? ReduceProduct(CollectType type, bool isFull)
     {
         var product = base.ReduceProduct(type, isFull);
-        if (productList.Count == 0 && m_anim != null && m_anim.GetBool("Take")) m_anim.SetBool("Take", false);
+        if (ProductList.Count == 0 && Anim != null && Anim.GetBool("Take")) Anim.SetBool("Take", false);
         if (product == null) ChangeState(PorterState.ToCollectProduct);
         return product;
     }
@@ -306,19 +306,19 @@ public class PorterProxy : BaseTakeProxy
     /// <summary>Water is poured into the bucket first, as the player does, without the splash.</summary>
     public override void MoveProduct(ProductView product)
     {
-        if (product.collectType == CollectType.Water) PourOnTop(product, false);
+        if (product.CollectType == CollectType.Water) PourOnTop(product, false);
         else base.MoveProduct(product);
     }
 
     protected override void Update()
     {
         float dt = GameTime.DeltaTime;
-        switch (m_state)
+        switch (State)
         {
             case PorterState.Idle:
-                curTime += dt;
-                if (curTime < idleTime) return;
-                curTime = 0f;
+                CurTime += dt;
+                if (CurTime < idleTime) return;
+                CurTime = 0f;
                 ChangeState(PorterState.ToCollectProduct);
                 return;
             case PorterState.ToIdle:
@@ -331,10 +331,10 @@ public class PorterProxy : BaseTakeProxy
                 Walk(dt, PorterState.PutProduct);
                 return;
             default:
-                areaTimeCheck.m_Update();
-                curTime += dt;
-                if (curTime < StuckTime) return;
-                curTime = 0f;
+                areaTimeCheck.Update();
+                CurTime += dt;
+                if (CurTime < StuckTime) return;
+                CurTime = 0f;
                 StopAreaCheck();
                 ChangeState(PorterState.ToPutProduct);
                 return;
@@ -344,8 +344,8 @@ public class PorterProxy : BaseTakeProxy
     // The walking time lets the arrival test accept a porter held just short of its spot by another agent.
     void Walk(float dt, PorterState arrived)
     {
-        curTime += dt;
-        if (CheckDis(false, ArriveOffset))
+        CurTime += dt;
+        if (HasArrived(false, ArriveOffset))
         {
             ChangeState(arrived);
             return;
@@ -360,12 +360,12 @@ public class PorterProxy : BaseTakeProxy
     /// </summary>
     void GiveUpWalk()
     {
-        Log.Info("porter '" + Node.Name + "' gives up its walk to " + targetPos + " in " + m_state);
-        switch (m_state)
+        Log.Info("porter '" + Node.Name + "' gives up its walk to " + TargetPos + " in " + State);
+        switch (State)
         {
             case PorterState.ToPutProduct:
                 // Machines and stoves come from lists, of which the target was taken off already.
-                if (curCollectType == CollectType.Water) targetTakeWaterArea = null;
+                if (CurCollectType == CollectType.Water) TargetWaterPoint = null;
                 ChangeState(PorterState.ToPutProduct, true);
                 return;
             case PorterState.ToCollectProduct:

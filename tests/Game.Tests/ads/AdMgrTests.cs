@@ -1,11 +1,11 @@
-using REDedod;
+using Steamhaven.Game.Ads;
 
 namespace Steamhaven.Game.Tests.ads;
 
 [Collection("Game")]
-public sealed class ZQAdMgrTests
+public sealed class AdMgrTests
 {
-    public ZQAdMgrTests()
+    public AdMgrTests()
     {
         ProcessState.ResetAll(1);
         AdLayer.Instance.AdManager = new RecordingAdManager();
@@ -16,7 +16,7 @@ public sealed class ZQAdMgrTests
     [Fact]
     public void Requests_reach_the_ad_manager_in_use()
     {
-        var ads = ZQAdMgr.Instance;
+        var ads = AdMgr.Instance;
         Recorder.RewardReady = false;
 
         ads.ShowInterstitialAD();
@@ -34,8 +34,8 @@ public sealed class ZQAdMgrTests
     [Fact]
     public void Unlock_events_carry_their_numbers_by_name_and_as_a_progression()
     {
-        ZQAdMgr.Instance.LogEvent("HouseUnlock", 1, 2, 3);
-        ZQAdMgr.Instance.LogLevelProgress("HouseUnlock", 1, 2, 3);
+        AdMgr.Instance.LogEvent("HouseUnlock", 1, 2, 3);
+        AdMgr.Instance.LogLevelProgress("HouseUnlock", 1, 2, 3);
 
         var tracked = Assert.Single(Recorder.Events);
         Assert.Equal(new Dictionary<string, object> { ["world"] = 1, ["area"] = 2, ["house"] = 3 }, tracked.Properties);

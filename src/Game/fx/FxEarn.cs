@@ -4,12 +4,12 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>The floating "+amount" label over the reception desk, shown for 2 s.</summary>
-public sealed class FxEarnProxy : Component
+public sealed class FxEarn : Component
 {
     public const float ShowSeconds = 2f;
 
-    public Animator? animEarn;
-    public UILabel? txtEarn;
+    Animator? animEarn;
+    public UILabel? TxtEarn { get; set; }
     public ReceptionView? ReceptionView { get; private set; }
 
     Routine hideRoutine;
@@ -18,15 +18,15 @@ public sealed class FxEarnProxy : Component
     protected override void Awake()
     {
         animEarn = Node.GetComponent<Animator>();
-        txtEarn = Node.GetComponentInChildren<UILabel>(true);
-        if (txtEarn == null) Log.Error("FxEarnProxy: no label under " + Node.Name);
+        TxtEarn = Node.GetComponentInChildren<UILabel>(true);
+        if (TxtEarn == null) Log.Error("FxEarnProxy: no label under " + Node.Name);
     }
 
     public void SetData(double gain, ReceptionView? receptionView, float mul)
     {
         ReceptionView = receptionView;
         animEarn?.Rebind();
-        if (txtEarn != null) ShowGain(txtEarn, gain, mul);
+        if (TxtEarn != null) ShowGain(TxtEarn, gain, mul);
         if (!Node.ActiveSelf) Node.SetActive(true);
         hideRoutine.Stop();
         hideRoutine = Routines.Start(ToolMgr.Instance.CoDelayCallBack(hideLater ??= HideLater, ShowSeconds), this);

@@ -3,7 +3,7 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game.Tests.ui;
 
 [Collection("Game")]
-public class LangProxyTests : IDisposable
+public class LangLabelTests : IDisposable
 {
     readonly BootedGame game = new();
 
@@ -15,8 +15,8 @@ public class LangProxyTests : IDisposable
         var node = new Node("Label");
         var label = node.AddComponent<UILabel>();
         label.Text = "Free Reward";
-        var proxy = node.AddComponent<LangProxy>();
-        Assert.Equal("Free Reward", proxy.langKey);
+        var proxy = node.AddComponent<LangLabel>();
+        Assert.Equal("Free Reward", proxy.LangKey);
 
         label.Text = "changed";
         LanguageMgr.Instance.SwitchLanguage(15);
@@ -30,9 +30,9 @@ public class LangProxyTests : IDisposable
     {
         var label = new Node("Label").AddComponent<UILabel>();
         Util.SetTextFormat(label, "{0} left", 3);
-        var proxy = label.Node.GetComponent<LangProxy>();
+        var proxy = label.Node.GetComponent<LangLabel>();
         Assert.NotNull(proxy);
-        Assert.True(proxy.isDynamic);
+        Assert.True(proxy.IsDynamic);
         Assert.Equal("3 left", label.Text);
 
         label.Text = "";

@@ -4,14 +4,14 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game.Tests.ui;
 
 [Collection("Game")]
-public sealed class BattleWindowTests : IDisposable
+public sealed class HudWindowTests : IDisposable
 {
     readonly BootedGame game = new();
 
     public void Dispose() => game.Dispose();
 
-    static BattleWindow Hud => BattleWindow.Instance!;
-    static Camera Cam => CameraCtrl.Instance.m_camera;
+    static HudWindow Hud => HudWindow.Instance!;
+    static Camera Cam => CameraCtrl.Instance.Camera;
 
     List<object[]> Record(SendType type)
     {
@@ -49,19 +49,19 @@ public sealed class BattleWindowTests : IDisposable
         ShowTip(true, CollectType.Coal, second);
         ShowTip(true, CollectType.Water, Target("water point", 5, up: 30));
 
-        Assert.Equal(2, Hud.inUseTipUIViews.Count);
-        var coal = Hud.inUseTipUIViews[0];
-        Assert.Same(first, coal.targetTr);
-        Assert.Equal(new[] { second }, Hud.tipUIDatasDic[CollectType.Coal]);
+        Assert.Equal(2, Hud.InUseTipUIViews.Count);
+        var coal = Hud.InUseTipUIViews[0];
+        Assert.Same(first, coal.TargetTr);
+        Assert.Equal(new[] { second }, Hud.TipUIDatasDic[CollectType.Coal]);
 
         ShowTip(false, CollectType.Coal, first);
-        Assert.Same(coal, Hud.inUseTipUIViews[0]);
-        Assert.Same(second, coal.targetTr);
-        Assert.Empty(Hud.tipUIDatasDic[CollectType.Coal]);
+        Assert.Same(coal, Hud.InUseTipUIViews[0]);
+        Assert.Same(second, coal.TargetTr);
+        Assert.Empty(Hud.TipUIDatasDic[CollectType.Coal]);
 
         ShowTip(false, CollectType.Coal, second);
-        Assert.Single(Hud.inUseTipUIViews);
-        Assert.Same(coal, Assert.Single(Hud.waitUseTipUIViews));
+        Assert.Single(Hud.InUseTipUIViews);
+        Assert.Same(coal, Assert.Single(Hud.WaitUseTipUIViews));
         Assert.False(coal.ItemGo.ActiveSelf);
     }
 
@@ -73,7 +73,7 @@ public sealed class BattleWindowTests : IDisposable
 
         ShowTip(true, CollectType.Coal, stove);
 
-        Assert.Single(Hud.inUseTipUIViews);
+        Assert.Single(Hud.InUseTipUIViews);
         Assert.Contains(game.Host.LogLines, l => l.Level == LogLevel.Warning && l.Message == "存在相同提示，返回");
     }
 
@@ -84,7 +84,7 @@ public sealed class BattleWindowTests : IDisposable
         ShowTip(true, CollectType.Coal, stove);
         game.Host.StepSeconds(0.6f);
 
-        var tip = Hud.inUseTipUIViews[0];
+        var tip = Hud.InUseTipUIViews[0];
         var p = new Vector2(tip.Trans.LocalPosition.X, tip.Trans.LocalPosition.Y);
         var r = Hud.EllipticalRadius;
         Assert.Equal(1f, p.X / r.X * (p.X / r.X) + p.Y / r.Y * (p.Y / r.Y), 3);
@@ -102,9 +102,9 @@ public sealed class BattleWindowTests : IDisposable
         ShowTip(true, CollectType.Coal, stove);
         game.Host.StepSeconds(0.6f);
 
-        var tip = Hud.inUseTipUIViews[0];
+        var tip = Hud.InUseTipUIViews[0];
         var fromCentre = tip.Trans.LocalPosition.Y;
-        Assert.InRange(fromCentre, BattleWindow.BottomBand - Hud.screenCenter.Y, Hud.screenCenter.Y - BattleWindow.TopBand);
+        Assert.InRange(fromCentre, HudWindow.BottomBand - Hud.ScreenCenter.Y, Hud.ScreenCenter.Y - HudWindow.TopBand);
         Assert.True(MathF.Abs(fromCentre) > 200f, "the tip still sits toward its target's side: " + fromCentre);
         var angle = (tip.Arrow!.LocalEulerAngles.Z % 360f + 360f) % 360f;
         Assert.InRange(angle, up > 0 ? 80f : 260f, up > 0 ? 100f : 280f);
@@ -119,8 +119,8 @@ public sealed class BattleWindowTests : IDisposable
         ShowTip(true, CollectType.Water, front);
         game.Host.Step();
 
-        var back = Hud.inUseTipUIViews[0].Trans.LocalPosition;
-        var ahead = Hud.inUseTipUIViews[1].Trans.LocalPosition;
+        var back = Hud.InUseTipUIViews[0].Trans.LocalPosition;
+        var ahead = Hud.InUseTipUIViews[1].Trans.LocalPosition;
         Assert.True(back.X > 0f, "a target behind and to the right is pointed at on the right, got " + back);
         Assert.True(ahead.X > 0f);
         var r = Hud.EllipticalRadius;
@@ -133,7 +133,7 @@ public sealed class BattleWindowTests : IDisposable
         var stove = Target("stove", 5, right: 40);
         ShowTip(true, CollectType.Coal, stove);
         game.Host.StepSeconds(0.6f);
-        var tip = Hud.inUseTipUIViews[0];
+        var tip = Hud.InUseTipUIViews[0];
         Assert.Equal(1f, tip.Alpha, 3);
 
         stove.Position = Cam.Node.Position + Cam.Node.Forward * 8;
@@ -149,17 +149,17 @@ public sealed class BattleWindowTests : IDisposable
     {
         var stove = Target("stove", 5, right: 40);
         ShowTip(true, CollectType.Coal, stove);
-        var tip = Hud.inUseTipUIViews[0];
+        var tip = Hud.InUseTipUIViews[0];
         game.Host.Step();
 
         tip.OnBtnLookTarget();
-        Assert.False(CameraCtrl.Instance.isTaskRunning);
+        Assert.False(CameraCtrl.Instance.IsTaskRunning);
 
         game.Host.StepSeconds(0.6f);
         tip.OnBtnLookTarget();
-        Assert.True(CameraCtrl.Instance.isTaskRunning);
-        Assert.Same(stove, CameraCtrl.Instance.target);
-        Assert.Single(CameraCtrl.Instance.tasksQueue);
+        Assert.True(CameraCtrl.Instance.IsTaskRunning);
+        Assert.Same(stove, CameraCtrl.Instance.Target);
+        Assert.Single(CameraCtrl.Instance.TasksQueue);
     }
 
     [Theory]
@@ -171,12 +171,12 @@ public sealed class BattleWindowTests : IDisposable
         var stove = Target("stove", 5, right: 40);
 
         ShowTip(true, CollectType.Coal, stove);
-        var tip = Hud.inUseTipUIViews[0];
+        var tip = Hud.InUseTipUIViews[0];
         game.Host.Step();
 
-        Assert.False(Hud.handTr!.ActiveInHierarchy);
-        Assert.NotSame(tip.Trans, Hud.handTr.Parent);
-        Assert.Equal("combustible 1", tip.icon!.Sprite!.Name);
+        Assert.False(Hud.HandTr!.ActiveInHierarchy);
+        Assert.NotSame(tip.Trans, Hud.HandTr.Parent);
+        Assert.Equal("coal", tip.Icon!.Sprite!.Name);
     }
 
     [Theory]
@@ -188,7 +188,7 @@ public sealed class BattleWindowTests : IDisposable
     [InlineData(-1, -1, -135)]
     public void The_arrow_angle_is_measured_counter_clockwise_from_x(float x, float y, float degrees)
     {
-        Assert.Equal(degrees, BattleWindow.AngleFromX(new Vector2(x, y)), 3);
+        Assert.Equal(degrees, HudWindow.AngleFromX(new Vector2(x, y)), 3);
     }
 
     [Fact]
@@ -245,22 +245,22 @@ public sealed class BattleWindowTests : IDisposable
         CurrencyMgr.Instance.AddCash(12345);
         CurrencyMgr.Instance.AddDiamond(7);
 
-        Assert.Equal(ToolMgr.Instance.ACNum(12395, false, 3), Hud.txtCash!.Text);
-        Assert.Equal("7", Hud.txtDiamond!.Text);
-        Assert.Same(Hud.imgCash!.Node, CurrencyMgr.Instance.cashTarget);
-        Assert.False(Hud.joystick!.Node.ActiveSelf);
+        Assert.Equal(ToolMgr.Instance.ShortAmount(12395, false, 3), Hud.TxtCash!.Text);
+        Assert.Equal("7", Hud.TxtDiamond!.Text);
+        Assert.Same(Hud.ImgCash!.Node, CurrencyMgr.Instance.CashTarget);
+        Assert.False(Hud.Joystick!.Node.ActiveSelf);
 
         var finger = new Vector2(200, 700);
         game.Host.PointerDown(finger);
         game.Host.Step();
-        Assert.True(Hud.joystick.Node.ActiveSelf);
-        Assert.True(Vector2.Distance(finger, Hud.joystick.rectTr!.ScreenRect.Center) < 1f, "drawn where the finger went down");
+        Assert.True(Hud.Joystick.Node.ActiveSelf);
+        Assert.True(Vector2.Distance(finger, Hud.Joystick.RectTr!.ScreenRect.Center) < 1f, "drawn where the finger went down");
         Send.SendMsg(SendType.MoveActive, false);
-        Assert.False(Hud.joystick.Node.ActiveSelf);
+        Assert.False(Hud.Joystick.Node.ActiveSelf);
         Send.SendMsg(SendType.MoveActive, true);
-        Assert.True(Hud.joystick.Node.ActiveSelf);
+        Assert.True(Hud.Joystick.Node.ActiveSelf);
         game.Host.PointerUp(finger);
         game.Host.Step();
-        Assert.False(Hud.joystick.Node.ActiveSelf);
+        Assert.False(Hud.Joystick.Node.ActiveSelf);
     }
 }

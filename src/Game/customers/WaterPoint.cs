@@ -8,7 +8,7 @@ namespace Steamhaven.Game;
 /// A water point: a rack of water slots that the player and the water porter fill, and a short line
 /// of customers who take one serving each. One water item gives three servings; the filling is stored.
 /// </summary>
-public sealed class TakeWarterArea : Component
+public sealed class WaterPoint : Component
 {
     public const string Water_Count = LocalSave.WATER_COUNT_KEY;
     const int ServingsPerItem = 3;
@@ -17,50 +17,50 @@ public sealed class TakeWarterArea : Component
     const float PorterInterval = 0.8f;
     const float FlyTime = 0.5f;
 
-    public int m_waterCount;
-    public int worldID;
-    public int waterAreaID;
-    public ReceptionView? receptionView;
-    public AreaTriggerProxy? takeWaterTrigger;
-    public UILabel? txtWaterCount;
-    public Node? WaterParent;
-    public readonly List<Node> waterPointList = new();
-    public Node? queueTr;
-    public readonly List<CustomerProxy> customerList = new();
-    public int MaxCustomerCount = 3;
-    public PlayerMoveProxy? player;
-    public readonly List<ProductView> inMoveItemList = new();
-    public int maxTakeCount = ServingsPerItem;
+    public int WaterCount { get; set; }
+    int worldID;
+    public int WaterAreaID { get; set; }
+    ReceptionView? receptionView;
+    public AreaTrigger? TakeWaterTrigger { get; set; }
+    public UILabel? TxtWaterCount { get; set; }
+    Node? WaterParent;
+    public List<Node> WaterPointList { get; } = new();
+    public Node? QueueTr { get; set; }
+    public List<CustomerAgent> CustomerList { get; } = new();
+    public int MaxCustomerCount { get; set; } = 3;
+    PlayerMover? player;
+    public List<ProductView> InMoveItemList { get; } = new();
+    int maxTakeCount = ServingsPerItem;
 
     string countKey = string.Empty;
     Action? playerCheck;
-    Action<PorterProxy, object?>? porterCheck;
+    Action<PorterAgent, object?>? porterCheck;
     readonly Vector3[] flyPath = new Vector3[3];
 
     /// <summary>Water items in the rack; stored at once.</summary>
     public int CurWaterCount
     {
-        get => m_waterCount;
+        get => WaterCount;
         set
         {
-            m_waterCount = value;
-            LocalSave.SetInt(countKey, m_waterCount);
+            WaterCount = value;
+            LocalSave.SetInt(countKey, WaterCount);
         }
     }
 
     public void Init(ReceptionView receptionView)
     {
         this.receptionView = receptionView;
-        if (takeWaterTrigger != null) return;
+        if (TakeWaterTrigger != null) return;
         var zone = Node.Find("TakeTriggerArea");
         if (zone == null) Log.Error("water point " + Node.Name + " has no \"TakeTriggerArea\"");
         else
         {
-            takeWaterTrigger = zone.GetOrAddComponent<AreaTriggerProxy>();
-            takeWaterTrigger.Init(TriggerEvent, CollectType.Water);
+            TakeWaterTrigger = zone.GetOrAddComponent<AreaTrigger>();
+            TakeWaterTrigger.Init(TriggerEvent, CollectType.Water);
         }
-        queueTr = Node.Find("QueuePos");
-        txtWaterCount = Node.Find("txtWaterCount")?.GetComponentInChildren<UILabel>(true);
+        QueueTr = Node.Find("QueuePos");
+        TxtWaterCount = Node.Find("txtWaterCount")?.GetComponentInChildren<UILabel>(true);
         WaterParent = Node.Find("Water");
         if (WaterParent == null)
         {
@@ -71,16 +71,16 @@ public sealed class TakeWarterArea : Component
         {
             var slot = WaterParent.GetChild(i);
             slot.SetActive(false);
-            waterPointList.Add(slot);
+            WaterPointList.Add(slot);
         }
     }
 
     public void SetData(int worldID, int waterAreaID)
     {
         this.worldID = worldID;
-        this.waterAreaID = waterAreaID;
+        this.WaterAreaID = waterAreaID;
         countKey = string.Format(CultureInfo.InvariantCulture, Water_Count, worldID, waterAreaID);
-        m_waterCount = LocalSave.GetCount(countKey, 0, waterPointList.Count);
+        WaterCount = LocalSave.GetCount(countKey, 0, WaterPointList.Count);
         Refresh(true);
     }
 
@@ -89,12 +89,12 @@ public sealed class TakeWarterArea : Component
         if (!isInit) return;
         ShowSlots();
         RefreshWaterCount();
-        BattleMgr.Instance.AddStartAction(RaiseTipWhenEmpty);
+        PlayMgr.Instance.AddStartAction(RaiseTipWhenEmpty);
     }
 
     void RaiseTipWhenEmpty()
     {
-        if (m_waterCount <= 0 && !TutorialMgr.Instance.InTutorial()) SendTip(true);
+        if (WaterCount <= 0 && !TutorialMgr.Instance.InTutorial()) SendTip(true);
     }
 
     void SendTip(bool show) => (tips ??= new TipMessages(CollectType.Water, Node)).Tell(show);
@@ -103,19 +103,19 @@ public sealed class TakeWarterArea : Component
 
     void ShowSlots()
     {
-        for (int i = 0; i < waterPointList.Count; i++) Util.SetExpandActive(waterPointList[i], i < m_waterCount);
+        for (int i = 0; i < WaterPointList.Count; i++) Util.SetActiveIfChanged(WaterPointList[i], i < WaterCount);
     }
 
     /// <summary>Servings left over the six slots' worth: the top item's servings plus three per item below it.</summary>
     public void RefreshWaterCount()
     {
-        if (txtWaterCount == null) return;
+        if (TxtWaterCount == null) return;
         // "servings/most": a new string only when the count shown changes.
         Span<char> text = stackalloc char[32];
-        (maxTakeCount + m_waterCount * ServingsPerItem - ServingsPerItem).TryFormat(text, out int n, default, CultureInfo.InvariantCulture);
+        (maxTakeCount + WaterCount * ServingsPerItem - ServingsPerItem).TryFormat(text, out int n, default, CultureInfo.InvariantCulture);
         n += ToolMgr.Append(text[n..], "/");
         LabelServings.TryFormat(text[n..], out int m, default, CultureInfo.InvariantCulture);
-        ToolMgr.ShowText(txtWaterCount, text[..(n + m)]);
+        ToolMgr.ShowText(TxtWaterCount, text[..(n + m)]);
     }
 
     /// <summary>The player unloads every 0.5 s while standing still; only this point's porter unloads here.</summary>
@@ -125,17 +125,17 @@ public sealed class TakeWarterArea : Component
         {
             if (type == AreaTriggerType.In)
             {
-                player = other.GetComponent<PlayerMoveProxy>();
+                player = other.GetComponent<PlayerMover>();
                 player?.AreaCheck(playerCheck ??= PlayerUnload, PlayerInterval, true, false);
                 return;
             }
             if (playerCheck != null) player?.StopAreaCheck(playerCheck);
             player = null;
-            WorldCtrl.Instance.SaveDate();
+            WorldCtrl.Instance.SaveData();
             return;
         }
         var porter = PorterZone.Entered(type, other);
-        if (porter?.targetTakeWaterArea == this) porter.AreaCheck(porterCheck ??= UtilityCheckAI, obj, PorterInterval);
+        if (porter?.TargetWaterPoint == this) porter.AreaCheck(porterCheck ??= UtilityCheckAI, obj, PorterInterval);
     }
 
     void PlayerUnload() => UtilityCheck(CollectType.Water);
@@ -147,7 +147,7 @@ public sealed class TakeWarterArea : Component
     }
 
     /// <summary>A porter that has no water left turns back to collecting.</summary>
-    public void UtilityCheckAI(PorterProxy ai, object? obj)
+    public void UtilityCheckAI(PorterAgent ai, object? obj)
     {
         var type = obj is CollectType kind ? kind : CollectType.Water;
         var item = ai.ReduceProduct(type, IsProductFull());
@@ -155,11 +155,11 @@ public sealed class TakeWarterArea : Component
         else AddItem(ai, item);
     }
 
-    public void AddItem(BaseTakeProxy? takeProxy, ProductView? item)
+    public void AddItem(BaseCarrier? takeProxy, ProductView? item)
     {
         if (item == null || WaterParent == null) return;
-        var index = m_waterCount + inMoveItemList.Count;
-        if (index >= waterPointList.Count)
+        var index = WaterCount + InMoveItemList.Count;
+        if (index >= WaterPointList.Count)
         {
             Log.Error("water point " + Node.Name + " has no free slot; the item is dropped");
             item.Recycle();
@@ -167,18 +167,18 @@ public sealed class TakeWarterArea : Component
         }
         var node = item.Node;
         node.SetParent(WaterParent, true);
-        var slot = waterPointList[index].LocalPosition;
+        var slot = WaterPointList[index].LocalPosition;
         flyPath[0] = node.LocalPosition;
         flyPath[1] = slot - new Vector3(0f, 0f, 0.5f);
         flyPath[2] = slot;
-        inMoveItemList.Add(item);
-        item.MoveLocalPath(flyPath, FlyTime, PooledCall<(TakeWarterArea point, ProductView item)>.Of(static s => s.point.Landed(s.item), (this, item)));
+        InMoveItemList.Add(item);
+        item.MoveLocalPath(flyPath, FlyTime, PooledCall<(WaterPoint point, ProductView item)>.Of(static s => s.point.Landed(s.item), (this, item)));
     }
 
     void Landed(ProductView item)
     {
-        inMoveItemList.Remove(item);
-        CurWaterCount = m_waterCount + 1;
+        InMoveItemList.Remove(item);
+        CurWaterCount = WaterCount + 1;
         RefreshWaterCount();
         item.Recycle();
         ShowSlots();
@@ -188,14 +188,14 @@ public sealed class TakeWarterArea : Component
     /// <summary>One serving for the first customer: a bucket from the top slot, or none when the rack is empty.</summary>
     public ProductView? GetWater()
     {
-        if (m_waterCount <= 0 || WaterParent == null) return null;
+        if (WaterCount <= 0 || WaterParent == null) return null;
         var node = ObjectPool.Instance.Get(ItemTemplates.Folder, nameof(CollectType.Water), WaterParent, false);
         if (node == null)
         {
             Log.Error("water template Model/Water is missing");
             return null;
         }
-        var slot = waterPointList[Math.Min(m_waterCount, waterPointList.Count) - 1];
+        var slot = WaterPointList[Math.Min(WaterCount, WaterPointList.Count) - 1];
         node.LocalPosition = slot.LocalPosition;
         node.LocalEulerAngles = slot.LocalEulerAngles;
         node.LocalScale = Vector3.One;
@@ -205,29 +205,29 @@ public sealed class TakeWarterArea : Component
         if (maxTakeCount <= 0)
         {
             maxTakeCount = ServingsPerItem;
-            CurWaterCount = m_waterCount - 1;
+            CurWaterCount = WaterCount - 1;
             ShowSlots();
-            if (m_waterCount == 0) SendTip(true);
+            if (WaterCount == 0) SendTip(true);
         }
         RefreshWaterCount();
         return product;
     }
 
-    public int AddCustomer(CustomerProxy customer)
+    public int AddCustomer(CustomerAgent customer)
     {
-        if (!customerList.Contains(customer)) customerList.Add(customer);
-        return customerList.IndexOf(customer);
+        if (!CustomerList.Contains(customer)) CustomerList.Add(customer);
+        return CustomerList.IndexOf(customer);
     }
 
     /// <summary>The customer leaves the line; the rest step up and the reception may serve again.</summary>
-    public void RemoveCustomer(CustomerProxy customer)
+    public void RemoveCustomer(CustomerAgent customer)
     {
-        if (!customerList.Remove(customer)) return;
-        for (int i = 0; i < customerList.Count; i++) customerList[i].ChangeState(CustomerState.ToTakeWater, true);
+        if (!CustomerList.Remove(customer)) return;
+        for (int i = 0; i < CustomerList.Count; i++) CustomerList[i].ChangeState(CustomerState.ToTakeWater, true);
         receptionView?.ResetQueueLine();
     }
 
-    public bool IsProductFull() => m_waterCount + inMoveItemList.Count >= waterPointList.Count;
+    public bool IsProductFull() => WaterCount + InMoveItemList.Count >= WaterPointList.Count;
 
-    public bool CanAddCustomer() => customerList.Count < MaxCustomerCount;
+    public bool CanAddCustomer() => CustomerList.Count < MaxCustomerCount;
 }

@@ -4,7 +4,7 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>Shows the tip box's animator states: it pops up while "Open" plays and fades while "Close" plays.</summary>
-public sealed class ZQMsgTipLook : Component
+public sealed class MsgTipLook : Component
 {
     public const string OpenState = "Open";
     public const string CloseState = "Close";

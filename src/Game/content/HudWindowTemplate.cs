@@ -4,10 +4,10 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>
-/// The in-game HUD "ui/Win_BattleWindow": the walking touch area under everything, the joystick,
+/// The in-game HUD "ui/Win_HudWindow": the walking touch area under everything, the joystick,
 /// the purse counters and boost button along the top, the off-screen tip template and the hand.
 /// </summary>
-public static class BattleWindowTemplate
+public static class HudWindowTemplate
 {
     static readonly Vector2 TopLeft = new(0f, 1f);
     static readonly Vector2 TopRight = new(1f, 1f);
@@ -19,13 +19,13 @@ public static class BattleWindowTemplate
 
     public static void Register()
     {
-        Resources.RegisterTemplate("ui/Win_BattleWindow", Build);
-        Resources.RegisterTemplate(BattleWindow.TipTemplatePath, () => Tip(null));
+        Resources.RegisterTemplate("ui/Win_HudWindow", Build);
+        Resources.RegisterTemplate(HudWindow.TipTemplatePath, () => Tip(null));
     }
 
     static Node Build()
     {
-        var window = WindowTemplates.Window<BattleWindow>("BattleWindow");
+        var window = WindowTemplates.Window<HudWindow>("HudWindow");
         var root = UiBuilder.Stretch("Root", window.Node);
 
         // Takes every touch the HUD's own controls do not.
@@ -48,7 +48,7 @@ public static class BattleWindowTemplate
     static void Joystick(Node root)
     {
         var stick = UiBuilder.Rect("Joystick", root, UiBuilder.Bottom, new Vector2(0f, 300f), new Vector2(240f, 240f));
-        stick.AddComponent<JoystickProxy>();
+        stick.AddComponent<VirtualJoystick>();
         var ring = UiBuilder.Rect("BG", stick, UiBuilder.Centre, Vector2.Zero, new Vector2(240f, 240f));
         UiBuilder.Image(ring, new Color(1f, 1f, 1f, 0.55f), "ring");
         var knob = UiBuilder.Rect("center", stick, UiBuilder.Centre, Vector2.Zero, new Vector2(110f, 110f));
@@ -58,12 +58,12 @@ public static class BattleWindowTemplate
     static void Top(Node root)
     {
         var top = UiBuilder.Rect("Top", root, UiBuilder.Top, new Vector2(0f, -110f), new Vector2(750f, 220f));
-        Counter("Cash", top, new Vector2(-215f, 40f), "coin_37");
-        Counter("Diamond", top, new Vector2(85f, 40f), "diamond_33");
+        Counter("Cash", top, new Vector2(-215f, 40f), "coin");
+        Counter("Diamond", top, new Vector2(85f, 40f), "diamond");
         BoostWindowTemplates.BoostTimers(top, TopLeft, new Vector2(120f, -170f));
         var right = UiBuilder.Rect("RightPanel", top, TopRight, new Vector2(-80f, -170f), new Vector2(140f, 140f));
         var boost = UiBuilder.Rect("btnIncomeBoost", right, UiBuilder.Centre, Vector2.Zero, new Vector2(120f, 120f));
-        UiBuilder.Image(boost, Color.White, "Bonus_5B", raycastTarget: true).ShadesWorldPanels = true;
+        UiBuilder.Image(boost, Color.White, "income_boost", raycastTarget: true).ShadesWorldPanels = true;
         boost.AddComponent<UIButton>();
         var gear = UiBuilder.Rect("btnSetting", top, UiBuilder.Centre, new Vector2(300f, 48f), new Vector2(68f, 68f));
         UiBuilder.Image(gear, Color.White, "gear", raycastTarget: true);

@@ -4,7 +4,7 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>A small message box that closes by itself shortly after it opens.</summary>
-public sealed class ZQMsgTipWindow : BaseWindowWrapper<ZQMsgTipWindow>
+public sealed class MsgTipWindow : BaseWindowWrapper<MsgTipWindow>
 {
     public const string NoAdKey = "No Ad Ready!";
     public const string ScreenshotSavedKey = "Screenshot saved: {0}";
@@ -13,20 +13,20 @@ public sealed class ZQMsgTipWindow : BaseWindowWrapper<ZQMsgTipWindow>
     /// <summary>How long the closing animation plays before the box goes.</summary>
     public const float CloseAnimTime = 0.5f;
 
-    public UILabel? txtTitle;
-    public Animator? m_anim;
-    public UIButton? btnClose;
-    public float curTime;
-    public float closeTime = 1.5f;
-    public Routine coDelay;
+    public UILabel? TxtTitle { get; set; }
+    public Animator? Anim { get; set; }
+    public UIButton? BtnClose { get; set; }
+    float curTime;
+    float closeTime = 1.5f;
+    Routine coDelay;
 
     Action? onCloseClick;
 
     public override void InitCtrl()
     {
-        txtTitle = Util.GetChildControl<UILabel>(Node, "Root/imgBG/txtTitle");
-        m_anim = Util.GetChildControl<Animator>(Node, "Root/imgBG");
-        btnClose = Util.GetChildControl<UIButton>(Node, "Root/btnClose");
+        TxtTitle = Util.GetChildControl<UILabel>(Node, "Root/imgBG/txtTitle");
+        Anim = Util.GetChildControl<Animator>(Node, "Root/imgBG");
+        BtnClose = Util.GetChildControl<UIButton>(Node, "Root/btnClose");
     }
 
     public void ShowNoAdTip() => ShowTip(NoAdKey);
@@ -40,27 +40,27 @@ public sealed class ZQMsgTipWindow : BaseWindowWrapper<ZQMsgTipWindow>
 
     public void ShowTip(string key, params object[] args)
     {
-        if (txtTitle != null)
+        if (TxtTitle != null)
         {
-            if (args.Length == 0) Util.SetText(txtTitle, key);
-            else Util.SetTextFormat(txtTitle, key, args);
+            if (args.Length == 0) Util.SetText(TxtTitle, key);
+            else Util.SetTextFormat(TxtTitle, key, args);
         }
-        WindowMgr.Instance.OpenWindow<ZQMsgTipWindow>();
+        WindowMgr.Instance.OpenWindow<MsgTipWindow>();
     }
 
     public override void OnPreOpen() => curTime = 0f;
 
     public override void OnOpen()
     {
-        m_anim?.Rebind();
+        Anim?.Rebind();
         StopClose();
     }
 
-    public override void InitMsg() => btnClose?.OnClick.AddListener(onCloseClick ??= OnCloseClick);
+    public override void InitMsg() => BtnClose?.OnClick.AddListener(onCloseClick ??= OnCloseClick);
 
     public override void ClearMsg()
     {
-        if (onCloseClick != null) btnClose?.OnClick.RemoveListener(onCloseClick);
+        if (onCloseClick != null) BtnClose?.OnClick.RemoveListener(onCloseClick);
     }
 
     public void OnCloseClick()
@@ -74,7 +74,7 @@ public sealed class ZQMsgTipWindow : BaseWindowWrapper<ZQMsgTipWindow>
         curTime += GameTime.DeltaTime;
         if (curTime < closeTime) return;
         curTime = 0f;
-        m_anim?.SetTrigger(CloseTrigger);
+        Anim?.SetTrigger(CloseTrigger);
         coDelay = CoDelegator.Coroutine(CoClose());
     }
 

@@ -1,10 +1,10 @@
 namespace Steamhaven.Game;
 
 /// <summary>Starts play and holds the actions waiting for it.</summary>
-public sealed class BattleMgr : Singleton<BattleMgr>
+public sealed class PlayMgr : Singleton<PlayMgr>
 {
-    public BattleState state = BattleState.Wait;
-    public Action? StartAction;
+    public PlayState State { get; set; } = PlayState.Wait;
+    Action? StartAction;
 
     public void Init()
     {
@@ -12,11 +12,11 @@ public sealed class BattleMgr : Singleton<BattleMgr>
         WorldCtrl.Instance.Init();
     }
 
-    public void StartBattle()
+    public void StartPlay()
     {
-        WorldCtrl.Instance.StartBattle();
-        PlayerMgr.Instance.StartBattle();
-        state = BattleState.Game;
+        WorldCtrl.Instance.StartPlay();
+        PlayerMgr.Instance.StartPlay();
+        State = PlayState.Game;
         var actions = StartAction;
         StartAction = null;
         actions?.Invoke();
@@ -25,7 +25,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     /// <summary>Runs the callback when play starts, or at once when it already has.</summary>
     public void AddStartAction(Action callback)
     {
-        if (state == BattleState.Game) callback();
+        if (State == PlayState.Game) callback();
         else StartAction += callback;
     }
 

@@ -7,34 +7,34 @@ namespace Steamhaven.Game;
 /// The HUD's joystick: the ring jumps to where the finger goes down, the knob follows the finger
 /// inside the ring, and the finger's offset becomes a direction vector of length at most 1.
 /// </summary>
-public sealed class JoystickProxy : Component
+public sealed class VirtualJoystick : Component
 {
-    public UIRect? rectTr;
+    public UIRect? RectTr { get; set; }
     /// <summary>Rest position (anchored) of the joystick.</summary>
-    public Vector2 defaultLocalPos;
+    public Vector2 DefaultLocalPos { get; set; }
     /// <summary>Added to the rest position when the finger is lifted.</summary>
-    public Vector2 offset;
-    public UIImage? imgBG;
-    public UIRect? rtBG;
-    public UIImage? imgCenter;
-    public UIRect? rtCenter;
-    public Vector2 centerSize;
-    public Vector2 firstPos;
-    public Vector2 inputPos;
+    public Vector2 Offset { get; set; }
+    UIImage? imgBG;
+    public UIRect? RtBG { get; set; }
+    UIImage? imgCenter;
+    public UIRect? RtCenter { get; set; }
+    public Vector2 CenterSize { get; set; }
+    Vector2 firstPos;
+    Vector2 inputPos;
     /// <summary>Radius of the ring in knob sizes.</summary>
-    public float limitDir = 1f;
+    public float LimitDir { get; set; } = 1f;
 
     public void InitCtrl()
     {
-        rectTr = Node.GetOrAddComponent<UIRect>();
-        defaultLocalPos = rectTr.AnchoredPosition;
+        RectTr = Node.GetOrAddComponent<UIRect>();
+        DefaultLocalPos = RectTr.AnchoredPosition;
         imgBG = Util.GetChildControl<UIImage>(Node, "BG");
-        rtBG = Node.Find("BG")?.GetComponent<UIRect>();
+        RtBG = Node.Find("BG")?.GetComponent<UIRect>();
         imgCenter = Util.GetChildControl<UIImage>(Node, "center");
-        rtCenter = Node.Find("center")?.GetComponent<UIRect>();
-        if (rtCenter == null) Log.Error("joystick '" + Node.Name + "' has no knob \"center\"");
-        else centerSize = rtCenter.Size;
-        rtBG?.SetSize(new Vector2(limitDir * centerSize.X * 2f, limitDir * centerSize.Y * 2f));
+        RtCenter = Node.Find("center")?.GetComponent<UIRect>();
+        if (RtCenter == null) Log.Error("joystick '" + Node.Name + "' has no knob \"center\"");
+        else CenterSize = RtCenter.Size;
+        RtBG?.SetSize(new Vector2(LimitDir * CenterSize.X * 2f, LimitDir * CenterSize.Y * 2f));
     }
 
     /// <summary>The ring moves under the finger; the vector starts at zero.</summary>
@@ -42,7 +42,7 @@ public sealed class JoystickProxy : Component
     {
         firstPos = eventData.Position;
         // Anchor the hidden ring in its parent first, or that layout would later shift it off the finger.
-        if (rectTr != null) _ = rectTr.Size;
+        if (RectTr != null) _ = RectTr.Size;
         Node.LocalPosition = new Vector3(ToolMgr.Instance.ScreenToUI(firstPos), 0f);
         return GetCenterDir(Vector2.Zero);
     }
@@ -52,13 +52,13 @@ public sealed class JoystickProxy : Component
         inputPos = eventData.Position;
         // In interface units, as the ring was placed, so the knob stays under the finger whatever the
         // window's size; screen pixels run downward, the joystick's y up the screen.
-        var d = (inputPos - firstPos) * (ToolMgr.windowScale.X / Screen.Width);
+        var d = (inputPos - firstPos) * (ToolMgr.WindowScale.X / Screen.Width);
         return GetCenterDir(new Vector2(d.X, -d.Y));
     }
 
     public Vector2 CtrlUp(PointerEventData eventData)
     {
-        if (rectTr != null) rectTr.AnchoredPosition = defaultLocalPos + offset;
+        if (RectTr != null) RectTr.AnchoredPosition = DefaultLocalPos + Offset;
         return GetCenterDir(Vector2.Zero);
     }
 
@@ -68,11 +68,11 @@ public sealed class JoystickProxy : Component
     /// </summary>
     public Vector2 GetCenterDir(Vector2 d)
     {
-        float r = centerSize.X * limitDir;
+        float r = CenterSize.X * LimitDir;
         var v = r > 0f ? d / r : Vector2.Zero;
         var n = v.Length() <= 1e-5f ? Vector2.Zero : Vector2.Normalize(v);
         v = new Vector2(Math.Clamp(v.X, -MathF.Abs(n.X), MathF.Abs(n.X)), Math.Clamp(v.Y, -MathF.Abs(n.Y), MathF.Abs(n.Y)));
-        if (rtCenter != null) rtCenter.Node.LocalPosition = new Vector3(r * v.X, r * v.Y, 0f);
+        if (RtCenter != null) RtCenter.Node.LocalPosition = new Vector3(r * v.X, r * v.Y, 0f);
         return v;
     }
 }

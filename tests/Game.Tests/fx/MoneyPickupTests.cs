@@ -5,11 +5,11 @@ using Steamhaven.Game.Tests.model;
 namespace Steamhaven.Game.Tests.fx;
 
 [Collection("Game")]
-public sealed class GetMoneyProxyTests : IDisposable
+public sealed class MoneyPickupTests : IDisposable
 {
     readonly ModelBoot boot = new();
 
-    public GetMoneyProxyTests()
+    public MoneyPickupTests()
     {
         ObjectPool.Instance.Init();
         CameraCtrl.Instance.Init();
@@ -18,12 +18,12 @@ public sealed class GetMoneyProxyTests : IDisposable
 
     public void Dispose() => boot.Dispose();
 
-    static GetMoneyProxy Pile(Vector3 position)
+    static MoneyPickup Pile(Vector3 position)
     {
         var node = new Node("gold_2(Clone)") { Position = position };
         node.AddComponent<BoxCollider>().IsTrigger = false;
         node.AddComponent<Rigidbody>();
-        var pile = node.AddComponent<GetMoneyProxy>();
+        var pile = node.AddComponent<MoneyPickup>();
         pile.Init(5, false);
         return pile;
     }
@@ -34,7 +34,7 @@ public sealed class GetMoneyProxyTests : IDisposable
         var player = new Node("Player") { Position = new Vector3(2, 0, 0) };
         var credits = Sent.Record(SendType.CashChange);
         var piles = new[] { Pile(Vector3.Zero), Pile(new Vector3(0.3f, 0, 0)), Pile(new Vector3(0.6f, 0, 0)) };
-        Assert.All(piles, p => Assert.False(p.colid!.Enabled));
+        Assert.All(piles, p => Assert.False(p.Collider!.Enabled));
 
         foreach (var pile in piles) pile.SetTarget(player);
         for (int frame = 0; frame < 600 && piles.Any(p => p.Node.ActiveSelf); frame++)
@@ -47,7 +47,7 @@ public sealed class GetMoneyProxyTests : IDisposable
 
         Assert.All(piles, p => Assert.False(p.Node.ActiveSelf));
         Assert.Equal(3, ObjectPool.Instance.IdleCount("gold_2(Clone)"));
-        for (int frame = 0; frame < 300 && Scene.FindFirst<FxCoinProxy>() != null; frame++) Runtime.Frame(1f / 60);
+        for (int frame = 0; frame < 300 && Scene.FindFirst<FxCoin>() != null; frame++) Runtime.Frame(1f / 60);
         Assert.Equal(3, credits.Count);
         Assert.Equal(65, CurrencyMgr.Instance.GetCash());
 
@@ -63,11 +63,11 @@ public sealed class GetMoneyProxyTests : IDisposable
 
         pile.SetTarget(player);
 
-        Assert.True(pile.isStartMove);
-        Assert.InRange(pile.offset.Y, 0.5f, 1.5f);
-        Assert.InRange(MathF.Abs(pile.offset.X), 0f, 0.6f);
+        Assert.True(pile.IsStartMove);
+        Assert.InRange(pile.Offset.Y, 0.5f, 1.5f);
+        Assert.InRange(MathF.Abs(pile.Offset.X), 0f, 0.6f);
         Assert.All(new[] { pile.Rotate.X, pile.Rotate.Y, pile.Rotate.Z }, a => Assert.Equal(60f, MathF.Abs(a)));
         for (int frame = 0; frame < 37; frame++) Runtime.Frame(1f / 60);
-        Assert.True(Vector3.Distance(pile.targetPos, pile.Node.Position) < 0.05f);
+        Assert.True(Vector3.Distance(pile.TargetPos, pile.Node.Position) < 0.05f);
     }
 }

@@ -4,18 +4,18 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>One arc flight of a node along a sampled curve; reused by <see cref="BezierMgr"/>.</summary>
-public sealed class BezierProxy
+public sealed class BezierFlight
 {
-    public bool inUse;
-    public float curTime;
-    public Node? item;
-    public Vector3 target;
-    public float height;
-    public float flyTime;
-    public Action? action;
-    public readonly Vector3[] path = new Vector3[3 * Bezier.baseCount + 1];
-    public bool isLocal;
-    public Vector3 firstPos;
+    public bool InUse { get; set; }
+    float curTime;
+    public Node? Item { get; set; }
+    Vector3 target;
+    float height;
+    public float FlyTime { get; set; }
+    public Action? Action { get; set; }
+    readonly Vector3[] path = new Vector3[3 * Bezier.BaseCount + 1];
+    bool isLocal;
+    Vector3 firstPos;
 
     // Reused for every start: the three control points of the arc.
     readonly Vector3[] track = new Vector3[3];
@@ -23,15 +23,15 @@ public sealed class BezierProxy
 
     public void Start(Node node, Vector3 end, float lift, float time, Action? onArrive, bool local)
     {
-        item = node;
+        Item = node;
         target = end;
         height = lift;
-        flyTime = time;
-        action = onArrive;
+        FlyTime = time;
+        Action = onArrive;
         isLocal = local;
         firstPos = local ? node.LocalPosition : node.Position;
         curTime = 0f;
-        inUse = time > 0f;
+        InUse = time > 0f;
         var d = target - firstPos;
         float length = d.Length();
         var u = length <= 0.00001f ? Vector3.Zero : d / length;
@@ -44,16 +44,16 @@ public sealed class BezierProxy
     /// <summary>Advances the flight; true when it arrived in this step.</summary>
     public bool Advance(float dt)
     {
-        if (!inUse) return false;
-        if (item == null || item.IsDestroyed)
+        if (!InUse) return false;
+        if (Item == null || Item.IsDestroyed)
         {
             Stop();
             return false;
         }
         curTime += dt;
-        Place(Bezier.Interp(path, Math.Min(curTime / flyTime, 1f)));
-        if (curTime < flyTime) return false;
-        inUse = false;
+        Place(Bezier.Interp(path, Math.Min(curTime / FlyTime, 1f)));
+        if (curTime < FlyTime) return false;
+        InUse = false;
         curTime = 0f;
         Place(target);
         return true;
@@ -61,13 +61,13 @@ public sealed class BezierProxy
 
     public void Stop()
     {
-        inUse = false;
-        action = null;
+        InUse = false;
+        Action = null;
     }
 
     void Place(Vector3 p)
     {
-        if (isLocal) item!.LocalPosition = p;
-        else item!.Position = p;
+        if (isLocal) Item!.LocalPosition = p;
+        else Item!.Position = p;
     }
 }

@@ -5,9 +5,9 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 // The finger on the touch area and the movement keys, forwarded to the player as joystick messages.
-public sealed partial class BattleWindow
+public sealed partial class HudWindow
 {
-    public Vector2 ctrlDir;
+    Vector2 ctrlDir;
     readonly KeySteering keys = new();
     bool moveActive;
     bool fingerDown;
@@ -28,25 +28,25 @@ public sealed partial class BattleWindow
 
     void OnPointerDown(PointerEventData e)
     {
-        if (joystick == null) return;
+        if (Joystick == null) return;
         keys.Release();
         fingerDown = true;
         ShowJoystick();
-        ctrlDir = joystick.CtrlDown(e);
+        ctrlDir = Joystick.CtrlDown(e);
         SendDown(ctrlDir);
     }
 
     void OnDrag(PointerEventData e)
     {
-        if (joystick == null) return;
-        ctrlDir = joystick.CtrlDrag(e);
+        if (Joystick == null) return;
+        ctrlDir = Joystick.CtrlDrag(e);
         SendDrag(ctrlDir);
     }
 
     void OnPointerUp(PointerEventData e)
     {
-        if (joystick == null) return;
-        ctrlDir = joystick.CtrlUp(e);
+        if (Joystick == null) return;
+        ctrlDir = Joystick.CtrlUp(e);
         fingerDown = false;
         ShowJoystick();
         Send.SendMsg(SendType.CtrlUp);
@@ -54,7 +54,7 @@ public sealed partial class BattleWindow
 
     // At rest the ring would cover the line at the desk and the world's labels: on the desktop it
     // is drawn only under a held finger, where it went down.
-    void ShowJoystick() => Util.SetExpandActive(joystick?.Node, moveActive && fingerDown);
+    void ShowJoystick() => Util.SetActiveIfChanged(Joystick?.Node, moveActive && fingerDown);
 
     // A zero vector would stop the player without the finger being lifted.
     void SendDrag(Vector2 v)
@@ -78,21 +78,21 @@ public sealed partial class BattleWindow
     protected override void Update()
     {
         if (Input.WasKeyPressed(Key.Escape)) SettingWindow.OnEscape();
-        if (joystick == null || Input.PointerHeld) return;
+        if (Joystick == null || Input.PointerHeld) return;
         switch (keys.Read(muted: WindowMgr.Instance.CardOpen))
         {
             case KeySteering.Change.Started:
-                ctrlDir = joystick.GetCenterDir(Vector2.Zero);
+                ctrlDir = Joystick.GetCenterDir(Vector2.Zero);
                 SendDown(ctrlDir);
-                ctrlDir = joystick.GetCenterDir(keys.Direction * joystick.centerSize.X * joystick.limitDir);
+                ctrlDir = Joystick.GetCenterDir(keys.Direction * Joystick.CenterSize.X * Joystick.LimitDir);
                 SendDrag(ctrlDir);
                 break;
             case KeySteering.Change.Turned:
-                ctrlDir = joystick.GetCenterDir(keys.Direction * joystick.centerSize.X * joystick.limitDir);
+                ctrlDir = Joystick.GetCenterDir(keys.Direction * Joystick.CenterSize.X * Joystick.LimitDir);
                 SendDrag(ctrlDir);
                 break;
             case KeySteering.Change.Stopped:
-                ctrlDir = joystick.GetCenterDir(Vector2.Zero);
+                ctrlDir = Joystick.GetCenterDir(Vector2.Zero);
                 Send.SendMsg(SendType.CtrlUp);
                 break;
         }

@@ -4,7 +4,7 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 // The visit's state machine: what each state starts, and the tick that moves the customer on.
-public sealed partial class CustomerProxy
+public sealed partial class CustomerAgent
 {
     public void ChangeState(CustomerState state, bool isForce = false)
     {
@@ -14,34 +14,34 @@ public sealed partial class CustomerProxy
         {
             case CustomerState.ToQueue:
                 SetIdle(false);
-                isArrived = false;
+                IsArrived = false;
                 break;
             case CustomerState.Idle:
                 SetIdle(true);
                 receptionView?.ResetQueueLine();
-                m_agent?.ResetPath();
-                isArrived = true;
+                Agent?.ResetPath();
+                IsArrived = true;
                 break;
             case CustomerState.ToWait:
                 SetIdle(false);
-                isArrived = false;
+                IsArrived = false;
                 EnableAgent();
-                SetDestination(HasSaunaOver ? targetPos + WaitOffset : targetPos - WaitOffset);
+                SetDestination(HasBathed ? TargetPos + WaitOffset : TargetPos - WaitOffset);
                 break;
             case CustomerState.Wait:
                 SetIdle(true);
-                m_agent?.ResetPath();
-                isArrived = true;
+                Agent?.ResetPath();
+                IsArrived = true;
                 break;
             case CustomerState.ToChangeClothes:
                 SetIdle(false);
-                isArrived = false;
+                IsArrived = false;
                 EnableAgent();
-                SetDestination(targetPos);
+                SetDestination(TargetPos);
                 break;
             case CustomerState.ChangeClothes:
                 SetIdle(true);
-                isArrived = true;
+                IsArrived = true;
                 CurRoom()?.OpenCurtain(false);
                 if (sliderUI != null) sliderUI.DOFillAmount(ChangeTime, changeDone);
                 else EndChange();
@@ -51,7 +51,7 @@ public sealed partial class CustomerProxy
                 break;
             case CustomerState.WaitWater:
                 SetIdle(true);
-                isArrived = true;
+                IsArrived = true;
                 if (TutorialMgr.Instance.TutorialID == (int)TutorialType.LookCustomer1) TutorialMgr.Instance.NextTutorial(TutorialType.LookCustomer1);
                 break;
             case CustomerState.ToSauna:
@@ -66,40 +66,40 @@ public sealed partial class CustomerProxy
             case CustomerState.ToWaitToilet:
             case CustomerState.ToToilet:
                 SetIdle(false);
-                isArrived = false;
-                SetDestination(targetPos);
+                IsArrived = false;
+                SetDestination(TargetPos);
                 break;
             case CustomerState.WaitToilet:
                 SetIdle(true);
-                isArrived = true;
-                if (targetAreaRoom?.doorTrigger != null) TurnToward(targetAreaRoom.doorTrigger.Node.Position);
+                IsArrived = true;
+                if (TargetAreaRoom?.DoorTrigger != null) TurnToward(TargetAreaRoom.DoorTrigger.Node.Position);
                 break;
             case CustomerState.Toilet:
                 Halt();
-                targetMachine?.SetCustomer(this);
+                TargetMachine?.SetCustomer(this);
                 break;
             case CustomerState.ToWaitCoke:
                 SetIdle(false);
-                if (targetMachine is VendingView vending)
+                if (TargetMachine is VendingView vending)
                 {
-                    queueIndex = vending.AddCustomer(this);
-                    targetPos = vending.GetLinePos(queueIndex);
-                    SetDestination(targetPos);
+                    QueueIndex = vending.AddCustomer(this);
+                    TargetPos = vending.GetLinePos(QueueIndex);
+                    SetDestination(TargetPos);
                 }
                 break;
             case CustomerState.WaitCoke:
                 SetIdle(true);
-                tweenerRot = Node.TweenRotate(Vector3.Zero, TurnTime);
+                TweenerRot = Node.TweenRotate(Vector3.Zero, TurnTime);
                 Halt();
-                targetMachine?.SetCustomer(this);
+                TargetMachine?.SetCustomer(this);
                 break;
             case CustomerState.ToOut:
                 receptionView?.OutChangeClothesRoom?.AddCustomer(this);
                 break;
             case CustomerState.Out:
                 SetIdle(false);
-                if (spawnTr != null) targetPos = spawnTr.Position;
-                SetDestination(targetPos);
+                if (spawnTr != null) TargetPos = spawnTr.Position;
+                SetDestination(TargetPos);
                 break;
         }
     }
@@ -107,46 +107,46 @@ public sealed partial class CustomerProxy
     void EnterToTakeWater()
     {
         SetIdle(false);
-        isArrived = false;
+        IsArrived = false;
         if (!JoinWaterPoint()) Log.Warning("customer '" + Node.Name + "' finds no water point with room and waits for a place");
     }
 
     /// <summary>Takes its place in a water point's line; false while every line is full.</summary>
     bool JoinWaterPoint()
     {
-        targetWaterArea ??= receptionView?.GetCanUseTakeWaterArea();
-        if (targetWaterArea == null) return false;
-        queueIndex = targetWaterArea.AddCustomer(this);
-        var queue = targetWaterArea.queueTr != null ? targetWaterArea.queueTr.Position : targetWaterArea.Node.Position;
-        targetPos = queue - new Vector3(0f, 0f, queueIndex);
-        SetDestination(targetPos - WaitOffset);
+        TargetWaterArea ??= receptionView?.GetCanUseTakeWaterArea();
+        if (TargetWaterArea == null) return false;
+        QueueIndex = TargetWaterArea.AddCustomer(this);
+        var queue = TargetWaterArea.QueueTr != null ? TargetWaterArea.QueueTr.Position : TargetWaterArea.Node.Position;
+        TargetPos = queue - new Vector3(0f, 0f, QueueIndex);
+        SetDestination(TargetPos - WaitOffset);
         return true;
     }
 
     void EnterToSauna()
     {
         SetIdle(false);
-        var seat = targetSauna;
+        var seat = TargetSauna;
         if (seat == null) return;
         if (seat.AreaType != AreaType.Stove) maxTimes = 7;
         else
         {
             maxTimes = 5;
-            Util.SetExpandActive(balerTr, true);
+            Util.SetActiveIfChanged(balerTr, true);
             if (TutorialMgr.Instance.TutorialID == (int)TutorialType.PutWater) TutorialSteps.WatchWaterPoured(Node);
         }
-        if (targetWaterArea != null)
+        if (TargetWaterArea != null)
         {
-            var area = targetWaterArea;
-            targetWaterArea = null;
+            var area = TargetWaterArea;
+            TargetWaterArea = null;
             area.RemoveCustomer(this);
         }
-        seat.customerProxy = this;
+        seat.Customer = this;
         seat.InUse = true;
         EnableAgent();
-        if (seat.moveTr == null) return;
-        targetPos = seat.moveTr.Position;
-        SetDestination(targetPos + seat.moveTr.Forward * 0.1f);
+        if (seat.MoveTr == null) return;
+        TargetPos = seat.MoveTr.Position;
+        SetDestination(TargetPos + seat.MoveTr.Forward * 0.1f);
     }
 
     void EnterSitDown()
@@ -154,48 +154,48 @@ public sealed partial class CustomerProxy
         SetIdle(true);
         SetAnimBool("Take", false, false);
         SetAnimBool("Sit", true, false);
-        var seat = targetSauna;
-        if (m_agent != null)
+        var seat = TargetSauna;
+        if (Agent != null)
         {
-            m_agent.ResetPath();
-            m_agent.Velocity = Vector3.Zero;
+            Agent.ResetPath();
+            Agent.Velocity = Vector3.Zero;
         }
         var water = Kind(CollectType.Water);
         if (seat != null && water.Count > 0) seat.AddWater(water[0]);
         if (seat == null) return;
         if (seat.AreaType != AreaType.Stove)
         {
-            if (m_agent != null) m_agent.Enabled = false;
-            if (seat.sitTr != null)
+            if (Agent != null) Agent.Enabled = false;
+            if (seat.SitTr != null)
             {
-                Node.Position = seat.sitTr.Position;
-                Node.EulerAngles = seat.sitTr.EulerAngles;
+                Node.Position = seat.SitTr.Position;
+                Node.EulerAngles = seat.SitTr.EulerAngles;
             }
             return;
         }
-        TurnToward(targetPos);
+        TurnToward(TargetPos);
         moveTw.Kill();
-        if (skinTr != null && seat.sitTr != null) moveTw = skinTr.TweenMove(seat.sitTr.Position, SkinSitTime);
+        if (skinTr != null && seat.SitTr != null) moveTw = skinTr.TweenMove(seat.SitTr.Position, SkinSitTime);
     }
 
     void EnterSitUp()
     {
         SetAnimBool("Sit", false, false);
         SetAnimBool("Sauna", false, false);
-        Util.SetExpandActive(balerTr, false);
+        Util.SetActiveIfChanged(balerTr, false);
         ClearProducts();
-        var seat = targetSauna;
+        var seat = TargetSauna;
         if (seat != null)
         {
-            seat.customerProxy = null;
+            seat.Customer = null;
             seat.InUse = false;
         }
-        HasSaunaOver = true;
+        HasBathed = true;
         if (seat == null || seat.AreaType != AreaType.Stove)
         {
-            if (seat?.moveTr != null) Node.Position = seat.moveTr.Position;
+            if (seat?.MoveTr != null) Node.Position = seat.MoveTr.Position;
             ToolMgr.Instance.DelayCallBack(resetUndressed!, 0f);
-            if (m_agent != null) m_agent.Enabled = true;
+            if (Agent != null) Agent.Enabled = true;
             ToAreaRoom();
             return;
         }
@@ -212,14 +212,14 @@ public sealed partial class CustomerProxy
     /// <summary>After bathing: the service room of the seat's area, or straight to the exit room when it is locked or full.</summary>
     public void ToAreaRoom()
     {
-        var area = targetSauna?.houseView?.AreaView;
-        targetAreaRoom = area?.areaRoomView;
-        if (area?.AreaInfo == null || targetAreaRoom == null || !area.AreaInfo.IsAreaRoomUnlock())
+        var area = TargetSauna?.HouseView?.AreaView;
+        TargetAreaRoom = area?.AreaRoomView;
+        if (area?.AreaInfo == null || TargetAreaRoom == null || !area.AreaInfo.IsAreaRoomUnlock())
         {
             ChangeState(CustomerState.ToOut, false);
             return;
         }
-        if (targetAreaRoom.AreaRoomType is AreaRoomType.LavatoryRoom or AreaRoomType.VendingRoom && !targetAreaRoom.AddCustomer(this))
+        if (TargetAreaRoom.AreaRoomType is AreaRoomType.LavatoryRoom or AreaRoomType.VendingRoom && !TargetAreaRoom.AddCustomer(this))
             ChangeState(CustomerState.ToOut, false);
     }
 
@@ -230,83 +230,83 @@ public sealed partial class CustomerProxy
         room?.OpenCurtain(true);
         SwapModel();
         room?.RemoveCustomer(this);
-        if (HasSaunaOver)
+        if (HasBathed)
         {
             ChangeState(CustomerState.Out, false);
             return;
         }
-        targetSauna = FreeSeat(false);
-        if (targetSauna != null)
+        TargetSauna = FreeSeat(false);
+        if (TargetSauna != null)
         {
             ChangeState(CustomerState.ToTakeWater, false);
             return;
         }
-        targetSauna = FreeSeat(true);
-        ChangeState(targetSauna != null ? CustomerState.ToSauna : CustomerState.ToTakeWater, false);
+        TargetSauna = FreeSeat(true);
+        ChangeState(TargetSauna != null ? CustomerState.ToSauna : CustomerState.ToTakeWater, false);
     }
 
     void SwapModel()
     {
-        if (hasClothAnim == null || noClothAnim == null) return;
-        bool dressed = hasClothAnim.Node.ActiveSelf;
-        hasClothAnim.Node.SetActive(!dressed);
-        noClothAnim.Node.SetActive(dressed);
-        m_anim = dressed ? noClothAnim : hasClothAnim;
+        if (HasClothAnim == null || NoClothAnim == null) return;
+        bool dressed = HasClothAnim.Node.ActiveSelf;
+        HasClothAnim.Node.SetActive(!dressed);
+        NoClothAnim.Node.SetActive(dressed);
+        Anim = dressed ? NoClothAnim : HasClothAnim;
     }
 
-    ChangeClothesRoom? CurRoom() => HasSaunaOver ? receptionView?.OutChangeClothesRoom : receptionView?.InChangeClothesRoom;
+    ChangeClothesRoom? CurRoom() => HasBathed ? receptionView?.OutChangeClothesRoom : receptionView?.InChangeClothesRoom;
 
     protected override void Update()
     {
-        curTime += GameTime.DeltaTime;
+        CurTime += GameTime.DeltaTime;
         switch (m_state)
         {
             case CustomerState.ToQueue:
-                if (CheckDis(false, 0.1f)) ChangeState(CustomerState.Idle, false);
+                if (HasArrived(false, 0.1f)) ChangeState(CustomerState.Idle, false);
                 break;
             case CustomerState.ToWait:
-                if (CheckDis(true, 0.1f)) ChangeState(CustomerState.Wait, false);
+                if (HasArrived(true, 0.1f)) ChangeState(CustomerState.Wait, false);
                 break;
             case CustomerState.ToChangeClothes:
-                if (CheckDis(false, 0.1f)) ChangeState(CustomerState.ChangeClothes, false);
+                if (HasArrived(false, 0.1f)) ChangeState(CustomerState.ChangeClothes, false);
                 break;
             case CustomerState.ToTakeWater:
-                if (targetWaterArea == null)
+                if (TargetWaterArea == null)
                 {
                     // Every line was full: ask again as the other waits do, until a place frees.
-                    if (curTime < waitTime) break;
-                    curTime = 0f;
+                    if (CurTime < waitTime) break;
+                    CurTime = 0f;
                     JoinWaterPoint();
                 }
-                else if (CheckDis(true, 0.1f))
-                    ChangeState(queueIndex == 0 ? CustomerState.WaitWater : CustomerState.Wait, false);
+                else if (HasArrived(true, 0.1f))
+                    ChangeState(QueueIndex == 0 ? CustomerState.WaitWater : CustomerState.Wait, false);
                 break;
             case CustomerState.WaitWater:
-                if (curTime < waitTime) break;
-                curTime = 0f;
-                var water = targetWaterArea?.GetWater();
+                if (CurTime < waitTime) break;
+                CurTime = 0f;
+                var water = TargetWaterArea?.GetWater();
                 if (water != null) AddProduct(water);
                 break;
             case CustomerState.WaitSauna:
-                if (curTime < waitTime) break;
-                curTime = 0f;
-                targetSauna = FreeSeat(false);
-                if (targetSauna != null) ChangeState(CustomerState.ToSauna, false);
+                if (CurTime < waitTime) break;
+                CurTime = 0f;
+                TargetSauna = FreeSeat(false);
+                if (TargetSauna != null) ChangeState(CustomerState.ToSauna, false);
                 break;
             case CustomerState.ToSauna:
-                if (CheckDis(false, 0.1f)) ChangeState(CustomerState.SitDown, false);
+                if (HasArrived(false, 0.1f)) ChangeState(CustomerState.SitDown, false);
                 break;
             case CustomerState.ToWaitToilet:
-                if (CheckDis(false, 0.1f)) ChangeState(CustomerState.WaitToilet, false);
+                if (HasArrived(false, 0.1f)) ChangeState(CustomerState.WaitToilet, false);
                 break;
             case CustomerState.ToToilet:
-                if (CheckDis(false, 1.5f)) ChangeState(CustomerState.Toilet, false);
+                if (HasArrived(false, 1.5f)) ChangeState(CustomerState.Toilet, false);
                 break;
             case CustomerState.ToWaitCoke:
-                if (CheckDis(false, 0.1f)) ChangeState(queueIndex == 0 ? CustomerState.WaitCoke : CustomerState.Idle, false);
+                if (HasArrived(false, 0.1f)) ChangeState(QueueIndex == 0 ? CustomerState.WaitCoke : CustomerState.Idle, false);
                 break;
             case CustomerState.Out:
-                if (CheckDis(false, 0.1f)) Recycle();
+                if (HasArrived(false, 0.1f)) Recycle();
                 break;
         }
     }

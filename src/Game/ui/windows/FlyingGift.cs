@@ -9,7 +9,7 @@ namespace Steamhaven.Game;
 /// Its positions are in fly units, a tenth of the reference screen height, about the screen centre;
 /// z = 100 is the plane of the flight.
 /// </summary>
-public sealed class FlyRewardProxy : Component
+public sealed class FlyingGift : Component
 {
     public const float ANIM_TIME = 4.0f;
     public const float WAIT_TIME = 3.0f;
@@ -19,23 +19,23 @@ public sealed class FlyRewardProxy : Component
     // How far past the screen's side the gift comes in from and leaves to, in canvas units: a whole picture.
     const float OffScreenMargin = 160f;
 
-    public UIButton? btnReward;
-    public readonly List<Node> rewardModelList = new();
-    public Vector3 spawnPos = new(4f, 0f, 100f);
-    public Vector3 repePos = new(2f, 3f, 100f);
-    public Vector3 offsetPos = Vector3.Zero;
+    public UIButton? BtnReward { get; set; }
+    public List<Node> RewardModelList { get; } = new();
+    public Vector3 SpawnPos { get; set; } = new(4f, 0f, 100f);
+    public Vector3 RepePos { get; set; } = new(2f, 3f, 100f);
+    Vector3 offsetPos = Vector3.Zero;
     // Resting points, mirrored on the side the gift rests: off the keeper in the middle, under the
     // counters and the boost button and above the caption.
     public readonly List<Vector3> posList = new() { new(2f, 2f, 100f), new(1.7f, -0.9f, 100f), new(2f, -2.3f, 100f) };
-    public int dir = 1;
-    public float startTime;
-    public float REWARD_DISAPPEAR_TIME = 30f;
-    public Tween moveTW;
-    public Tween repeTW;
-    public Routine coDelay;
-    public ADRewardType curRewardType;
-    public bool isRecycle;
-    public bool inFly;
+    public int Dir { get; set; } = 1;
+    float startTime;
+    float REWARD_DISAPPEAR_TIME = 30f;
+    Tween moveTW;
+    Tween repeTW;
+    Routine coDelay;
+    ADRewardType curRewardType;
+    public bool IsRecycle { get; set; }
+    public bool InFly { get; set; }
 
     readonly List<Vector3> path = new(PathPoints);
     Action? onRewardClick;
@@ -48,7 +48,7 @@ public sealed class FlyRewardProxy : Component
         get
         {
             var p = Node.LocalPosition;
-            return new Vector3(p.X / GainCoinCtrl.CanvasUnitsPerFlyUnit, p.Y / GainCoinCtrl.CanvasUnitsPerFlyUnit, spawnPos.Z);
+            return new Vector3(p.X / GainCoinCtrl.CanvasUnitsPerFlyUnit, p.Y / GainCoinCtrl.CanvasUnitsPerFlyUnit, SpawnPos.Z);
         }
         set => Node.LocalPosition = ToLocal(value);
     }
@@ -58,8 +58,8 @@ public sealed class FlyRewardProxy : Component
     {
         get
         {
-            var canvas = UIRootTwoD.Instance.normalCanvas;
-            var half = canvas != null ? canvas.ScreenSizeInUnits.X * 0.5f : ToolMgr.windowScale.X * 0.5f;
+            var canvas = UIRootTwoD.Instance.NormalCanvas;
+            var half = canvas != null ? canvas.ScreenSizeInUnits.X * 0.5f : ToolMgr.WindowScale.X * 0.5f;
             return (half + OffScreenMargin) / GainCoinCtrl.CanvasUnitsPerFlyUnit + offsetPos.X;
         }
     }
@@ -68,31 +68,31 @@ public sealed class FlyRewardProxy : Component
 
     public void Init()
     {
-        btnReward = Util.GetChildControl<UIButton>(Node, "Button");
-        rewardModelList.Clear();
+        BtnReward = Util.GetChildControl<UIButton>(Node, "Button");
+        RewardModelList.Clear();
         var fly = Node.Find("Button/fly");
         if (fly != null)
         {
-            for (int i = 0; i < fly.ChildCount; i++) rewardModelList.Add(fly.GetChild(i));
+            for (int i = 0; i < fly.ChildCount; i++) RewardModelList.Add(fly.GetChild(i));
         }
-        Util.SetExpandActive(Node, false);
-        spawnPos += offsetPos;
-        repePos += offsetPos;
+        Util.SetActiveIfChanged(Node, false);
+        SpawnPos += offsetPos;
+        RepePos += offsetPos;
         for (int i = 0; i < posList.Count; i++) posList[i] += offsetPos;
-        btnReward?.OnClick.AddListener(onRewardClick ??= OnRewardClick);
+        BtnReward?.OnClick.AddListener(onRewardClick ??= OnRewardClick);
     }
 
     /// <summary>Lets a gift of <paramref name="type"/> fly in; nothing comes while the world earns nothing.</summary>
     public void Show(ADRewardType type)
     {
-        if (WorldMgr.Instance.SecondIncome <= 0)
+        if (WorldMgr.Instance.IncomePerSecond <= 0)
         {
             // Nothing to offer yet: let the offer count start again rather than wait for a gift never shown.
             Send.SendMsg(SendType.HideFlyReward);
             return;
         }
         curRewardType = type;
-        inFly = true;
+        InFly = true;
         SoundMgr.Instance.Play(SoundKind.FlyGift);
         string? model = type switch
         {
@@ -100,16 +100,16 @@ public sealed class FlyRewardProxy : Component
             ADRewardType.FlySpeedUp => "Bonus_2",
             _ => null,
         };
-        foreach (var node in rewardModelList) Util.SetExpandActive(node, node.Name == model);
-        Util.SetExpandActive(Node, true);
+        foreach (var node in RewardModelList) Util.SetActiveIfChanged(node, node.Name == model);
+        Util.SetActiveIfChanged(Node, true);
         DrawRepePos();
-        isRecycle = false;
-        spawnPos.X = OffScreenX;
-        FlyPosition = spawnPos;
+        IsRecycle = false;
+        SpawnPos = SpawnPos with { X = OffScreenX };
+        FlyPosition = SpawnPos;
         startTime = GameTime.Time;
-        dir = 1;
+        Dir = 1;
         StopMotion();
-        moveTW = Node.TweenLocalMove(ToLocal(repePos), MoveTime).SetEase(Ease.InOutQuad).OnComplete(startSweep ??= StartSweep);
+        moveTW = Node.TweenLocalMove(ToLocal(RepePos), MoveTime).SetEase(Ease.InOutQuad).OnComplete(startSweep ??= StartSweep);
     }
 
     /// <summary>A random hover point, never the one the gift is heading for now.</summary>
@@ -119,8 +119,8 @@ public sealed class FlyRewardProxy : Component
         Vector3 next;
         int tries = 0;
         do next = posList[GameRandom.Range(0, posList.Count)];
-        while (Vector3.DistanceSquared(next, repePos) < 1e-10f && posList.Count > 1 && ++tries < 64);
-        repePos = next;
+        while (Vector3.DistanceSquared(next, RepePos) < 1e-10f && posList.Count > 1 && ++tries < 64);
+        RepePos = next;
     }
 
     void StartSweep()
@@ -143,8 +143,8 @@ public sealed class FlyRewardProxy : Component
     public void Sweep()
     {
         DrawRepePos();
-        dir = -dir;
-        GetMovePath(FlyPosition, new Vector3(repePos.X * dir, repePos.Y, repePos.Z), PathPoints);
+        Dir = -Dir;
+        GetMovePath(FlyPosition, new Vector3(RepePos.X * Dir, RepePos.Y, RepePos.Z), PathPoints);
         repeTW = Node.TweenLocalPath(path, ANIM_TIME, PathType.CatmullRom, 10).SetEase(Ease.InOutQuad);
     }
 
@@ -166,26 +166,26 @@ public sealed class FlyRewardProxy : Component
 
     protected override void Update()
     {
-        if (isRecycle || !inFly || GameTime.Time - startTime < REWARD_DISAPPEAR_TIME) return;
-        isRecycle = true;
-        inFly = false;
+        if (IsRecycle || !InFly || GameTime.Time - startTime < REWARD_DISAPPEAR_TIME) return;
+        IsRecycle = true;
+        InFly = false;
         StopMotion();
-        spawnPos.X = OffScreenX;
-        GetMovePath(FlyPosition, new Vector3(spawnPos.X * dir, spawnPos.Y, spawnPos.Z), PathPoints);
+        SpawnPos = SpawnPos with { X = OffScreenX };
+        GetMovePath(FlyPosition, new Vector3(SpawnPos.X * Dir, SpawnPos.Y, SpawnPos.Z), PathPoints);
         repeTW = Node.TweenLocalPath(path, MoveTime, PathType.CatmullRom, 10).SetEase(Ease.InOutQuad).OnComplete(hide ??= Hide);
         Send.SendMsg(SendType.HideFlyReward);
     }
 
     public void OnRewardClick()
     {
-        inFly = false;
+        InFly = false;
         StopMotion();
         Hide();
         Send.SendMsg(SendType.HideFlyReward);
         ADRewardWindow.Instance?.OpenWindow(curRewardType, false);
     }
 
-    void Hide() => Util.SetExpandActive(Node, false);
+    void Hide() => Util.SetActiveIfChanged(Node, false);
 
     void StopMotion()
     {
@@ -196,6 +196,6 @@ public sealed class FlyRewardProxy : Component
 
     protected override void OnDestroy()
     {
-        if (onRewardClick != null) btnReward?.OnClick.RemoveListener(onRewardClick);
+        if (onRewardClick != null) BtnReward?.OnClick.RemoveListener(onRewardClick);
     }
 }

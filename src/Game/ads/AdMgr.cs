@@ -1,9 +1,9 @@
-using REDedod;
+using Steamhaven.Game.Ads;
 
 namespace Steamhaven.Game;
 
 /// <summary>The one door between the game and the advertising and analytics layer.</summary>
-public sealed class ZQAdMgr : SingletonComponent<ZQAdMgr>
+public sealed class AdMgr : SingletonComponent<AdMgr>
 {
     // Names of the number arguments of the unlock events, in argument order.
     static readonly string[] argumentNames = { "world", "area", "house" };
@@ -11,9 +11,9 @@ public sealed class ZQAdMgr : SingletonComponent<ZQAdMgr>
     static IAdManager AdManager => AdLayer.Instance.AdManager;
 
     /// <summary>The reward the last rewarded request was for.</summary>
-    public ADRewardType adType;
+    ADRewardType adType;
     /// <summary>What to grant once the player has watched to the end.</summary>
-    public Action? rewardDoneCallBack;
+    public Action? RewardDoneCallBack { get; set; }
 
     Action? successAD;
 
@@ -26,14 +26,14 @@ public sealed class ZQAdMgr : SingletonComponent<ZQAdMgr>
         this.adType = adType;
         if (!AdManager.IsRewardADReady())
         {
-            ZQMsgTipWindow.Instance?.ShowNoAdTip();
+            MsgTipWindow.Instance?.ShowNoAdTip();
             return;
         }
-        rewardDoneCallBack = doneCallBack;
+        RewardDoneCallBack = doneCallBack;
         AdManager.ShowRewardAD(adType.ToString(), successAD ??= SuccessAD, null);
     }
 
-    public void SuccessAD() => rewardDoneCallBack?.Invoke();
+    public void SuccessAD() => RewardDoneCallBack?.Invoke();
 
     public void ShowInterstitialAD() => AdManager.ShowInterstitialAD();
 

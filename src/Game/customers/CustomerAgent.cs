@@ -7,7 +7,7 @@ namespace Steamhaven.Game;
 /// One customer's visit: line, changing room, water point, seat, service room, changing room and
 /// out. Stations push it into most states; its own tick moves it on when it arrives or a wait ends.
 /// </summary>
-public sealed partial class CustomerProxy : BaseTakeProxy
+public sealed partial class CustomerAgent : BaseCarrier
 {
     const float LineStep = 0.8f;
     const float TurnTime = 0.5f;
@@ -16,31 +16,31 @@ public sealed partial class CustomerProxy : BaseTakeProxy
     const float SkinStandTime = 0.3f;
     static readonly Vector3 WaitOffset = new(0f, 0f, 0.1f);
 
-    public int index;
+    public int Index { get; set; }
     public CustomerState m_state;
-    public Node? balerTr;
-    public ParticleEmitter? waterPS;
-    public Node? queueTr;
-    public Node? spawnTr;
-    public int queueIndex;
-    public Node? skinTr;
-    public Animator? hasClothAnim;
-    public Animator? noClothAnim;
-    public bool HasSaunaOver;
-    public SaunaView? targetSauna;
-    public Tween moveTw;
-    public TakeWarterArea? targetWaterArea;
-    public AreaRoomView? targetAreaRoom;
-    public AreaMachineView? targetMachine;
-    public Node? coke;
-    public ReceptionView? receptionView;
-    public bool isArrived;
-    public float waitTime = 0.5f;
-    public SliderUI? sliderUI;
-    public int LiquidIndex;
-    public readonly List<ParticleEmitter> LiquidMuzzleWater = new();
-    public int waterTimes;
-    public int maxTimes = 5;
+    Node? balerTr;
+    ParticleEmitter? waterPS;
+    Node? queueTr;
+    Node? spawnTr;
+    public int QueueIndex { get; set; }
+    Node? skinTr;
+    public Animator? HasClothAnim { get; set; }
+    public Animator? NoClothAnim { get; set; }
+    public bool HasBathed { get; set; }
+    public SaunaView? TargetSauna { get; set; }
+    Tween moveTw;
+    public WaterPoint? TargetWaterArea { get; set; }
+    public AreaRoomView? TargetAreaRoom { get; set; }
+    public AreaMachineView? TargetMachine { get; set; }
+    Node? coke;
+    ReceptionView? receptionView;
+    public bool IsArrived { get; set; }
+    float waitTime = 0.5f;
+    SliderUI? sliderUI;
+    int LiquidIndex;
+    readonly List<ParticleEmitter> LiquidMuzzleWater = new();
+    int waterTimes;
+    int maxTimes = 5;
 
     // Made once per customer, so that the visit allocates no callbacks.
     Action? changeDone;
@@ -64,34 +64,34 @@ public sealed partial class CustomerProxy : BaseTakeProxy
 
     public override void Init()
     {
-        if (m_agent != null) return;
+        if (Agent != null) return;
         base.Init();
-        m_agent = Node.GetComponent<NavAgent>();
-        if (m_agent == null) Log.Error("customer '" + Node.Name + "' has no navigation agent");
+        Agent = Node.GetComponent<NavAgent>();
+        if (Agent == null) Log.Error("customer '" + Node.Name + "' has no navigation agent");
         skinTr = Node.Find("Skin");
         if (skinTr == null || skinTr.ChildCount < 2) Log.Error("customer '" + Node.Name + "' has no \"Skin\" with its two models");
         else
         {
             var dressed = skinTr.GetChild(0);
             var undressed = skinTr.GetChild(1);
-            hasClothAnim = dressed.GetComponent<Animator>();
-            noClothAnim = undressed.GetComponent<Animator>();
+            HasClothAnim = dressed.GetComponent<Animator>();
+            NoClothAnim = undressed.GetComponent<Animator>();
             dressed.SetActive(true);
             undressed.SetActive(false);
             var relay = undressed.GetComponent<AnimationEventRelay>();
-            if (relay is AnimatorEventProxy proxy) proxy.animEvent = AnimEvent;
+            if (relay is AnimatorEvents proxy) proxy.animEvent = AnimEvent;
             else if (relay != null) relay.Raised += AnimEvent;
             else Log.Error("customer '" + Node.Name + "' has no animation events on its undressed model");
         }
-        m_anim = hasClothAnim;
+        Anim = HasClothAnim;
         var bar = Node.Find("Progress bar");
         if (bar != null) sliderUI = new SliderUI(bar);
         else Log.Error("customer '" + Node.Name + "' has no \"Progress bar\"");
         balerTr = FindDeep(Node, "Bucket");
         if (balerTr != null && balerTr.ChildCount > 0) waterPS = balerTr.GetChild(0).GetComponent<ParticleEmitter>();
-        Util.SetExpandActive(balerTr, false);
+        Util.SetActiveIfChanged(balerTr, false);
         coke = FindDeep(Node, "Coke");
-        Util.SetExpandActive(coke, false);
+        Util.SetActiveIfChanged(coke, false);
         var muzzle = Node.Find("LiquidMuzzleWater");
         if (muzzle != null)
         {
@@ -122,41 +122,41 @@ public sealed partial class CustomerProxy : BaseTakeProxy
     public void Spawn(ReceptionView receptionView, int index, Node spawn, Node queue, bool isInit)
     {
         this.receptionView = receptionView;
-        m_anim?.Rebind();
+        Anim?.Rebind();
         spawnTr = spawn;
         queueTr = queue;
         m_state = CustomerState.Idle;
-        if (m_agent == null) return;
-        m_agent.Enabled = true;
-        if (!isInit) m_agent.Warp(spawn.Position);
+        if (Agent == null) return;
+        Agent.Enabled = true;
+        if (!isInit) Agent.Warp(spawn.Position);
         RefreshLine(index, isInit);
     }
 
     public void RefreshLine(int index, bool isInit)
     {
-        this.index = index;
-        if (queueTr == null || m_agent == null) return;
-        targetPos = queueTr.Position - queueTr.Forward * (index * LineStep);
-        if (isInit) m_agent.Warp(targetPos);
-        m_agent.SetDestination(targetPos);
+        this.Index = index;
+        if (queueTr == null || Agent == null) return;
+        TargetPos = queueTr.Position - queueTr.Forward * (index * LineStep);
+        if (isInit) Agent.Warp(TargetPos);
+        Agent.SetDestination(TargetPos);
         ChangeState(CustomerState.ToQueue, false);
     }
 
     public void SetTargetPos(Vector3 targetPos, CustomerState state, bool isForce)
     {
-        this.targetPos = targetPos;
+        this.TargetPos = targetPos;
         ChangeState(state, isForce);
     }
 
     public void SetAreaMachine(AreaMachineView areaMachine)
     {
-        targetMachine = areaMachine;
+        TargetMachine = areaMachine;
         if (areaMachine.AreaRoomType == AreaRoomType.VendingRoom)
         {
             ChangeState(CustomerState.ToWaitCoke, false);
             return;
         }
-        if (areaMachine.targetPoint != null) targetPos = areaMachine.targetPoint.Position;
+        if (areaMachine.TargetPoint != null) TargetPos = areaMachine.TargetPoint.Position;
         ChangeState(CustomerState.ToToilet, false);
     }
 
@@ -165,36 +165,36 @@ public sealed partial class CustomerProxy : BaseTakeProxy
     {
         SetAnimBool("Take", true, false);
         base.AddProduct(product);
-        targetSauna = FreeSeat(false);
-        ChangeState(targetSauna != null ? CustomerState.ToSauna : CustomerState.WaitSauna, false);
+        TargetSauna = FreeSeat(false);
+        ChangeState(TargetSauna != null ? CustomerState.ToSauna : CustomerState.WaitSauna, false);
     }
 
-    SaunaView? FreeSeat(bool isHotSpring) => receptionView?.worldView?.GetCanUseSaunaView(isHotSpring);
+    SaunaView? FreeSeat(bool isHotSpring) => receptionView?.WorldView?.GetCanUseSaunaView(isHotSpring);
 
     /// <summary>Sets an animator bool only when it differs; with <paramref name="isPlay"/> also plays the state of that name.</summary>
     public void SetAnimBool(string name, bool value, bool isPlay)
     {
-        if (m_anim == null) return;
-        if (m_anim.GetBool(name) != value) m_anim.SetBool(name, value);
-        if (isPlay) m_anim.Play(name);
+        if (Anim == null) return;
+        if (Anim.GetBool(name) != value) Anim.SetBool(name, value);
+        if (isPlay) Anim.Play(name);
     }
 
     public void DrinkCoke()
     {
         SetAnimBool("Drink", true, false);
-        Util.SetExpandActive(coke, true);
+        Util.SetActiveIfChanged(coke, true);
     }
 
     public override void Recycle()
     {
-        height = 0f;
-        HasSaunaOver = false;
+        Height = 0f;
+        HasBathed = false;
         // A pooled customer's next visit starts with no room, stall or debt of this one.
-        targetAreaRoom = null;
+        TargetAreaRoom = null;
         targetMachine = null;
         OwedBills = 0;
-        Util.SetExpandActive(coke, false);
-        Util.SetExpandActive(balerTr, false);
+        Util.SetActiveIfChanged(coke, false);
+        Util.SetActiveIfChanged(balerTr, false);
         base.Recycle();
     }
 
@@ -202,19 +202,19 @@ public sealed partial class CustomerProxy : BaseTakeProxy
 
     void EnableAgent()
     {
-        if (m_agent != null && !m_agent.IsActiveAndEnabled) m_agent.Enabled = true;
+        if (Agent != null && !Agent.IsActiveAndEnabled) Agent.Enabled = true;
     }
 
     void SetDestination(Vector3 destination)
     {
-        if (m_agent != null && m_agent.IsActiveAndEnabled) m_agent.SetDestination(destination);
+        if (Agent != null && Agent.IsActiveAndEnabled) Agent.SetDestination(destination);
     }
 
     void Halt()
     {
-        if (m_agent == null) return;
-        m_agent.ResetPath();
-        m_agent.Velocity = Vector3.Zero;
-        m_agent.Enabled = false;
+        if (Agent == null) return;
+        Agent.ResetPath();
+        Agent.Velocity = Vector3.Zero;
+        Agent.Enabled = false;
     }
 }

@@ -4,27 +4,27 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 // Off-screen tips: one per supply kind pointing at a station that needs it, held inside an ellipse.
-public sealed partial class BattleWindow
+public sealed partial class HudWindow
 {
     /// <summary>Template of one off-screen tip.</summary>
     public const string TipTemplatePath = "ui/TipUI";
     const float EllipseHeight = 520f;
     /// <summary>How far in from the top and bottom edges tips stay, in interface units: clear of the counters and boost timers, and of the caption.</summary>
     public const float TopBand = 300f, BottomBand = 220f;
-    public Vector2 screenCenter;
-    public Vector2 EllipticalRadius;
-    public Vector2 ScreenSize;
-    public readonly Dictionary<CollectType, List<Node>> tipUIDatasDic = new();
-    public readonly List<TipUIView> inUseTipUIViews = new();
-    public readonly List<TipUIView> waitUseTipUIViews = new();
-    public float curTime;
-    public float stopCheckTime = 10f;
-    Camera? Cam => CameraCtrl.HasInstance ? CameraCtrl.Instance.m_camera : null;
+    public Vector2 ScreenCenter { get; set; }
+    public Vector2 EllipticalRadius { get; set; }
+    Vector2 ScreenSize;
+    public Dictionary<CollectType, List<Node>> TipUIDatasDic { get; } = new();
+    public List<TipUIView> InUseTipUIViews { get; } = new();
+    public List<TipUIView> WaitUseTipUIViews { get; } = new();
+    float curTime;
+    float stopCheckTime = 10f;
+    Camera? Cam => CameraCtrl.HasInstance ? CameraCtrl.Instance.Camera : null;
 
     /// <summary>The tip ellipse follows the screen: a desktop window can be resized.</summary>
     void RefreshScreen()
     {
-        screenCenter = RectTr != null ? RectTr.Size * 0.5f : Vector2.Zero;
+        ScreenCenter = RectTr != null ? RectTr.Size * 0.5f : Vector2.Zero;
         ScreenSize = new Vector2(Screen.Width, Screen.Height);
         EllipticalRadius = new Vector2((float)Screen.Width / Screen.Height * EllipseHeight, EllipseHeight);
     }
@@ -39,15 +39,15 @@ public sealed partial class BattleWindow
     /// <summary>The station the tip of this kind points at now, or none.</summary>
     public Node? TipTarget(CollectType kind)
     {
-        foreach (var tip in inUseTipUIViews) if (tip.tipType == kind) return tip.targetTr;
+        foreach (var tip in InUseTipUIViews) if (tip.TipType == kind) return tip.TargetTr;
         return null;
     }
 
     /// <summary>Whether the station still asks for the supply: its tip shows or waits its turn.</summary>
     public bool Asks(CollectType kind, Node station)
     {
-        foreach (var tip in inUseTipUIViews) if (tip.tipType == kind && tip.targetTr == station) return true;
-        return tipUIDatasDic.TryGetValue(kind, out var waiting) && waiting.Contains(station);
+        foreach (var tip in InUseTipUIViews) if (tip.TipType == kind && tip.TargetTr == station) return true;
+        return TipUIDatasDic.TryGetValue(kind, out var waiting) && waiting.Contains(station);
     }
 
     void OnCheckTipTarget(object[] args)
@@ -64,25 +64,25 @@ public sealed partial class BattleWindow
 
     void ShowTip(CollectType kind, Node target)
     {
-        foreach (var tip in inUseTipUIViews)
+        foreach (var tip in InUseTipUIViews)
         {
-            if (tip.targetTr != target) continue;
+            if (tip.TargetTr != target) continue;
             Log.Warning("存在相同提示，返回");
             return;
         }
-        foreach (var tip in inUseTipUIViews)
+        foreach (var tip in InUseTipUIViews)
         {
-            if (tip.tipType != kind) continue;
+            if (tip.TipType != kind) continue;
             // One tip per kind: further targets wait their turn.
             var waiting = WaitingFor(kind);
             if (!waiting.Contains(target)) waiting.Add(target);
             return;
         }
         TipUIView view;
-        if (waitUseTipUIViews.Count > 0)
+        if (WaitUseTipUIViews.Count > 0)
         {
-            view = waitUseTipUIViews[0];
-            waitUseTipUIViews.RemoveAt(0);
+            view = WaitUseTipUIViews[0];
+            WaitUseTipUIViews.RemoveAt(0);
         }
         else
         {
@@ -95,17 +95,17 @@ public sealed partial class BattleWindow
             view = new TipUIView(node);
         }
         view.SetData(kind, target);
-        inUseTipUIViews.Add(view);
+        InUseTipUIViews.Add(view);
     }
 
     void HideTip(CollectType kind, Node target)
     {
         TipUIView? view = null;
-        for (int i = inUseTipUIViews.Count - 1; i >= 0 && view == null; i--)
+        for (int i = InUseTipUIViews.Count - 1; i >= 0 && view == null; i--)
         {
-            if (inUseTipUIViews[i].targetTr == target) view = inUseTipUIViews[i];
+            if (InUseTipUIViews[i].TargetTr == target) view = InUseTipUIViews[i];
         }
-        tipUIDatasDic.TryGetValue(kind, out var waiting);
+        TipUIDatasDic.TryGetValue(kind, out var waiting);
         if (view == null)
         {
             waiting?.Remove(target);
@@ -118,17 +118,17 @@ public sealed partial class BattleWindow
             view.SetData(kind, next);
             return;
         }
-        inUseTipUIViews.Remove(view);
-        Util.SetExpandActive(view.ItemGo, false);
-        waitUseTipUIViews.Add(view);
+        InUseTipUIViews.Remove(view);
+        Util.SetActiveIfChanged(view.ItemGo, false);
+        WaitUseTipUIViews.Add(view);
     }
 
     List<Node> WaitingFor(CollectType kind)
     {
-        if (!tipUIDatasDic.TryGetValue(kind, out var list))
+        if (!TipUIDatasDic.TryGetValue(kind, out var list))
         {
             list = new List<Node>();
-            tipUIDatasDic[kind] = list;
+            TipUIDatasDic[kind] = list;
         }
         return list;
     }
@@ -136,17 +136,17 @@ public sealed partial class BattleWindow
     /// <summary>Places every tip on screen, the last first.</summary>
     public void CheckTipPos()
     {
-        if (inUseTipUIViews.Count == 0) return;
+        if (InUseTipUIViews.Count == 0) return;
         RefreshScreen();
-        for (int i = inUseTipUIViews.Count - 1; i >= 0; i--) CalculatePos(inUseTipUIViews[i]);
+        for (int i = InUseTipUIViews.Count - 1; i >= 0; i--) CalculatePos(InUseTipUIViews[i]);
     }
 
     /// <summary>Puts the tip where its target is seen, held inside the ellipse, and turns its arrow toward the target.</summary>
     public void CalculatePos(TipUIView tip)
     {
         var cam = Cam;
-        if (cam == null || RectTr == null || tip.targetTr == null) return;
-        var world = tip.targetTr.Position;
+        if (cam == null || RectTr == null || tip.TargetTr == null) return;
+        var world = tip.TargetTr.Position;
         var projected = cam.WorldToScreenPoint(world);
         var s = new Vector2(projected.X, projected.Y);
         // Behind the camera the projection comes out mirrored through the centre: mirror it back.
@@ -154,7 +154,7 @@ public sealed partial class BattleWindow
         RectTr.ScreenToLocalPoint(s, out var local);
         // Measured from the rectangle's lower-left corner, then from its centre.
         var corner = RectTr.LocalRect.Min;
-        var p = local - corner - screenCenter;
+        var p = local - corner - ScreenCenter;
         var a = EllipticalRadius.X;
         var b = EllipticalRadius.Y;
         float k2 = p.X / a * (p.X / a) + p.Y / b * (p.Y / b);
@@ -164,13 +164,13 @@ public sealed partial class BattleWindow
             tip.FadeTo(true);
             if (tip.Arrow != null) tip.Arrow.LocalEulerAngles = new Vector3(0f, 0f, AngleFromX(p));
             // Neither the tip nor the hand it may hold covers the HUD's own readings.
-            p.Y = Math.Clamp(p.Y, Math.Min(0f, BottomBand - screenCenter.Y), Math.Max(0f, screenCenter.Y - TopBand));
+            p.Y = Math.Clamp(p.Y, Math.Min(0f, BottomBand - ScreenCenter.Y), Math.Max(0f, ScreenCenter.Y - TopBand));
         }
         else
         {
             tip.FadeTo(false);
         }
-        var place = p + screenCenter + corner;
+        var place = p + ScreenCenter + corner;
         tip.Trans.LocalPosition = new Vector3(place, 0f);
     }
 

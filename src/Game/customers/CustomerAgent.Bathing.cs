@@ -1,14 +1,14 @@
 namespace Steamhaven.Game;
 
 // The bathing model's animation events: throws, splashes and the ticks that count a bath.
-public sealed partial class CustomerProxy
+public sealed partial class CustomerAgent
 {
     /// <summary>Events of the undressed model's bathing: 1 a throw, 0 a bathing tick, 2 a splash.</summary>
     public void AnimEvent(int value)
     {
-        var seat = targetSauna;
+        var seat = TargetSauna;
         if (seat == null || m_state != CustomerState.SitDown) return;
-        bool hasCoal = seat.stoveView == null || seat.stoveView.CanWater();
+        bool hasCoal = seat.StoveView == null || seat.StoveView.CanWater();
         switch (value)
         {
             case 1:

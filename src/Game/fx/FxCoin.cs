@@ -7,16 +7,16 @@ namespace Steamhaven.Game;
 /// One flying coin of the UI canvas: it scatters from its start point, then (when collecting) flies
 /// to the counter, goes back to the pool and runs its action.
 /// </summary>
-public sealed class FxCoinProxy : Component
+public sealed class FxCoin : Component
 {
-    public UIImage? imgCoin;
-    public Vector3 spawnPos;
-    public Vector3 flyPos;
-    public Vector3 targetPos;
-    public Tween tweener;
+    public UIImage? ImgCoin { get; set; }
+    Vector3 spawnPos;
+    public Vector3 FlyPos { get; set; }
+    public Vector3 TargetPos { get; set; }
+    Tween tweener;
     /// <summary>Flight speed to the counter, fly units per second.</summary>
-    public float speed = 10f;
-    public Action? action;
+    float speed = 10f;
+    Action? action;
 
     bool isCollect;
     Canvas? sorting;
@@ -25,16 +25,16 @@ public sealed class FxCoinProxy : Component
 
     public void Init(string iconStr, int sortLayer)
     {
-        if (imgCoin == null)
+        if (ImgCoin == null)
         {
-            imgCoin = Util.GetChildControl<UIImage>(Node, "imgIcon");
-            if (imgCoin == null) Log.Error("FxCoinProxy: no imgIcon under " + Node.Name);
-            else imgCoin.RaycastTarget = false;
+            ImgCoin = Util.GetChildControl<UIImage>(Node, "imgIcon");
+            if (ImgCoin == null) Log.Error("FxCoinProxy: no imgIcon under " + Node.Name);
+            else ImgCoin.RaycastTarget = false;
             // The coin draws above the HUD on a canvas of its own order.
             sorting = Node.GetOrAddComponent<Canvas>();
             sorting.OverrideSorting = true;
         }
-        if (imgCoin != null) Util.SetSprite(imgCoin, iconStr, "UI");
+        if (ImgCoin != null) Util.SetSprite(ImgCoin, iconStr, "UI");
         sorting!.SortOrder = sortLayer;
         if (!Node.ActiveSelf) Node.SetActive(true);
     }
@@ -42,22 +42,22 @@ public sealed class FxCoinProxy : Component
     public void Spawn(Vector3 spawnPos, Vector3 targetPos, float radius, float size, bool isCollect, Action? action)
     {
         Node.Position = spawnPos;
-        this.targetPos = targetPos;
+        this.TargetPos = targetPos;
         this.spawnPos = spawnPos;
         Node.LocalScale = new Vector3(size);
         this.action = action;
         this.isCollect = isCollect;
-        flyPos = spawnPos;
+        FlyPos = spawnPos;
         if (radius != 0f)
         {
             // A point radius above the start, turned by a whole number of degrees in the canvas plane.
             float theta = GameRandom.Range(0, 361) * MathF.PI / 180f;
             float r = radius * GainCoinCtrl.FlyUnit;
-            flyPos = spawnPos + new Vector3(-r * MathF.Sin(theta), r * MathF.Cos(theta), 0f);
+            FlyPos = spawnPos + new Vector3(-r * MathF.Sin(theta), r * MathF.Cos(theta), 0f);
         }
         tweener.Kill();
-        float seconds = Vector3.Distance(spawnPos, flyPos) / GainCoinCtrl.FlyUnit * 0.5f;
-        tweener = Node.TweenMove(flyPos, seconds).OnComplete(scattered ??= Scattered);
+        float seconds = Vector3.Distance(spawnPos, FlyPos) / GainCoinCtrl.FlyUnit * 0.5f;
+        tweener = Node.TweenMove(FlyPos, seconds).OnComplete(scattered ??= Scattered);
     }
 
     void Scattered()
@@ -68,8 +68,8 @@ public sealed class FxCoinProxy : Component
     public void Collect()
     {
         tweener.Kill();
-        float seconds = Vector3.Distance(Node.Position, targetPos) / GainCoinCtrl.FlyUnit / speed;
-        tweener = Node.TweenMove(targetPos, seconds).SetEase(Ease.Linear).OnComplete(arrived ??= Arrived);
+        float seconds = Vector3.Distance(Node.Position, TargetPos) / GainCoinCtrl.FlyUnit / speed;
+        tweener = Node.TweenMove(TargetPos, seconds).SetEase(Ease.Linear).OnComplete(arrived ??= Arrived);
     }
 
     /// <summary>A coin still carrying its portion reaches the counter at once (the application is quitting).</summary>

@@ -6,22 +6,22 @@ namespace Steamhaven.Game;
 /// A zone that reports every body walking in or out to its owner's one callback, with the owner's
 /// value, and shows its tutorial hint while the tutorial is at its step.
 /// </summary>
-public class AreaTriggerProxy : Component
+public class AreaTrigger : Component
 {
-    public Collider? m_collider;
-    public Action<AreaTriggerType, Node, object?>? action;
-    public object? obj;
-    public Node? tips;
-    public TutorialType tutorialType = TutorialType.DragCtrl;
+    public Collider? Collider { get; set; }
+    Action<AreaTriggerType, Node, object?>? action;
+    object? obj;
+    Node? tips;
+    public TutorialType TutorialType { get; set; } = TutorialType.DragCtrl;
 
     bool listening;
 
     /// <summary>Only the first call keeps its callback and value; every call hides the hint.</summary>
     public virtual void Init(Action<AreaTriggerType, Node, object?>? callback, object? value)
     {
-        if (m_collider == null)
+        if (Collider == null)
         {
-            m_collider = Node.GetComponent<Collider>();
+            Collider = Node.GetComponent<Collider>();
             action = callback;
             obj = value;
         }
@@ -45,7 +45,7 @@ public class AreaTriggerProxy : Component
 
     public virtual void ShowArea(bool show)
     {
-        if (m_collider != null && m_collider.Enabled != show) m_collider.Enabled = show;
+        if (Collider != null && Collider.Enabled != show) Collider.Enabled = show;
     }
 
     protected override void OnTriggerEnter(Collider other) => action?.Invoke(AreaTriggerType.In, other.Node, obj);
@@ -55,7 +55,7 @@ public class AreaTriggerProxy : Component
     void CheckTutorial(object[] args)
     {
         if (tips == null) return;
-        var show = tutorialType == TutorialMgr.Instance.curTutorialType;
+        var show = TutorialType == TutorialMgr.Instance.CurTutorialType;
         if (tips.ActiveSelf != show) tips.SetActive(show);
     }
 

@@ -1,7 +1,7 @@
 namespace Steamhaven.Game.Tests.fx;
 
 [Collection("Game")]
-public sealed class FxEarnProxyTests : IDisposable
+public sealed class FxEarnTests : IDisposable
 {
     readonly BootedGame game = new();
 
@@ -15,18 +15,18 @@ public sealed class FxEarnProxyTests : IDisposable
     {
         var reception = WorldCtrl.Instance.GetReceptionView()!;
         var node = ObjectPool.Instance.Get("Particle", "coinCount", false)!;
-        var label = node.GetOrAddComponent<FxEarnProxy>();
-        reception.earnProxyList.Add(label);
+        var label = node.GetOrAddComponent<FxEarn>();
+        reception.EarnList.Add(label);
 
         label.SetData(gain, reception, mul);
 
-        Assert.Equal(text, label.txtEarn!.Text);
+        Assert.Equal(text, label.TxtEarn!.Text);
         Assert.Same(reception, label.ReceptionView);
         game.Host.StepSeconds(1.9f);
         Assert.True(node.ActiveSelf);
         game.Host.StepSeconds(0.2f);
         Assert.False(node.ActiveSelf);
-        Assert.DoesNotContain(label, reception.earnProxyList);
+        Assert.DoesNotContain(label, reception.EarnList);
         Assert.Equal(1, ObjectPool.Instance.IdleCount("coinCount(Clone)"));
     }
 }

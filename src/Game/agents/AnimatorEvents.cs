@@ -3,10 +3,10 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>Hands the integer events of the node's animation clips to the code that listens.</summary>
-public sealed class AnimatorEventProxy : AnimationEventRelay
+public sealed class AnimatorEvents : AnimationEventRelay
 {
     public Action<int>? animEvent;
-    public Animator? anim;
+    Animator? anim;
 
     public void Init() => anim ??= Node.GetComponent<Animator>();
 

@@ -4,14 +4,14 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>Base of every walking agent, with the arrival test customers and porters use.</summary>
-public class BaseMoveProxy : Component
+public class BaseMover : Component
 {
-    public Animator? m_anim;
-    public NavAgent? m_agent;
-    public Tween? tweenerRot;
-    public Vector3 targetPos;
-    /// <summary>Advanced by the subclass's own tick; read and reset by <see cref="CheckDis"/>.</summary>
-    public float curTime;
+    public Animator? Anim { get; set; }
+    public NavAgent? Agent { get; set; }
+    public Tween? TweenerRot { get; set; }
+    public Vector3 TargetPos { get; set; }
+    /// <summary>Advanced by the subclass's own tick; read and reset by <see cref="HasArrived"/>.</summary>
+    public float CurTime { get; set; }
 
     const float TurnTime = 0.5f;
 
@@ -22,18 +22,18 @@ public class BaseMoveProxy : Component
     /// True once the agent reached its destination: within <paramref name="offset"/>, or stopped within
     /// twice that after its owner's timer passed 0.5 s (pushed aside, or at the edge of the walkable area).
     /// </summary>
-    public virtual bool CheckDis(bool hasRot, float offset)
+    public virtual bool HasArrived(bool hasRot, float offset)
     {
-        if (m_agent == null || !m_agent.IsActiveAndEnabled) return false;
-        var d = Vector3.Distance(m_agent.Node.Position, m_agent.Destination);
+        if (Agent == null || !Agent.IsActiveAndEnabled) return false;
+        var d = Vector3.Distance(Agent.Node.Position, Agent.Destination);
         if (d > offset)
         {
             if (d > 2f * offset) return false;
-            if (m_agent.Velocity.Length() > 0.1f) return false;
-            if (curTime <= 0.5f) return false;
+            if (Agent.Velocity.Length() > 0.1f) return false;
+            if (CurTime <= 0.5f) return false;
         }
-        if (hasRot) TurnToward(targetPos);
-        curTime = 0f;
+        if (hasRot) TurnToward(TargetPos);
+        CurTime = 0f;
         return true;
     }
 
@@ -43,10 +43,10 @@ public class BaseMoveProxy : Component
     /// </summary>
     protected void TurnToward(Vector3 point)
     {
-        var destination = m_agent != null ? m_agent.Destination : Node.Position;
+        var destination = Agent != null ? Agent.Destination : Node.Position;
         // A yaw lies in the ground plane: a place set a little above the floor must not tilt the angle.
         var toward = (point - destination) with { Y = 0f };
         var yaw = ToolMgr.Instance.SignedAngleBetween(Vector3.UnitZ, toward, Vector3.UnitY);
-        tweenerRot = Node.TweenRotate(new Vector3(0f, yaw, 0f), TurnTime);
+        TweenerRot = Node.TweenRotate(new Vector3(0f, yaw, 0f), TurnTime);
     }
 }

@@ -1,0 +1,137 @@
+using Steamhaven.Engine;
+
+namespace Steamhaven.Game;
+
+/// <summary>
+/// The in-game HUD: purse counters, the touch area that walks the player, the income-boost button,
+/// and off-screen tips pointing at stations that need a supply.
+/// </summary>
+public sealed partial class HudWindow : BaseWindowWrapper<HudWindow>
+{
+    public UIPointerTrigger? EtCtrl { get; set; }
+    public VirtualJoystick? Joystick { get; set; }
+    public UIImage? ImgCash { get; set; }
+    public UILabel? TxtCash { get; set; }
+    UIImage? imgDiamond;
+    public UILabel? TxtDiamond { get; set; }
+    public FlyingGift? FlyReward { get; set; }
+    public ADRewardTimePanel? AdRewardTimePanel { get; set; }
+    public UIButton? BtnIncomeBoost { get; set; }
+    public UIButton? BtnSetting { get; set; }
+    UIRect? RectTr;
+    Node? tipUITemplate;
+    public Node? HandTr { get; set; }
+
+    Action<PointerEventData>? onDown;
+    Action<PointerEventData>? onDrag;
+    Action<PointerEventData>? onUp;
+    Action? onIncomeBoost;
+    Action? onSetting;
+
+    public override void InitCtrl()
+    {
+        EtCtrl = Util.GetChildControl<UIPointerTrigger>(Node, "Root/etCtrl");
+        Joystick = Util.GetChildControl<VirtualJoystick>(Node, "Root/Joystick");
+        ImgCash = Util.GetChildControl<UIImage>(Node, "Root/Top/Cash/Text/imgIcon");
+        TxtCash = Util.GetChildControl<UILabel>(Node, "Root/Top/Cash/Text");
+        imgDiamond = Util.GetChildControl<UIImage>(Node, "Root/Top/Diamond/Text/imgIcon");
+        TxtDiamond = Util.GetChildControl<UILabel>(Node, "Root/Top/Diamond/Text");
+        FlyReward = Util.GetChildControl<FlyingGift>(Node, "Root/FlyReward");
+        AdRewardTimePanel = Util.GetChildControl<ADRewardTimePanel>(Node, "Root/Top/ADRewardTime");
+        BtnIncomeBoost = Util.GetChildControl<UIButton>(Node, "Root/Top/RightPanel/btnIncomeBoost");
+        BtnSetting = Util.GetChildControl<UIButton>(Node, "Root/Top/btnSetting");
+        RectTr = Util.GetChildControl<UIRect>(Node, "Root");
+        tipUITemplate = Node.Find("Root/tips");
+        HandTr = Node.Find("Root/Hand");
+        Joystick?.InitCtrl();
+        FlyReward?.Init();
+        AdRewardTimePanel?.InitCtrl();
+        Util.GetChildControl<GuideCaption>(Node, "Root/Caption")?.Init();
+        Util.GetChildControl<SaveWarning>(Node, "Root/SaveWarning")?.Init();
+        // The rating prompt is a window of the play screen.
+        RateMgr.Instance.OpenRateWindow = RateWindow.Open;
+        Util.SetActiveIfChanged(tipUITemplate, false);
+        Util.SetActiveIfChanged(HandTr, false);
+        // Flying coins and diamonds land on the counters' icons.
+        CurrencyMgr.Instance.CashTarget = ImgCash?.Node;
+        CurrencyMgr.Instance.DiamondTarget = imgDiamond?.Node;
+        RefreshScreen();
+    }
+
+    public override void OnPreOpen()
+    {
+        RefreshCash();
+        RefreshDiamond();
+    }
+
+    public override void OnOpen() => RefreshIncomeBoost();
+
+    public override void InitMsg()
+    {
+        AdRewardTimePanel?.InitMsg();
+        BtnIncomeBoost?.OnClick.AddListener(onIncomeBoost ??= OnIncomeBoostClick);
+        BtnSetting?.OnClick.AddListener(onSetting ??= OnSettingClick);
+        Send.RegisterMsg(SendType.ShowFlyReward, OnShowFlyReward);
+        if (EtCtrl != null)
+        {
+            Util.AddListener(EtCtrl, PointerEventType.Down, onDown ??= OnPointerDown);
+            Util.AddListener(EtCtrl, PointerEventType.Drag, onDrag ??= OnDrag);
+            Util.AddListener(EtCtrl, PointerEventType.Up, onUp ??= OnPointerUp);
+        }
+        Send.RegisterMsg(SendType.CashChange, OnCashChange);
+        Send.RegisterMsg(SendType.DiamondChange, OnDiamondChange);
+        Send.RegisterMsg(SendType.ADRewardStateChange, OnADRewardStateChange);
+        Send.RegisterMsg(SendType.MoveActive, OnMoveActive);
+        Send.RegisterMsg(SendType.CheckTipTarget, OnCheckTipTarget);
+    }
+
+    public override void ClearMsg()
+    {
+        AdRewardTimePanel?.ClearMsg();
+        if (onIncomeBoost != null) BtnIncomeBoost?.OnClick.RemoveListener(onIncomeBoost);
+        if (onSetting != null) BtnSetting?.OnClick.RemoveListener(onSetting);
+        Send.UnregisterMsg(SendType.ShowFlyReward, OnShowFlyReward);
+        if (EtCtrl != null)
+        {
+            if (onDown != null) Util.RemoveListener(EtCtrl, PointerEventType.Down, onDown);
+            if (onDrag != null) Util.RemoveListener(EtCtrl, PointerEventType.Drag, onDrag);
+            if (onUp != null) Util.RemoveListener(EtCtrl, PointerEventType.Up, onUp);
+        }
+        Send.UnregisterMsg(SendType.CashChange, OnCashChange);
+        Send.UnregisterMsg(SendType.DiamondChange, OnDiamondChange);
+        Send.UnregisterMsg(SendType.ADRewardStateChange, OnADRewardStateChange);
+        Send.UnregisterMsg(SendType.MoveActive, OnMoveActive);
+        Send.UnregisterMsg(SendType.CheckTipTarget, OnCheckTipTarget);
+    }
+
+    void OnCashChange(object[] args) => RefreshCash();
+    void OnDiamondChange(object[] args) => RefreshDiamond();
+    void OnADRewardStateChange(object[] args) => RefreshIncomeBoost();
+
+    void OnShowFlyReward(object[] args)
+    {
+        if (args.Length > 0 && args[0] is ADRewardType type) FlyReward?.Show(type);
+        else Log.Error("ShowFlyReward wants an ADRewardType");
+    }
+
+    void OnSettingClick() => WindowMgr.Instance.OpenWindow<SettingWindow>();
+
+    void OnIncomeBoostClick() => ADRewardWindow.Instance?.OpenWindow(ADRewardType.IncomeBoost, false);
+
+    void RefreshCash()
+    {
+        if (TxtCash != null) ToolMgr.Instance.ShowACNum(TxtCash, CurrencyMgr.Instance.GetCash(), false, 3);
+    }
+
+    void RefreshDiamond()
+    {
+        if (TxtDiamond != null) ToolMgr.Instance.ShowACNum(TxtDiamond, CurrencyMgr.Instance.GetDiamond(), false, 3);
+    }
+
+    void RefreshIncomeBoost()
+    {
+        var income = ADRewardMgr.Instance.GetInfo(ADRewardType.IncomeBoost);
+        Util.SetActiveIfChanged(BtnIncomeBoost?.Node, income == null || income.State != ADRewardState.InUse);
+    }
+
+}
