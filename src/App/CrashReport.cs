@@ -16,11 +16,17 @@ public static class CrashReport
 
     static int written;
 
-    /// <summary>Reports <paramref name="error"/> once per process; answers the report's path, or null when none could be written.</summary>
-    public static string? Write(Exception error, string folder)
+    /// <summary>What became of the save, once a report was asked for.</summary>
+    public static string SaveNote { get; private set; } = "";
+
+    /// <summary>The report written, or null.</summary>
+    public static string? LastPath { get; private set; }
+
+    /// <summary>Reports <paramref name="error"/> once per process (<see cref="LastPath"/> is the report).</summary>
+    public static void Write(Exception error, string folder)
     {
-        if (Interlocked.Exchange(ref written, 1) == 1) return null;
-        var saved = SaveNow();
+        if (Interlocked.Exchange(ref written, 1) == 1) return;
+        var saved = SaveNote = SaveNow();
         var time = DateTime.Now;
         var text = new StringBuilder()
             .AppendLine("Steamhaven stopped on an unexpected error.")
@@ -42,23 +48,27 @@ public static class CrashReport
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("Steamhaven stopped on an unexpected error (" + error.GetType().Name + ": " + error.Message + "); no report could be written in " + folder + ": " + e.Message);
-            return null;
+            return;
         }
         Log.Error("Steamhaven stopped on an unexpected error (" + error.GetType().Name + ": " + error.Message + "); " + saved + "; the report is " + path);
-        return path;
+        LastPath = path;
     }
 
+    static readonly TimeSpan SaveLimit = TimeSpan.FromSeconds(10);
+
     // The store as it stands: every change is written through to it, so it is whole even mid-frame.
+    // Written from a thread of its own, so an error on the store's own writer cannot wait on itself.
     static string SaveNow()
     {
+        var save = Task.Run(Prefs.Current.FlushAndWait);
         try
         {
-            Prefs.Current.FlushAndWait();
-            return "the save was written";
+            return save.Wait(SaveLimit) ? "the save was written" : "the save could not be written within " + SaveLimit.TotalSeconds + " s";
         }
-        catch (Exception e)
+        catch (AggregateException e)
         {
-            return "the save could not be written (" + e.GetType().Name + ": " + e.Message + ")";
+            var cause = e.InnerException ?? e;
+            return "the save could not be written (" + cause.GetType().Name + ": " + cause.Message + ")";
         }
     }
 

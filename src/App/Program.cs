@@ -7,6 +7,10 @@ namespace Steamhaven.App;
 
 public static class Program
 {
+    public const string AlreadyRunning = "Steamhaven is already running with this save folder";
+    /// <summary>The exit code of a copy that found the save folder in use.</summary>
+    public const int AlreadyRunningCode = 3;
+
     public static int Main(string[] args)
     {
         var options = AppOptions.Parse(args, out var error);
@@ -25,8 +29,20 @@ public static class Program
             ConsoleLines.Out(AppOptions.Usage);
             return 0;
         }
-        var problem = StartupChecks.SaveFolderProblem(options.SaveDir, options.SaveDirChosen)
-            ?? StartupChecks.OpenLog(options.LogPath, options.LogFile != null);
+        var problem = StartupChecks.SaveFolderProblem(options.SaveDir, options.SaveDirChosen);
+        if (problem != null)
+        {
+            ConsoleLines.Error(problem);
+            return 2;
+        }
+        // Taken before anything else is opened (the log lives in the save folder), so a second copy touches nothing of the first's.
+        using var folderLock = SaveFolderLock.TryTake(options.SaveDir);
+        if (folderLock == null)
+        {
+            ConsoleLines.Error(AlreadyRunning);
+            return AlreadyRunningCode;
+        }
+        problem = StartupChecks.OpenLog(options.LogPath, options.LogFile != null);
         if (problem != null)
         {
             ConsoleLines.Error(problem);
@@ -47,6 +63,8 @@ public static class Program
         // Reported in the filter, before the stack unwinds: the error as thrown, the store as the failing frame left it.
         catch (Exception e) when (Reported(e, reportFolder))
         {
+            // A player who started the game from a launcher has no terminal to read.
+            if (!options.Headless && options.Frames == null) NoticeWindow.Show("Steamhaven stopped", CrashNotice(reportFolder));
             return CrashReport.ExitCode;
         }
         finally
@@ -55,6 +73,17 @@ public static class Program
             Log.CloseFile();
         }
     }
+
+    static IEnumerable<string> CrashNotice(string folder) =>
+    [
+        "Steamhaven stopped on an unexpected error.",
+        char.ToUpperInvariant(CrashReport.SaveNote[0]) + CrashReport.SaveNote[1..] + ".",
+        "",
+        "A report for the developers is in:",
+        CrashReport.LastPath ?? folder + " (it could not be written)",
+        "",
+        "Press Enter or close this window.",
+    ];
 
     static bool Reported(Exception error, string folder)
     {

@@ -16,6 +16,17 @@ public static class WindowedRun
             Log.Error("cannot open the window: " + noDisplay + " (--headless runs without one)");
             return 1;
         }
+        while (true)
+        {
+            var result = Play(options, out var reset);
+            if (!reset) return result;
+        }
+    }
+
+    /// <summary>One game in its window, until it ends or the player resets progress (the save is then set aside for the next game).</summary>
+    static int Play(AppOptions options, out bool reset)
+    {
+        reset = false;
         // The same host as a headless run, on the machine's clock; the window below draws it and plays its sounds.
         using var host = GameHost.Headless(options.SaveDir, options.Seed, options.Dt, options.Game with { RealClock = true });
         if (Program.CannotPlay(host)) return 1;
@@ -27,18 +38,19 @@ public static class WindowedRun
             FixedDelta = options.Frames != null ? options.Dt : 0f,
             ScreenshotPath = options.Screenshot,
             IgnoreSavedPlacement = options.Screenshot != null,
+            Icon = AppIconArt.Paint,
             Opened = renderer => Log.StartFile(BuildInfo.Describe(renderer)),
             CaptureFolder = AppPaths.ScreenshotFolder(options.SaveDir),
             Captured = path => MsgTipWindow.Instance?.ShowScreenshotTip(path),
         };
         Action<float> frame = host.Advance;
-        Func<bool> stop = () => false;
+        Func<bool> stop = () => ProgressReset.Asked;
         AutoplayRun? autoplay = null;
         if (options.Autoplay)
         {
             autoplay = new AutoplayRun(host, options.Seed, ConsoleLines.Out);
             frame = new AttractMode(autoplay).Frame;
-            if (options.Check) stop = () => autoplay.Checks.Breaks.Count > 0;
+            if (options.Check) stop = () => ProgressReset.Asked || autoplay.Checks.Breaks.Count > 0;
         }
         var drill = CrashDrill.FromEnvironment();
         if (drill != null)
@@ -65,7 +77,16 @@ public static class WindowedRun
             Log.Error("cannot open the window: " + e.Message + " (--headless runs without one)");
             result = 1;
         }
-        host.Quit();
+        reset = ProgressReset.Asked;
+        if (!reset)
+        {
+            host.Quit();
+            return result;
+        }
+        // The game being reset must not write itself back over the fresh one.
+        host.Kill();
+        Prefs.Current.WaitForWrites();
+        ProgressReset.SetAside(options.SaveDir, DateTime.Now);
         return result;
     }
 }

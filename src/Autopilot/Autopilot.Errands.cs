@@ -13,10 +13,14 @@ public sealed partial class Autopilot
     // A pad pays an instalment every moment the player stands still on it.
     const float PayStallSeconds = 3f;
     const float PayLimitSeconds = 90f;
+    // A lavatory queue out of paper this long comes before bathers at cold stoves.
+    const float QueueWaitedLong = 60f;
 
     readonly List<Bathhouse.Pad> pads = new();
     readonly List<AreaView> areas = new();
-    readonly List<HouseView> houses = new();
+    readonly List<HouseView> coldHouses = new();
+    // Since when customers have queued at a door whose stalls ran out, as first seen between errands.
+    readonly Dictionary<AreaRoomView, float> queuedSince = new();
     readonly List<AreaMachineView> machines = new();
     float servedUntil = float.MinValue;
     bool payDue;
@@ -32,9 +36,12 @@ public sealed partial class Autopilot
         // The first steps of the tutorial: a finger on the joystick, then serving at the desk.
         if (TutorialStep <= TutorialType.Reception) return Serve();
         if (TutorialStep == TutorialType.TakeWater || TutorialStep == TutorialType.PutWater) return Water(force: true);
+        // Customers who have long queued at a lavatory out of paper come first, then bathers sitting at a
+        // cold stove (they hold their seats meanwhile), then the water, then any lavatory queue.
+        if (SuppliesNeeded(QueueWaitedLong, out var area)) return Supplies(area!);
+        if (ColdStove(seatedOnly: true, out _)) return Coal();
         if (WaterRunsOut()) return Water(force: false);
-        // Bathers sitting at a cold stove wait for coal before anything else.
-        if (CoalNeeded(seatedOnly: true, out var area)) return Coal(area!);
+        if (SuppliesNeeded(0f, out area)) return Supplies(area!);
         // Each turn at the desk earns one purchase next, or the desk and the stoves starve growing.
         if (payDue && PadToPay(out var due))
         {
@@ -45,8 +52,8 @@ public sealed partial class Autopilot
         // Then growing: whatever the purse covers is bought, and a good pile of bills pays for the next.
         if (PadToPay(out var pad)) return Pay(pad);
         if (MoneyToCollect(BigPile, out var collect)) return collect!;
-        if (CoalNeeded(seatedOnly: false, out area)) return Coal(area!);
-        if (SuppliesNeeded(out area)) return Supplies(area!);
+        if (ColdStove(seatedOnly: false, out _)) return Coal();
+        if (SuppliesNeeded(float.NaN, out area)) return Supplies(area!);
         if (MoneyToCollect(1, out collect)) return collect!;
         if (!InTutorial && !AdsRefused && Hud?.BtnIncomeBoost?.Node.ActiveInHierarchy == true && WorldMgr.Instance.IncomePerSecond > 0) return Tap(Hud.BtnIncomeBoost, "income boost");
         if (Reception.GetNeedWaterArea() != null && NoWaterPorter) return Water(force: false);
@@ -82,9 +89,22 @@ public sealed partial class Autopilot
         return false;
     }
 
+    /// <summary>The water point with the fewest buckets that has room for one: a dry one before one running low.</summary>
+    static WaterPoint? DriestPoint()
+    {
+        WaterPoint? best = null;
+        foreach (var point in Reception.WaterPoints)
+        {
+            var held = point.WaterCount + point.InMoveItemList.Count;
+            if (held >= point.WaterPointList.Count || point.TakeWaterTrigger == null) continue;
+            if (best == null || held < best.WaterCount + best.InMoveItemList.Count) best = point;
+        }
+        return best;
+    }
+
     IEnumerable<bool> Water(bool force)
     {
-        var point = Reception.GetNeedWaterArea();
+        var point = DriestPoint();
         if (point == null && !force) yield break;
         if (Carried(CollectType.Water) == 0)
             foreach (var step in Fetch(CollectType.Water)) yield return step;
@@ -93,59 +113,82 @@ public sealed partial class Autopilot
             var at = point;
             foreach (var step in StandOn(at.TakeWaterTrigger, "water point", () => Carried(CollectType.Water) > 0 && !at.IsProductFull(), 5f)) yield return step;
             if (!at.IsProductFull() && Carried(CollectType.Water) > 0) break;
-            point = Reception.GetNeedWaterArea();
+            point = DriestPoint();
         }
     }
 
-    bool CoalNeeded(bool seatedOnly, out AreaView? needy)
+    /// <summary>
+    /// The cold stove to bring coal to next, in any open area: one with bathers sitting at it before
+    /// one without, the nearest first. A stove without bathers counts only where no porter keeps it.
+    /// </summary>
+    bool ColdStove(bool seatedOnly, out HouseView? best)
     {
-        needy = null;
+        best = null;
+        var bestSeated = false;
+        var bestDistance = float.MaxValue;
+        var at = Player.Node.Position;
         foreach (var area in OpenAreas())
         {
-            if (area.GetNeedCoalHouseList() is not { Count: > 0 } cold) continue;
-            // A porter keeps the stoves going; the player helps out when bathers sit waiting.
-            var seated = AnyoneSeated(cold);
-            if ((seatedOnly || HasPorter(area)) && !seated) continue;
-            needy = area;
-            return true;
+            if (area.GetNeedCoalHouseList(coldHouses) is not { Count: > 0 } cold) continue;
+            foreach (var house in cold)
+            {
+                var stove = house.GetStove(-1);
+                if (stove?.AddCoalTrigger == null || Resting(stove.AddCoalTrigger)) continue;
+                var seated = AnyoneSeated(house);
+                if (!seated && (seatedOnly || HasPorter(area) || bestSeated)) continue;
+                var distance = System.Numerics.Vector3.DistanceSquared(stove.Trans.Position, at);
+                if (seated == bestSeated && distance >= bestDistance) continue;
+                best = house;
+                bestSeated = seated;
+                bestDistance = distance;
+            }
         }
-        return false;
+        return best != null;
     }
 
-    static bool AnyoneSeated(List<HouseView> cold)
+    static bool AnyoneSeated(HouseView house)
     {
-        foreach (var house in cold)
-        {
-            if (!house.SaunaListDic.TryGetValue(house.CurLv, out var seats)) continue;
-            foreach (var seat in seats)
-                if (seat.InUse && seat.Customer?.State == CustomerState.SitDown) return true;
-        }
+        if (!house.SaunaListDic.TryGetValue(house.CurLv, out var seats)) return false;
+        foreach (var seat in seats)
+            if (seat.InUse && seat.Customer?.State == CustomerState.SitDown) return true;
         return false;
     }
 
-    IEnumerable<bool> Coal(AreaView area)
+    /// <summary>Coal from the source, then stove after stove while the hands hold some and a stove is cold.</summary>
+    IEnumerable<bool> Coal()
     {
         if (Carried(CollectType.Coal) == 0)
             foreach (var step in Fetch(CollectType.Coal)) yield return step;
-        houses.Clear();
-        if (area.GetNeedCoalHouseList() is { } list) houses.AddRange(list);
-        foreach (var house in houses)
+        while (Carried(CollectType.Coal) > 0 && ColdStove(seatedOnly: false, out var house))
         {
-            var stove = house.GetStove(-1);
-            if (stove == null || Carried(CollectType.Coal) == 0) continue;
-            foreach (var step in StandOn(stove.AddCoalTrigger, "stove of house " + area.AreaInfo!.IndexID + "/" + house.HouseID,
-                () => !stove.CanWater() && Carried(CollectType.Coal) > 0, 4f)) yield return step;
+            var cold = house!.GetStove(-1)!;
+            foreach (var step in StandOn(cold.AddCoalTrigger!, "stove of house " + house.AreaView?.AreaInfo?.IndexID + "/" + house.HouseID,
+                () => !cold.CanWater() && Carried(CollectType.Coal) > 0, 4f)) yield return step;
+            // A stove that took nothing is left alone for a while, so that the round goes on.
+            if (!cold.CanWater()) zoneRestUntil[cold.AddCoalTrigger!] = Now + ZoneRestSeconds;
         }
     }
 
-    bool SuppliesNeeded(out AreaView? needy)
+    /// <summary>
+    /// A room whose machines ran out: with <paramref name="queuedFor"/> NaN any such room where no porter
+    /// works, else only one whose door has had customers queued at least that many seconds. With a
+    /// porter, only a queue at the door needs the player's hands.
+    /// </summary>
+    bool SuppliesNeeded(float queuedFor, out AreaView? needy)
     {
         needy = null;
         foreach (var area in OpenAreas())
         {
-            if (area.GetNeedPropMachineList() is not { Count: > 0 }) continue;
-            // With a porter, only a room with customers waiting at its door needs the player's hands.
-            if (HasPorter(area) && area.AreaRoomView?.CustomerQueueList.Count is not > 0) continue;
+            var room = area.AreaRoomView;
+            if (room == null || area.GetNeedPropMachineList() is not { Count: > 0 })
+            {
+                if (room != null) queuedSince.Remove(room);
+                continue;
+            }
+            var queued = room.CustomerQueueList.Count > 0;
+            if (!queued) queuedSince.Remove(room);
+            else if (!queuedSince.ContainsKey(room)) queuedSince[room] = Now;
+            if (float.IsNaN(queuedFor) ? HasPorter(area) && !queued : !queued || Now - queuedSince[room] < queuedFor) continue;
             needy = area;
             return true;
         }

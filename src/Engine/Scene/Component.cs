@@ -1,9 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Steamhaven.Engine;
 
 /// <summary>
 /// Behaviour attached to a node. Hooks run in this order: awake (when added to an active node or on
 /// first activation), enable/disable, start (before the first tick), tick, late tick, destroy.
+/// The scene looks up which hooks a type overrides, so a trimmed build keeps every component's methods.
 /// </summary>
+[DynamicallyAccessedMembers(Scene.HookMembers)]
 public abstract class Component
 {
     bool enabled = true;

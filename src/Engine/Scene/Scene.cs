@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.InteropServices;
 
@@ -103,7 +104,9 @@ public static class Scene
     [Flags]
     enum Hooks { None = 0, Tick = 1, LateTick = 2 }
 
-    static Hooks HooksOf(Type type)
+    internal const DynamicallyAccessedMemberTypes HookMembers = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    static Hooks HooksOf([DynamicallyAccessedMembers(HookMembers)] Type type)
     {
         if (hooksByType.TryGetValue(type, out var hooks)) return hooks;
         // Start runs from the tick loop, and a late tick waits for start, so either puts a type in it.
@@ -113,7 +116,7 @@ public static class Scene
         return hooks;
     }
 
-    static bool Overrides(Type type, string hook) =>
+    static bool Overrides([DynamicallyAccessedMembers(HookMembers)] Type type, string hook) =>
         type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
     internal static void Destroyed() => needsCompact = true;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Steamhaven.Engine;
 
 /// <summary>
@@ -10,16 +8,16 @@ namespace Steamhaven.Engine;
 public sealed class PrefsStore
 {
     public const string FileName = "prefs.json";
+    public const string BackupFileName = FileName + ".bak";
 
     Dictionary<string, PrefsEntry> entries = new();
     // What changed since the last flush: a null entry is a removal.
     Dictionary<string, PrefsEntry?> changes = new();
     bool clearedAll;
-    List<(string Name, byte[] Content)>? files;
+    // Recovered at opening: the whole store is saved at the next flush, even with nothing changed.
+    bool resave;
+    Dictionary<string, byte[]>? files;
     PrefsWriter? writer;
-
-    // False while a damaged save could not be moved aside: it must not become the backup.
-    bool saveIsSound = true;
 
     /// <summary>An in-memory store: nothing is loaded and a flush writes nothing.</summary>
     public PrefsStore()
@@ -32,10 +30,13 @@ public sealed class PrefsStore
     public string? Folder { get; }
 
     /// <summary>Whether something is not yet handed to the disk: changes since the last flush, or a save that failed.</summary>
-    public bool IsDirty => changes.Count > 0 || clearedAll || files != null || SaveFailing;
+    public bool IsDirty => changes.Count > 0 || clearedAll || resave || files != null || SaveFailing;
 
     /// <summary>Whether the last save failed (the folder cannot be written); each flush tries again.</summary>
     public bool SaveFailing => writer?.Failing ?? false;
+
+    /// <summary>Bytes of files handed over through <see cref="WriteFile"/> that wait for a write that works: one content a file at most.</summary>
+    public long UnwrittenFileBytes => writer?.UnwrittenBytes ?? 0;
 
     /// <summary>
     /// Raised on the main thread at the start of every flush: whatever is saved along with the store
@@ -44,11 +45,6 @@ public sealed class PrefsStore
     public event Action? Flushing;
 
     public int Count => entries.Count;
-
-    string FilePath => Path.Combine(Folder!, FileName);
-    string BackupPath => FilePath + ".bak";
-    string TempPath => FilePath + ".tmp";
-    string BackupTempPath => BackupPath + ".tmp";
 
     public int GetInt(string key, int defaultValue = 0) =>
         entries.TryGetValue(key, out var e) && e.Kind == PrefsKind.Int ? e.Int : defaultValue;
@@ -93,9 +89,11 @@ public sealed class PrefsStore
     /// </summary>
     public void WriteFile(string fileName, byte[] content)
     {
-        if (fileName.Length == 0 || Path.GetFileName(fileName) != fileName || fileName == FileName || fileName.StartsWith(FileName + ".", StringComparison.Ordinal))
+        if (fileName.Length == 0 || Path.GetFileName(fileName) != fileName || fileName == FileName || fileName.StartsWith(FileName + ".", StringComparison.Ordinal)
+            || fileName.EndsWith(SaveFiles.TempSuffix, StringComparison.Ordinal) || fileName == SaveFolderLock.FileName)
             throw new ArgumentException("not a file name of its own in the save folder: \"" + fileName + "\"", nameof(fileName));
-        (files ??= new List<(string Name, byte[] Content)>()).Add((fileName, content));
+        // A later content of the same file replaces the earlier one.
+        (files ??= new Dictionary<string, byte[]>())[fileName] = content;
     }
 
     /// <summary>
@@ -117,6 +115,7 @@ public sealed class PrefsStore
         changes = writer.TakeChangeMap();
         writer.Enqueue(handed, clearedAll, files);
         clearedAll = false;
+        resave = false;
         files = null;
     }
 
@@ -139,135 +138,22 @@ public sealed class PrefsStore
     public void ReportWrites() => writer?.Report();
 
     /// <summary>
-    /// Loads the store saved in <paramref name="folder"/>. A missing save is an empty store; a damaged
-    /// one is logged, moved aside, and replaced by the backup when that is readable; an entry that
-    /// cannot be read is logged and left out, and the rest of the file stands. Never throws.
+    /// Loads the store saved in <paramref name="folder"/>, read over its backup: an entry the save
+    /// lacks or cannot read comes from the backup, a damaged file is salvaged entry by entry and a
+    /// copy of it kept, and what was recovered is saved again at once. Never throws.
     /// </summary>
     public static PrefsStore Open(string folder)
     {
         var store = new PrefsStore(folder);
-        store.DropUnfinishedFlush();
-        var recovered = File.Exists(store.FilePath) && store.Load();
-        store.writer = new PrefsWriter(folder, store.entries, store.saveIsSound);
-        if (recovered)
+        var loaded = PrefsLoad.Load(folder);
+        store.entries = loaded.Entries;
+        store.writer = new PrefsWriter(folder, store.entries, loaded.SaveIsSound, blocked: loaded.Blocked);
+        if (loaded.Resave && !loaded.Blocked)
         {
             // Save the recovered state at once, so that it survives a crash before the next flush.
-            store.ResaveAll();
+            store.resave = true;
             store.FlushAndWait();
         }
         return store;
-    }
-
-    void ResaveAll()
-    {
-        foreach (var pair in entries) changes[pair.Key] = pair.Value;
-    }
-
-    void DropUnfinishedFlush()
-    {
-        foreach (var path in new[] { TempPath, BackupTempPath })
-        {
-            if (!File.Exists(path)) continue;
-            Log.Warning("prefs: removing " + path + " left by an unfinished save");
-            TryDelete(path);
-        }
-    }
-
-    /// <summary>Reads the save; true when what was read must be saved again at once.</summary>
-    bool Load()
-    {
-        var unreadable = new List<string>();
-        if (TryRead(FilePath, unreadable, out var loaded, out var reason))
-        {
-            entries = loaded;
-            if (unreadable.Count == 0) return false;
-            foreach (var entry in unreadable) Log.Error("prefs: in " + FilePath + " the entry " + entry + "; it reads as its default");
-            Log.Error("prefs: " + FilePath + " had unreadable entries; " + CopyAside());
-            return true;
-        }
-        var message = "prefs: " + FilePath + " is damaged (" + reason + "); " + MoveAside() + "; ";
-        if (!File.Exists(BackupPath))
-        {
-            Log.Error(message + "no backup, starting with an empty store");
-            return false;
-        }
-        unreadable.Clear();
-        if (!TryRead(BackupPath, unreadable, out loaded, out var backupReason))
-        {
-            Log.Error(message + "the backup " + BackupPath + " is damaged too (" + backupReason + "), starting with an empty store");
-            return false;
-        }
-        Log.Error(message + "using the backup " + BackupPath);
-        foreach (var entry in unreadable) Log.Error("prefs: in " + BackupPath + " the entry " + entry + "; it reads as its default");
-        entries = loaded;
-        return true;
-    }
-
-    static bool TryRead(string path, List<string> unreadable, out Dictionary<string, PrefsEntry> loaded, out string reason)
-    {
-        try
-        {
-            loaded = PrefsFile.Read(path, unreadable);
-            reason = "";
-            return true;
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            loaded = new Dictionary<string, PrefsEntry>();
-            reason = e.Message;
-            return false;
-        }
-    }
-
-    string AsidePath()
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
-        var aside = FilePath + ".damaged-" + stamp;
-        for (var n = 2; File.Exists(aside); n++) aside = FilePath + ".damaged-" + stamp + "-" + n;
-        return aside;
-    }
-
-    string MoveAside()
-    {
-        var aside = AsidePath();
-        try
-        {
-            File.Move(FilePath, aside);
-            return "kept as " + aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            saveIsSound = false;
-            return "could not be moved aside (" + e.Message + ")";
-        }
-    }
-
-    // The partly damaged save stays in place until the resave replaces it, so a crash before that
-    // still finds it; it must not become the backup.
-    string CopyAside()
-    {
-        saveIsSound = false;
-        var aside = AsidePath();
-        try
-        {
-            File.Copy(FilePath, aside);
-            return "a copy is kept as " + aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return "it could not be copied aside (" + e.Message + ")";
-        }
-    }
-
-    static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("prefs: could not remove " + path + ": " + e.Message);
-        }
     }
 }

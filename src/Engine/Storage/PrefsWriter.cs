@@ -12,35 +12,54 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
     readonly string folder;
     readonly Dictionary<string, PrefsEntry> saved;
     readonly List<Batch> queued = new();
-    // Files of a failed save, written with the next save that works.
-    readonly List<(string Name, byte[] Content)> unwrittenFiles = new();
+    // Files not yet written, the latest content of each: one copy each however often a save fails.
+    readonly Dictionary<string, byte[]> unwrittenFiles = new();
+    readonly HashSet<string> failingFiles = new();
     bool working;
     Dictionary<string, PrefsEntry?>? spare;
     // Whether the previous save may become the backup; false while a damaged save sits in its place.
     bool saveIsSound;
+    // A save that removed entries must leave no backup that holds them, or reading would bring them back.
+    bool removedEntries;
+    // Saving is off for the run: a file of the store could not be read and is left as it is.
+    readonly bool blocked;
 
     // Reported to the main thread, which alone writes the log.
     readonly List<LogLine> reports = new();
     volatile bool hasReports;
     volatile bool failing;
 
-    public PrefsWriter(string folder, Dictionary<string, PrefsEntry> entries, bool saveIsSound)
+    public PrefsWriter(string folder, Dictionary<string, PrefsEntry> entries, bool saveIsSound, bool blocked)
     {
         this.folder = folder;
         saved = new Dictionary<string, PrefsEntry>(entries);
         this.saveIsSound = saveIsSound;
+        this.blocked = blocked;
+        failing = blocked;
     }
 
     string FilePath => Path.Combine(folder, PrefsStore.FileName);
-    string BackupPath => FilePath + ".bak";
-    string TempPath => FilePath + ".tmp";
-    string BackupTempPath => BackupPath + ".tmp";
+    string BackupPath => Path.Combine(folder, PrefsStore.BackupFileName);
 
-    /// <summary>Whether the last save failed; the next flush tries again.</summary>
+    /// <summary>Whether the last save failed (or saving is off); the next flush tries again.</summary>
     public bool Failing => failing;
 
+    /// <summary>Bytes of the files saved along with the store that wait for a write that works.</summary>
+    public long UnwrittenBytes
+    {
+        get
+        {
+            lock (gate)
+            {
+                long sum = 0;
+                foreach (var content in unwrittenFiles.Values) sum += content.Length;
+                return sum;
+            }
+        }
+    }
+
     /// <summary>Hands over the changes of one flush (null entries are removals) and any files written with it.</summary>
-    public void Enqueue(Dictionary<string, PrefsEntry?> changes, bool clearFirst, List<(string Name, byte[] Content)>? files)
+    public void Enqueue(Dictionary<string, PrefsEntry?> changes, bool clearFirst, Dictionary<string, byte[]>? files)
     {
         lock (gate)
         {
@@ -89,7 +108,7 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
     {
         while (true)
         {
-            var files = new List<(string Name, byte[] Content)>();
+            List<(string Name, byte[] Content)> files;
             lock (gate)
             {
                 if (queued.Count == 0)
@@ -98,27 +117,35 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
                     Monitor.PulseAll(gate);
                     return;
                 }
-                files.AddRange(unwrittenFiles);
-                unwrittenFiles.Clear();
                 foreach (var batch in queued)
                 {
-                    if (batch.ClearFirst) saved.Clear();
+                    if (batch.ClearFirst)
+                    {
+                        removedEntries |= saved.Count > 0;
+                        saved.Clear();
+                    }
                     foreach (var change in batch.Changes)
                     {
                         if (change.Value is { } entry) saved[change.Key] = entry;
-                        else saved.Remove(change.Key);
+                        else removedEntries |= saved.Remove(change.Key);
                     }
-                    if (batch.Files != null) files.AddRange(batch.Files);
+                    if (batch.Files != null)
+                        foreach (var (name, content) in batch.Files) unwrittenFiles[name] = content;
                     batch.Changes.Clear();
                     spare = batch.Changes;
                 }
                 queued.Clear();
+                files = new List<(string Name, byte[] Content)>(unwrittenFiles.Count);
+                foreach (var (name, content) in unwrittenFiles) files.Add((name, content));
             }
-            if (Save(files)) continue;
+            var saveWorked = Save();
+            var filesWorked = true;
+            foreach (var (name, content) in files) filesWorked &= SaveFile(name, content);
+            if (saveWorked && filesWorked) continue;
             lock (gate)
             {
                 // Tried again at the next flush, not at once.
-                unwrittenFiles.AddRange(files);
+                if (queued.Count > 0) continue;
                 working = false;
                 Monitor.PulseAll(gate);
                 return;
@@ -126,16 +153,18 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
         }
     }
 
-    bool Save(List<(string Name, byte[] Content)> files)
+    bool Save()
     {
+        if (blocked) return false;
         try
         {
             Directory.CreateDirectory(folder);
-            PrefsFile.Write(TempPath, saved);
-            if (saveIsSound && File.Exists(FilePath)) KeepBackup();
-            File.Move(TempPath, FilePath, overwrite: true);
+            if (saveIsSound && !removedEntries && File.Exists(FilePath)) SaveFiles.Copy(FilePath, BackupPath);
+            // A save that is a link the user made stays one: the file it points to is replaced.
+            SaveFiles.Write(SaveFiles.Target(FilePath), stream => PrefsFile.Write(stream, saved));
+            if (removedEntries) SaveFiles.Copy(FilePath, BackupPath);
             saveIsSound = true;
-            foreach (var (name, content) in files) WriteAtomically(Path.Combine(folder, name), content);
+            removedEntries = false;
             if (failing) Tell(LogLevel.Info, "prefs: saving to " + FilePath + " works again");
             failing = false;
             return true;
@@ -149,6 +178,34 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
         }
     }
 
+    // A file saved along with the store fails on its own: the store's save stands, and the file is tried again later.
+    bool SaveFile(string name, byte[] content)
+    {
+        var path = Path.Combine(folder, name);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            SaveFiles.Write(path, content);
+            lock (gate)
+            {
+                // A newer content handed over meanwhile is still to be written.
+                if (unwrittenFiles.TryGetValue(name, out var latest) && ReferenceEquals(latest, content)) unwrittenFiles.Remove(name);
+                if (failingFiles.Remove(name)) reports.Add(new LogLine(LogLevel.Info, "prefs: saving " + path + " works again"));
+                hasReports = reports.Count > 0;
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            lock (gate)
+            {
+                if (failingFiles.Add(name)) reports.Add(new LogLine(LogLevel.Error, "prefs: could not save " + path + ": " + e.Message));
+                hasReports = reports.Count > 0;
+            }
+            return false;
+        }
+    }
+
     void Tell(LogLevel level, string message)
     {
         lock (gate)
@@ -158,24 +215,5 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
         }
     }
 
-    void KeepBackup()
-    {
-        // Copied under a temporary name first so that a crash never leaves a half-copied backup.
-        File.Copy(FilePath, BackupTempPath, overwrite: true);
-        using (var stream = new FileStream(BackupTempPath, FileMode.Open, FileAccess.ReadWrite)) stream.Flush(flushToDisk: true);
-        File.Move(BackupTempPath, BackupPath, overwrite: true);
-    }
-
-    static void WriteAtomically(string path, byte[] content)
-    {
-        var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, path, overwrite: true);
-    }
-
-    readonly record struct Batch(Dictionary<string, PrefsEntry?> Changes, bool ClearFirst, List<(string Name, byte[] Content)>? Files);
+    readonly record struct Batch(Dictionary<string, PrefsEntry?> Changes, bool ClearFirst, Dictionary<string, byte[]>? Files);
 }

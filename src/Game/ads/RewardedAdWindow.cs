@@ -1,5 +1,4 @@
 using Steamhaven.Engine;
-using Steamhaven.Game;
 
 namespace Steamhaven.Game.Ads;
 

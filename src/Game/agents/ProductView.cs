@@ -19,7 +19,6 @@ public class ProductView : Component
     public Tween MoveTW { get; set; }
     Tween rotTW;
     Tween scaleTW;
-    bool inShake;
     Vector3 defaultRotate;
 
     readonly Action moveDone;
@@ -52,7 +51,6 @@ public class ProductView : Component
     void FollowPath(IReadOnlyList<Vector3> path, float time, Action? action, bool local)
     {
         MoveTW.Kill();
-        inShake = false;
         this.action = action;
         if (time < 0.001f)
         {
@@ -93,7 +91,6 @@ public class ProductView : Component
     public void DoShake()
     {
         scaleTW.Kill();
-        inShake = true;
         scaleTW = Node.TweenShakeScale(0.3f, new Vector3(0.15f, 0.3f, 0.15f), 10, 90f, true);
     }
 
@@ -109,7 +106,6 @@ public class ProductView : Component
         MoveTW.Kill();
         scaleTW.Kill();
         rotTW.Kill();
-        inShake = false;
         Node.EulerAngles = defaultRotate;
         ObjectPool.Instance.Recycle(Node, true);
     }

@@ -36,8 +36,6 @@ public class AreaRoomView : BaseRoomView
     readonly Vector3[] flyPath = new Vector3[2];
     float moneyOffsetX = 0.36f;
     float moneyOffsetY = 0.07f;
-    /// <summary>Set on the scene; 0 keeps the door's bills in one column.</summary>
-    float moneyOffsetZ;
     Vector3 offset = new(-0.18f, 1.82f, 0.02f);
     public MoneyPile? DoorPile { get; set; }
 
@@ -63,7 +61,7 @@ public class AreaRoomView : BaseRoomView
         }
         var ui = Node.Find("Lock/UI");
         if (ui != null) AreaRoomUI = new AreaRoomUI(ui);
-        if (DoorTrigger != null) DoorPile = new MoneyPile(DoorTrigger.Node, offset, moneyOffsetX, moneyOffsetY, moneyOffsetZ);
+        if (DoorTrigger != null) DoorPile = new MoneyPile(DoorTrigger.Node, offset, moneyOffsetX, moneyOffsetY, moneyOffsetZ: 0f);
         var compartments = Node.Find("Unlock/Compartments");
         if (compartments == null) return;
         for (int i = 0; i < compartments.ChildCount; i++)
@@ -185,7 +183,7 @@ public class AreaRoomView : BaseRoomView
             CurPlayer = other.GetComponent<PlayerMover>();
             if (!TryPair(obj, out var machine, out _))
             {
-                Log.Warning("转换失败");
+                Log.Warning("a machine zone reported no machine and supply: " + obj);
                 return;
             }
             CurPlayer?.AreaCheck(DeliverCheck(machine), DeliverInterval, false, false);
@@ -195,7 +193,7 @@ public class AreaRoomView : BaseRoomView
         if (porter == null) return;
         if (!TryPair(obj, out var target, out _))
         {
-            Log.Warning("转换失败");
+            Log.Warning("a machine zone reported no machine and supply: " + obj);
             return;
         }
         if (target != porter.TargetMachine) return;

@@ -13,6 +13,8 @@ public sealed class MoneyPile
     public const double BillValue = 5;
     /// <summary>Bills built in the scene at most; hours of idle play leave hundreds on a desk.</summary>
     public const int MaxShown = 40;
+    /// <summary>Bills a stored count may hold, far beyond a day of play with nobody collecting: a larger count is damage, logged and kept to this.</summary>
+    public const int MaxStored = 100_000;
     /// <summary>Bills beyond the cap that make the top bill one layer taller.</summary>
     const int HiddenPerLayer = 10;
     const float MaxTopScale = 8f;

@@ -19,7 +19,7 @@ public abstract class UpgradePanelUI : BaseAreaUI
     public UILabel? TxtUnlockCash { get; set; }
     public UIImage? ImgUnlockFill { get; set; }
     /// <summary>The pad's own mat, filling with the ring.</summary>
-    public UIImage? imgPadFill;
+    UIImage? imgPadFill;
     public bool InUse { get; set; }
     public float UseScale { get; set; }
     public float IdleScale { get; set; }

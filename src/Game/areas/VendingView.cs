@@ -43,7 +43,7 @@ public sealed class VendingView : AreaMachineView
     {
         base.SetData(room);
         moneyKey = string.Format(CultureInfo.InvariantCulture, MONEY_NUM, WorldID, AreaID, MachineID);
-        m_MoneyNum = LocalSave.GetCount(moneyKey, 0);
+        m_MoneyNum = LocalSave.GetCount(moneyKey, 0, MoneyPile.MaxStored);
         Refresh(true, false);
     }
 
@@ -70,7 +70,7 @@ public sealed class VendingView : AreaMachineView
         customer.DrinkCoke();
         AddPropNum(-1);
         int bills = AreaRoomView?.AreaView?.GainMul ?? 1;
-        pile.Pay(bills);
+        Pile.Pay(bills);
         PutMoney(customer, bills);
         RemoveCustomer(customer);
     }

@@ -7,12 +7,12 @@ namespace Steamhaven.Game;
 /// <summary>
 /// The settings card "ui/Win_SettingWindow": a close button, a row each for music, sound effects,
 /// volume and fullscreen, and the offered languages, each button named by its code and captioned
-/// in its own script; the game's version at the foot.
+/// in its own script, the reset of progress, and the game's version at the foot.
 /// </summary>
 public static class SettingWindowTemplate
 {
     public const int LanguageColumns = 3;
-    static readonly Vector2 CardSize = new(680f, 1180f);
+    static readonly Vector2 CardSize = new(680f, 1280f);
     static readonly Vector2 TopLeft = new(0f, 1f);
     static readonly Color Wood = new(0.55f, 0.33f, 0.18f);
     static readonly Color Teal = new(0.18f, 0.62f, 0.6f);
@@ -32,8 +32,9 @@ public static class SettingWindowTemplate
         Toggle(Row("FullScreen", card, 3, "Fullscreen"));
         Row("LanguageTitle", card, 4, "Language");
         Languages(card);
-        var version = UiBuilder.Rect("txtVersion", card, UiBuilder.Bottom, new Vector2(0f, 45f), new Vector2(600f, 40f));
-        UiBuilder.Label(version, "Steamhaven " + GameVersion.Text, 28, Wood);
+        UiBuilder.Button("btnReset", Row("Reset", card, 9, "Progress"), new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 80f), Wood, SettingWindow.ResetKey);
+        var version = UiBuilder.Rect("txtVersion", card, UiBuilder.Bottom, new Vector2(0f, 24f), new Vector2(600f, 36f));
+        UiBuilder.Label(version, "Steamhaven " + GameVersion.Text, 26, Wood);
         return node;
     }
 

@@ -17,7 +17,7 @@ public sealed partial class CustomerAgent : BaseCarrier
     static readonly Vector3 WaitOffset = new(0f, 0f, 0.1f);
 
     public int Index { get; set; }
-    public CustomerState m_state;
+    CustomerState m_state;
     Node? balerTr;
     ParticleEmitter? waterPS;
     Node? queueTr;
@@ -79,7 +79,7 @@ public sealed partial class CustomerAgent : BaseCarrier
             dressed.SetActive(true);
             undressed.SetActive(false);
             var relay = undressed.GetComponent<AnimationEventRelay>();
-            if (relay is AnimatorEvents proxy) proxy.animEvent = AnimEvent;
+            if (relay is AnimatorEvents proxy) proxy.Listener = AnimEvent;
             else if (relay != null) relay.Raised += AnimEvent;
             else Log.Error("customer '" + Node.Name + "' has no animation events on its undressed model");
         }
@@ -191,7 +191,7 @@ public sealed partial class CustomerAgent : BaseCarrier
         HasBathed = false;
         // A pooled customer's next visit starts with no room, stall or debt of this one.
         TargetAreaRoom = null;
-        targetMachine = null;
+        TargetMachine = null;
         OwedBills = 0;
         Util.SetActiveIfChanged(coke, false);
         Util.SetActiveIfChanged(balerTr, false);

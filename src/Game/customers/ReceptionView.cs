@@ -255,7 +255,7 @@ public sealed class ReceptionView : BaseAreaView
         var customer = CustomerQueueList[0];
         CustomerQueueList.RemoveAt(0);
         SoundMgr.Instance.PlayAt(SoundKind.CustomerServed, Node.Position);
-        pile?.Pay(gainMul);
+        Pile?.Pay(GainMul);
         PutMoney(customer, GainMul);
         if (SliderUI != null) ShowEarn(PilePrice, SliderUI.ItemGO.Position);
         InChangeClothesRoom?.AddCustomer(customer);

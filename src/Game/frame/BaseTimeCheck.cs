@@ -11,7 +11,6 @@ public sealed class BaseTimeCheck
     public float CheckTime { get; set; }
     public List<Action> Action { get; } = new();
     /// <summary>Carried for owners; the timer itself always runs on game time.</summary>
-    bool ignoreSpeed;
 
     /// <summary>Starts full, so the first update fires at once.</summary>
     public BaseTimeCheck(float checkTime)

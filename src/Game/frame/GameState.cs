@@ -9,7 +9,7 @@ public enum GameState
     GameOver = 4,
 }
 
-public enum PlayState
+public enum BattleState
 {
     Wait = 0,
     Game = 1,

@@ -11,7 +11,7 @@ public sealed class Launch : SingletonComponent<Launch>
 
     protected override void OnAwake()
     {
-        var culture = CultureInfo.GetCultureInfo("en-US");
+        var culture = GameCulture.Instance;
         CultureInfo.DefaultThreadCurrentCulture = culture;
         CultureInfo.DefaultThreadCurrentUICulture = culture;
         CultureInfo.CurrentCulture = culture;

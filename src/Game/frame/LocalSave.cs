@@ -51,7 +51,7 @@ public static class LocalSave
     /// <summary>The pattern of stored amounts: at most 15 significant digits, exponent form when needed.</summary>
     public const string AMOUNT_FORMAT = "G15";
 
-    static readonly CultureInfo enUs = CultureInfo.GetCultureInfo("en-US");
+    static readonly CultureInfo enUs = GameCulture.Instance;
 
     static PrefsStore Store => Prefs.Current;
 
@@ -113,6 +113,13 @@ public static class LocalSave
         }
         var text = Store.GetString(key, defaultValue);
         if (TryParseAmount(text, out var value)) return value;
+        if (double.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, enUs, out var beyond) && double.IsInfinity(beyond))
+        {
+            // Written, rounded up, by a build that kept 15 digits of an amount near the largest double.
+            var largest = Math.CopySign(double.MaxValue, beyond);
+            Log.Error("LocalSave: the stored amount under \"" + key + "\" is beyond the largest one; it reads as " + FormatAmount(largest));
+            return largest;
+        }
         if (Store.KindOf(key) == PrefsKind.Text) ReportUnreadable(key, "\"" + text + "\"", unreadable);
         return unreadable;
     }
@@ -129,16 +136,26 @@ public static class LocalSave
     /// <summary>Stores the amount as text; an amount whose text is stored already is written with that string, so it builds none.</summary>
     public static void SetAmount(string key, double value, string format = AMOUNT_FORMAT)
     {
+        var large = Math.Abs(value) >= ExactFrom;
+        if (large) value = Whole(value);
         Span<char> buffer = stackalloc char[ToolMgr.MaxAmountChars];
         if (!value.TryFormat(buffer, out int n, format, enUs))
         {
             Store.SetString(key, FormatAmount(value, format));
             return;
         }
+        // The pattern keeps 15 digits, which rounds an amount this large: then the shortest text that reads back exactly.
+        if (large && !(TryParseAmount(buffer[..n], out var back) && back == value)) value.TryFormat(buffer, out n, "R", enUs);
         var text = buffer[..n];
         var stored = Store.KindOf(key) == PrefsKind.Text ? Store.GetString(key) : null;
         Store.SetString(key, stored != null && text.SequenceEqual(stored) ? stored : new string(text));
     }
+
+    /// <summary>From here on the 15-digit patterns may round a whole amount, so such amounts are checked to read back exactly.</summary>
+    public const double ExactFrom = 1e15;
+
+    // Whole, halves away from zero as the pattern "0" has it; past the largest double it stays the largest, as no text of infinity reads back.
+    static double Whole(double value) => Math.Clamp(Math.Round(value, MidpointRounding.AwayFromZero), -double.MaxValue, double.MaxValue);
 
     /// <summary>A time stamp stored as decimal text (or as an integer), 0 when absent, negative or unreadable.</summary>
     public static long GetLong(string key)
@@ -164,7 +181,9 @@ public static class LocalSave
     public static void SetLong(string key, long value) => Store.SetString(key, value.ToString(enUs));
 
     /// <summary>Lenient parse of an amount; false (and 0) for text that is not a finite number.</summary>
-    public static bool TryParseAmount(string? text, out double value)
+    public static bool TryParseAmount(string? text, out double value) => TryParseAmount(text.AsSpan(), out value);
+
+    public static bool TryParseAmount(ReadOnlySpan<char> text, out double value)
     {
         if (double.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, enUs, out value) && double.IsFinite(value))
             return true;
@@ -212,7 +231,7 @@ public static class LocalSave
     public static List<T> GetList<T>(string key) => Read<ListRecord<T>>(key)?.Target ?? new List<T>();
 
     public static void SetList<T>(string key, List<T> list) =>
-        Store.SetString(key, JsonSerializer.Serialize(new ListRecord<T> { Target = list }));
+        Store.SetString(key, JsonSerializer.Serialize(new ListRecord<T> { Target = list }, RecordJson.Of<ListRecord<T>>()));
 
     /// <summary>A dictionary stored as {"keys": [...], "values": [...]}, paired up to the shorter list.</summary>
     public static Dictionary<TKey, TValue> GetDictionary<TKey, TValue>(string key) where TKey : notnull
@@ -230,15 +249,16 @@ public static class LocalSave
         {
             Keys = new List<TKey>(dictionary.Keys),
             Values = new List<TValue>(dictionary.Values),
-        }));
+        }, RecordJson.Of<DictionaryRecord<TKey, TValue>>()));
 
     static T? Read<T>(string key) where T : class
     {
+        var form = RecordJson.Of<T>();
         var text = Store.GetString(key, "");
         if (text.Length == 0) return null;
         try
         {
-            return JsonSerializer.Deserialize<T>(text);
+            return JsonSerializer.Deserialize(text, form);
         }
         catch (JsonException e)
         {

@@ -11,7 +11,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     public Dictionary<string, Queue<Node>> PoolDic { get; } = new();
     readonly Dictionary<string, Func<Node>> GODic = new();
     readonly Dictionary<string, string> instanceNames = new();
-    public Node poolTrans = null!;
+    Node poolTrans = null!;
 
     public Node PoolTrans => poolTrans;
     public Node GetTrans() => poolTrans;

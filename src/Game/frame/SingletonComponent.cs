@@ -35,7 +35,7 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
     {
         if (instance != null && instance != this && !instance.IsDestroyed)
         {
-            Log.Warning("has instance destory " + typeof(T).Name);
+            Log.Warning("a second " + typeof(T).Name + " was destroyed; the first one stays");
             Node.Destroy();
             return;
         }

@@ -27,12 +27,6 @@ public sealed class ADRewardInfo
         m_adRewardTime = LocalSave.GetLong(rewardTimeKey);
         State = ADRewardState.Ready;
         curTimeStamp = Now();
-        if (m_adRewardTime > curTimeStamp + MaxRewardTime)
-        {
-            // No boost runs longer than its duration: a later end is a damaged save or a turned-back clock.
-            Log.Error("ADRewardInfo: the stored end " + m_adRewardTime + " of " + type + " lies beyond a full boost from now; it ends at " + (curTimeStamp + MaxRewardTime));
-            m_adRewardTime = curTimeStamp + MaxRewardTime;
-        }
         RefreshProgress();
         if (Progress > 0) State = ADRewardState.InUse;
     }
@@ -86,7 +80,17 @@ public sealed class ADRewardInfo
         Send.SendMsg(SendType.ADRewardStateChange, AdRewardType, false);
     }
 
-    void RefreshProgress() => Progress = Math.Clamp((float)(m_adRewardTime - curTimeStamp) / MaxRewardTime, 0f, 1f);
+    void RefreshProgress()
+    {
+        if (m_adRewardTime > curTimeStamp + MaxRewardTime)
+        {
+            // No boost runs longer than its duration: a later end is a damaged save or a clock turned back.
+            // The end is stored capped, so this is said once.
+            Log.Error("ADRewardInfo: the stored end " + m_adRewardTime + " of " + AdRewardType + " lies beyond a full boost from now; it ends at " + (curTimeStamp + MaxRewardTime));
+            ADRewardTime = curTimeStamp + MaxRewardTime;
+        }
+        Progress = Math.Clamp((float)(m_adRewardTime - curTimeStamp) / MaxRewardTime, 0f, 1f);
+    }
 
     static long Now() => TimeMgr.Instance.UnixTime(true);
 }

@@ -6,10 +6,11 @@ namespace Steamhaven.Game;
 public sealed class ADRewardMgr : Singleton<ADRewardMgr>
 {
     public OrderedDictionary<ADRewardType, ADRewardInfo> InfoDic { get; } = new();
-    public bool showFly;
+    public bool GiftFlying { get; set; }
     /// <summary>Play time since the last flying offer ended.</summary>
     public float CurTime { get; set; }
-    float showFlyTime = 60f;
+    /// <summary>Seconds of play between two flying gifts.</summary>
+    public float GiftPeriod { get; } = 60f;
 
     readonly ADRewardType[] candidates = new ADRewardType[2];
     BroadcastCallBack? hideFlyReward;
@@ -34,11 +35,11 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
     {
         if (GameStateMgr.Instance.CurState != GameState.Play) return;
         foreach (var info in InfoDic.Values) info.Update();
-        if (showFly) return;
+        if (GiftFlying) return;
         // Developer shortcut: the offer comes at once.
-        if (GameOptions.Current.DevKeys && Input.WasKeyPressed(Key.F)) CurTime = showFlyTime;
+        if (GameOptions.Current.DevKeys && Input.WasKeyPressed(Key.F)) CurTime = GiftPeriod;
         CurTime += GameTime.DeltaTime;
-        if (CurTime < showFlyTime) return;
+        if (CurTime < GiftPeriod) return;
         CurTime = 0;
         // No gift flies when no advertisement could pay for it.
         if (AdMgr.Instance.IsRewardADReady()) ShowFly();
@@ -47,14 +48,14 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
     /// <summary>Offers free cash or the speed boost, never the speed boost while it runs.</summary>
     public void ShowFly()
     {
-        showFly = true;
+        GiftFlying = true;
         int count = 0;
         candidates[count++] = ADRewardType.FlyCoin;
         if (GetInfo(ADRewardType.FlySpeedUp)?.State != ADRewardState.InUse) candidates[count++] = ADRewardType.FlySpeedUp;
         Send.SendMsg(SendType.ShowFlyReward, candidates[GameRandom.Range(0, count)]);
     }
 
-    public void HideFlyReward(object[] objs) => showFly = false;
+    public void HideFlyReward(object[] objs) => GiftFlying = false;
 
     /// <summary>Free cash: one minute of what customers pay.</summary>
     public double GetCashReward() => CustomerIncome.Instance.PerMinute;

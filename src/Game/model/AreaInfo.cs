@@ -34,11 +34,11 @@ public sealed class AreaInfo : BaseAreaData
         // The shared key holds the room's cash as text while it is locked, its level as an integer after.
         if (LocalSave.KindOf(areaRoomKey) == PrefsKind.Text) m_areaRoomCash = LocalSave.GetMoney(areaRoomKey, "0");
         else m_areaRoomlv = LocalSave.GetCount(areaRoomKey, 0, 1);
-        m_MoneyNum = LocalSave.GetCount(moneyNumKey, 0);
+        m_MoneyNum = LocalSave.GetCount(moneyNumKey, 0, MoneyPile.MaxStored);
         LV_KEY = string.Format(CultureInfo.InvariantCulture, LocalSave.AREA_LV_KEY, WorldID, IndexID);
         CUR_CASH_KEY = string.Format(CultureInfo.InvariantCulture, LocalSave.AREA_CUR_CASH_KEY, WorldID, IndexID);
         Init(0);
-        if (IndexID == 1 && m_lv == 0)
+        if (IndexID == 1 && Lv == 0)
         {
             // The first area is owned from the first start.
             CurCash = 0;

@@ -12,7 +12,7 @@ public class BaseAreaData
     /// <summary>Area number; 0 for the reception.</summary>
     public int IndexID { get; set; }
 
-    protected int m_lv;
+    int m_lv;
     double m_curCash;
 
     public int Lv

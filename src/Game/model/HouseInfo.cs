@@ -23,7 +23,7 @@ public sealed class HouseInfo : BaseAreaData
         LV_KEY = Key(LocalSave.HOUSE_LV_KEY);
         CUR_CASH_KEY = Key(LocalSave.HOUSE_CUR_CASH_KEY);
         Init(0);
-        if (IndexID == 1 && HouseID == 1 && m_lv == 0)
+        if (IndexID == 1 && HouseID == 1 && Lv == 0)
         {
             // The first house is owned from the first start.
             CurCash = 0;
@@ -34,7 +34,7 @@ public sealed class HouseInfo : BaseAreaData
 
     string Key(string format) => string.Format(CultureInfo.InvariantCulture, format, WorldID, IndexID, HouseID);
 
-    public bool IsMax() => m_lv > 4;
+    public bool IsMax() => Lv > 4;
 
     protected override int MaxLevel => MaxLv;
 
@@ -47,7 +47,7 @@ public sealed class HouseInfo : BaseAreaData
     /// <summary>Price of level <paramref name="lv"/>; −1 means the current level.</summary>
     public override double GetUpgradeCost(int lv)
     {
-        if (lv == -1) lv = m_lv;
+        if (lv == -1) lv = Lv;
         int h = HouseID;
         int a = IndexID;
         return (h * (a * h - 1) * 10 + 110) * lv + a * 340 - 340;
@@ -77,10 +77,10 @@ public sealed class HouseInfo : BaseAreaData
     public override bool IsOffered()
     {
         if (TutorialMgr.Instance.InTutorial()) return false;
-        if (m_lv >= MaxLv) return false;
+        if (Lv >= MaxLv) return false;
         if (HouseID == 1) return true;
         return AreaInfo.GetHouseInfoWithID(HouseID - 1)?.IsUnlock() ?? false;
     }
 
-    public void CheckIncome() => IncomePerSecond = m_lv * baseIncome;
+    public void CheckIncome() => IncomePerSecond = Lv * baseIncome;
 }

@@ -29,7 +29,7 @@ public sealed class PorterInfo : BaseAreaData
     public override double GetUnlockCost() => IsReception ? 800 : IndexID * 420 - 340;
 
     /// <summary>Price of the next level from the porter's own level; the argument is ignored.</summary>
-    public override double GetUpgradeCost(int lv) => (IndexID * 420 + 170) * m_lv - 400;
+    public override double GetUpgradeCost(int lv) => (IndexID * 420 + 170) * Lv - 400;
 
     public override void Unlock()
     {
@@ -53,8 +53,8 @@ public sealed class PorterInfo : BaseAreaData
     public override bool IsOffered()
     {
         if (TutorialMgr.Instance.InTutorial()) return false;
-        if (IsReception) return m_lv < 1;
-        if (m_lv > 0) return false;
+        if (IsReception) return Lv < 1;
+        if (Lv > 0) return false;
         if (areaInfo is not AreaInfo area) return false;
         var house = IndexID == 1 ? area.GetLastHouseInfo() : area.GetHouseInfoWithID(1);
         return house?.IsUnlock() ?? false;

@@ -20,7 +20,7 @@ public sealed class ReceptionInfo : BaseAreaData
         CUR_CASH_KEY = string.Format(CultureInfo.InvariantCulture, LocalSave.RECEPTION_CUR_CASH_KEY, WorldID);
         moneyNumKey = string.Format(CultureInfo.InvariantCulture, LocalSave.RECEPTION_MONEY_NUM_KEY, WorldID);
         Init(0);
-        m_MoneyNum = LocalSave.GetCount(moneyNumKey, 0);
+        m_MoneyNum = LocalSave.GetCount(moneyNumKey, 0, MoneyPile.MaxStored);
         PorterInfo = new PorterInfo(this, true);
     }
 
@@ -43,7 +43,7 @@ public sealed class ReceptionInfo : BaseAreaData
 
     public override double GetUnlockCost() => 250;
 
-    public override double GetUpgradeCost(int lv) => m_lv * 1100 - 250;
+    public override double GetUpgradeCost(int lv) => Lv * 1100 - 250;
 
     public override void Unlock() => LevelUpAndAnnounce();
 
@@ -60,7 +60,7 @@ public sealed class ReceptionInfo : BaseAreaData
     /// Offered once area 1's porter is bought, level 2 once area 3 is owned, level 3 once area 6 is
     /// owned; never beyond. The tutorial does not withhold it.
     /// </summary>
-    public override bool IsOffered() => m_lv switch
+    public override bool IsOffered() => Lv switch
     {
         0 => worldInfo.GetAreaInfoWithID(1)?.PorterInfo.IsUnlock() ?? false,
         1 => worldInfo.GetAreaInfoWithID(3)?.IsUnlock() ?? false,

@@ -18,7 +18,6 @@ public sealed class WorldInfo
     int m_receptionCount;
 
     /// <summary>Cached unlock price of the world itself; nothing in the game pays towards it.</summary>
-    double unlockCost;
     public double IncomePerSecond { get; set; }
 
     public WorldInfo(RefWorld refWorld, List<RefHouse> houses)

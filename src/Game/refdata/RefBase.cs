@@ -117,5 +117,5 @@ public class RefBase
     }
 
     void ReportBadCell(string key, string value) =>
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "表\"{0}\"：第{1}行第{2}列数据填写错误: {3}", GetType().Name, Line, key, value));
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "table \"{0}\", line {1}, column {2}: bad value: {3}", GetType().Name, Line, key, value));
 }

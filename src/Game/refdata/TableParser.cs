@@ -53,7 +53,7 @@ public sealed class TableParser : Singleton<TableParser>
     {
         if (cells.Length <= 1 && cells.Length < fields.Length)
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "这是一个空行,表:{0} , 行:{1}", tableName, number));
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "empty row in table {0}, line {1}", tableName, number));
             return;
         }
         var key = cells[0];

@@ -129,7 +129,7 @@ public abstract class BaseWindow : Component
                 Tweener = Node.TweenScale(opening ? Vector3.One : Vector3.Zero, time);
                 break;
             case OpenAnimType.Custom:
-                Log.Error("未实现");
+                Log.Error("custom open animation not implemented: " + Node.Name);
                 done();
                 return;
             default:

@@ -123,7 +123,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
     {
         if (!Resources.HasTemplate("ui/Win_" + name))
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "无法获得窗口{0}资源！", name));
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "no template for the window {0}", name));
             return null;
         }
         var node = Resources.Instantiate("ui/Win_" + name)!;
@@ -132,7 +132,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         var window = node.GetComponent<BaseWindow>();
         if (window == null)
         {
-            Log.Error("预制上没有挂对应的脚本:" + name);
+            Log.Error("the template of the window " + name + " has no window component");
             return null;
         }
         UIRootTwoD.Instance.SortWindow(node, window.WindowInfo.WindowType);

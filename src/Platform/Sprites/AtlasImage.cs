@@ -63,7 +63,6 @@ public sealed class AtlasImage
         }
         var height = y + shelf;
         var pixels = new Vector4[Width * height];
-        var image = new AtlasImage(height, new byte[Width * height * 4]);
         var cells = new AtlasCell?[sprites.Count];
         // Cells do not overlap, so every picture can be painted on its own core.
         Parallel.For(0, sprites.Count, i =>
@@ -76,19 +75,36 @@ public sealed class AtlasImage
             sprite.Paint(painter);
             cells[i] = new AtlasCell(px, py, w, h, sprite.Border);
         });
+        var image = new AtlasImage(height, ToRgba(pixels));
         for (var i = 0; i < sprites.Count; i++)
         {
             if (cells[i] is { } cell) image.cells[Key(sprites[i])] = cell;
             else Log.Error("no picture painted for sprite " + Key(sprites[i]));
         }
+        return image;
+    }
+
+    /// <summary>One picture painted alone into a <paramref name="size"/>-pixel square (the game's icon), as straight RGBA.</summary>
+    public static byte[] PaintSquare(Action<Painter> paint, int size)
+    {
+        var pixels = new Vector4[size * size];
+        var painter = new Painter(pixels, size);
+        painter.Begin(0, 0, size, size);
+        paint(painter);
+        return ToRgba(pixels);
+    }
+
+    static byte[] ToRgba(Vector4[] pixels)
+    {
+        var rgba = new byte[pixels.Length * 4];
         for (var i = 0; i < pixels.Length; i++)
         {
             var p = Vector4.Clamp(pixels[i], Vector4.Zero, Vector4.One);
-            image.Rgba[i * 4] = (byte)(p.X * 255f + 0.5f);
-            image.Rgba[i * 4 + 1] = (byte)(p.Y * 255f + 0.5f);
-            image.Rgba[i * 4 + 2] = (byte)(p.Z * 255f + 0.5f);
-            image.Rgba[i * 4 + 3] = (byte)(p.W * 255f + 0.5f);
+            rgba[i * 4] = (byte)(p.X * 255f + 0.5f);
+            rgba[i * 4 + 1] = (byte)(p.Y * 255f + 0.5f);
+            rgba[i * 4 + 2] = (byte)(p.Z * 255f + 0.5f);
+            rgba[i * 4 + 3] = (byte)(p.W * 255f + 0.5f);
         }
-        return image;
+        return rgba;
     }
 }

@@ -4,36 +4,65 @@ using static Raylib_cs.Raylib;
 
 namespace Steamhaven.Platform.UI;
 
-/// <summary>One font file rasterised with mipmaps for the code points asked of it that it has.</summary>
+/// <summary>
+/// One face, shipped or the system's, rasterised with mipmaps for the code points asked of it that it
+/// has. Its file is read when first asked, so fallbacks that are never needed cost nothing.
+/// </summary>
 sealed unsafe class FontFace : IDisposable
 {
     const int ProbeSize = 16;
 
-    readonly byte[] file;
+    readonly Func<byte[]?> read;
+    byte[]? file;
+    bool opened;
     Font font;
     bool loaded;
 
-    FontFace(string path, byte[] file)
+    FontFace(string name, Func<byte[]?> read)
     {
-        Path = path;
-        this.file = file;
+        Name = name;
+        this.read = read;
     }
 
-    public string Path { get; }
+    /// <summary>The resource or file the face comes from.</summary>
+    public string Name { get; }
     public Font Font => font;
     public bool IsLoaded => loaded;
 
-    public static FontFace? Open(string path)
+    /// <summary>A face shipped inside the game.</summary>
+    public static FontFace Shipped(string resource) => new(resource, () =>
     {
+        using var stream = typeof(FontFace).Assembly.GetManifestResourceStream(resource);
+        if (stream == null) return null;
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    });
+
+    /// <summary>A face of the system's; of a collection, its first face.</summary>
+    public static FontFace OfSystem(string path) => new(path, () => File.ReadAllBytes(path));
+
+    // The face's file, read once; null (with an error line) when it cannot be had.
+    byte[]? Bytes()
+    {
+        if (opened) return file;
+        opened = true;
         try
         {
-            return new FontFace(path, File.ReadAllBytes(path));
+            file = read();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("font could not be read: " + path + ": " + e.Message);
+            Log.Error("font could not be read: " + Name + ": " + e.Message);
             return null;
         }
+        if (file == null) Log.Error("font not found: " + Name);
+        else if (FontCollection.IsCollection(file))
+        {
+            file = FontCollection.FirstFace(file);
+            if (file == null) Log.Error("font collection is damaged: " + Name);
+        }
+        return file;
     }
 
     /// <summary>
@@ -47,7 +76,8 @@ sealed unsafe class FontFace : IDisposable
         var n = 0;
         foreach (var c in wanted) list[n++] = c;
         var present = new List<int>(n);
-        if (n == 0) return present;
+        var file = Bytes();
+        if (n == 0 || file == null) return present;
         fixed (byte* data = file)
         fixed (int* codepoints = list)
         {
@@ -66,6 +96,8 @@ sealed unsafe class FontFace : IDisposable
     public (float Cap, float Baseline)? MeasureCap(int size)
     {
         var h = (int)'H';
+        var file = Bytes();
+        if (file == null) return null;
         fixed (byte* data = file)
         {
             var glyphs = LoadFontData(data, file.Length, size, &h, 1, FontType.Default);
@@ -86,13 +118,15 @@ sealed unsafe class FontFace : IDisposable
     public void Load(List<int> codepoints, int size)
     {
         Unload();
-        if (codepoints.Count == 0) return;
+        var file = Bytes();
+        if (codepoints.Count == 0 || file == null) return;
         var list = codepoints.ToArray();
-        font = LoadFontFromMemory(System.IO.Path.GetExtension(Path).ToLowerInvariant(), file, size, list, list.Length);
+        // Raylib reads TrueType and OpenType alike; the type only has to be one it knows.
+        font = LoadFontFromMemory(".ttf", file, size, list, list.Length);
         loaded = IsFontValid(font);
         if (!loaded)
         {
-            Log.Error("font could not be loaded: " + Path);
+            Log.Error("font could not be loaded: " + Name);
             return;
         }
         var texture = font.Texture;

@@ -1,25 +1,28 @@
 namespace Steamhaven.Platform.UI;
 
-/// <summary>Finds the UI's fonts in the usual folders: one main face and faces for scripts it lacks.</summary>
+/// <summary>
+/// Where the UI's faces come from: the faces shipped inside the game first, all bold (Latin,
+/// Cyrillic and Vietnamese; Chinese, Japanese and Korean; Thai), then the system's fonts as a
+/// fallback for characters none of them has.
+/// </summary>
 static class FontFiles
 {
-    static readonly string[] Main =
-    [
-        "DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf", "NotoSans-Bold.ttf", "FreeSansBold.ttf",
-        "DejaVuSans.ttf", "LiberationSans-Regular.ttf", "NotoSans-Regular.ttf", "FreeSans.ttf", "arialbd.ttf", "arial.ttf",
-    ];
+    /// <summary>The shipped faces, embedded resources of this assembly, in the order they are asked.</summary>
+    public static readonly string[] Shipped = ["fonts/NotoSans-Bold.ttf", "fonts/NotoSansCJKsc-Bold.otf", "fonts/NotoSansThai-Bold.ttf"];
 
-    // Faces with Chinese, Japanese, Korean and Thai that Raylib can open (no font collections).
+    // System faces worth asking, the bold ones first; collections (.ttc) are read by their first face.
     static readonly string[] Fallbacks =
     [
-        "NotoSansSC-Bold.otf", "NotoSansSC-Regular.otf", "NotoSansCJKsc-Bold.otf", "NotoSansCJKsc-Regular.otf",
-        "SourceHanSansSC-Bold.otf", "SourceHanSansSC-Regular.otf", "DroidSansFallbackFull.ttf", "DroidSansFallback.ttf",
-        "NotoSansJP-Regular.otf", "NotoSansKR-Regular.otf", "NanumGothicBold.ttf", "NanumGothic.ttf", "UnDotum.ttf",
-        "NotoSansThai-Bold.ttf", "NotoSansThai-Regular.ttf", "Loma-Bold.ttf", "Garuda-Bold.ttf", "Loma.ttf", "Garuda.ttf",
-        "simhei.ttf", "malgunbd.ttf", "malgun.ttf", "tahomabd.ttf", "tahoma.ttf",
+        "DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf", "NotoSans-Bold.ttf", "FreeSansBold.ttf", "arialbd.ttf",
+        "NotoSansCJK-Bold.ttc", "NotoSansSC-Bold.otf", "NotoSansCJKsc-Bold.otf", "SourceHanSansSC-Bold.otf",
+        "NanumGothicBold.ttf", "malgunbd.ttf", "msyhbd.ttc", "NotoSansThai-Bold.ttf", "Loma-Bold.ttf", "tahomabd.ttf",
+        "DejaVuSans.ttf", "LiberationSans-Regular.ttf", "NotoSans-Regular.ttf", "FreeSans.ttf", "arial.ttf",
+        "NotoSansCJK-Regular.ttc", "DroidSansFallbackFull.ttf", "DroidSansFallback.ttf", "wqy-zenhei.ttc",
+        "NanumGothic.ttf", "malgun.ttf", "msyh.ttc", "simhei.ttf", "PingFang.ttc", "AppleSDGothicNeo.ttc",
+        "NotoSansThai-Regular.ttf", "Loma.ttf", "Garuda.ttf", "Thonburi.ttc", "tahoma.ttf",
     ];
 
-    static readonly string[] Folders =
+    internal static readonly string[] DefaultFolders =
     [
         "/usr/share/fonts", "/usr/local/share/fonts",
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".fonts"),
@@ -27,23 +30,19 @@ static class FontFiles
         "/Library/Fonts", "/System/Library/Fonts", @"C:\Windows\Fonts",
     ];
 
-    /// <summary>The main face first (any TTF when none of the preferred is there), then the fallbacks found; empty when there is no font at all.</summary>
-    public static List<string> Find()
+    /// <summary>The folders searched for fallbacks; tests empty it to see the shipped faces alone.</summary>
+    internal static IReadOnlyList<string> SystemFolders { get; set; } = DefaultFolders;
+
+    /// <summary>The system's fallback faces found, in the order of preference.</summary>
+    public static List<string> FindSystem()
     {
         var found = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-        string? any = null;
-        foreach (var folder in Folders)
+        foreach (var folder in SystemFolders)
         {
             if (!Directory.Exists(folder)) continue;
             try
             {
-                foreach (var file in Directory.EnumerateFiles(folder, "*.*", SearchOption.AllDirectories))
-                {
-                    var ext = Path.GetExtension(file);
-                    if (!ext.Equals(".ttf", StringComparison.OrdinalIgnoreCase) && !ext.Equals(".otf", StringComparison.OrdinalIgnoreCase)) continue;
-                    found.TryAdd(Path.GetFileName(file), file);
-                    if (ext.Equals(".ttf", StringComparison.OrdinalIgnoreCase)) any ??= file;
-                }
+                foreach (var file in Directory.EnumerateFiles(folder, "*.*", SearchOption.AllDirectories)) found.TryAdd(Path.GetFileName(file), file);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -51,17 +50,9 @@ static class FontFiles
             }
         }
         var faces = new List<string>();
-        foreach (var name in Main)
-        {
-            if (!found.TryGetValue(name, out var file)) continue;
-            faces.Add(file);
-            break;
-        }
-        if (faces.Count == 0 && any != null) faces.Add(any);
-        if (faces.Count == 0) return faces;
         foreach (var name in Fallbacks)
         {
-            if (found.TryGetValue(name, out var file) && !faces.Contains(file)) faces.Add(file);
+            if (found.TryGetValue(name, out var file)) faces.Add(file);
         }
         return faces;
     }

@@ -5,12 +5,12 @@ using static Raylib_cs.Raylib;
 namespace Steamhaven.Platform.UI;
 
 /// <summary>
-/// The UI's font: a TTF found on the system, with further faces for the scripts it lacks (Chinese,
-/// Japanese, Korean, Thai) when the system has them, each rasterised once at <see cref="BaseSize"/>
-/// with mipmaps so it scales to every size the UI asks for. Raylib loads only the code points it is
-/// given, so the set is built from the game's texts (the asset files) plus Latin-1 and common
+/// The UI's font: the faces shipped with the game (Latin, CJK, Thai, all bold), then the system's
+/// fonts for characters none of them has, each rasterised once at <see cref="BaseSize"/> with
+/// mipmaps so it scales to every size the UI asks for. Raylib loads only the code points it is
+/// given, so the set is built from the game's texts (the tables) plus Latin-1 and common
 /// punctuation; a character met later is added by reloading before the next frame. A character no
-/// face has is drawn as "?". Falls back to Raylib's built-in font when there is no TTF at all.
+/// face has is drawn as "?". Falls back to Raylib's built-in font when no face loads at all.
 /// Also the engine's text measurer.
 /// </summary>
 sealed unsafe class UiFont : ITextMeasurer, IDisposable
@@ -29,21 +29,18 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
     readonly Dictionary<int, int> highGlyphs = new();
     Font builtIn;
     int fallbackGlyph;
+    bool systemFacesAdded;
 
     public UiFont(IEnumerable<string> texts)
     {
-        foreach (var file in FontFiles.Find())
-        {
-            var face = FontFace.Open(file);
-            if (face != null) faces.Add(face);
-        }
+        foreach (var resource in FontFiles.Shipped) faces.Add(FontFace.Shipped(resource));
         for (var c = 32; c < 127; c++) codepoints.Add(c);
         for (var c = 160; c < 256; c++) codepoints.Add(c);
         for (var c = 0x2010; c < 0x2040; c++) codepoints.Add(c);
         codepoints.Add(0x20AC);
         foreach (var text in texts) AddCodepoints(text);
         Load();
-        if (faces.Count == 0) Log.Warning("no TTF font found in the usual folders; using Raylib's built-in font");
+        if (!HasFace) Log.Warning("no font could be loaded; using Raylib's built-in font");
     }
 
     void AddCodepoints(string text)
@@ -71,7 +68,7 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
             // Faces for other scripts often draw their letters small inside a tall line (room for
             // Thai's stacked marks): such a face is rasterised larger, so its letters stand as tall
             // as the main face's, and set on the main face's baseline.
-            var cap = f > 0 && main != null ? face.MeasureCap(BaseSize) : null;
+            var cap = f > 0 && main != null && has.Count > 0 ? face.MeasureCap(BaseSize) : null;
             var scale = cap != null ? Math.Clamp(main!.Value.Cap / cap.Value.Cap, 1f, 1.6f) : 1f;
             face.Load(has, (int)MathF.Round(BaseSize * scale));
             if (!face.IsLoaded) continue;
@@ -81,6 +78,12 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
                 if (face.IsUsable(i)) Map(face.Font.Glyphs[i].Value, f << FaceShift | i);
             }
             remaining.ExceptWith(has);
+            // The system's fonts are looked for only once the shipped faces leave characters without a glyph.
+            if (f == faces.Count - 1 && remaining.Count > 0 && !systemFacesAdded)
+            {
+                systemFacesAdded = true;
+                foreach (var file in FontFiles.FindSystem()) faces.Add(FontFace.OfSystem(file));
+            }
         }
         if (!HasFace)
         {

@@ -83,6 +83,7 @@ public sealed class DesktopWindow : IDisposable
         SetConfigFlags(options.Unthrottled ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(opening?.Width ?? options.Width, opening?.Height ?? options.Height, options.Title);
         if (!IsWindowReady()) throw new WindowOpenException("the window could not be opened");
+        if (options.Icon != null) SetIcon(options.Icon);
         options.Opened?.Invoke(GlInfo.Describe());
         if (saved != null) WindowFit.PlaceStored(saved);
         else if (!options.IgnoreSavedPlacement) WindowFit.PlaceFirst();
@@ -237,6 +238,17 @@ public sealed class DesktopWindow : IDisposable
 
     const int SafeOpeningSide = 2048;
 
+    const int IconSize = 64;
+
+    static unsafe void SetIcon(Action<Painter> paint)
+    {
+        var rgba = AtlasImage.PaintSquare(paint, IconSize);
+        fixed (byte* data = rgba)
+        {
+            SetWindowIcon(new Image { Data = data, Width = IconSize, Height = IconSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
     public void Dispose()
     {
         if (disposed) return;
@@ -245,6 +257,7 @@ public sealed class DesktopWindow : IDisposable
         audio.Dispose();
         ui.Dispose();
         scene.Dispose();
+        MouseButtonHook.Uninstall();
         CloseWindow();
     }
 }

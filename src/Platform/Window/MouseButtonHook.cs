@@ -54,6 +54,14 @@ static unsafe class MouseButtonHook
         }
     }
 
+    /// <summary>Forgets the hook when its window closes: the next window has callbacks of its own.</summary>
+    public static void Uninstall()
+    {
+        Installed = false;
+        previous = null;
+        presses = 0;
+    }
+
     [UnmanagedCallersOnly]
     static void OnButton(IntPtr window, int button, int action, int mods)
     {

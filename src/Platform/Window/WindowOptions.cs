@@ -18,6 +18,8 @@ public sealed class WindowOptions
     public bool Unthrottled { get; init; }
     /// <summary>Seconds passed to every frame instead of the measured frame time; 0 measures.</summary>
     public float FixedDelta { get; init; }
+    /// <summary>Paints the window's icon; null leaves the system's.</summary>
+    public Action<Steamhaven.Engine.Painter>? Icon { get; init; }
     /// <summary>Where F12 saves a screenshot; null leaves F12 alone.</summary>
     public string? CaptureFolder { get; init; }
     /// <summary>Told after F12 with the screenshot's path, or null when it could not be written.</summary>

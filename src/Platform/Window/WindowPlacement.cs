@@ -21,7 +21,7 @@ public sealed record WindowPlacement(
         if (!File.Exists(path)) return null;
         try
         {
-            var p = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path));
+            var p = JsonSerializer.Deserialize(File.ReadAllText(path), PlacementJson.Default.WindowPlacement);
             if (p == null || p.Width < MinSide || p.Height < MinSide)
             {
                 Log.Error("window placement ignored, bad size in " + path);
@@ -75,10 +75,7 @@ public sealed record WindowPlacement(
         try
         {
             Directory.CreateDirectory(folder);
-            var path = Path.Combine(folder, FileName);
-            var temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(this));
-            File.Move(temp, path, true);
+            SaveFiles.Write(Path.Combine(folder, FileName), JsonSerializer.SerializeToUtf8Bytes(this, PlacementJson.Default.WindowPlacement));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -86,3 +83,7 @@ public sealed record WindowPlacement(
         }
     }
 }
+
+/// <summary>The placement's JSON form, made at build time so a trimmed build keeps it.</summary>
+[JsonSerializable(typeof(WindowPlacement))]
+sealed partial class PlacementJson : JsonSerializerContext;

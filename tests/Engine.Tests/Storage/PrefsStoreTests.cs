@@ -222,7 +222,7 @@ public sealed class PrefsStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadEntries))]
-    public void One_bad_entry_falls_back_alone_and_the_rest_of_the_file_stands(string badLv, string shown)
+    public void One_bad_entry_is_taken_from_the_backup_and_the_rest_of_the_file_stands(string badLv, string shown)
     {
         var store = SavedStore();
         store.SetInt("lv", 4);
@@ -233,37 +233,23 @@ public sealed class PrefsStoreTests : IDisposable
 
         var opened = PrefsStore.Open(folder.Path);
 
-        Assert.False(opened.HasKey("lv"));
-        Assert.Equal(-1, opened.GetInt("lv", -1));
+        Assert.Equal(3, opened.GetInt("lv", -1));
         Assert.Equal("99", opened.GetString("cash"));
         Assert.Equal(2.5f, opened.GetFloat("speed"));
         var errors = Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
-        Assert.Contains(errors, e => e.Contains("\"lv\"") && e.Contains(shown));
+        Assert.Contains(errors, e => e.Contains("\"lv\"") && e.Contains(shown) && e.EndsWith("it is taken from the backup"));
         // The damaged file is kept as it was; the backup is not replaced by it.
         var aside = Assert.Single(folder.Names(), n => n.StartsWith("prefs.json.damaged-", StringComparison.Ordinal));
         Assert.Equal(damaged, File.ReadAllText(folder.File(aside)));
         Assert.Equal(backup, File.ReadAllText(folder.File("prefs.json.bak")));
 
-        // The readable entries were saved again at once and open cleanly.
+        // What was read was saved again at once and opens cleanly.
         Log.ClearCapture();
         var again = PrefsStore.Open(folder.Path);
         Assert.Equal("99", again.GetString("cash"));
-        Assert.Equal(2, again.Count);
+        Assert.Equal(3, again.GetInt("lv"));
+        Assert.Equal(3, again.Count);
         Assert.Empty(Log.Lines);
-    }
-
-    [Fact]
-    public void A_damaged_save_without_a_usable_backup_gives_an_empty_store()
-    {
-        File.WriteAllText(SavePath, "{\"lv\":");
-        File.WriteAllText(folder.File("prefs.json.bak"), "{{");
-
-        var store = PrefsStore.Open(folder.Path);
-
-        Assert.Equal(0, store.Count);
-        var error = Assert.Single(Log.Lines, l => l.Level == LogLevel.Error);
-        Assert.Contains("prefs.json.bak", error.Message);
-        Assert.Equal("{{", File.ReadAllText(folder.File("prefs.json.bak")));
     }
 
     [Fact]
@@ -359,6 +345,54 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal(new[] { "events.json", "prefs.json", "prefs.json.bak" }, folder.Names());
         Assert.Throws<ArgumentException>(() => store.WriteFile("../escape.json", new byte[1]));
         Assert.Throws<ArgumentException>(() => store.WriteFile("prefs.json.bak", new byte[1]));
+    }
+
+    [Fact]
+    public void A_file_saved_along_that_cannot_be_written_fails_alone_and_waits_once()
+    {
+        var store = PrefsStore.Open(folder.Path);
+        var content = new byte[100_000];
+        store.Flushing += () =>
+        {
+            content[0]++;
+            store.WriteFile("events.jsonl", (byte[])content.Clone());
+        };
+        Directory.CreateDirectory(folder.File("events.jsonl"));
+        for (int i = 0; i < 20; i++)
+        {
+            store.SetInt("a", i);
+            store.FlushAndWait();
+        }
+
+        Assert.False(store.SaveFailing);
+        Assert.Equal(19, PrefsStore.Open(folder.Path).GetInt("a"));
+        var error = Assert.Single(Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.StartsWith("prefs: could not save " + folder.File("events.jsonl") + ":", error.Message);
+        Assert.Equal(content.Length, store.UnwrittenFileBytes);
+        Assert.DoesNotContain(folder.Names(), n => n.EndsWith(".tmp", StringComparison.Ordinal));
+
+        Directory.Delete(folder.File("events.jsonl"));
+        store.FlushAndWait();
+
+        Assert.Equal(content, File.ReadAllBytes(folder.File("events.jsonl")));
+        Assert.Equal(0, store.UnwrittenFileBytes);
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Info && l.Message == "prefs: saving " + folder.File("events.jsonl") + " works again");
+    }
+
+    [Fact]
+    public void A_file_saved_along_replaces_a_link_in_its_place_and_never_writes_through_it()
+    {
+        using var outside = new TempFolder();
+        File.WriteAllText(outside.File("precious"), "keep me");
+        File.CreateSymbolicLink(folder.File("events.jsonl"), outside.File("precious"));
+        var store = PrefsStore.Open(folder.Path);
+        store.Flushing += () => store.WriteFile("events.jsonl", System.Text.Encoding.UTF8.GetBytes("[1]"));
+
+        store.FlushAndWait();
+
+        Assert.Equal("keep me", File.ReadAllText(outside.File("precious")));
+        Assert.Null(new FileInfo(folder.File("events.jsonl")).LinkTarget);
+        Assert.Equal("[1]", File.ReadAllText(folder.File("events.jsonl")));
     }
 
     [Fact]

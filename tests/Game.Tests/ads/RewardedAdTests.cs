@@ -162,10 +162,10 @@ public sealed class RewardedAdTests
     {
         using var game = new BootedGame(options: new GameOptions { NoAds = noAds });
 
-        game.Host.StepSeconds(ADRewardMgr.Instance.showFlyTime + 0.5f);
+        game.Host.StepSeconds(ADRewardMgr.Instance.GiftPeriod + 0.5f);
 
         Assert.Equal(flies, BootedGame.Hud.FlyReward!.InFly);
-        Assert.Equal(flies, ADRewardMgr.Instance.showFly);
+        Assert.Equal(flies, ADRewardMgr.Instance.GiftFlying);
         // Without one the count starts again.
         Assert.InRange(ADRewardMgr.Instance.CurTime, 0f, flies ? 0f : 1f);
     }
@@ -207,6 +207,6 @@ public sealed class RewardedAdTests
         game.Host.Step();
 
         Assert.Equal(gift, BootedGame.Hud.FlyReward!.InFly);
-        Assert.Equal(gift, ADRewardMgr.Instance.showFly);
+        Assert.Equal(gift, ADRewardMgr.Instance.GiftFlying);
     }
 }

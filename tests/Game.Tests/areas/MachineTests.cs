@@ -100,7 +100,7 @@ public sealed class MachineTests : IDisposable
         machine.SetCustomer(line[0]);
         game.Host.StepSeconds(2.1f);
 
-        Assert.Equal(CustomerState.ToOut, line[0].m_state);
+        Assert.Equal(CustomerState.ToOut, line[0].State);
         Assert.Equal(new[] { line[1], line[2] }, machine.CustomerList);
         Assert.Equal(front, line[1].TargetPos);
         Assert.Equal(front - Vector3.UnitZ, line[2].TargetPos);

@@ -27,7 +27,7 @@ public sealed class ServiceRoomTests : IDisposable
         Assert.Equal(new[] { customers[2], customers[3], customers[4] }, room.CustomerQueueList);
         for (int i = 0; i < 3; i++)
         {
-            Assert.Equal(CustomerState.ToWaitToilet, customers[2 + i].m_state);
+            Assert.Equal(CustomerState.ToWaitToilet, customers[2 + i].State);
             Near(door.Position - door.Forward * (i + 0.4f), customers[2 + i].TargetPos);
         }
 
@@ -35,7 +35,7 @@ public sealed class ServiceRoomTests : IDisposable
         room.RefreshCustomerQueue(room.MachineList[0]);
 
         Assert.Same(room.MachineList[0], customers[2].TargetMachine);
-        Assert.Equal(CustomerState.ToToilet, customers[2].m_state);
+        Assert.Equal(CustomerState.ToToilet, customers[2].State);
         Near(door.Position - door.Forward * 0.4f, customers[3].TargetPos);
         Near(door.Position - door.Forward * 1.4f, customers[4].TargetPos);
     }

@@ -54,7 +54,7 @@ public class LocalSaveTests
     [InlineData("12abc", 0.0)]
     [InlineData("", 0.0)]
     [InlineData("NaN", 0.0)]
-    [InlineData("1e400", 0.0)]
+    [InlineData("1e400", double.MaxValue)]
     public void Stored_amounts_parse_leniently(string text, double expected)
     {
         LocalSave.SetString("World_1_CurCash", text);
@@ -76,6 +76,9 @@ public class LocalSaveTests
     [InlineData(0.00001234, "G15", "1.234E-05")]
     [InlineData(2.5, "0", "3")]
     [InlineData(3.5, "0", "4")]
+    [InlineData(123456789012345678.0, "0", "1.2345678901234568E+17")]
+    [InlineData(double.MaxValue, "0", "1.7976931348623157E+308")]
+    [InlineData(double.PositiveInfinity, "G15", "1.7976931348623157E+308")]
     public void Amounts_are_written_in_the_en_US_form_whatever_the_thread_culture(double value, string format, string expected)
     {
         var culture = CultureInfo.CurrentCulture;
@@ -93,12 +96,19 @@ public class LocalSaveTests
         }
     }
 
-    [Fact]
-    public void Amounts_round_trip_through_the_store()
+    [Theory]
+    [InlineData(1234.5, "G15", 1234.5)]
+    [InlineData(999999999999999.0, "0", 999999999999999.0)]
+    [InlineData(1e15 + 0.5, "0", 1e15 + 1)]
+    [InlineData(123456789012345678.0, "0", 123456789012345678.0)]
+    [InlineData(4503599627370497.0, "G15", 4503599627370497.0)]
+    [InlineData(double.MaxValue, "0", double.MaxValue)]
+    public void Amounts_read_back_exactly_however_large(double value, string format, double expected)
     {
-        LocalSave.SetAmount("World_1_AREA_1_CurCash", 1234.5);
+        LocalSave.SetAmount("World_1_AREA_1_CurCash", value, format);
 
-        Assert.Equal(1234.5, LocalSave.GetAmount("World_1_AREA_1_CurCash", "0"));
+        Assert.Equal(expected, LocalSave.GetAmount("World_1_AREA_1_CurCash", "0"));
+        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]
@@ -209,6 +219,23 @@ public class LocalSaveTests
 
         Assert.Equal(2, rebuilt.Count);
         Assert.False(rebuilt.ContainsKey("c"));
+    }
+
+    [Fact]
+    public void Records_of_each_stored_kind_come_back_and_an_unlisted_kind_is_refused_by_name()
+    {
+        LocalSave.SetList("floats", new List<float> { 0.5f, 2f });
+        LocalSave.SetList("flags", new List<bool> { true, false });
+        LocalSave.SetDictionary("byId", new Dictionary<int, string> { [7] = "seven" });
+        LocalSave.SetDictionary("opened", new Dictionary<string, bool> { ["a"] = true });
+
+        Assert.Equal(new[] { 0.5f, 2f }, LocalSave.GetList<float>("floats"));
+        Assert.Equal(new[] { true, false }, LocalSave.GetList<bool>("flags"));
+        Assert.Equal("seven", LocalSave.GetDictionary<int, string>("byId")[7]);
+        Assert.True(LocalSave.GetDictionary<string, bool>("opened")["a"]);
+        var refused = Assert.Throws<NotSupportedException>(() => LocalSave.SetList("bytes", new List<byte> { 1 }));
+        Assert.Contains("ListRecord`1[System.Byte]", refused.Message);
+        Assert.False(LocalSave.HasKey("bytes"));
     }
 
     [Fact]

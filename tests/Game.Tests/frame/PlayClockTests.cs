@@ -40,7 +40,7 @@ public sealed class PlayClockTests
             // The second run plays from its own loading window on.
             Assert.InRange(Stamp(), left, left + 5);
             var speed = BootedGame.Boost(ADRewardType.FlySpeedUp);
-            Assert.Equal(ADRewardState.InUse, speed.state);
+            Assert.Equal(ADRewardState.InUse, speed.State);
             Assert.InRange(speed.Progress, 0.6f, 0.67f);
             Assert.Empty(second.Errors());
         }
@@ -58,9 +58,9 @@ public sealed class PlayClockTests
         speed.Use();
 
         game.Host.StepSeconds(297f);
-        Assert.Equal(ADRewardState.InUse, speed.state);
+        Assert.Equal(ADRewardState.InUse, speed.State);
         game.Host.StepSeconds(5f);
-        Assert.Equal(ADRewardState.Ready, speed.state);
+        Assert.Equal(ADRewardState.Ready, speed.State);
     }
 
     [Fact]

@@ -55,6 +55,31 @@ public sealed class ADRewardTests : IDisposable
     }
 
     [Fact]
+    public void A_clock_turned_back_a_day_caps_the_boost_once_at_start_and_in_play()
+    {
+        Speed.Use();
+        boot.Now = boot.Now.AddDays(-1);
+        boot.Restart();
+
+        var capped = (boot.NowSeconds + 300).ToString(CultureInfo.InvariantCulture);
+        Assert.Equal(boot.NowSeconds + 300, Speed.ADRewardTime);
+        Assert.Equal(capped, LocalSave.GetString("AD_FlySpeedUp_RewardTime", ""));
+        Assert.Single(ModelBoot.Errors(), e => e.StartsWith("ADRewardInfo: the stored end", StringComparison.Ordinal));
+
+        // Stored capped: the next start has nothing to say.
+        boot.Restart();
+        Assert.Empty(ModelBoot.Errors());
+        Assert.Equal(ADRewardState.InUse, Speed.State);
+
+        // Turned back during play, the running boost is capped within a second, once.
+        GameStateMgr.Instance.CurState = GameState.Play;
+        boot.Now = boot.Now.AddDays(-1);
+        Play(3f);
+        Assert.Equal(boot.NowSeconds + 300, Speed.ADRewardTime);
+        Assert.Single(ModelBoot.Errors());
+    }
+
+    [Fact]
     public void An_unreadable_end_time_means_no_boost()
     {
         boot.Restart(() => LocalSave.SetString("AD_FlySpeedUp_RewardTime", "soon"));
@@ -151,7 +176,7 @@ public sealed class ADRewardTests : IDisposable
         ADRewardMgr.Instance.Update();
 
         Assert.Single(offers);
-        Assert.True(ADRewardMgr.Instance.showFly);
+        Assert.True(ADRewardMgr.Instance.GiftFlying);
     }
 
     [Theory]

@@ -33,6 +33,8 @@ sealed class ModelBoot : IDisposable
         AdLayer.Instance.AdManager = new RecordingAdManager();
         fx.CoinTemplate.Register();
         TimeMgr.Instance.Clock = () => Now;
+        // The tables built into the game, as the host reads them: no earlier test need have booted one.
+        Resources.UseBuiltInTexts(typeof(GameContent).Assembly);
         var load = RefDataMgr.Instance.Init();
         while (load.MoveNext()) { }
         beforeBoot?.Invoke();

@@ -35,6 +35,9 @@ public sealed class OddSaveTests
         { "1_Cash", "{\"text\": \"lots\"}", 50, "error: LocalSave: the stored value under \"1_Cash\" is unreadable" },
         { "1_Cash", "{\"text\": \"-20\"}", 0, "error: LocalSave: the stored amount under \"1_Cash\" is negative" },
         { "1_Cash", "{\"int\": 5000000000}", 50, "\"1_Cash\" is not one int, float or text value" },
+        { "1_Cash", "{\"text\": \"1.7976931348623157E+308\"}", double.MaxValue, "" },
+        // The 15 digits an earlier build wrote of the largest purse round up past the largest double.
+        { "1_Cash", "{\"text\": \"17976931348623200" + new string('0', 292) + "\"}", double.MaxValue, "error: LocalSave: the stored amount under \"1_Cash\" is beyond the largest one" },
         { "1_Diamond", "{\"text\": \"-3\"}", 0, "error: LocalSave: the stored amount under \"1_Diamond\" is negative" },
         { "TutorialID", "{\"text\": \"1\"}", 1, "warning: LocalSave: \"TutorialID\" holds text" },
         { "TutorialID", "{\"text\": \"four\"}", 0, "error: LocalSave: the stored value under \"TutorialID\" is unreadable" },
@@ -53,8 +56,9 @@ public sealed class OddSaveTests
         { "World_1_AREA_2_AREAROOM_LV", "{\"text\": \"120\"}", 120, "" },
         { "World_1_AREA_2_AREAROOM_LV", "{\"int\": 1}", 1e6, "" },
         { "World_1_AREA_2_AREAROOM_LV", "{\"int\": 5}", 1e6, "error: LocalSave: the stored count under \"World_1_AREA_2_AREAROOM_LV\" is out of range" },
-        // Stored money is kept exact; only what the scene builds of it is bounded.
-        { "World_1_MoneyNum", "{\"int\": 2000000000}", 2000000000, "" },
+        // A pile is kept exact up to a count no play reaches; past it the count is damage, not money.
+        { "World_1_MoneyNum", "{\"int\": 100000}", 100000, "" },
+        { "World_1_MoneyNum", "{\"int\": 2147483647}", MoneyPile.MaxStored, "error: LocalSave: the stored count under \"World_1_MoneyNum\" is out of range" },
         { "World_1_Unlock", "{\"text\": \"1\"}", 1, "warning: LocalSave: \"World_1_Unlock\" holds text" },
         { "AD_IncomeBoost_RewardTime", "{\"text\": \"99999999999\"}", 300, "error: ADRewardInfo: the stored end 99999999999 of IncomeBoost" },
         { "AD_IncomeBoost_RewardTime", "{\"text\": \"-1\"}", -ModelBoot.Epoch2030.Subtract(DateTime.UnixEpoch).TotalSeconds, "error: LocalSave: the stored time under \"AD_IncomeBoost_RewardTime\" is negative" },

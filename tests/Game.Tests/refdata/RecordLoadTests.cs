@@ -50,8 +50,8 @@ public class RecordLoadTests
         Assert.Equal((false, SampleKind.None), (record.Flag, record.Kind));
         Assert.Equal(new[]
         {
-            "表\"RefSample\"：第3行第Flag列数据填写错误: yes",
-            "表\"RefSample\"：第3行第Kind列数据填写错误: Huge",
+            "table \"RefSample\", line 3, column Flag: bad value: yes",
+            "table \"RefSample\", line 3, column Kind: bad value: Huge",
         }, RefSample.Errors());
     }
 
@@ -64,8 +64,8 @@ public class RecordLoadTests
         Assert.Equal(2, RefSample.CacheMap.Count);
         Assert.Equal(new[]
         {
-            "表\"RefSample\"：第3行第Rate列数据填写错误: ",
-            "表\"RefSample\"：第4行第Rate列数据填写错误: ",
+            "table \"RefSample\", line 3, column Rate: bad value: ",
+            "table \"RefSample\", line 4, column Rate: bad value: ",
         }, RefSample.Errors());
     }
 
@@ -75,7 +75,7 @@ public class RecordLoadTests
         RefSample.Load("d\nName\tRate\tFlag\tKind\tTags\nbath\t1\tTrue\tSmall\t\n");
 
         Assert.Equal("bath", RefSample.GetRef(0)!.Name);
-        Assert.Equal(new[] { "表\"RefSample\"：第3行第Id列数据填写错误: " }, RefSample.Errors());
+        Assert.Equal(new[] { "table \"RefSample\", line 3, column Id: bad value: " }, RefSample.Errors());
     }
 
     [Theory]

@@ -48,7 +48,7 @@ public class TableTextTests
         var table = Parse("d\nId\tName\n1\ta" + gap + "lonely\n3\tc\n");
 
         Assert.Equal(new[] { "1", "3" }, table.Keys);
-        Assert.Equal(new[] { "这是一个空行,表:sample , 行:" + lineOfSingleCell }, RefSample.Errors());
+        Assert.Equal(new[] { "empty row in table sample, line " + lineOfSingleCell }, RefSample.Errors());
     }
 
     [Fact]

@@ -50,6 +50,6 @@ public sealed class CardKeysTests : IDisposable
         game.Host.KeyUp(Key.W);
 
         Assert.True(Walked(stopped) < 0.01f, "walked " + Walked(stopped) + " m under the card");
-        Assert.Equal(PlayerState.Idle, game.Player.state);
+        Assert.Equal(PlayerState.Idle, game.Player.State);
     }
 }

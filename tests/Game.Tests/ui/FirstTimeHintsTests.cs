@@ -103,7 +103,7 @@ public sealed class FirstTimeHintsTests : IDisposable
         using (var game = Boot())
         {
             CurrencyMgr.Instance.AddCash(30);
-            var pad = BootedGame.House(2).upgradeProxy!;
+            var pad = BootedGame.House(2).UpgradePanel!;
             game.Warp(pad.Node.Position + new Vector3(0f, 0f, -3f));
             // The camera catches up with the keeper.
             game.Host.StepSeconds(1f);

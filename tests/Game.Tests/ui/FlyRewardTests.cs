@@ -14,7 +14,7 @@ public sealed class FlyRewardTests : IDisposable
     static void Offer(ADRewardType type)
     {
         WorldMgr.Instance.IncomePerSecond = 10;
-        ADRewardMgr.Instance.showFly = true;
+        ADRewardMgr.Instance.GiftFlying = true;
         Send.SendMsg(SendType.ShowFlyReward, type);
     }
 
@@ -22,13 +22,13 @@ public sealed class FlyRewardTests : IDisposable
     public void Without_income_no_gift_flies_and_the_next_offer_is_counted_again()
     {
         WorldMgr.Instance.IncomePerSecond = 0;
-        ADRewardMgr.Instance.showFly = true;
+        ADRewardMgr.Instance.GiftFlying = true;
 
         Send.SendMsg(SendType.ShowFlyReward, ADRewardType.FlyCoin);
 
         Assert.False(Gift.Node.ActiveSelf);
         Assert.False(Gift.InFly);
-        Assert.False(ADRewardMgr.Instance.showFly);
+        Assert.False(ADRewardMgr.Instance.GiftFlying);
     }
 
     [Theory]
@@ -63,7 +63,7 @@ public sealed class FlyRewardTests : IDisposable
             game.Host.StepSeconds(FlyingGift.ANIM_TIME);
             float x = Gift.FlyPosition.X;
             Assert.Equal(hover.X * side, x, 2);
-            Assert.True(Gift.posList.Exists(rest => MathF.Abs(MathF.Abs(x) - rest.X) < 0.01f), "sweep ended at x = " + x);
+            Assert.True(Gift.PosList.Exists(rest => MathF.Abs(MathF.Abs(x) - rest.X) < 0.01f), "sweep ended at x = " + x);
             game.Host.StepSeconds(FlyingGift.WAIT_TIME);
             Assert.NotEqual(hover, Gift.RepePos);
             Assert.Equal(-side, Gift.Dir);
@@ -83,7 +83,7 @@ public sealed class FlyRewardTests : IDisposable
         Assert.Single(hidden);
         Assert.True(Gift.IsRecycle);
         Assert.True(Gift.Node.ActiveSelf);
-        Assert.False(ADRewardMgr.Instance.showFly);
+        Assert.False(ADRewardMgr.Instance.GiftFlying);
         game.Host.StepSeconds(FlyingGift.MoveTime + 0.1f);
         Assert.False(Gift.Node.ActiveSelf);
     }
@@ -181,7 +181,7 @@ public sealed class FlyRewardTests : IDisposable
         // Held still at each resting point in turn.
         Gift.MoveTW.Kill();
         var clashes = new List<string>();
-        foreach (var rest in Gift.posList)
+        foreach (var rest in Gift.PosList)
         {
             foreach (var side in new[] { -1f, 1f })
             {

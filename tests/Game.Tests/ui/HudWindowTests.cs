@@ -74,7 +74,7 @@ public sealed class HudWindowTests : IDisposable
         ShowTip(true, CollectType.Coal, stove);
 
         Assert.Single(Hud.InUseTipUIViews);
-        Assert.Contains(game.Host.LogLines, l => l.Level == LogLevel.Warning && l.Message == "存在相同提示，返回");
+        Assert.Contains(game.Host.LogLines, l => l.Level == LogLevel.Warning && l.Message == "a tip for stove is already shown");
     }
 
     [Fact]

@@ -23,7 +23,9 @@ public sealed class SaveWarningTests
 
         Assert.True(board.ActiveSelf);
         Assert.Equal(SaveWarning.Text, Util.GetChildControl<UILabel>(board, "Text")!.Text);
-        Assert.Single(game.Errors(), e => e.StartsWith("prefs: could not save", StringComparison.Ordinal));
+        Assert.Single(game.Errors(), e => e.StartsWith("prefs: could not save " + Path.Combine(game.SaveDir, "prefs.json") + ":", StringComparison.Ordinal));
+        // The analytics beside it fail on their own line, under their own name.
+        Assert.Single(game.Errors(), e => e.StartsWith("prefs: could not save " + Path.Combine(game.SaveDir, "analytics.jsonl") + ":", StringComparison.Ordinal));
 
         // It keeps trying: once the folder is back, the next save works and the warning goes.
         File.Delete(game.SaveDir);

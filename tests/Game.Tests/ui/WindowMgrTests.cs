@@ -106,9 +106,9 @@ public class WindowMgrTests : IDisposable
         Mgr.OpenWindow("Nowhere");
         Mgr.OpenWindow("Bare");
         var errors = game.Errors().ToList();
-        Assert.Equal(1, errors.Count(e => e == "无法获得窗口Nowhere资源！"));
+        Assert.Equal(1, errors.Count(e => e == "no template for the window Nowhere"));
         Assert.Equal(2, errors.Count(e => e == "open window fail window is null Nowhere"));
-        Assert.Contains("预制上没有挂对应的脚本:Bare", errors);
+        Assert.Contains("the template of the window Bare has no window component", errors);
     }
 
     [Fact]

@@ -4,9 +4,14 @@ using Steamhaven.Platform.UI;
 
 namespace Steamhaven.Platform.Tests.UI;
 
+/// <summary>The faces shipped with the game draw every language alone: the system's fonts are hidden.</summary>
 [Collection("Window")]
-public class ScriptCoverageTests
+public sealed class ScriptCoverageTests : IDisposable
 {
+    public ScriptCoverageTests() => FontFiles.SystemFolders = [];
+
+    public void Dispose() => FontFiles.SystemFolders = FontFiles.DefaultFolders;
+
     // Columns of the language table by the script they are written in.
     public static TheoryData<string, string[]> Scripts => new()
     {
@@ -18,7 +23,7 @@ public class ScriptCoverageTests
 
     [DisplayTheory]
     [MemberData(nameof(Scripts))]
-    public void Every_character_of_the_language_table_has_a_glyph_before_the_first_frame(string script, string[] columns)
+    public void Every_character_of_the_language_table_has_a_glyph_of_the_shipped_faces_before_the_first_frame(string script, string[] columns)
     {
         // The game's texts, as the game would hand them to the font before its first frame.
         Resources.AssetRoot = Assets;
@@ -47,7 +52,7 @@ public class ScriptCoverageTests
             () => false);
 
         Assert.True(looked, "the window's font was never installed");
-        Assert.True(missing.Count == 0, script + ": no glyph for " + string.Join("; ", missing));
+        Assert.True(missing.Count == 0, script + ": the shipped faces have no glyph for " + string.Join("; ", missing) + " (tools/fonts/subset.py makes them again)");
     }
 
     [DisplayFact]

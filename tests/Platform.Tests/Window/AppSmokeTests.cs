@@ -32,4 +32,30 @@ public class AppSmokeTests(ITestOutputHelper output)
             folder.Delete(true);
         }
     }
+
+    [DisplayFact]
+    public async Task An_error_while_the_window_plays_is_reported_as_itself_with_the_renderer_in_the_log()
+    {
+        var folder = Directory.CreateTempSubdirectory("steamhaven-app-crash-");
+        var save = Path.Combine(folder.FullName, "save");
+        try
+        {
+            var run = await AppRun.Run(["--frames", "300", "--save-dir", save],
+                new Dictionary<string, string?> { ["STEAMHAVEN_CRASH_AFTER_FRAMES"] = "100" });
+            output.WriteLine(run.Output + run.Errors);
+
+            Assert.Equal(70, run.ExitCode);
+            Assert.DoesNotContain("cannot open the window", run.Errors);
+            var report = Assert.Single(Directory.GetFiles(save, "steamhaven-crash-*.txt"));
+            Assert.Contains("crash drill after 100 frames", File.ReadAllText(report));
+            var first = File.ReadLines(Path.Combine(save, "steamhaven.log")).First();
+            Assert.Contains(", renderer ", first);
+            Assert.DoesNotContain("renderer none", first);
+            Assert.DoesNotContain("renderer unknown", first);
+        }
+        finally
+        {
+            folder.Delete(true);
+        }
+    }
 }

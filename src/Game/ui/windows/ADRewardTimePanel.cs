@@ -80,7 +80,7 @@ public sealed class ADRewardTimePanel : Component
         {
             if (view.Info?.State != ADRewardState.InUse) continue;
             view.CurTime += dt;
-            if (view.CurTime < view.refreshTime) continue;
+            if (view.CurTime < view.RefreshPeriod) continue;
             view.CurTime = 0f;
             view.RefreshTime();
         }

@@ -12,7 +12,7 @@ public sealed class ADRewardTimeView
     public UILabel? TxtTime { get; }
     public ADRewardInfo? Info { get; }
     public float CurTime { get; set; }
-    public float refreshTime = 1f;
+    public float RefreshPeriod { get; } = 1f;
 
     public ADRewardTimeView(ADRewardType type, Node go)
     {

@@ -21,16 +21,19 @@ public sealed class FlyingGift : Component
 
     public UIButton? BtnReward { get; set; }
     public List<Node> RewardModelList { get; } = new();
-    public Vector3 SpawnPos { get; set; } = new(4f, 0f, 100f);
+    Vector3 spawnPos = new(4f, 0f, 100f);
+    /// <summary>Where the gift comes in from and leaves to, past the screen's side.</summary>
+    public Vector3 SpawnPos => spawnPos;
     public Vector3 RepePos { get; set; } = new(2f, 3f, 100f);
     Vector3 offsetPos = Vector3.Zero;
     // Resting points, mirrored on the side the gift rests: off the keeper in the middle, under the
     // counters and the boost button and above the caption.
-    public readonly List<Vector3> posList = new() { new(2f, 2f, 100f), new(1.7f, -0.9f, 100f), new(2f, -2.3f, 100f) };
+    public List<Vector3> PosList { get; } = new() { new(2f, 2f, 100f), new(1.7f, -0.9f, 100f), new(2f, -2.3f, 100f) };
     public int Dir { get; set; } = 1;
     float startTime;
-    float REWARD_DISAPPEAR_TIME = 30f;
+    public float REWARD_DISAPPEAR_TIME { get; set; } = 30f;
     Tween moveTW;
+    public Tween MoveTW => moveTW;
     Tween repeTW;
     Routine coDelay;
     ADRewardType curRewardType;
@@ -76,9 +79,9 @@ public sealed class FlyingGift : Component
             for (int i = 0; i < fly.ChildCount; i++) RewardModelList.Add(fly.GetChild(i));
         }
         Util.SetActiveIfChanged(Node, false);
-        SpawnPos += offsetPos;
+        spawnPos += offsetPos;
         RepePos += offsetPos;
-        for (int i = 0; i < posList.Count; i++) posList[i] += offsetPos;
+        for (int i = 0; i < PosList.Count; i++) PosList[i] += offsetPos;
         BtnReward?.OnClick.AddListener(onRewardClick ??= OnRewardClick);
     }
 
@@ -104,8 +107,8 @@ public sealed class FlyingGift : Component
         Util.SetActiveIfChanged(Node, true);
         DrawRepePos();
         IsRecycle = false;
-        SpawnPos = SpawnPos with { X = OffScreenX };
-        FlyPosition = SpawnPos;
+        spawnPos.X = OffScreenX;
+        FlyPosition = spawnPos;
         startTime = GameTime.Time;
         Dir = 1;
         StopMotion();
@@ -115,11 +118,11 @@ public sealed class FlyingGift : Component
     /// <summary>A random hover point, never the one the gift is heading for now.</summary>
     public void DrawRepePos()
     {
-        if (posList.Count == 0) return;
+        if (PosList.Count == 0) return;
         Vector3 next;
         int tries = 0;
-        do next = posList[GameRandom.Range(0, posList.Count)];
-        while (Vector3.DistanceSquared(next, RepePos) < 1e-10f && posList.Count > 1 && ++tries < 64);
+        do next = PosList[GameRandom.Range(0, PosList.Count)];
+        while (Vector3.DistanceSquared(next, RepePos) < 1e-10f && PosList.Count > 1 && ++tries < 64);
         RepePos = next;
     }
 
@@ -170,8 +173,8 @@ public sealed class FlyingGift : Component
         IsRecycle = true;
         InFly = false;
         StopMotion();
-        SpawnPos = SpawnPos with { X = OffScreenX };
-        GetMovePath(FlyPosition, new Vector3(SpawnPos.X * Dir, SpawnPos.Y, SpawnPos.Z), PathPoints);
+        spawnPos.X = OffScreenX;
+        GetMovePath(FlyPosition, new Vector3(spawnPos.X * Dir, spawnPos.Y, spawnPos.Z), PathPoints);
         repeTW = Node.TweenLocalPath(path, MoveTime, PathType.CatmullRom, 10).SetEase(Ease.InOutQuad).OnComplete(hide ??= Hide);
         Send.SendMsg(SendType.HideFlyReward);
     }

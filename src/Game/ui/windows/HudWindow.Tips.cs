@@ -67,7 +67,7 @@ public sealed partial class HudWindow
         foreach (var tip in InUseTipUIViews)
         {
             if (tip.TargetTr != target) continue;
-            Log.Warning("存在相同提示，返回");
+            Log.Warning("a tip for " + target.Name + " is already shown");
             return;
         }
         foreach (var tip in InUseTipUIViews)

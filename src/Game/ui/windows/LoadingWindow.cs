@@ -8,13 +8,11 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
     float curTime;
     float limitTime = 3.0f;
     bool complete;
-    bool outTime;
 
     public override void OnPreOpen()
     {
         curTime = 0f;
         complete = false;
-        outTime = false;
     }
 
     public override void InitMsg() => Send.RegisterMsg(SendType.LoadingProgress, OnLoadingProgress);
@@ -31,7 +29,6 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
         if (curTime >= limitTime && Launch.Instance.IsInit)
         {
             complete = true;
-            outTime = true;
             GameStateMgr.Instance.SwitchState(GameState.Play);
         }
     }

@@ -5,16 +5,21 @@ namespace Steamhaven.Game;
 
 /// <summary>
 /// The settings card: music and sound effects on or off, the volume, fullscreen, and the language,
-/// each choice stored at once. Opened from the HUD's gear and with Esc; Esc or its close button
+/// each choice stored at once; and the reset of progress, which asks first. Opened from the HUD's gear and with Esc; Esc or its close button
 /// closes it.
 /// </summary>
 public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
 {
     public const float VolumeStep = 0.1f;
+    public const string ResetKey = "Reset";
+    public const string ResetSureKey = "Sure?";
+    /// <summary>How long the reset button waits for the second press that confirms it.</summary>
+    public const float ResetConfirmSeconds = 5f;
     const string OnKey = "On";
     const string OffKey = "Off";
     static readonly Color Chosen = new(0.18f, 0.62f, 0.6f);
     static readonly Color Other = new(0.55f, 0.33f, 0.18f);
+    static readonly Color Asking = new(0.78f, 0.25f, 0.2f);
 
     public UIButton? BtnClose { get; set; }
     public UIButton? BtnMusic { get; set; }
@@ -22,11 +27,14 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     public UIButton? BtnFullScreen { get; set; }
     public UIButton? BtnVolumeDown { get; set; }
     UIButton? btnVolumeUp;
+    public UIButton? BtnReset { get; set; }
     public UIImage? ImgVolume { get; set; }
     public List<(int Code, UIButton Button)> LanguageButtons { get; } = new();
 
     readonly List<Action> languageClicks = new();
-    Action? onClose, onMusic, onSound, onFullScreen, onVolumeDown, onVolumeUp;
+    Action? onClose, onMusic, onSound, onFullScreen, onVolumeDown, onVolumeUp, onReset;
+    // When the reset was first pressed; it waits for the second press, negative while it is not asked.
+    float resetPressedAt = -1f;
     BroadcastCallBack? langChange;
     Action? fullScreenChange;
 
@@ -48,6 +56,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         BtnVolumeDown = Util.GetChildControl<UIButton>(Node, "Root/Volume/btnDown");
         btnVolumeUp = Util.GetChildControl<UIButton>(Node, "Root/Volume/btnUp");
         ImgVolume = Util.GetChildControl<UIImage>(Node, "Root/Volume/Bar/Fill");
+        BtnReset = Util.GetChildControl<UIButton>(Node, "Root/Reset/btnReset");
         foreach (var (code, _) in LanguageMgr.Languages)
         {
             var button = Util.GetChildControl<UIButton>(Node, "Root/Languages/" + code.ToString(CultureInfo.InvariantCulture));
@@ -57,7 +66,11 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         }
     }
 
-    public override void OnPreOpen() => Refresh();
+    public override void OnPreOpen()
+    {
+        resetPressedAt = -1f;
+        Refresh();
+    }
 
     public override void InitMsg()
     {
@@ -67,6 +80,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         BtnFullScreen?.OnClick.AddListener(onFullScreen ??= ToggleFullScreen);
         BtnVolumeDown?.OnClick.AddListener(onVolumeDown ??= VolumeDown);
         btnVolumeUp?.OnClick.AddListener(onVolumeUp ??= VolumeUp);
+        BtnReset?.OnClick.AddListener(onReset ??= ResetProgress);
         for (var i = 0; i < LanguageButtons.Count; i++) LanguageButtons[i].Button.OnClick.AddListener(languageClicks[i]);
         Send.RegisterMsg(SendType.LangChange, langChange ??= OnLangChange);
         SettingsMgr.Instance.FullScreenChanged += fullScreenChange ??= Refresh;
@@ -80,6 +94,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         if (onFullScreen != null) BtnFullScreen?.OnClick.RemoveListener(onFullScreen);
         if (onVolumeDown != null) BtnVolumeDown?.OnClick.RemoveListener(onVolumeDown);
         if (onVolumeUp != null) btnVolumeUp?.OnClick.RemoveListener(onVolumeUp);
+        if (onReset != null) BtnReset?.OnClick.RemoveListener(onReset);
         for (var i = 0; i < LanguageButtons.Count; i++) LanguageButtons[i].Button.OnClick.RemoveListener(languageClicks[i]);
         if (langChange != null) Send.UnregisterMsg(SendType.LangChange, langChange);
         if (fullScreenChange != null) SettingsMgr.Instance.FullScreenChanged -= fullScreenChange;
@@ -111,6 +126,25 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         Refresh();
     }
 
+    // The first press asks "Sure?"; only a second one within a few seconds resets.
+    void ResetProgress()
+    {
+        if (resetPressedAt >= 0f)
+        {
+            ProgressReset.Ask();
+            return;
+        }
+        resetPressedAt = GameTime.UnscaledTime;
+        Refresh();
+    }
+
+    protected override void Update()
+    {
+        if (resetPressedAt < 0f || GameTime.UnscaledTime - resetPressedAt < ResetConfirmSeconds) return;
+        resetPressedAt = -1f;
+        Refresh();
+    }
+
     void OnLangChange(object[] args) => Refresh();
 
     void Refresh()
@@ -119,6 +153,10 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         ShowState(BtnSound, SoundMgr.Instance.OpenSound);
         ShowState(BtnFullScreen, SettingsMgr.Instance.FullScreen);
         if (ImgVolume != null) ImgVolume.FillAmount = SoundMgr.Instance.Volume;
+        var caption = BtnReset == null ? null : Util.GetChildControl<UILabel>(BtnReset.Node, "Text");
+        if (caption != null) Util.SetText(caption, resetPressedAt >= 0f ? ResetSureKey : ResetKey);
+        var resetImage = BtnReset?.Node.GetComponent<UIImage>();
+        if (resetImage != null) resetImage.Color = resetPressedAt >= 0f ? Asking : Other;
         var current = LanguageMgr.Instance.CurLanguage;
         foreach (var (code, button) in LanguageButtons)
         {

@@ -5,11 +5,11 @@ using Steamhaven.Game.Tests.model;
 namespace Steamhaven.Game.Tests.fx;
 
 [Collection("Game")]
-public sealed class MoneyPickupTests : IDisposable
+public sealed class GetMoneyProxyTests : IDisposable
 {
     readonly ModelBoot boot = new();
 
-    public MoneyPickupTests()
+    public GetMoneyProxyTests()
     {
         ObjectPool.Instance.Init();
         CameraCtrl.Instance.Init();

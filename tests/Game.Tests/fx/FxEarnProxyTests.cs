@@ -1,7 +1,7 @@
 namespace Steamhaven.Game.Tests.fx;
 
 [Collection("Game")]
-public sealed class FxEarnTests : IDisposable
+public sealed class FxEarnProxyTests : IDisposable
 {
     readonly BootedGame game = new();
 

@@ -3,7 +3,7 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game.Tests.ui;
 
 [Collection("Game")]
-public class LangLabelTests : IDisposable
+public class LangProxyTests : IDisposable
 {
     readonly BootedGame game = new();
 
