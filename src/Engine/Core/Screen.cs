@@ -11,8 +11,6 @@ public static class Screen
     public static float Aspect => Height == 0 ? 1f : (float)Width / Height;
     /// <summary>Refresh rate of the display; 60 when unknown (headless).</summary>
     public static int RefreshRate { get; set; } = 60;
-    public static int SleepTimeout { get; set; }
-    public static int VSyncCount { get; set; }
     /// <summary>Whether the window should fill the monitor; the window follows it.</summary>
     public static bool FullScreen { get; set; }
 
@@ -32,8 +30,6 @@ public static class Screen
         Width = DefaultWidth;
         Height = DefaultHeight;
         RefreshRate = 60;
-        SleepTimeout = 0;
-        VSyncCount = 0;
         FullScreen = false;
         Resized = null;
     }

@@ -33,7 +33,6 @@ public sealed class Node
         }
     }
     /// <summary>Survives scene loads.</summary>
-    public bool KeepOnLoad { get; set; }
     public bool IsDestroyed { get; private set; }
     public Node? Parent { get; private set; }
     public IReadOnlyList<Node> Children => children;

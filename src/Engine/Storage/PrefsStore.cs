@@ -16,7 +16,7 @@ public sealed class PrefsStore
     bool clearedAll;
     // Recovered at opening: the whole store is saved at the next flush, even with nothing changed.
     bool resave;
-    Dictionary<string, byte[]>? files;
+    List<(string Name, byte[] Content)>? files;
     PrefsWriter? writer;
 
     /// <summary>An in-memory store: nothing is loaded and a flush writes nothing.</summary>
@@ -93,7 +93,7 @@ public sealed class PrefsStore
             || fileName.EndsWith(SaveFiles.TempSuffix, StringComparison.Ordinal) || fileName == SaveFolderLock.FileName)
             throw new ArgumentException("not a file name of its own in the save folder: \"" + fileName + "\"", nameof(fileName));
         // A later content of the same file replaces the earlier one.
-        (files ??= new Dictionary<string, byte[]>())[fileName] = content;
+        PrefsWriter.Put(files ??= new List<(string Name, byte[] Content)>(), fileName, content);
     }
 
     /// <summary>
@@ -147,8 +147,8 @@ public sealed class PrefsStore
         var store = new PrefsStore(folder);
         var loaded = PrefsLoad.Load(folder);
         store.entries = loaded.Entries;
-        store.writer = new PrefsWriter(folder, store.entries, loaded.SaveIsSound, blocked: loaded.Blocked);
-        if (loaded.Resave && !loaded.Blocked)
+        store.writer = new PrefsWriter(folder, store.entries, loaded);
+        if (loaded.Resave && !loaded.SaveLeftAlone)
         {
             // Save the recovered state at once, so that it survives a crash before the next flush.
             store.resave = true;

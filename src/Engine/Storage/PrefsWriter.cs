@@ -12,8 +12,8 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
     readonly string folder;
     readonly Dictionary<string, PrefsEntry> saved;
     readonly List<Batch> queued = new();
-    // Files not yet written, the latest content of each: one copy each however often a save fails.
-    readonly Dictionary<string, byte[]> unwrittenFiles = new();
+    // Files not yet written, in the order handed over, the latest content of each: one copy each however often a save fails.
+    readonly List<(string Name, byte[] Content)> unwrittenFiles = new();
     readonly HashSet<string> failingFiles = new();
     bool working;
     Dictionary<string, PrefsEntry?>? spare;
@@ -21,21 +21,23 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
     bool saveIsSound;
     // A save that removed entries must leave no backup that holds them, or reading would bring them back.
     bool removedEntries;
-    // Saving is off for the run: a file of the store could not be read and is left as it is.
-    readonly bool blocked;
+    // Files of the store that could not be read and are left as they are: no save at all, or no backup.
+    readonly bool saveLeftAlone;
+    readonly bool backupLeftAlone;
 
     // Reported to the main thread, which alone writes the log.
     readonly List<LogLine> reports = new();
     volatile bool hasReports;
     volatile bool failing;
 
-    public PrefsWriter(string folder, Dictionary<string, PrefsEntry> entries, bool saveIsSound, bool blocked)
+    public PrefsWriter(string folder, Dictionary<string, PrefsEntry> entries, PrefsLoad loaded)
     {
         this.folder = folder;
         saved = new Dictionary<string, PrefsEntry>(entries);
-        this.saveIsSound = saveIsSound;
-        this.blocked = blocked;
-        failing = blocked;
+        saveIsSound = loaded.SaveIsSound;
+        saveLeftAlone = loaded.SaveLeftAlone;
+        backupLeftAlone = loaded.BackupLeftAlone;
+        failing = saveLeftAlone;
     }
 
     string FilePath => Path.Combine(folder, PrefsStore.FileName);
@@ -52,14 +54,14 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
             lock (gate)
             {
                 long sum = 0;
-                foreach (var content in unwrittenFiles.Values) sum += content.Length;
+                foreach (var (_, content) in unwrittenFiles) sum += content.Length;
                 return sum;
             }
         }
     }
 
     /// <summary>Hands over the changes of one flush (null entries are removals) and any files written with it.</summary>
-    public void Enqueue(Dictionary<string, PrefsEntry?> changes, bool clearFirst, Dictionary<string, byte[]>? files)
+    public void Enqueue(Dictionary<string, PrefsEntry?> changes, bool clearFirst, List<(string Name, byte[] Content)>? files)
     {
         lock (gate)
         {
@@ -130,17 +132,16 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
                         else removedEntries |= saved.Remove(change.Key);
                     }
                     if (batch.Files != null)
-                        foreach (var (name, content) in batch.Files) unwrittenFiles[name] = content;
+                        foreach (var (name, content) in batch.Files) Put(unwrittenFiles, name, content);
                     batch.Changes.Clear();
                     spare = batch.Changes;
                 }
                 queued.Clear();
-                files = new List<(string Name, byte[] Content)>(unwrittenFiles.Count);
-                foreach (var (name, content) in unwrittenFiles) files.Add((name, content));
+                files = new List<(string Name, byte[] Content)>(unwrittenFiles);
             }
             var saveWorked = Save();
-            var filesWorked = true;
-            foreach (var (name, content) in files) filesWorked &= SaveFile(name, content);
+            // In the order handed over, and none past one that fails: a file moved aside reaches the disk before the one that replaces it.
+            var filesWorked = files.TrueForAll(file => SaveFile(file.Name, file.Content));
             if (saveWorked && filesWorked) continue;
             lock (gate)
             {
@@ -155,14 +156,14 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
 
     bool Save()
     {
-        if (blocked) return false;
+        if (saveLeftAlone) return false;
         try
         {
             Directory.CreateDirectory(folder);
-            if (saveIsSound && !removedEntries && File.Exists(FilePath)) SaveFiles.Copy(FilePath, BackupPath);
+            if (!backupLeftAlone && saveIsSound && !removedEntries && File.Exists(FilePath)) SaveFiles.Copy(FilePath, BackupPath);
             // A save that is a link the user made stays one: the file it points to is replaced.
             SaveFiles.Write(SaveFiles.Target(FilePath), stream => PrefsFile.Write(stream, saved));
-            if (removedEntries) SaveFiles.Copy(FilePath, BackupPath);
+            if (!backupLeftAlone && removedEntries) SaveFiles.Copy(FilePath, BackupPath);
             saveIsSound = true;
             removedEntries = false;
             if (failing) Tell(LogLevel.Info, "prefs: saving to " + FilePath + " works again");
@@ -189,7 +190,7 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
             lock (gate)
             {
                 // A newer content handed over meanwhile is still to be written.
-                if (unwrittenFiles.TryGetValue(name, out var latest) && ReferenceEquals(latest, content)) unwrittenFiles.Remove(name);
+                unwrittenFiles.Remove((name, content));
                 if (failingFiles.Remove(name)) reports.Add(new LogLine(LogLevel.Info, "prefs: saving " + path + " works again"));
                 hasReports = reports.Count > 0;
             }
@@ -215,5 +216,13 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
         }
     }
 
-    readonly record struct Batch(Dictionary<string, PrefsEntry?> Changes, bool ClearFirst, Dictionary<string, byte[]>? Files);
+    /// <summary>Puts <paramref name="content"/> in <paramref name="files"/> as the file's latest, in the place of an earlier content of it.</summary>
+    public static void Put(List<(string Name, byte[] Content)> files, string name, byte[] content)
+    {
+        var at = files.FindIndex(file => file.Name == name);
+        if (at >= 0) files[at] = (name, content);
+        else files.Add((name, content));
+    }
+
+    readonly record struct Batch(Dictionary<string, PrefsEntry?> Changes, bool ClearFirst, List<(string Name, byte[] Content)>? Files);
 }

@@ -26,7 +26,7 @@ public class AreaRoomView : BaseRoomView
     public double TotalCost { get; set; }
     public double PerAddCash { get; set; }
     const int perAddPropCount = 6;
-    /// <summary>Set on the scene.</summary>
+    /// <summary>Set by the builder.</summary>
     public AreaRoomType AreaRoomType { get; set; }
     public AreaRoomUI? AreaRoomUI { get; set; }
     public List<AreaMachineView> MachineList { get; } = new();
@@ -156,7 +156,7 @@ public class AreaRoomView : BaseRoomView
         double add = BaseAreaView.NextInstalment(TotalCost, CurCash, PerAddCash, CurrencyMgr.Instance.GetCash());
         if (add <= 0) return;
         CurCash += add;
-        PlayerMgr.Instance.GetObject(add, UnLockType.Gold, AreaRoomUI?.UnlockTr ?? Node,
+        PlayerMgr.Instance.GetObject(add, CurrencyType.Cash, AreaRoomUI?.UnlockTr ?? Node,
             PooledCall<(AreaRoomView room, AreaInfo info, double add)>.Of(static s => s.room.InstalmentLanded(s.info, s.add), (this, AreaInfo, add)));
     }
 

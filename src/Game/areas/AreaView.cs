@@ -18,11 +18,13 @@ public sealed class AreaView : BaseAreaView
     WorldView? worldView;
     public AreaInfo? AreaInfo { get; private set; }
     public AreaUI? AreaUI { get; set; }
-    /// <summary>Set on the scene; copied to the area's seats.</summary>
+    /// <summary>Set by the builder; copied to the area's seats.</summary>
     public AreaType AreaType { get; set; }
     public Dictionary<int, HouseView> HouseViewDic { get; } = new();
     public Node? UnlockTr { get; set; }
     public Node? LockWallTr { get; set; }
+    /// <summary>The building site shown while the area is on show and not bought.</summary>
+    public Node? SiteTr { get; set; }
     public PorterView? PorterView { get; set; }
     public AreaRoomView? AreaRoomView { get; set; }
     public AreaTrigger? TrashCan { get; set; }
@@ -46,6 +48,7 @@ public sealed class AreaView : BaseAreaView
         else Log.Error(Node.Name + " has no UI");
         UnlockTr = Node.Find("Root/Unlock");
         LockWallTr = Node.Find("Root/LockWall");
+        SiteTr = Node.Find("Root/Site");
         BuildRooms(worldID);
         var cans = Node.Find("Root/Unlock/TrashCan");
         if (cans == null) return;
@@ -127,6 +130,7 @@ public sealed class AreaView : BaseAreaView
         }
         if (!visible) return;
         Util.SetActiveIfChanged(UnlockTr, unlocked);
+        Util.SetActiveIfChanged(SiteTr, !unlocked);
         RefreshLockWall(unlocked);
         if (!unlocked) return;
         RefreshHouse(false);

@@ -79,8 +79,7 @@ public class BaseAreaView : Component
         double add = CountCost(CurCash, currency);
         if (add <= 0) return;
         CurCash += add;
-        var kind = currency == CurrencyType.Diamond ? UnLockType.Diamond : UnLockType.Gold;
-        PlayerMgr.Instance.GetObject(add, kind, panel?.UnlockTr ?? Node,
+        PlayerMgr.Instance.GetObject(add, currency, panel?.UnlockTr ?? Node,
             PooledCall<(BaseAreaView view, BaseAreaData info, double add, UpgradePanelUI? panel)>.Of(static s => s.view.InstalmentLanded(s.info, s.add, s.panel), (this, info, add, panel)));
     }
 

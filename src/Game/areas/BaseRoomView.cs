@@ -12,11 +12,11 @@ public class BaseRoomView : Component
     const float TurnTime = 1f;
     static readonly Vector3 InsideOffset = new(0f, -1f, 0f);
 
-    /// <summary>Set on the scene: which way the door faces, to tell inside from outside.</summary>
+    /// <summary>Set by the builder: which way the door faces, to tell inside from outside.</summary>
     public HouseToward HouseToward { get; set; }
     public bool Unlock { get; set; }
     public int WorldID { get; set; }
-    /// <summary>Set on the scene: the parent of a new item of kind k is entry k − 1.</summary>
+    /// <summary>Set by the builder: the parent of a new item of kind k is entry k − 1.</summary>
     public List<Node> ParentTrList { get; } = new();
     public AreaTrigger? DoorTrigger { get; set; }
     public Node? LockTr { get; set; }
@@ -121,7 +121,7 @@ public class BaseRoomView : Component
         {
             camera.SetRotate(Vector3.Zero);
         }
-        Send.SendMsg(SendType.RefreshUIToward);
+        Send.SendMsg(Msg.RefreshUIToward);
     }
 
     bool IsInside(Vector3 p, out Vector3 angle)

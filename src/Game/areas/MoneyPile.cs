@@ -128,7 +128,7 @@ public sealed class MoneyPile
         // A pooled bill may have been a grown top before.
         node.LocalScale = Vector3.One;
         var bill = node.GetOrAddComponent<MoneyPickup>();
-        bill.Init(BillValue, false);
+        bill.Init(BillValue);
         return bill;
     }
 }

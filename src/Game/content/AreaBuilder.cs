@@ -34,6 +34,7 @@ internal static class AreaBuilder
         Pattern(Prims.Floor("Floor", root, Vector3.Zero, new Vector2(Size, Size), FloorFor(layout.Type)), layout.Type);
         Walls(root, layout);
         LockWall(root, layout);
+        BuildingSite.Site(root);
 
         var unlocked = Prims.Empty("Unlock", root, Vector3.Zero);
         var rooms = Prims.Empty("Room", unlocked, Vector3.Zero);
@@ -91,7 +92,7 @@ internal static class AreaBuilder
     }
 
     /// <summary>Block-local ends of a stretch of a side's wall, measured along it from its middle.</summary>
-    static (Vector2, Vector2) Ends(BlockSide side, float from, float to) => side switch
+    public static (Vector2, Vector2) Ends(BlockSide side, float from, float to) => side switch
     {
         BlockSide.South => (new Vector2(from, -Half), new Vector2(to, -Half)),
         BlockSide.North => (new Vector2(from, Half), new Vector2(to, Half)),
@@ -99,16 +100,28 @@ internal static class AreaBuilder
         _ => (new Vector2(Half, from), new Vector2(Half, to)),
     };
 
-    /// <summary>One hoarding per locked opening, in the layout's order.</summary>
+    /// <summary>
+    /// One closure per locked opening, in the layout's order: the gate a builder's barrier, a doorway
+    /// to a later area a stretch of plain wall, so nothing looks like a door that does not open.
+    /// </summary>
     static void LockWall(Node root, AreaLayout layout)
     {
         var lockWall = Prims.Empty("LockWall", root, Vector3.Zero);
         foreach (var o in layout.LockedOpenings)
         {
             var (a, b) = Ends(o.Side, o.Offset - DoorwayWidth * 0.5f, o.Offset + DoorwayWidth * 0.5f);
-            var name = o.Side == BlockSide.South && o.Offset == 0f ? "Gate" : "To" + o.Side;
-            var hoarding = Prims.Wall(name, lockWall, a, b, 1.6f, 0.24f, Palette.Hoarding);
-            Prims.Box("stripe", hoarding, new Vector3(0f, 0.15f, 0f), new Vector3(1.02f, 0.12f, 1.1f), Palette.LockWall, isStatic: true);
+            var gate = o.Side == BlockSide.South && o.Offset == 0f;
+            if (!gate)
+            {
+                Surfaces.Trim(Prims.Wall("To" + o.Side, lockWall, a, b, WallHeight, Thickness, Palette.Plaster), Palette.WoodLight, Palette.WoodDark);
+                continue;
+            }
+            // Barrier boards in the site's red and white between two posts.
+            var barrier = Prims.Wall("Gate", lockWall, a, b, 1.1f, 0.12f, Palette.FenceWhite);
+            for (var i = 0; i < 2; i++)
+                Prims.Box("stripe" + i, barrier, new Vector3(0f, -0.25f + 0.5f * i, 0f), new Vector3(1.01f, 0.22f, 1.2f), Palette.FenceRed, isStatic: true);
+            for (var side = -1; side <= 1; side += 2)
+                Prims.Box(side < 0 ? "postL" : "postR", barrier, new Vector3(side * 0.5f, 0.08f, 0f), new Vector3(0.06f, 1.2f, 1.6f), Palette.WoodDark, isStatic: true);
         }
     }
 

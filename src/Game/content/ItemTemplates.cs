@@ -56,17 +56,6 @@ public static class ItemTemplates
         return node;
     }
 
-    /// <summary>A pile of notes with its collider and rigid body, both off: piles never fall or collide.</summary>
-    static Node BuildMoneyPile()
-    {
-        var node = Item(MoneyPileName, ItemModels.MoneyPile);
-        var collider = node.AddComponent<BoxCollider>();
-        collider.Center = new Vector3(0f, 0.03f, 0f);
-        collider.Size = new Vector3(0.3f, 0.06f, 0.16f);
-        collider.Enabled = false;
-        var body = node.AddComponent<Rigidbody>();
-        body.UseGravity = false;
-        body.IsKinematic = true;
-        return node;
-    }
+    /// <summary>A pile of notes: piles never fall or collide, so they have no body.</summary>
+    static Node BuildMoneyPile() => Item(MoneyPileName, ItemModels.MoneyPile);
 }

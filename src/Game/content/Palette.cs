@@ -19,8 +19,11 @@ internal static class Palette
     public static readonly Material Plaster = M("Plaster", 244, 232, 212);
     public static readonly Material Stone = M("Stone", 160, 150, 138);
     public static readonly Material Roof = M("Roof", 168, 72, 56);
-    public static readonly Material LockWall = M("LockWall", 120, 112, 124);
-    public static readonly Material Hoarding = M("Hoarding", 232, 186, 60);
+    public static readonly Material Earth = M("Earth", 158, 122, 90);
+    public static readonly Material EarthDark = M("EarthDark", 132, 102, 76);
+    public static readonly Material Sand = M("Sand", 226, 196, 140);
+    public static readonly Material FenceRed = M("FenceRed", 232, 96, 48);
+    public static readonly Material FenceWhite = M("FenceWhite", 246, 242, 232);
     public static readonly Material Pad = M("Pad", 255, 214, 90);
     public static readonly Material PadEdge = M("PadEdge", 230, 150, 40);
     public static readonly Material Water = M("Water", 84, 170, 230);
@@ -31,6 +34,8 @@ internal static class Palette
     public static readonly Material Ember = M("Ember", 200, 60, 30);
     public static readonly Material Leaf = M("Leaf", 70, 140, 70);
     public static readonly Material Curtain = M("Curtain", 200, 80, 90);
+    public static readonly Material Crimson = M("Crimson", 170, 36, 48);
+    public static readonly Material Tatami = M("Tatami", 214, 206, 150);
     public static readonly Material Sign = M("Sign", 250, 244, 226);
     public static readonly Material Alert = M("Alert", 236, 64, 52);
     public static readonly Material Guide = M("Guide", 80, 220, 120);

@@ -48,7 +48,7 @@ internal static class ServiceRoomBuilder
         var pad = new Vector3(-hx - 1.1f, 0f, -hz + 1.2f);
         var panel = PayPanel.Build(locked, pad + new Vector3(0f, 2.3f, 0.3f), CurrencyType.Cash);
         WorldPanels.PayPad("UpgradeArea", locked, pad, new Vector2(1.3f, 1.3f), panel, CurrencyType.Cash);
-        Prims.Solid("boards", locked, new Vector3(0f, 0.6f, -hz), new Vector3(DoorWidth, 1.2f, 0.1f), Palette.Hoarding);
+        Prims.Solid("boards", locked, new Vector3(0f, 0.6f, -hz), new Vector3(DoorWidth, 1.2f, 0.1f), Palette.FenceRed);
 
         var unlocked = Prims.Empty("Unlock", room, Vector3.Zero);
         // A lavatory's line forms along the door zone's back axis from its node, so the node stands beside
@@ -110,7 +110,7 @@ internal static class ServiceRoomBuilder
     {
         var vending = Prims.Empty("Machine" + (index + 1), compartments, position);
         Prims.Zone(vending, new Vector2(1.4f, 1.3f)).Center = new Vector3(0f, 1f, -0.2f);
-        Prims.Solid("body", vending, new Vector3(0f, 0.9f, 1.05f), new Vector3(1.0f, 1.8f, 0.7f), Palette.Vending);
+        Prims.Shadowed(Prims.Solid("body", vending, new Vector3(0f, 0.9f, 1.05f), new Vector3(1.0f, 1.8f, 0.7f), Palette.Vending));
         Prims.Box("window", vending, new Vector3(0f, 1.15f, 0.69f), new Vector3(0.7f, 0.8f, 0.02f), Palette.Sign, isStatic: true);
         Prims.Box("slot", vending, new Vector3(0f, 0.35f, 0.69f), new Vector3(0.5f, 0.16f, 0.02f), Palette.Iron, isStatic: true);
         MachineParts(vending, Vector3.Zero, new Vector3(0f, 0.35f, 0.7f), 2.5f);

@@ -24,7 +24,7 @@ internal static class StationBuilder
         Prims.Box("board", sign, new Vector3(-0.9f, 1.0f, 0.6f), new Vector3(0.6f, 0.36f, 0.05f), Palette.Sign, isStatic: true);
 
         var cart = Prims.Empty("Lv1", levels, Vector3.Zero);
-        Prims.Solid("cart", cart, new Vector3(-0.2f, 0.35f, 1.2f), new Vector3(1.2f, 0.5f, 0.7f), Palette.WoodLight);
+        Prims.Shadowed(Prims.Solid("cart", cart, new Vector3(-0.2f, 0.35f, 1.2f), new Vector3(1.2f, 0.5f, 0.7f), Palette.WoodLight));
         Prims.Box("crate", cart, new Vector3(-0.45f, 0.75f, 1.2f), new Vector3(0.45f, 0.3f, 0.45f), Palette.WoodDark, isStatic: true);
         Prims.Box("crate2", cart, new Vector3(0.1f, 0.72f, 1.2f), new Vector3(0.4f, 0.25f, 0.4f), Palette.Bucket, isStatic: true);
         cart.SetActive(false);
@@ -36,7 +36,7 @@ internal static class StationBuilder
     {
         var can = Prims.ZoneNode(name, parent, position, new Vector2(1.4f, 1.4f));
         Prims.Empty("Drop", can, new Vector3(0f, 0.9f, 0f));
-        Prims.Solid("bin", can, new Vector3(0f, 0.35f, 0f), new Vector3(0.6f, 0.7f, 0.6f), Palette.Leaf);
+        Prims.Shadowed(Prims.Solid("bin", can, new Vector3(0f, 0.35f, 0f), new Vector3(0.6f, 0.7f, 0.6f), Palette.Leaf));
         Prims.Cylinder("lid", can, new Vector3(0f, 0.72f, 0f), new Vector3(0.66f, 0.05f, 0.66f), Palette.Iron, isStatic: true);
         return can;
     }

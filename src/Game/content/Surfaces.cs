@@ -4,8 +4,8 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>
-/// Patterns laid into floor slabs and trims along walls, built as thin static boxes under the slab
-/// or wall itself so they merge with it and leave its siblings as they are.
+/// Patterns laid into floor slabs and trims along walls, built as flat squares and thin static boxes
+/// under the slab or wall itself so they merge with it and leave its siblings as they are.
 /// </summary>
 internal static class Surfaces
 {
@@ -73,12 +73,15 @@ internal static class Surfaces
         }
     }
 
-    /// <summary>A thin static board on the top face of <paramref name="slab"/>, in metres from its centre.</summary>
+    /// <summary>
+    /// A thin static board on the top face of <paramref name="slab"/>, in metres from its centre: only its
+    /// top is ever seen, so it is a flat square, a sixth of a box's corners.
+    /// </summary>
     static void Inlay(Node slab, string name, Vector3 centre, Vector2 size, Material material, float lift = 0f)
     {
         var s = slab.LocalScale;
-        var local = new Vector3(centre.X / s.X, 0.5f + (InlayHeight * 0.5f + lift) / s.Y, centre.Z / s.Z);
-        Prims.Box(name, slab, local, new Vector3(size.X / s.X, InlayHeight / s.Y, size.Y / s.Z), material, isStatic: true);
+        var local = new Vector3(centre.X / s.X, 0.5f + (InlayHeight + lift) / s.Y, centre.Z / s.Z);
+        Prims.Shape(PrimitiveMesh.Plane, name, slab, local, new Vector3(size.X / s.X, InlayHeight / s.Y, size.Y / s.Z), material, isStatic: true);
     }
 
     /// <summary>

@@ -21,11 +21,7 @@ public static class WindowTemplates
         Resources.RegisterTemplate(MaskPath, Mask);
         Resources.RegisterTemplate(BackdropPath, Backdrop);
         Resources.RegisterTemplate("ui/Win_LoadingWindow", Loading);
-        Resources.RegisterTemplate("ui/Win_MainWindow", MainMenu);
         Resources.RegisterTemplate("ui/Win_SettingWindow", SettingWindowTemplate.Build);
-        Resources.RegisterTemplate("ui/Win_GameOverWindow", () => Dialog<GameOverWindow>("Game Over"));
-        Resources.RegisterTemplate("ui/Win_ShopWindow", () => Dialog<ShopWindow>("Shop"));
-        Resources.RegisterTemplate("ui/Win_SignWindow", () => Dialog<SignWindow>("Sign In"));
         HudWindowTemplate.Register();
     }
 
@@ -82,21 +78,7 @@ public static class WindowTemplates
         UiBuilder.Image(puff, new Color(1f, 1f, 1f, alpha), "circle");
     }
 
-    static Node MainMenu()
-    {
-        var window = Window<MainWindow>("MainWindow");
-        var node = window.Node;
-        UiBuilder.Image(node, Dusk, raycastTarget: true);
-        var title = UiBuilder.Rect("Title", node, UiBuilder.Top, new Vector2(0, -260), new Vector2(700, 140));
-        UiBuilder.Label(title, "Steamhaven", 96, Cream);
-        UiBuilder.Button("btnShop", node, UiBuilder.Centre, new Vector2(0, 0), new Vector2(360, 120), Teal, "Shop");
-        UiBuilder.Button("btnSign", node, UiBuilder.Centre, new Vector2(0, -160), new Vector2(360, 120), Wood, "Sign In");
-        return node;
-    }
-
     // A centred modal card with a title; a tap beside it closes it.
-    static Node Dialog<T>(string title) where T : BaseWindow, new() => Dialog<T>(title, new Vector2(600, 520));
-
     public static Node Dialog<T>(string title, Vector2 size) where T : BaseWindow, new()
     {
         var window = Window<T>(typeof(T).Name);

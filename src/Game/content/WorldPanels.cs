@@ -115,7 +115,7 @@ internal static class WorldPanels
         mat.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var area = (size - new Vector2(0.12f)) * WorldCanvas.UnitsPerMetre;
         WorldCanvas.Make(mat, area).FacesCamera = false;
-        UiBuilder.Image(mat, face.Color, WorldCanvas.Plate);
+        UiBuilder.Image(mat, face.Color, WorldCanvas.PadMat);
         if (icon != null)
         {
             var side = MathF.Min(area.X, area.Y) * 0.6f;
@@ -137,7 +137,7 @@ internal static class WorldPanels
         var pad = Pad(name, parent, position, size, diamond ? WorldCanvas.Diamond : WorldCanvas.Coin);
         var mat = pad.Find(MatName)!;
         var fill = WorldCanvas.Fill(WorldCanvas.Inset(FillName, mat, 0f), diamond ? Palette.Diamond.Color : Palette.PadEdge.Color,
-            WorldCanvas.Plate, FillMethod.Vertical, FillOrigin.Bottom);
+            WorldCanvas.PadMat, FillMethod.Vertical, FillOrigin.Bottom);
         // Under the icon, over the mat.
         fill.Node.SetAsFirstSibling();
         panel.AddComponent<PadFill>().Fill = fill;

@@ -1,6 +1,6 @@
 namespace Steamhaven.Game;
 
-/// <summary>The steps of one visit; the values are stored as integers.</summary>
+/// <summary>The steps of one visit.</summary>
 public enum CustomerState
 {
     ToQueue = 0,

@@ -20,9 +20,9 @@ public sealed class HouseView : BaseAreaView
     int AreaID;
     public int HouseID { get; set; }
     public int CurLv { get; set; } = -1;
-    /// <summary>Set on the scene.</summary>
+    /// <summary>Set by the builder.</summary>
     public HouseToward HouseToward { get; set; } = HouseToward.Top;
-    /// <summary>Which child of "Root/Type" is shown, by its name; set on the scene.</summary>
+    /// <summary>Which child of "Root/Type" is shown, by its name; set by the builder.</summary>
     public int InUseType { get; set; } = 1;
     public List<StoveView> StoveList { get; } = new();
     public Dictionary<Node, List<Node>> StepListDic { get; } = new();
@@ -258,7 +258,7 @@ public sealed class HouseView : BaseAreaView
         {
             camera.SetRotate(Vector3.Zero);
         }
-        Send.SendMsg(SendType.RefreshUIToward);
+        Send.SendMsg(Msg.RefreshUIToward);
     }
 
     /// <summary>Whether a player leaving the door at <paramref name="player"/> went in, and the camera's angle inside.</summary>

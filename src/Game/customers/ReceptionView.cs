@@ -21,7 +21,7 @@ public sealed class ReceptionView : BaseAreaView
 
     public WorldView? WorldView { get; set; }
     public ReceptionInfo? ReceptionInfo { get; private set; }
-    ReceptionUI? ReceptionUI;
+    public ReceptionUI? ReceptionUI { get; private set; }
     public int CurLv { get; set; } = -1;
     readonly List<Node> stepModelList = new();
     public ChangeClothesRoom? InChangeClothesRoom { get; set; }
@@ -257,7 +257,7 @@ public sealed class ReceptionView : BaseAreaView
         SoundMgr.Instance.PlayAt(SoundKind.CustomerServed, Node.Position);
         Pile?.Pay(GainMul);
         PutMoney(customer, GainMul);
-        if (SliderUI != null) ShowEarn(PilePrice, SliderUI.ItemGO.Position);
+        if (SliderUI != null) ShowEarn(PilePrice, SliderUI.ItemGo.Position);
         InChangeClothesRoom?.AddCustomer(customer);
         if (TutorialMgr.Instance.TutorialID == (int)TutorialType.Reception)
         {

@@ -4,16 +4,11 @@ public enum GameState
 {
     None = 0,
     Loading = 1,
-    Main = 2,
     Play = 3,
-    GameOver = 4,
 }
 
-public enum BattleState
+public enum PlayState
 {
     Wait = 0,
     Game = 1,
-    Pause = 2,
-    WaitRevive = 3,
-    GameOver = 4,
 }

@@ -29,15 +29,9 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
             case GameState.Loading:
                 WindowMgr.Instance.OpenWindow<LoadingWindow>();
                 break;
-            case GameState.Main:
-                WindowMgr.Instance.OpenWindow<MainWindow>();
-                break;
             case GameState.Play:
                 WindowMgr.Instance.OpenWindow<HudWindow>();
                 PlayMgr.Instance.StartPlay();
-                break;
-            case GameState.GameOver:
-                WindowMgr.Instance.OpenWindow<GameOverWindow>();
                 break;
             default:
                 Log.Error("Undefined:" + state);

@@ -16,11 +16,8 @@ public sealed class Launch : SingletonComponent<Launch>
         CultureInfo.DefaultThreadCurrentUICulture = culture;
         CultureInfo.CurrentCulture = culture;
         CultureInfo.CurrentUICulture = culture;
-        Screen.SleepTimeout = -1;
-        Screen.VSyncCount = 1;
         if (Node.GetComponent<CoDelegator>() == null) Node.AddComponent<CoDelegator>();
         if (Node.GetComponent<SoundMgr>() == null) Node.AddComponent<SoundMgr>();
-        Node.KeepOnLoad = true;
     }
 
     protected override void Start() => CoDelegator.Coroutine(InitClient());
@@ -37,13 +34,8 @@ public sealed class Launch : SingletonComponent<Launch>
     {
         LanguageMgr.Instance.Init();
         ObjectPool.Instance.Init();
-        GradeMgr.Instance.Init();
         CurrencyMgr.Instance.Init();
-        ScoreMgr.Instance.Init();
         RateMgr.Instance.Init();
-        ShopMgr.Instance.Init();
-        TaskMgr.Instance.Init();
-        SignMgr.Instance.Init();
         SettingsMgr.Instance.Init();
         TutorialMgr.Instance.Init();
         ADRewardMgr.Instance.Init();

@@ -14,9 +14,6 @@ public static class LocalSave
     public const string TUTORIAL_ID_KEY = "TutorialID";
     public const string RATE_COUNT_KEY = "RateCount";
     public const string CUR_LANGUAGE_KEY = "CurLanguage";
-    public const string GRADE_KEY = "Grade";
-    public const string BEST_SCORE_KEY = "BestScore";
-    public const string LAST_SIGNED_TIME_KEY = "LastSignedTime";
     /// <summary>{0} is the boost type's name.</summary>
     public const string AD_REWARD_TIME_KEY = "AD_{0}_RewardTime";
     /// <summary>What customers paid in each ten seconds of the last five minutes of play, newest first.</summary>
@@ -267,6 +264,6 @@ public static class LocalSave
         }
     }
 
-    // An enumeration value's text form is its name, so TaskType.BestScore is the key "BestScore".
+    // An enumeration value's text form is its name: the value is its own key.
     static string KeyOf(object obj) => obj.ToString() ?? "";
 }

@@ -3,7 +3,7 @@ namespace Steamhaven.Game;
 /// <summary>Starts play and holds the actions waiting for it.</summary>
 public sealed class PlayMgr : Singleton<PlayMgr>
 {
-    public BattleState State { get; set; } = BattleState.Wait;
+    public PlayState State { get; set; } = PlayState.Wait;
     Action? StartAction;
 
     public void Init()
@@ -16,7 +16,7 @@ public sealed class PlayMgr : Singleton<PlayMgr>
     {
         WorldCtrl.Instance.StartPlay();
         PlayerMgr.Instance.StartPlay();
-        State = BattleState.Game;
+        State = PlayState.Game;
         var actions = StartAction;
         StartAction = null;
         actions?.Invoke();
@@ -25,7 +25,7 @@ public sealed class PlayMgr : Singleton<PlayMgr>
     /// <summary>Runs the callback when play starts, or at once when it already has.</summary>
     public void AddStartAction(Action callback)
     {
-        if (State == BattleState.Game) callback();
+        if (State == PlayState.Game) callback();
         else StartAction += callback;
     }
 

@@ -13,8 +13,6 @@ public sealed class MoneyPickup : Component
     const float ArrivalDistance = 0.1f;
 
     public double Price { get; set; }
-    public Collider? Collider { get; set; }
-    Rigidbody? rigid;
     public bool IsStartMove { get; set; }
     Node? target;
     public Vector3 Offset { get; set; }
@@ -23,29 +21,17 @@ public sealed class MoneyPickup : Component
     Vector3 targetOffset = new(0f, 1f, 0f);
     Tween moveTw;
 
-    bool bodyFound;
     // Made once per pile, so that collecting allocates no callbacks.
     Action? popped;
     Action<float>? homeStep;
     Action? homeCheck;
     Action? arrived;
 
-    public void Init(double price, bool isEnable)
-    {
-        this.Price = price;
-        if (!bodyFound)
-        {
-            bodyFound = true;
-            Collider = Node.GetComponentInChildren<Collider>(true);
-            rigid = Node.GetComponentInChildren<Rigidbody>(true);
-        }
-        if (Collider != null && Collider.Enabled != isEnable) SetBody(isEnable);
-    }
+    public void Init(double price) => Price = price;
 
     /// <summary>Sends the pile to <paramref name="player"/>.</summary>
     public void SetTarget(Node player)
     {
-        if (Collider != null && Collider.Enabled) SetBody(false);
         // Off the station's count and not yet in the purse: in the air, where a save still finds it.
         if (!IsStartMove) CurrencyMgr.Instance.LiftIntoAir(CurrencyType.Cash, Price);
         IsStartMove = true;
@@ -92,13 +78,5 @@ public sealed class MoneyPickup : Component
         var start = GainCoinCtrl.WorldToFlyPoint(Node.Position);
         CurrencyMgr.Instance.AddFlyCash(start, Price, 1, CurrencyType.Cash, lifted: true);
         moveTw.Kill();
-    }
-
-    void SetBody(bool enable)
-    {
-        if (Collider != null) Collider.Enabled = enable;
-        if (rigid == null) return;
-        rigid.UseGravity = enable;
-        rigid.Velocity = Vector3.Zero;
     }
 }

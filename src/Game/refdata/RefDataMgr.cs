@@ -27,12 +27,4 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
         }
     }
 
-    /// <summary>Loads the shop, units, world and house tables at once.</summary>
-    public void InitBasic()
-    {
-        LoadGeneric(RefShop.CacheMap);
-        LoadGeneric(RefUnits.CacheMap);
-        LoadGeneric(RefWorld.CacheMap);
-        LoadGeneric(RefHouse.CacheMap);
-    }
 }

@@ -87,7 +87,7 @@ public sealed class FirstTimeHints
             LocalSave.SetInt(supply.DoneKey, 1);
             return null;
         }
-        station ??= stations[i] = hud.TipTarget(supply.Kind);
+        station ??= stations[i] = hud.TipStation(supply.Kind);
         if (station == null) return null;
         var source = WorldCtrl.Instance.GetUtilityArea(supply.Kind);
         var carried = player.CollectProductDic.TryGetValue(supply.Kind, out var items) && items.Count > 0;

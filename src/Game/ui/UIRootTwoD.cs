@@ -27,7 +27,6 @@ public sealed class UIRootTwoD : SingletonComponent<UIRootTwoD>
     public void InitCanvas()
     {
         GameTime.TargetFrameRate = Math.Min(MaxRate, Screen.RefreshRate);
-        Node.KeepOnLoad = true;
         if (NormalCanvas != null) return;
         NormalCanvas = Panel("NormalPanel", 0);
         modalCanvas = Panel("ModalPanel", 1);

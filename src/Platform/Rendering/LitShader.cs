@@ -1,13 +1,19 @@
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Steamhaven.Platform.Rendering;
 
+/// <summary>How a <see cref="LitShader"/> shades: the plain light, the light with a rim for what moves, or a flat silhouette.</summary>
+enum LitLook { Plain, Rim, Silhouette }
+
 /// <summary>
 /// Our lighting: one warm directional light wrapped round the sides, a sky/ground ambient, a contact
-/// shade at the foot of walls, a light rim round what moves and a warm haze over the far blocks; or
-/// a flat silhouette for what a wall hides. Geometry arrives pre-transformed.
+/// shade at the foot of walls and a warm haze over the far blocks; the rim look adds a light rim
+/// inside a dark edge, the silhouette look paints a flat glow for what a wall hides. Each look is a
+/// program of its own, so the plain light that covers most of the screen pays for none of it.
+/// Geometry arrives pre-transformed.
 /// </summary>
 sealed class LitShader : IDisposable
 {
@@ -30,7 +36,6 @@ sealed class LitShader : IDisposable
         """;
 
     const string FragmentSource = """
-        #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
@@ -42,20 +47,17 @@ sealed class LitShader : IDisposable
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform float rimStrength;
-        uniform vec4 silhouette;
         out vec4 finalColor;
         void main()
         {
             vec3 n = normalize(fragNormal);
-            vec3 toEye = normalize(viewPosition - fragPosition);
-            float edge = 1.0 - clamp(dot(n, toEye), 0.0, 1.0);
-            if (silhouette.a > 0.0)
-            {
-                // Brighter toward the edges, so the hidden figure reads as an outline filled with a glow.
-                finalColor = vec4(silhouette.rgb * (0.75 + 0.5 * edge * edge), silhouette.a);
-                return;
-            }
+        #if defined(RIM) || defined(SILHOUETTE)
+            float edge = 1.0 - clamp(dot(n, normalize(viewPosition - fragPosition)), 0.0, 1.0);
+        #endif
+        #ifdef SILHOUETTE
+            // Brighter toward the edges, so the hidden figure reads as an outline filled with a glow.
+            finalColor = vec4(SILHOUETTE.rgb * (0.75 + 0.5 * edge * edge), SILHOUETTE.a);
+        #else
             // Wrapped diffuse keeps the shaded sides warm instead of flat grey.
             float diffuse = clamp((dot(n, lightDirection) + 0.25) / 1.25, 0.0, 1.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
@@ -63,39 +65,52 @@ sealed class LitShader : IDisposable
             float side = 1.0 - abs(n.y);
             float contact = mix(1.0, 0.72 + 0.28 * smoothstep(0.0, 0.7, fragPosition.y), side);
             vec3 lit = fragColor.rgb * colDiffuse.rgb * (ambient + lightColor * diffuse) * contact;
+        #ifdef RIM
             // A light rim just inside a dark edge lifts round figures off the floor at any size.
             float rim = smoothstep(0.45, 0.8, edge) * (1.0 - smoothstep(0.8, 0.95, edge));
-            lit += vec3(1.0, 0.96, 0.88) * (rimStrength * rim);
-            lit *= 1.0 - rimStrength * 1.4 * smoothstep(0.86, 0.99, edge);
+            lit += vec3(1.0, 0.96, 0.88) * (RIM * rim);
+            lit *= 1.0 - RIM * smoothstep(0.88, 1.0, edge);
+        #endif
             float distance = length(fragPosition - viewPosition);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog * fog * 0.7), fragColor.a * colDiffuse.a);
+        #endif
         }
         """;
 
+    // Rim brightness of what moves: enough to lift a small figure off the floor, not to glow.
+    const float RimStrength = 0.45f;
+    // A cool glow, a colour the warm bathhouse has nowhere, mostly opaque.
+    static readonly Vector4 HiddenColor = new(0.3f, 0.62f, 1f, 0.75f);
+
     readonly int viewLocation;
-    readonly int rimLocation;
-    readonly int silhouetteLocation;
     readonly int fogColorLocation;
     readonly int fogRangeLocation;
 
-    public LitShader()
+    public LitShader(LitLook look)
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = LoadShaderFromMemory(VertexSource, "#version 330\n" + Defines(look) + FragmentSource);
         Material = LoadMaterialDefault();
         Material.Shader = Shader;
         viewLocation = GetShaderLocation(Shader, "viewPosition");
         fogColorLocation = GetShaderLocation(Shader, "fogColor");
         fogRangeLocation = GetShaderLocation(Shader, "fogRange");
-        rimLocation = GetShaderLocation(Shader, "rimStrength");
-        silhouetteLocation = GetShaderLocation(Shader, "silhouette");
-        SetRim(0f);
-        SetSilhouette(default);
         // Late-afternoon sun from the front left, warm; a soft sky and a warm bounce from the wooden floors.
         Set("lightDirection", Vector3.Normalize(new Vector3(-0.5f, 0.85f, 0.35f)));
         Set("lightColor", new Vector3(0.74f, 0.62f, 0.46f));
         Set("skyAmbient", new Vector3(0.5f, 0.5f, 0.54f));
         Set("groundAmbient", new Vector3(0.4f, 0.32f, 0.26f));
+    }
+
+    static string Defines(LitLook look)
+    {
+        static string F(float v) => v.ToString("0.0##", CultureInfo.InvariantCulture);
+        return look switch
+        {
+            LitLook.Rim => "#define RIM " + F(RimStrength) + "\n",
+            LitLook.Silhouette => "#define SILHOUETTE vec4(" + F(HiddenColor.X) + ", " + F(HiddenColor.Y) + ", " + F(HiddenColor.Z) + ", " + F(HiddenColor.W) + ")\n",
+            _ => "",
+        };
     }
 
     public Shader Shader { get; }
@@ -113,12 +128,6 @@ sealed class LitShader : IDisposable
         SetShaderValue(Shader, fogColorLocation, Haze, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, fogRangeLocation, new Vector2(MathF.Min(FogStart, far * 0.5f), MathF.Min(FogEnd, far)), ShaderUniformDataType.Vec2);
     }
-
-    /// <summary>How bright the rim of what is drawn next is; 0 draws none.</summary>
-    public void SetRim(float strength) => SetShaderValue(Shader, rimLocation, strength, ShaderUniformDataType.Float);
-
-    /// <summary>Draws what comes next as a flat silhouette of this colour; a clear colour turns it off.</summary>
-    public void SetSilhouette(Vector4 color) => SetShaderValue(Shader, silhouetteLocation, color, ShaderUniformDataType.Vec4);
 
     void Set(string name, Vector3 value) => SetShaderValue(Shader, GetShaderLocation(Shader, name), value, ShaderUniformDataType.Vec3);
 

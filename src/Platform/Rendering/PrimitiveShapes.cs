@@ -5,29 +5,34 @@ namespace Steamhaven.Platform.Rendering;
 
 /// <summary>
 /// The six primitives, generated once: low-poly, smooth on curved sides, flat on caps. Pieces a few
-/// centimetres across (noses, hands, knobs) take a coarser round, which no one can tell apart at the
-/// game's distance and which spares software GL most of their vertices.
+/// centimetres across (noses, hands, knobs) take a coarse round and pieces under a body's size
+/// (limbs, heads, pots) a middling one, which no one can tell apart at the game's distance and which
+/// spares software GL most of their vertices; only big curves take the full round.
 /// </summary>
 static class PrimitiveShapes
 {
     /// <summary>Largest side, in scene units, below which a piece takes the coarse shapes.</summary>
     const float SmallPiece = 0.2f;
+    /// <summary>Largest side below which a piece takes the middling shapes.</summary>
+    const float MiddlePiece = 0.8f;
 
     readonly record struct Detail(int Segments, int Rings);
 
     static readonly PrimitiveShape[] shapes = Build(new Detail(16, 10));
+    static readonly PrimitiveShape[] middleShapes = Build(new Detail(12, 8));
     static readonly PrimitiveShape[] smallShapes = Build(new Detail(8, 6));
 
     static PrimitiveShape[] Build(Detail d) => [Box(), Cylinder(d), Sphere(d), Capsule(d), Plane(), Cone(d)];
 
-    /// <summary>The shape for a piece placed by <paramref name="world"/>: the coarse one when the piece is small.</summary>
+    /// <summary>The shape for a piece placed by <paramref name="world"/>: the coarser the smaller the piece.</summary>
     public static PrimitiveShape Get(PrimitiveMesh mesh, in Matrix4x4 world)
     {
         var x = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
         var y = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
         var z = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
-        var small = MathF.Max(x, MathF.Max(y, z)) < SmallPiece * SmallPiece;
-        return (small ? smallShapes : shapes)[(int)mesh];
+        var largest = MathF.Max(x, MathF.Max(y, z));
+        var set = largest < SmallPiece * SmallPiece ? smallShapes : largest < MiddlePiece * MiddlePiece ? middleShapes : shapes;
+        return set[(int)mesh];
     }
 
     sealed class Builder

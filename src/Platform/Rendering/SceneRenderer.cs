@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Steamhaven.Engine;
 using static Raylib_cs.Raylib;
@@ -14,7 +13,9 @@ namespace Steamhaven.Platform.Rendering;
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
-    readonly LitShader shader = new();
+    readonly LitShader shader = new(LitLook.Plain);
+    readonly LitShader rimShader = new(LitLook.Rim);
+    readonly LitShader silhouetteShader = new(LitLook.Silhouette);
     readonly StaticBatches statics = new();
     readonly MergedGeometry moving = new(true);
     readonly MergedGeometry onTop = new(true);
@@ -25,10 +26,6 @@ sealed class SceneRenderer : IDisposable
     readonly List<MeshRenderer> movingRenderers = new();
     readonly List<MeshRenderer> onTopRenderers = new();
     readonly List<MeshRenderer> seenThroughRenderers = new();
-    // Rim brightness of what moves: enough to lift a small figure off the floor, not to glow.
-    const float MovingRim = 0.45f;
-    // A cool glow, a colour the warm bathhouse has nowhere, half see-through.
-    static readonly Vector4 HiddenColor = new(0.3f, 0.62f, 1f, 0.75f);
     readonly List<Camera> cameras = new();
     Frustum[] views = new Frustum[4];
 
@@ -103,16 +100,12 @@ sealed class SceneRenderer : IDisposable
             else ClearDepth();
             BeginMode3D(camera);
             calls += statics.Draw(camera, views[i], false, shader.Material);
-            shader.SetRim(MovingRim);
-            calls += moving.Draw(camera, false, shader.Material);
+            calls += moving.Draw(camera, false, rimShader.Material);
             if (seenThroughRenderers.Count > 0) calls += DrawSeenThrough(camera);
-            shader.SetRim(0f);
-            shadows.Draw(camera);
+            shadows.Draw(camera, views[i]);
             Rlgl.DisableDepthMask();
             calls += statics.Draw(camera, views[i], true, shader.Material);
-            shader.SetRim(MovingRim);
-            calls += moving.Draw(camera, true, shader.Material);
-            shader.SetRim(0f);
+            calls += moving.Draw(camera, true, rimShader.Material);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
             particles.Draw(camera);
@@ -130,12 +123,10 @@ sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
-        shader.SetSilhouette(HiddenColor);
-        var calls = seenThrough.Draw(camera, false, shader.Material);
-        shader.SetSilhouette(default);
+        var calls = seenThrough.Draw(camera, false, silhouetteShader.Material);
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
-        return calls + seenThrough.Draw(camera, false, shader.Material) + seenThrough.Draw(camera, true, shader.Material);
+        return calls + seenThrough.Draw(camera, false, rimShader.Material) + seenThrough.Draw(camera, true, rimShader.Material);
     }
 
     int DrawOnTop(Camera camera)
@@ -159,6 +150,8 @@ sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         Raylib.BeginMode3D(view);
         shader.SetView(eye, camera.FarPlane);
+        rimShader.SetView(eye, camera.FarPlane);
+        silhouetteShader.SetView(eye, camera.FarPlane);
     }
 
     static void ClearDepth()
@@ -184,5 +177,7 @@ sealed class SceneRenderer : IDisposable
         shadows.Dispose();
         particles.Dispose();
         shader.Dispose();
+        rimShader.Dispose();
+        silhouetteShader.Dispose();
     }
 }

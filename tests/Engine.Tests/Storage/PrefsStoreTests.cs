@@ -380,6 +380,28 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Files_saved_along_reach_the_disk_in_the_order_handed_over()
+    {
+        var store = PrefsStore.Open(folder.Path);
+        store.Flushing += () =>
+        {
+            store.WriteFile("old.jsonl", new byte[] { 1 });
+            store.WriteFile("new.jsonl", new byte[] { 2 });
+        };
+        Directory.CreateDirectory(folder.File("old.jsonl"));
+        store.FlushAndWait();
+
+        // What moves the older file aside does not reach the disk before it.
+        Assert.False(File.Exists(folder.File("new.jsonl")));
+
+        Directory.Delete(folder.File("old.jsonl"));
+        store.FlushAndWait();
+
+        Assert.Equal(new byte[] { 1 }, File.ReadAllBytes(folder.File("old.jsonl")));
+        Assert.Equal(new byte[] { 2 }, File.ReadAllBytes(folder.File("new.jsonl")));
+    }
+
+    [Fact]
     public void A_file_saved_along_replaces_a_link_in_its_place_and_never_writes_through_it()
     {
         using var outside = new TempFolder();

@@ -44,7 +44,7 @@ public class PlayerCarryTests : IDisposable
         play.Host.StepSeconds(0.25f);
         Assert.Empty(Player.CollectProductDic[CollectType.Water]);
         Assert.Equal(0.75f, Player.Height, 4);
-        var splash = ObjectPool.Instance.PoolTrans.Find("Fx_water_splash(Clone)");
+        var splash = ObjectPool.Instance.PoolTr.Find("Fx_water_splash(Clone)");
         Assert.True(splash is { ActiveSelf: true }, "the pour splashes");
 
         play.Host.StepSeconds(0.1f);
@@ -83,7 +83,7 @@ public class PlayerCarryTests : IDisposable
         var landed = new List<float>();
         var start = GameTime.Time;
 
-        Assert.Equal(60, PlayerMgr.Instance.GetObject(100, UnLockType.Gold, target, () => landed.Add(GameTime.Time - start)));
+        Assert.Equal(60, PlayerMgr.Instance.GetObject(100, CurrencyType.Cash, target, () => landed.Add(GameTime.Time - start)));
         Assert.Equal(0, CurrencyMgr.Instance.GetCash());
         play.Host.StepSeconds(0.45f);
         Assert.Empty(landed);
@@ -91,31 +91,8 @@ public class PlayerCarryTests : IDisposable
         Assert.Single(landed);
         Assert.InRange(landed[0], 0.49f, 0.54f);
 
-        Assert.Equal(0, PlayerMgr.Instance.GetObject(10, UnLockType.Gold, target, () => landed.Add(-1f)));
+        Assert.Equal(0, PlayerMgr.Instance.GetObject(10, CurrencyType.Cash, target, () => landed.Add(-1f)));
         play.Host.StepSeconds(0.6f);
         Assert.Equal(2, landed.Count);
-    }
-
-    [Fact]
-    public void Changing_worlds_empties_the_stack_stops_the_timer_and_parks_the_player_at_its_spawn()
-    {
-        var coal = FromSource(CollectType.Coal);
-        var calls = 0;
-        Player.AreaCheck(() => calls++, 0.1f, false, false);
-        Send.SendMsg(SendType.CtrlDrag, new Vector2(1f, 0f));
-        play.Host.StepSeconds(0.5f);
-        Assert.NotEqual(Player.SpawnPos, Player.Node.Position);
-
-        Send.SendMsg(SendType.WorldChange);
-
-        Assert.False(Player.Node.ActiveSelf);
-        Assert.Same(ObjectPool.Instance.PoolTrans, Player.Node.Parent);
-        Assert.Equal(Player.SpawnPos, Player.Node.Position);
-        Assert.Empty(Player.ProductList);
-        Assert.Equal(0f, Player.Height);
-        Assert.False(coal.Node.ActiveSelf);
-        Assert.True(Player.LimitIdle);
-        Assert.Empty(Player.AreaTimeCheck.Action);
-        Assert.Equal(0.1f, Player.AreaTimeCheck.CurTime);
     }
 }

@@ -22,9 +22,12 @@ static class AppRun
     }
 
     /// <summary>Runs the application with <paramref name="args"/>; <paramref name="environment"/> sets (or, with null, removes) variables.</summary>
-    public static async Task<Outcome> Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    public static async Task<Outcome> Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? through = null)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        // Through a command that runs dotnet in its turn (as another user, say), or dotnet itself.
+        var start = new ProcessStartInfo(through?[0] ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (through != null)
+            foreach (var arg in through.Skip(1).Append("dotnet")) start.ArgumentList.Add(arg);
         start.ArgumentList.Add(ApplicationPath());
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (environment != null)

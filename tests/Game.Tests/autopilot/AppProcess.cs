@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Xunit.Abstractions;
 
@@ -78,27 +79,32 @@ public sealed class AppProcess : IDisposable
     }
 
     /// <summary>Waits until a line starting so has come; fails the test after the given wall time.</summary>
-    public string WaitForLine(string prefix, TimeSpan limit)
+    public string WaitForLine(string prefix, TimeSpan limit) => WaitForLine(prefix, _ => true, limit);
+
+    /// <summary>Waits until a line starting so that also passes the test has come; fails after the given wall time.</summary>
+    public string WaitForLine(string prefix, Func<string, bool> test, TimeSpan limit)
     {
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < limit)
         {
             foreach (var line in Lines)
-                if (line.StartsWith(prefix, StringComparison.Ordinal)) return line;
+                if (line.StartsWith(prefix, StringComparison.Ordinal) && test(line)) return line;
             Assert.False(process.HasExited, "the application ended before \"" + prefix + "\":\n" + Output);
             Thread.Sleep(20);
         }
-        Assert.Fail("no line \"" + prefix + "\" within " + limit + ":\n" + Output);
+        Assert.Fail("no such line \"" + prefix + "\" within " + limit + ":\n" + Output);
         return "";
     }
 
-    /// <summary>Sends a signal by name ("HUP", "TERM", …), as a terminal or a desktop session would.</summary>
+    /// <summary>Sends a signal by its Linux name ("HUP", "INT", "QUIT", "TERM"), as a terminal or a desktop session would.</summary>
     public void Signal(string name)
     {
-        using var kill = Process.Start("kill", ["-s", name, process.Id.ToString(CultureInfo.InvariantCulture)]);
-        kill.WaitForExit();
-        Assert.Equal(0, kill.ExitCode);
+        var number = name switch { "HUP" => 1, "INT" => 2, "QUIT" => 3, "TERM" => 15, _ => throw new ArgumentException("no such signal here: " + name) };
+        Assert.Equal(0, SendSignal(process.Id, number));
     }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    static extern int SendSignal(int pid, int signal);
 
     /// <summary>SIGKILL: nothing runs after it, no flush, no quit.</summary>
     public void Kill()

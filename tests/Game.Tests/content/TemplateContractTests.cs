@@ -92,7 +92,7 @@ public sealed class TemplateContractTests
         foreach (var item in new[] { "Model/Coal", "Model/ToiletPaper", "Model/Coke", "Model/gold_1", "Model/diamond" }) Build(item);
         Has(Build("Model/Water"), "plan");
         var pile = Build("Model/gold_2");
-        if (pile.GetComponent<BoxCollider>() is not { Enabled: false } || pile.GetComponent<Rigidbody>() is not { UseGravity: false }) faults.Add("gold_2: collider and rigid body must be off");
+        if (pile.GetComponent<Collider>() != null || pile.GetComponent<Rigidbody>() != null) faults.Add("gold_2: a pile never falls or collides, so it has no collider or body");
 
         if (Build("Particle/Fx_water_splash").GetComponent<ParticleEmitter>() is not { PlayOnEnable: true }) faults.Add("Fx_water_splash must play when activated");
         if (Req(Build("Particle/FxFly"), "imgIcon")?.GetComponent<UIImage>() == null) faults.Add("FxFly: \"imgIcon\" has no image");

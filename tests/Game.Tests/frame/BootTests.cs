@@ -54,7 +54,7 @@ public class BootTests
 
         game.StepUntil(() => GameStateMgr.Instance.CurState == GameState.Play, 5f);
         Assert.Equal(1, early);
-        Assert.Equal(BattleState.Game, PlayMgr.Instance.State);
+        Assert.Equal(PlayState.Game, PlayMgr.Instance.State);
 
         PlayMgr.Instance.AddStartAction(() => late++);
         Assert.Equal(1, late);

@@ -79,7 +79,7 @@ public sealed class FirstTimeHintsTests : IDisposable
         var source = WorldCtrl.Instance.GetUtilityArea(kind)!;
         source.Node.SetActive(true);
         var station = new Node("station") { Position = game.Player.Node.Position + new Vector3(4f, 0f, 6f) };
-        Send.SendMsg(SendType.CheckTipTarget, true, kind, station);
+        Send.SendMsg(Msg.CheckTipTarget, new TipTarget(true, kind, station));
         game.Host.Step(2);
         Assert.Equal(from, Caption.Shown);
         Assert.Equal(source.Node.Position, game.Player.TargetTipPos);
@@ -89,10 +89,10 @@ public sealed class FirstTimeHintsTests : IDisposable
         Assert.Equal(to, Caption.Shown);
         Assert.Equal(station.Position, game.Player.TargetTipPos);
 
-        Send.SendMsg(SendType.CheckTipTarget, false, kind, station);
+        Send.SendMsg(Msg.CheckTipTarget, new TipTarget(false, kind, station));
         game.Host.Step(2);
         Assert.Null(Caption.Shown);
-        Send.SendMsg(SendType.CheckTipTarget, true, kind, station);
+        Send.SendMsg(Msg.CheckTipTarget, new TipTarget(true, kind, station));
         game.Host.Step(2);
         Assert.Null(Caption.Shown);
     }

@@ -114,7 +114,7 @@ public sealed class LanguageTableTests : IDisposable
     // Every card with texts once, so that their labels exist.
     static void OpenEveryWindow()
     {
-        foreach (var name in new[] { "SettingWindow", "RateWindow", "GameOverWindow", "ShopWindow", "SignWindow", "MainWindow", "LoadingWindow" })
+        foreach (var name in new[] { "SettingWindow", "RateWindow", "LoadingWindow" })
         {
             WindowMgr.Instance.OpenWindow(name);
         }

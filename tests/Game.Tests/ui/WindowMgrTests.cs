@@ -64,11 +64,11 @@ public class WindowMgrTests : IDisposable
         var first = ModalOneWindow.Instance!.Mask!;
         var second = ModalTwoWindow.Instance!.Mask!;
         Assert.NotSame(first, second);
-        Assert.Equal(first.ItemGO.GetSiblingIndex() + 1, ModalOneWindow.Instance!.Node.GetSiblingIndex());
+        Assert.Equal(first.ItemGo.GetSiblingIndex() + 1, ModalOneWindow.Instance!.Node.GetSiblingIndex());
 
         Mgr.CloseWindow<ModalOneWindow>();
         Assert.Equal(UIMaskState.None, first.State);
-        Assert.False(first.ItemGO.ActiveSelf);
+        Assert.False(first.ItemGo.ActiveSelf);
 
         Mgr.OpenWindow<ModalOneWindow>();
         Assert.Same(first, ModalOneWindow.Instance!.Mask);
@@ -114,23 +114,23 @@ public class WindowMgrTests : IDisposable
     [Fact]
     public void Scale_animation_runs_on_unscaled_time_and_completes_the_open()
     {
-        Resources.RegisterTemplate("ui/Win_GameOverWindow", () =>
+        Resources.RegisterTemplate("ui/Win_" + nameof(ScaledWindow), () =>
         {
-            var w = WindowTemplates.Window<GameOverWindow>(nameof(GameOverWindow));
+            var w = WindowTemplates.Window<ScaledWindow>(nameof(ScaledWindow));
             var info = w.Node.GetComponent<WindowInfo>()!;
             info.OpenAnimType = OpenAnimType.Scale;
             info.CloseAnimType = OpenAnimType.Scale;
             return w.Node;
         });
         GameTime.TimeScale = 0f;
-        Mgr.OpenWindow<GameOverWindow>();
-        var node = GameOverWindow.Instance!.Node;
+        Mgr.OpenWindow<ScaledWindow>();
+        var node = ScaledWindow.Instance!.Node;
         Assert.Equal(Vector3.Zero, node.LocalScale);
         game.Host.StepSeconds(0.4f);
         Assert.Equal(Vector3.One, node.LocalScale);
-        Assert.Null(GameOverWindow.Instance!.Tweener);
+        Assert.Null(ScaledWindow.Instance!.Tweener);
 
-        Mgr.CloseWindow<GameOverWindow>();
+        Mgr.CloseWindow<ScaledWindow>();
         Assert.True(node.ActiveSelf);
         game.Host.StepSeconds(0.4f);
         Assert.False(node.ActiveSelf);
@@ -144,4 +144,9 @@ public class WindowMgrTests : IDisposable
     [InlineData(1, 1, 1f)]
     public void The_canvas_match_follows_the_aspect_ratio(float width, float height, float match) =>
         Assert.Equal(match, UIRootTwoD.MatchFor(width, height), 4);
+}
+
+/// <summary>A window of no content, opened with the scale animation.</summary>
+public sealed class ScaledWindow : BaseWindowWrapper<ScaledWindow>
+{
 }

@@ -37,7 +37,7 @@ public sealed partial class HudWindow
     }
 
     /// <summary>The station the tip of this kind points at now, or none.</summary>
-    public Node? TipTarget(CollectType kind)
+    public Node? TipStation(CollectType kind)
     {
         foreach (var tip in InUseTipUIViews) if (tip.TipType == kind) return tip.TargetTr;
         return null;
@@ -50,15 +50,10 @@ public sealed partial class HudWindow
         return TipUIDatasDic.TryGetValue(kind, out var waiting) && waiting.Contains(station);
     }
 
-    void OnCheckTipTarget(object[] args)
+    void OnCheckTipTarget(TipTarget tip)
     {
-        if (args.Length < 3 || args[0] is not bool show || args[1] is not CollectType kind || args[2] is not Node target)
-        {
-            Log.Error("CheckTipTarget wants (bool, CollectType, Node)");
-            return;
-        }
-        if (show) ShowTip(kind, target);
-        else HideTip(kind, target);
+        if (tip.Show) ShowTip(tip.Kind, tip.Target);
+        else HideTip(tip.Kind, tip.Target);
         CheckTipPos();
     }
 

@@ -3,7 +3,7 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game.Tests.ui;
 
 [Collection("Game")]
-public class LangProxyTests : IDisposable
+public class LangLabelTests : IDisposable
 {
     readonly BootedGame game = new();
 
@@ -36,7 +36,7 @@ public class LangProxyTests : IDisposable
         Assert.Equal("3 left", label.Text);
 
         label.Text = "";
-        Send.SendMsg(SendType.LangChange);
+        Send.SendMsg(Msg.LangChange);
         Assert.Equal("3 left", label.Text);
     }
 }

@@ -5,11 +5,11 @@ using Steamhaven.Game.Tests.model;
 namespace Steamhaven.Game.Tests.fx;
 
 [Collection("Game")]
-public sealed class GetMoneyProxyTests : IDisposable
+public sealed class MoneyPickupTests : IDisposable
 {
     readonly ModelBoot boot = new();
 
-    public GetMoneyProxyTests()
+    public MoneyPickupTests()
     {
         ObjectPool.Instance.Init();
         CameraCtrl.Instance.Init();
@@ -21,10 +21,8 @@ public sealed class GetMoneyProxyTests : IDisposable
     static MoneyPickup Pile(Vector3 position)
     {
         var node = new Node("gold_2(Clone)") { Position = position };
-        node.AddComponent<BoxCollider>().IsTrigger = false;
-        node.AddComponent<Rigidbody>();
         var pile = node.AddComponent<MoneyPickup>();
-        pile.Init(5, false);
+        pile.Init(5);
         return pile;
     }
 
@@ -32,9 +30,8 @@ public sealed class GetMoneyProxyTests : IDisposable
     public void Piles_home_in_on_a_player_walking_away_and_each_credits_its_price_once()
     {
         var player = new Node("Player") { Position = new Vector3(2, 0, 0) };
-        var credits = Sent.Record(SendType.CashChange);
+        var credits = Sent.Record(Msg.CashChange);
         var piles = new[] { Pile(Vector3.Zero), Pile(new Vector3(0.3f, 0, 0)), Pile(new Vector3(0.6f, 0, 0)) };
-        Assert.All(piles, p => Assert.False(p.Collider!.Enabled));
 
         foreach (var pile in piles) pile.SetTarget(player);
         for (int frame = 0; frame < 600 && piles.Any(p => p.Node.ActiveSelf); frame++)

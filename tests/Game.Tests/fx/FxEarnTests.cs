@@ -1,7 +1,7 @@
 namespace Steamhaven.Game.Tests.fx;
 
 [Collection("Game")]
-public sealed class FxEarnProxyTests : IDisposable
+public sealed class FxEarnTests : IDisposable
 {
     readonly BootedGame game = new();
 
