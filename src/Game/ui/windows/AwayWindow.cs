@@ -29,7 +29,7 @@ public sealed class AwayWindow : BaseWindowWrapper<AwayWindow>
         }
         var away = AwayEarnings.Instance.AwaySeconds;
         if (window.TxtAway != null) Util.SetTextFormat(window.TxtAway, AwayKey, away / 3600, away / 60 % 60);
-        if (window.TxtCash != null) window.TxtCash.Text = ToolMgr.Instance.ShortAmount(AwayEarnings.Instance.Owed, false, 3);
+        if (window.TxtCash != null) window.TxtCash.Text = Amounts.ShortAmount(AwayEarnings.Instance.Owed, false, 3);
         WindowMgr.Instance.OpenWindow<AwayWindow>();
     }
 
