@@ -82,13 +82,13 @@ public static class BoostWindowTemplates
         UiBuilder.Label(title, AwayWindow.TitleKey, 54, UiPalette.Wood).Node.AddComponent<LangLabel>();
         var away = UiBuilder.Rect("txtAway", board, UiBuilder.Top, new Vector2(0f, -150f), new Vector2(520f, 70f));
         UiBuilder.Label(away, AwayWindow.AwayKey, 34, UiPalette.Wood);
-        var inner = UiBuilder.Rect("bg03", board, UiBuilder.Centre, new Vector2(0f, 10f), new Vector2(540f, 300f));
+        var inner = UiBuilder.Rect("bg03", board, UiBuilder.Centre, new Vector2(0f, 40f), new Vector2(540f, 280f));
         UiBuilder.Image(inner, new Color(0.93f, 0.86f, 0.74f), "panel");
-        var icon = UiBuilder.Rect("imgIcon", inner, UiBuilder.Centre, new Vector2(0f, 50f), new Vector2(160f, 160f));
+        var icon = UiBuilder.Rect("imgIcon", inner, UiBuilder.Centre, new Vector2(0f, 40f), new Vector2(150f, 150f));
         UiBuilder.Image(icon, Color.White, "coin_34");
-        var cash = UiBuilder.Rect("txtCash", inner, UiBuilder.Centre, new Vector2(0f, -90f), new Vector2(480f, 64f));
+        var cash = UiBuilder.Rect("txtCash", inner, UiBuilder.Centre, new Vector2(0f, -85f), new Vector2(480f, 64f));
         UiBuilder.Label(cash, "0", 56, Palette.Money.Color);
-        var rule = UiBuilder.Rect("txtRule", board, UiBuilder.Bottom, new Vector2(0f, 210f), new Vector2(520f, 90f));
+        var rule = UiBuilder.Rect("txtRule", board, UiBuilder.Bottom, new Vector2(0f, 200f), new Vector2(520f, 80f));
         UiBuilder.Label(rule, AwayWindow.RuleKey, 28, UiPalette.Wood).Node.AddComponent<LangLabel>();
         UiBuilder.Button("btnCollect", board, UiBuilder.Bottom, new Vector2(0f, 95f), new Vector2(340f, 110f), UiPalette.Green, "Collect");
         return window.Node;
