@@ -33,6 +33,8 @@ public sealed partial class Autopilot
     {
         if (WindowOpen) return Windows();
         if (GiftFlying && !AdsRefused) return TapGift();
+        // Every offer is taken: the income boost doubles what customers pay, so it is kept running.
+        if (!InTutorial && !AdsRefused && Hud?.BtnIncomeBoost?.Node.ActiveInHierarchy == true && WorldMgr.Instance.IncomePerSecond > 0) return Tap(Hud.BtnIncomeBoost, "income boost");
         // The first steps of the tutorial: a finger on the joystick, then serving at the desk.
         if (TutorialStep <= TutorialType.Reception) return Serve();
         if (TutorialStep == TutorialType.TakeWater || TutorialStep == TutorialType.PutWater) return Water(force: true);
@@ -55,7 +57,6 @@ public sealed partial class Autopilot
         if (ColdStove(seatedOnly: false, out _)) return Coal();
         if (SuppliesNeeded(float.NaN, out area)) return Supplies(area!);
         if (MoneyToCollect(1, out collect)) return collect!;
-        if (!InTutorial && !AdsRefused && Hud?.BtnIncomeBoost?.Node.ActiveInHierarchy == true && WorldMgr.Instance.IncomePerSecond > 0) return Tap(Hud.BtnIncomeBoost, "income boost");
         if (Reception.GetNeedWaterArea() != null && NoWaterPorter) return Water(force: false);
         if (ServesByHand) return Serve();
         return Idle();

@@ -4,23 +4,25 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>
-/// Builds one area block (16 × 16, entered through a gate in its south wall): its floor and walls,
-/// the pay pad and panel in the corridor before the gate, the lock wall over the doorways it
-/// closes, and under "Root/Unlock" the three houses along the north wall, the service room in the
-/// east, the porter station and the trash can inside the gate.
+/// Builds one area block (20 wide, 16 deep, entered through a gate in its south wall): its floor and
+/// walls, the pay pad and panel in the corridor before the gate, the lock wall over the doorways it
+/// closes, and under "Root/Unlock" its houses along the north wall (planters where none stands), the
+/// service room in the east, the porter station and the trash can inside the gate.
 /// </summary>
 internal static class AreaBuilder
 {
-    public const float Size = 16f;
-    const float Half = Size * 0.5f;
+    public const float Width = 20f;
+    public const float Depth = 16f;
+    const float HalfX = Width * 0.5f;
+    const float Half = Depth * 0.5f;
     const float WallHeight = 1.2f;
     const float Thickness = 0.2f;
     public const float DoorwayWidth = 2f;
 
     public static readonly Vector3 PadPosition = new(0f, 0f, -Half - 1.5f);
     // Far enough south that its back wall does not hide the pad of the house behind it from the camera.
-    static readonly Vector3 roomPosition = new(5.2f, 0f, -3.2f);
-    static readonly Vector3 porterPosition = new(-5.6f, 0f, -5.2f);
+    static readonly Vector3 roomPosition = new(6.6f, 0f, -3.2f);
+    static readonly Vector3 porterPosition = new(-7.2f, 0f, -5.2f);
     static readonly Vector3 trashPosition = new(-2.4f, 0f, -6.6f);
     const float HouseRowZ = Half - HouseBuilder.Depth * 0.5f - 0.2f;
 
@@ -31,7 +33,7 @@ internal static class AreaBuilder
         var panel = PayPanel.Build(area, PadPosition + new Vector3(0f, 2.2f, 0.4f), CurrencyType.Diamond);
         var root = Prims.Empty("Root", area, Vector3.Zero);
         WorldPanels.PayPad("UpgradeArea", root, PadPosition, new Vector2(1.6f, 1.6f), panel, CurrencyType.Diamond);
-        Pattern(Prims.Floor("Floor", root, Vector3.Zero, new Vector2(Size, Size), FloorFor(layout.Type)), layout.Type);
+        Pattern(Prims.Floor("Floor", root, Vector3.Zero, new Vector2(Width, Depth), FloorFor(layout.Type)), layout.Type);
         Walls(root, layout);
         LockWall(root, layout);
         BuildingSite.Site(root);
@@ -42,7 +44,7 @@ internal static class AreaBuilder
         StationBuilder.PorterStation(rooms, porterPosition);
         ServiceRoomBuilder.Build(rooms, layout.RoomType, layout.RoomToward, roomPosition);
         StationBuilder.TrashCan("Can1", Prims.Empty("TrashCan", unlocked, Vector3.Zero), trashPosition);
-        Decor(unlocked, layout.Type);
+        Decor(unlocked, layout);
         return area;
     }
 
@@ -73,16 +75,20 @@ internal static class AreaBuilder
             if (side == BlockSide.South) gaps.Add(0f);
             foreach (var o in layout.LockedOpenings) if (o.Side == side && !(side == BlockSide.South && o.Offset == 0f)) gaps.Add(o.Offset);
             gaps.Sort();
-            var from = -Half;
+            var half = HalfAlong(side);
+            var from = -half;
             var n = 0;
             foreach (var g in gaps)
             {
                 Segment(walls, side, from, g - DoorwayWidth * 0.5f, n++);
                 from = g + DoorwayWidth * 0.5f;
             }
-            Segment(walls, side, from, Half, n);
+            Segment(walls, side, from, half, n);
         }
     }
+
+    /// <summary>Half the length of a side's wall: the block is wider than deep.</summary>
+    public static float HalfAlong(BlockSide side) => side is BlockSide.South or BlockSide.North ? HalfX : Half;
 
     static void Segment(Node walls, BlockSide side, float from, float to, int n)
     {
@@ -96,8 +102,8 @@ internal static class AreaBuilder
     {
         BlockSide.South => (new Vector2(from, -Half), new Vector2(to, -Half)),
         BlockSide.North => (new Vector2(from, Half), new Vector2(to, Half)),
-        BlockSide.West => (new Vector2(-Half, from), new Vector2(-Half, to)),
-        _ => (new Vector2(Half, from), new Vector2(Half, to)),
+        BlockSide.West => (new Vector2(-HalfX, from), new Vector2(-HalfX, to)),
+        _ => (new Vector2(HalfX, from), new Vector2(HalfX, to)),
     };
 
     /// <summary>
@@ -125,14 +131,32 @@ internal static class AreaBuilder
         }
     }
 
-    static void Decor(Node unlocked, AreaType type)
+    static void Decor(Node unlocked, AreaLayout layout)
     {
+        var type = layout.Type;
         var decor = Prims.Empty("Decor", unlocked, Vector3.Zero);
-        Props.Plant("plant1", decor, new Vector3(-7.3f, 0f, -7.3f));
-        Props.Plant("plant2", decor, new Vector3(1.6f, 0f, -7.3f));
+        Props.Plant("plant1", decor, new Vector3(-HalfX + 0.7f, 0f, -Half + 0.7f));
+        Props.Plant("plant2", decor, new Vector3(1.6f, 0f, -Half + 0.7f));
+        Planters(decor, layout);
         Props.Lantern("lanternWest", decor, new Vector3(-1.6f, 1.45f, -Half));
         Props.Lantern("lanternEast", decor, new Vector3(1.6f, 1.45f, -Half));
         var rugMaterial = type == AreaType.HotSpring ? Palette.HotSpring : Palette.WoodLight;
         Prims.Box("runner", decor, new Vector3(0f, 0.01f, -4.8f), new Vector3(1.4f, 0.02f, 6f), rugMaterial, isStatic: true);
+    }
+
+    /// <summary>A row of plants in every stretch of the north wall that no house backs onto, so a block of few houses still looks built.</summary>
+    static void Planters(Node decor, AreaLayout layout)
+    {
+        const float step = 1.6f;
+        var n = 0;
+        for (var x = -HalfX + 0.9f; x <= HalfX - 0.9f; x += step)
+        {
+            var free = true;
+            foreach (var house in layout.Houses)
+                if (MathF.Abs(x - house.X) < HouseBuilder.Width * 0.5f + 0.5f) free = false;
+            foreach (var opening in layout.LockedOpenings)
+                if (opening.Side == BlockSide.North && MathF.Abs(x - opening.Offset) < DoorwayWidth * 0.5f + 0.6f) free = false;
+            if (free) Props.Plant("planter" + n++, decor, new Vector3(x, 0f, Half - 0.7f), 1.1f);
+        }
     }
 }
