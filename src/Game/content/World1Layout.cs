@@ -5,10 +5,11 @@ namespace Steamhaven.Game;
 /// <summary>
 /// The map of world 1. Units are metres, x east, z north; the camera looks north. The entrance
 /// and spawn point are in the south wall, the reception strip runs across the south with the
-/// utility room west, the entry room and the water points between it and the desk, the exit room east; the areas stand north of it in three columns of
-/// 20 × 16 blocks, each entered through a gate in its south wall from an east-west corridor; two
-/// north-south corridors run between the columns. Each block's houses stand along its north
-/// wall, as many as the house table gives the area (the boot checks that the two agree).
+/// utility room west, the entry room and the water points between it and the desk, and the exit
+/// room east; the areas stand north of it in three columns of 20 × 16 blocks, each entered through
+/// a gate in its south wall from an east-west corridor; two north-south corridors run between the
+/// columns. Each block's houses stand along its north wall, as many as the house table gives the
+/// area (the boot checks that the two agree).
 /// </summary>
 public static class World1Layout
 {
