@@ -34,13 +34,13 @@ public class AreaTrigger : Component
     {
         if (listening) return;
         listening = true;
-        Send.RegisterMsg(SendType.CheckTutorial, CheckTutorial);
+        Send.RegisterMsg(Msg.CheckTutorial, CheckTutorial);
     }
 
     public void ClearMsg()
     {
         listening = false;
-        Send.UnregisterMsg(SendType.CheckTutorial, CheckTutorial);
+        Send.UnregisterMsg(Msg.CheckTutorial, CheckTutorial);
     }
 
     public virtual void ShowArea(bool show)
@@ -52,7 +52,7 @@ public class AreaTrigger : Component
 
     protected override void OnTriggerExit(Collider other) => action?.Invoke(AreaTriggerType.Out, other.Node, obj);
 
-    void CheckTutorial(object[] args)
+    void CheckTutorial(TutorialType step)
     {
         if (tips == null) return;
         var show = TutorialType == TutorialMgr.Instance.CurTutorialType;

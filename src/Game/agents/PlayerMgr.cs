@@ -20,9 +20,8 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
     public void Init()
     {
         RegisterCtrl();
-        Send.RegisterMsg(SendType.MoveActive, OnMoveActive);
-        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.RegisterMsg(SendType.ADRewardStateChange, OnADRewardStateChange);
+        Send.RegisterMsg(Msg.MoveActive, OnMoveActive);
+        Send.RegisterMsg(Msg.ADRewardStateChange, OnADRewardStateChange);
     }
 
     public void StartPlay()
@@ -84,12 +83,12 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
 
     void RegisterCtrl()
     {
-        Send.RegisterMsg(SendType.CtrlDown, OnCtrlDown);
-        Send.RegisterMsg(SendType.CtrlDrag, OnCtrlDrag);
-        Send.RegisterMsg(SendType.CtrlUp, OnCtrlUp);
+        Send.RegisterMsg(Msg.CtrlDown, OnCtrlDown);
+        Send.RegisterMsg(Msg.CtrlDrag, OnCtrlDrag);
+        Send.RegisterMsg(Msg.CtrlUp, OnCtrlUp);
     }
 
-    void OnCtrlDown(object[] args)
+    void OnCtrlDown(Vector2 direction)
     {
         if (Mover == null) return;
         Mover.PointDown();
@@ -98,45 +97,23 @@ public sealed class PlayerMgr : Singleton<PlayerMgr>
         Mover.RefreshTutorial();
     }
 
-    void OnCtrlDrag(object[] args)
-    {
-        if (Mover == null) return;
-        if (args.Length == 0 || args[0] is not Vector2 dir)
-        {
-            Log.Error("CtrlDrag without a joystick vector");
-            return;
-        }
-        Mover.Move(CameraCtrl.Instance.GetCalcMoveDir(dir));
-    }
+    void OnCtrlDrag(Vector2 direction) => Mover?.Move(CameraCtrl.Instance.GetCalcMoveDir(direction));
 
-    void OnCtrlUp(object[] args) => Mover?.PointUp();
+    void OnCtrlUp() => Mover?.PointUp();
 
     /// <summary>Input follows the camera: live while it follows the player, off during camera shots.</summary>
-    void OnMoveActive(object[] args)
+    void OnMoveActive(bool active)
     {
-        if (args.Length == 0 || args[0] is not bool active)
-        {
-            Log.Error("MoveActive without a bool");
-            return;
-        }
         if (active)
         {
             RegisterCtrl();
             return;
         }
-        Send.UnregisterMsg(SendType.CtrlDown, OnCtrlDown);
-        Send.UnregisterMsg(SendType.CtrlDrag, OnCtrlDrag);
-        Send.UnregisterMsg(SendType.CtrlUp, OnCtrlUp);
+        Send.UnregisterMsg(Msg.CtrlDown, OnCtrlDown);
+        Send.UnregisterMsg(Msg.CtrlDrag, OnCtrlDrag);
+        Send.UnregisterMsg(Msg.CtrlUp, OnCtrlUp);
         Mover?.PointUp();
     }
 
-    void OnWorldChange(object[] args)
-    {
-        if (Mover == null) return;
-        Mover.Recycle();
-        CameraCtrl.Instance.SetRotate(Vector3.Zero);
-        CameraCtrl.Instance.SetOffset(false, null, null, Vector3.Zero);
-    }
-
-    void OnADRewardStateChange(object[] args) => CheckMul();
+    void OnADRewardStateChange(BoostChange change) => CheckMul();
 }

@@ -179,16 +179,4 @@ public sealed class PlayerMover : BaseCarrier
         if (product.CollectType == CollectType.Water) PourOnTop(product, true);
         else base.MoveProduct(product);
     }
-
-    /// <summary>Empties the stack, clears the timer and parks the player at its spawn point in the pool.</summary>
-    public override void Recycle()
-    {
-        ClearProducts();
-        LimitIdle = true;
-        AreaTimeCheck.SetAction(null);
-        AreaTimeCheck.SetTime(0.1f);
-        Node.SetParent(DefaultParent, true);
-        Node.Position = SpawnPos;
-        if (Node.ActiveSelf) ObjectPool.Instance.Recycle(Node, true);
-    }
 }

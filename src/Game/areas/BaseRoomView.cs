@@ -121,7 +121,7 @@ public class BaseRoomView : Component
         {
             camera.SetRotate(Vector3.Zero);
         }
-        Send.SendMsg(SendType.RefreshUIToward);
+        Send.SendMsg(Msg.RefreshUIToward);
     }
 
     bool IsInside(Vector3 p, out Vector3 angle)

@@ -68,27 +68,27 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.CtrlDrag, OnCtrlDrag);
-        Send.RegisterMsg(SendType.CtrlUp, OnCtrlUp);
+        Send.RegisterMsg(Msg.CtrlDrag, OnCtrlDrag);
+        Send.RegisterMsg(Msg.CtrlUp, OnCtrlUp);
     }
 
     public void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.CtrlDrag, OnCtrlDrag);
-        Send.UnregisterMsg(SendType.CtrlUp, OnCtrlUp);
+        Send.UnregisterMsg(Msg.CtrlDrag, OnCtrlDrag);
+        Send.UnregisterMsg(Msg.CtrlUp, OnCtrlUp);
     }
 
     protected override void OnDestroy() => ClearMsg();
 
-    void OnCtrlDrag(object[] args) => inMove = true;
-    void OnCtrlUp(object[] args) => inMove = false;
+    void OnCtrlDrag(Vector2 direction) => inMove = true;
+    void OnCtrlUp() => inMove = false;
 
     public void SetTarget(Node? newTarget, bool isPlayer, bool init)
     {
         Target = newTarget;
         if (isPlayer) player = newTarget;
         if (init && newTarget != null) Node.Position = newTarget.Position + offset;
-        Send.SendMsg(SendType.MoveActive, isPlayer);
+        Send.SendMsg(Msg.MoveActive, isPlayer);
     }
 
     public void SetRotate(Vector3 angle)
@@ -178,7 +178,7 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
             if (T1 != null || t2 != null)
             {
                 InChange = true;
-                Send.SendMsg(SendType.RefreshUIToward);
+                Send.SendMsg(Msg.RefreshUIToward);
             }
             return;
         }
@@ -200,7 +200,7 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
                 offset = Vector3.Zero;
             }
             Swing(Vector3.Zero);
-            Send.SendMsg(SendType.RefreshUIToward);
+            Send.SendMsg(Msg.RefreshUIToward);
         }
         if (task.EliminateLayer != -1) Camera.CullingMask &= ~task.EliminateLayer;
         WindowMgr.Instance.CloseAllWindowsExcept<HudWindow>();

@@ -258,7 +258,7 @@ public sealed class HouseView : BaseAreaView
         {
             camera.SetRotate(Vector3.Zero);
         }
-        Send.SendMsg(SendType.RefreshUIToward);
+        Send.SendMsg(Msg.RefreshUIToward);
     }
 
     /// <summary>Whether a player leaving the door at <paramref name="player"/> went in, and the camera's angle inside.</summary>

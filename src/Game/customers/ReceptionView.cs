@@ -21,7 +21,7 @@ public sealed class ReceptionView : BaseAreaView
 
     public WorldView? WorldView { get; set; }
     public ReceptionInfo? ReceptionInfo { get; private set; }
-    ReceptionUI? ReceptionUI;
+    public ReceptionUI? ReceptionUI { get; private set; }
     public int CurLv { get; set; } = -1;
     readonly List<Node> stepModelList = new();
     public ChangeClothesRoom? InChangeClothesRoom { get; set; }

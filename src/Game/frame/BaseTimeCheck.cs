@@ -44,9 +44,13 @@ public sealed class BaseTimeCheck
     public void Update()
     {
         if (Action.Count == 0) return;
+        var before = CurTime;
         CurTime += GameTime.DeltaTime;
         if (CurTime < CheckTime) return;
-        CurTime = 0f;
+        // The time past the period counts toward the next one, so the pace is the period's whatever the
+        // frame step. A firing due at once (a new timer or period) and a step longer than the period carry nothing.
+        var carry = CurTime - CheckTime;
+        CurTime = before >= CheckTime || carry >= CheckTime ? 0f : carry;
         for (int i = 0; i < Action.Count; i++) Action[i]();
     }
 }

@@ -34,7 +34,6 @@ public sealed class LoadSceneMgr : Singleton<LoadSceneMgr>
             while (progress < 1f)
             {
                 progress = steps.MoveNext() ? steps.Current : 1f;
-                Send.SendMsg(SendType.LoadingProgress, progress);
                 yield return null;
             }
         }

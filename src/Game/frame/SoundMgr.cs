@@ -64,22 +64,22 @@ public sealed class SoundMgr : SingletonComponent<SoundMgr>
         openSound = LocalSave.GetBool(OPEN_SOUND_KEY, true);
         volume = Math.Clamp(LocalSave.GetFloat(VOLUME_KEY, 1f), 0f, 1f);
         Apply();
-        Send.RegisterMsg(SendType.HouseUnlock, OnLevelUp);
-        Send.RegisterMsg(SendType.HouseUpgrade, OnLevelUp);
-        Send.RegisterMsg(SendType.ReceptionUpgrade, OnLevelUp);
-        Send.RegisterMsg(SendType.RefreshArea, OnLevelUp);
-        Send.RegisterMsg(SendType.RefreshOtherRoom, OnLevelUp);
-        Send.RegisterMsg(SendType.RefreshHouseOtherRoom, OnLevelUp);
+        Send.RegisterMsg(Msg.HouseUnlock, OnLevelUpOf);
+        Send.RegisterMsg(Msg.HouseUpgrade, OnLevelUpOf);
+        Send.RegisterMsg(Msg.ReceptionUpgrade, OnLevelUp);
+        Send.RegisterMsg(Msg.RefreshArea, OnLevelUpOf);
+        Send.RegisterMsg(Msg.RefreshOtherRoom, OnLevelUp);
+        Send.RegisterMsg(Msg.RefreshHouseOtherRoom, OnLevelUpOf);
     }
 
     protected override void OnDestroy()
     {
-        Send.UnregisterMsg(SendType.HouseUnlock, OnLevelUp);
-        Send.UnregisterMsg(SendType.HouseUpgrade, OnLevelUp);
-        Send.UnregisterMsg(SendType.ReceptionUpgrade, OnLevelUp);
-        Send.UnregisterMsg(SendType.RefreshArea, OnLevelUp);
-        Send.UnregisterMsg(SendType.RefreshOtherRoom, OnLevelUp);
-        Send.UnregisterMsg(SendType.RefreshHouseOtherRoom, OnLevelUp);
+        Send.UnregisterMsg(Msg.HouseUnlock, OnLevelUpOf);
+        Send.UnregisterMsg(Msg.HouseUpgrade, OnLevelUpOf);
+        Send.UnregisterMsg(Msg.ReceptionUpgrade, OnLevelUp);
+        Send.UnregisterMsg(Msg.RefreshArea, OnLevelUpOf);
+        Send.UnregisterMsg(Msg.RefreshOtherRoom, OnLevelUp);
+        Send.UnregisterMsg(Msg.RefreshHouseOtherRoom, OnLevelUpOf);
     }
 
     void Apply()
@@ -109,5 +109,8 @@ public sealed class SoundMgr : SingletonComponent<SoundMgr>
     /// <summary>A pad's instalment has landed: a tick, or the chime when it paid the price in full.</summary>
     public void PlayInstalment(bool completed) => Play(completed ? SoundKind.PadComplete : SoundKind.PadTick);
 
-    void OnLevelUp(object[] args) => Play(SoundKind.LevelUp);
+    void OnLevelUp() => Play(SoundKind.LevelUp);
+
+    // The same chime for whatever was bought.
+    void OnLevelUpOf<T>(T bought) => OnLevelUp();
 }

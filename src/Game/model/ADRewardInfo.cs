@@ -47,7 +47,7 @@ public sealed class ADRewardInfo
     {
         State = ADRewardState.InUse;
         ADRewardTime = Now() + MaxRewardTime;
-        Send.SendMsg(SendType.ADRewardStateChange, AdRewardType, true);
+        Send.SendMsg(Msg.ADRewardStateChange, new BoostChange(AdRewardType, true));
     }
 
     /// <summary>The remaining fraction now, for the timer display; the state is left as it is.</summary>
@@ -77,7 +77,7 @@ public sealed class ADRewardInfo
         if (Progress > 0) return;
         State = ADRewardState.Ready;
         ADRewardTime = 0;
-        Send.SendMsg(SendType.ADRewardStateChange, AdRewardType, false);
+        Send.SendMsg(Msg.ADRewardStateChange, new BoostChange(AdRewardType, false));
     }
 
     void RefreshProgress()

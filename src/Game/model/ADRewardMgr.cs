@@ -13,14 +13,14 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
     public float GiftPeriod { get; } = 60f;
 
     readonly ADRewardType[] candidates = new ADRewardType[2];
-    BroadcastCallBack? hideFlyReward;
+    Action? hideFlyReward;
 
     public void Init()
     {
         AddTimeReward(ADRewardType.FlySpeedUp, 300);
         AddTimeReward(ADRewardType.IncomeBoost, 300);
         hideFlyReward ??= HideFlyReward;
-        Send.RegisterMsg(SendType.HideFlyReward, hideFlyReward);
+        Send.RegisterMsg(Msg.HideFlyReward, hideFlyReward);
     }
 
     public void AddTimeReward(ADRewardType type, int rewardTime)
@@ -52,10 +52,10 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
         int count = 0;
         candidates[count++] = ADRewardType.FlyCoin;
         if (GetInfo(ADRewardType.FlySpeedUp)?.State != ADRewardState.InUse) candidates[count++] = ADRewardType.FlySpeedUp;
-        Send.SendMsg(SendType.ShowFlyReward, candidates[GameRandom.Range(0, count)]);
+        Send.SendMsg(Msg.ShowFlyReward, candidates[GameRandom.Range(0, count)]);
     }
 
-    public void HideFlyReward(object[] objs) => GiftFlying = false;
+    public void HideFlyReward() => GiftFlying = false;
 
     /// <summary>Free cash: one minute of what customers pay.</summary>
     public double GetCashReward() => CustomerIncome.Instance.PerMinute;
@@ -70,6 +70,6 @@ public sealed class ADRewardMgr : Singleton<ADRewardMgr>
 
     public void ClearMsg()
     {
-        if (hideFlyReward != null) Send.UnregisterMsg(SendType.HideFlyReward, hideFlyReward);
+        if (hideFlyReward != null) Send.UnregisterMsg(Msg.HideFlyReward, hideFlyReward);
     }
 }

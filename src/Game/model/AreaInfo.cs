@@ -107,7 +107,7 @@ public sealed class AreaInfo : BaseAreaData
     public override void Unlock()
     {
         LevelUp();
-        Send.SendMsg(SendType.RefreshArea, this);
+        Send.SendMsg(Msg.RefreshArea, this);
         var ads = AdMgr.Instance;
         ads.LogEvent("AreaUnlock", WorldID, IndexID);
         ads.LogLevelProgress("AreaUnlock", WorldID, IndexID);
@@ -143,7 +143,7 @@ public sealed class AreaInfo : BaseAreaData
         if (!isInit) CurrencyMgr.Instance.AddCash(-GetAreaRoomUnlockCost());
         AreaRoomLv = AreaRoomLv + 1;
         WorldMgr.Instance.CheckIncome();
-        Send.SendMsg(SendType.RefreshHouseOtherRoom, IndexID);
+        Send.SendMsg(Msg.RefreshHouseOtherRoom, IndexID);
         var ads = AdMgr.Instance;
         ads.LogEvent("AreaRoomUnlock", WorldID, IndexID);
         ads.LogLevelProgress("AreaRoomUnlock", WorldID, IndexID);

@@ -36,7 +36,7 @@ public sealed class CurrencyInfo
             var old = m_cash;
             m_cash = Math.Round(value);
             LocalSave.SetAmount(cashKey, value + cashInAir, "0");
-            Send.SendMsg(SendType.CashChange, value - old, m_cash);
+            Send.SendMsg(Msg.CashChange, new CashChange(value - old, m_cash));
         }
     }
 
@@ -47,7 +47,7 @@ public sealed class CurrencyInfo
         {
             m_diamond = value;
             LocalSave.SetAmount(diamondKey, m_diamond + diamondInAir, "0");
-            Send.SendMsg(SendType.DiamondChange);
+            Send.SendMsg(Msg.DiamondChange);
         }
     }
 

@@ -60,7 +60,7 @@ public sealed class HouseInfo : BaseAreaData
         ads.LogEvent("HouseUnlock", WorldID, IndexID, HouseID);
         ads.LogLevelProgress("HouseUnlock", WorldID, IndexID, HouseID);
         WorldMgr.Instance.CheckIncome();
-        Send.SendMsg(SendType.HouseUnlock, this);
+        Send.SendMsg(Msg.HouseUnlock, this);
         // The third house of the first area offers the rating prompt instead.
         if (!(IndexID == 1 && HouseID == 3)) ShowInterstitial();
     }
@@ -69,7 +69,7 @@ public sealed class HouseInfo : BaseAreaData
     {
         LevelUp();
         WorldMgr.Instance.CheckIncome();
-        Send.SendMsg(SendType.HouseUpgrade, this);
+        Send.SendMsg(Msg.HouseUpgrade, this);
         ShowInterstitial();
     }
 

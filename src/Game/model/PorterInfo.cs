@@ -36,7 +36,7 @@ public sealed class PorterInfo : BaseAreaData
     public override void Unlock()
     {
         LevelUp();
-        Send.SendMsg(SendType.RefreshHouseOtherRoom, IndexID);
+        Send.SendMsg(Msg.RefreshHouseOtherRoom, IndexID);
         AdMgr.Instance.LogEvent("PorterUnlock", WorldID, IsReception ? 0 : IndexID);
         ShowInterstitial();
     }
@@ -44,7 +44,7 @@ public sealed class PorterInfo : BaseAreaData
     public override void Upgrade()
     {
         LevelUp();
-        Send.SendMsg(SendType.RefreshHouseOtherRoom, IndexID);
+        Send.SendMsg(Msg.RefreshHouseOtherRoom, IndexID);
         ShowInterstitial();
     }
 

@@ -52,7 +52,7 @@ public sealed class ReceptionInfo : BaseAreaData
     void LevelUpAndAnnounce()
     {
         LevelUp();
-        Send.SendMsg(SendType.ReceptionUpgrade);
+        Send.SendMsg(Msg.ReceptionUpgrade);
         ShowInterstitial();
     }
 

@@ -43,7 +43,7 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
         CurTutorialType = (TutorialType)index;
         if (CurTutorialType == TutorialType.PutWater) PlayerMgr.Instance.Mover?.RefreshTutorial();
         if (CurTutorialType == TutorialType.TakeWater) ToolMgr.Instance.DelayCallBack(ShowWaterSource, TakeWaterShowDelay);
-        Send.SendMsg(SendType.CheckTutorial, CurTutorialType);
+        Send.SendMsg(Msg.CheckTutorial, CurTutorialType);
     }
 
     // Points the player at the water: the guide, the HUD tip toward the reception's dry water point,
@@ -57,7 +57,7 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
         camera.SetOffset(false, null, null, System.Numerics.Vector3.Zero);
         var world = WorldCtrl.Instance;
         var dry = world.GetReceptionView()?.GetNeedWaterArea();
-        if (dry != null) Send.SendMsg(SendType.CheckTipTarget, true, CollectType.Water, dry.Node);
+        if (dry != null) Send.SendMsg(Msg.CheckTipTarget, new TipTarget(true, CollectType.Water, dry.Node));
         var source = world.GetUtilityArea(CollectType.Water);
         if (source != null) camera.AddAnimTask(source.Node, 1f, 1f, null, -1, null);
     }

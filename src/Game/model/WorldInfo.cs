@@ -103,7 +103,7 @@ public sealed class WorldInfo
     {
         if (UtilityUnlock) return;
         UtilityUnlock = true;
-        Send.SendMsg(SendType.RefreshOtherRoom);
+        Send.SendMsg(Msg.RefreshOtherRoom);
     }
 
     /// <summary>Areas whose service room is open, locked areas included.</summary>

@@ -16,7 +16,7 @@ public class PorterView : BaseAreaView
     BaseAreaView? areaView;
     public UtilityRoomView? UtilityRoomView { get; private set; }
     public PorterInfo? PorterInfo { get; set; }
-    PorterUI? PorterUI;
+    public PorterUI? PorterUI { get; private set; }
     CollectType CollectType = CollectType.None;
     int curLv = -1;
     /// <summary>Entry i is shown at level i; taken from the children of "Root/Level".</summary>

@@ -46,13 +46,13 @@ public sealed class GuideCaption : Component
         board = Node.Find("Board");
         label = Util.GetChildControl<UILabel>(Node, "Board/Text");
         collectHintDone = LocalSave.GetBool(COLLECT_HINT_KEY, false);
-        Send.RegisterMsg(SendType.DiamondChange, OnDiamondChange);
+        Send.RegisterMsg(Msg.DiamondChange, OnDiamondChange);
         Show(null);
     }
 
-    protected override void OnDestroy() => Send.UnregisterMsg(SendType.DiamondChange, OnDiamondChange);
+    protected override void OnDestroy() => Send.UnregisterMsg(Msg.DiamondChange, OnDiamondChange);
 
-    void OnDiamondChange(object[] args)
+    void OnDiamondChange()
     {
         if (CurrencyMgr.Instance.GetDiamond() <= 0 || LocalSave.GetBool(DIAMOND_HINT_KEY, false)) return;
         LocalSave.SetInt(DIAMOND_HINT_KEY, 1);

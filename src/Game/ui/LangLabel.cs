@@ -20,12 +20,12 @@ public sealed class LangLabel : Component
             LangKey = key.Length > 0 ? key : Txt.Text;
             Show();
         }
-        Send.RegisterMsg(SendType.LangChange, OnLangChange);
+        Send.RegisterMsg(Msg.LangChange, OnLangChange);
     }
 
-    protected override void OnDestroy() => Send.UnregisterMsg(SendType.LangChange, OnLangChange);
+    protected override void OnDestroy() => Send.UnregisterMsg(Msg.LangChange, OnLangChange);
 
-    void OnLangChange(object[] args) => Show();
+    void OnLangChange() => Show();
 
     void Show()
     {

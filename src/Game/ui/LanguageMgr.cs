@@ -28,14 +28,14 @@ public sealed class LanguageMgr : Singleton<LanguageMgr>
             ? LocalSave.GetInt(CUR_LANGUAGE_KEY, English)
             : FromCulture(DeviceCulture());
         LocalSave.SetInt(CUR_LANGUAGE_KEY, CurLanguage);
-        Send.SendMsg(SendType.LangChange);
+        Send.SendMsg(Msg.LangChange);
     }
 
     public void SwitchLanguage(int language)
     {
         CurLanguage = language;
         LocalSave.SetInt(CUR_LANGUAGE_KEY, language);
-        Send.SendMsg(SendType.LangChange);
+        Send.SendMsg(Msg.LangChange);
     }
 
     /// <summary>Maps a culture to an offered language; Chinese without a traditional script is simplified.</summary>

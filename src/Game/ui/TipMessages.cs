@@ -2,20 +2,17 @@ using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
 
-/// <summary>
-/// The two messages a station sends about its tip to the HUD (shown, hidden), made once and sent again
-/// and again: receivers keep no arguments, so one array each serves every send.
-/// </summary>
+/// <summary>What a station tells the HUD about its tip: shown or hidden, of its supply, toward it.</summary>
 public sealed class TipMessages
 {
-    readonly object[] shown;
-    readonly object[] hidden;
+    readonly CollectType kind;
+    readonly Node target;
 
     public TipMessages(CollectType kind, Node target)
     {
-        shown = new object[] { true, kind, target };
-        hidden = new object[] { false, kind, target };
+        this.kind = kind;
+        this.target = target;
     }
 
-    public void Tell(bool show) => Send.SendMsg(SendType.CheckTipTarget, show ? shown : hidden);
+    public void Tell(bool show) => Send.SendMsg(Msg.CheckTipTarget, new TipTarget(show, kind, target));
 }

@@ -75,96 +75,72 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
     {
         if (listening) return;
         listening = true;
-        Send.RegisterMsg(SendType.RefreshArea, OnRefreshArea);
-        Send.RegisterMsg(SendType.HouseUnlock, OnHouseUnlock);
-        Send.RegisterMsg(SendType.HouseUpgrade, OnHouseUpgrade);
-        Send.RegisterMsg(SendType.RefreshHouseOtherRoom, OnRefreshHouseOtherRoom);
-        Send.RegisterMsg(SendType.ReceptionUpgrade, OnReceptionUpgrade);
-        Send.RegisterMsg(SendType.RefreshOtherRoom, OnRefreshOtherRoom);
-        Send.RegisterMsg(SendType.RefreshUIToward, OnRefreshUIToward);
-        Send.RegisterMsg(SendType.ADRewardStateChange, OnADRewardStateChange);
-        Send.RegisterMsg(SendType.CheckTutorial, OnCheckTutorial);
+        Send.RegisterMsg(Msg.RefreshArea, OnRefreshArea);
+        Send.RegisterMsg(Msg.HouseUnlock, OnHouseUnlock);
+        Send.RegisterMsg(Msg.HouseUpgrade, OnHouseUpgrade);
+        Send.RegisterMsg(Msg.RefreshHouseOtherRoom, OnRefreshHouseOtherRoom);
+        Send.RegisterMsg(Msg.ReceptionUpgrade, OnReceptionUpgrade);
+        Send.RegisterMsg(Msg.RefreshOtherRoom, OnRefreshOtherRoom);
+        Send.RegisterMsg(Msg.RefreshUIToward, OnRefreshUIToward);
+        Send.RegisterMsg(Msg.ADRewardStateChange, OnADRewardStateChange);
+        Send.RegisterMsg(Msg.CheckTutorial, OnCheckTutorial);
     }
 
     void ClearMsg()
     {
         if (!listening) return;
         listening = false;
-        Send.UnregisterMsg(SendType.RefreshArea, OnRefreshArea);
-        Send.UnregisterMsg(SendType.HouseUnlock, OnHouseUnlock);
-        Send.UnregisterMsg(SendType.HouseUpgrade, OnHouseUpgrade);
-        Send.UnregisterMsg(SendType.RefreshHouseOtherRoom, OnRefreshHouseOtherRoom);
-        Send.UnregisterMsg(SendType.ReceptionUpgrade, OnReceptionUpgrade);
-        Send.UnregisterMsg(SendType.RefreshOtherRoom, OnRefreshOtherRoom);
-        Send.UnregisterMsg(SendType.RefreshUIToward, OnRefreshUIToward);
-        Send.UnregisterMsg(SendType.ADRewardStateChange, OnADRewardStateChange);
-        Send.UnregisterMsg(SendType.CheckTutorial, OnCheckTutorial);
+        Send.UnregisterMsg(Msg.RefreshArea, OnRefreshArea);
+        Send.UnregisterMsg(Msg.HouseUnlock, OnHouseUnlock);
+        Send.UnregisterMsg(Msg.HouseUpgrade, OnHouseUpgrade);
+        Send.UnregisterMsg(Msg.RefreshHouseOtherRoom, OnRefreshHouseOtherRoom);
+        Send.UnregisterMsg(Msg.ReceptionUpgrade, OnReceptionUpgrade);
+        Send.UnregisterMsg(Msg.RefreshOtherRoom, OnRefreshOtherRoom);
+        Send.UnregisterMsg(Msg.RefreshUIToward, OnRefreshUIToward);
+        Send.UnregisterMsg(Msg.ADRewardStateChange, OnADRewardStateChange);
+        Send.UnregisterMsg(Msg.CheckTutorial, OnCheckTutorial);
     }
 
     protected override void OnDestroy() => ClearMsg();
 
-    /// <summary>With an argument (an unlocked area's record) every area refreshes, so the next pad shows; without, the first locked one.</summary>
-    void OnRefreshArea(object[] args)
+    /// <summary>An area was bought: every area refreshes, so the next pad shows.</summary>
+    void OnRefreshArea(AreaInfo area)
     {
         if (CurWorldView == null) return;
-        CurWorldView.RefreshArea(args.Length > 0 ? -2 : -1);
+        CurWorldView.RefreshArea(-2);
         RebuildNavigation();
     }
 
     // A house's walls and stoves come with its level, so the grid is built again.
-    void OnHouseUnlock(object[] args)
+    void OnHouseUnlock(HouseInfo house)
     {
-        HouseArea(args)?.RefreshHouse(true);
+        CurWorldView?.GetAreaWithID(house.IndexID)?.RefreshHouse(true);
         RebuildNavigation();
     }
 
-    void OnHouseUpgrade(object[] args)
+    void OnHouseUpgrade(HouseInfo house)
     {
-        HouseArea(args)?.RefreshHouse(false);
+        CurWorldView?.GetAreaWithID(house.IndexID)?.RefreshHouse(false);
         RebuildNavigation();
     }
 
-    AreaView? HouseArea(object[] args)
-    {
-        if (args.Length == 0 || args[0] is not HouseInfo house)
-        {
-            Log.Error("house message without its HouseInfo");
-            return null;
-        }
-        return CurWorldView?.GetAreaWithID(house.IndexID);
-    }
-
-    void OnRefreshHouseOtherRoom(object[] args)
+    void OnRefreshHouseOtherRoom(int areaID)
     {
         if (CurWorldView == null) return;
-        if (args.Length > 0)
-        {
-            if (args[0] is not int areaID)
-            {
-                Log.Error("RefreshHouseOtherRoom with an argument that is not an area number");
-                return;
-            }
-            CurWorldView.GetAreaWithID(areaID)?.RefreshHouseOtherRoom();
-            CurWorldView.ReceptionView?.Refresh(false);
-            CurWorldView.UtilityRoomView?.Refresh(false);
-            // An opened service room takes the boards off its door and puts its machines in.
-            RebuildNavigation();
-            return;
-        }
+        CurWorldView.GetAreaWithID(areaID)?.RefreshHouseOtherRoom();
         CurWorldView.ReceptionView?.Refresh(false);
+        CurWorldView.UtilityRoomView?.Refresh(false);
+        // An opened service room takes the boards off its door and puts its machines in.
+        RebuildNavigation();
     }
 
-    void OnReceptionUpgrade(object[] args) => CurWorldView?.ReceptionView?.Refresh(false);
+    void OnReceptionUpgrade() => CurWorldView?.ReceptionView?.Refresh(false);
 
-    void OnRefreshOtherRoom(object[] args) => CurWorldView?.UtilityRoomView?.Refresh(false);
+    void OnRefreshOtherRoom() => CurWorldView?.UtilityRoomView?.Refresh(false);
 
-    void OnRefreshUIToward(object[] args) => CurWorldView?.RefreshUIToward(false);
+    void OnRefreshUIToward() => CurWorldView?.RefreshUIToward(false);
 
-    void OnADRewardStateChange(object[] args)
-    {
-        var type = args.Length > 0 && args[0] is ADRewardType t ? t : ADRewardType.FlyCoin;
-        CurWorldView?.ADRewardStatChange(type);
-    }
+    void OnADRewardStateChange(BoostChange change) => CurWorldView?.ADRewardStatChange(change.Type);
 
-    void OnCheckTutorial(object[] args) => CurWorldView?.RefreshArea(1);
+    void OnCheckTutorial(TutorialType step) => CurWorldView?.RefreshArea(1);
 }

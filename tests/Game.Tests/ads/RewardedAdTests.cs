@@ -28,7 +28,7 @@ public sealed class RewardedAdTests
     public void The_card_grants_once_when_its_five_seconds_run_out_and_nothing_when_closed_just_before(bool closeEarly, int grants)
     {
         using var game = new BootedGame();
-        var changes = Sent.Record(SendType.ADRewardStateChange);
+        var changes = Sent.Record(Msg.ADRewardStateChange);
         StartWatching(game);
         Assert.Equal("5", Card.TxtSeconds!.Text);
         Assert.Equal(1f, Card.ImgRing!.FillAmount, 2);
@@ -97,7 +97,7 @@ public sealed class RewardedAdTests
     public void The_wait_survives_a_resize_and_a_camera_task_clearing_the_screen()
     {
         using var game = new BootedGame();
-        var changes = Sent.Record(SendType.ADRewardStateChange);
+        var changes = Sent.Record(Msg.ADRewardStateChange);
         StartWatching(game);
         game.Host.StepSeconds(1f);
 
@@ -124,7 +124,7 @@ public sealed class RewardedAdTests
             double cash;
             using (var game = new BootedGame(saveDir: folder))
             {
-                var changes = Sent.Record(SendType.ADRewardStateChange);
+                var changes = Sent.Record(Msg.ADRewardStateChange);
                 StartWatching(game);
                 game.Host.StepSeconds(2.5f);
                 cash = CurrencyMgr.Instance.GetCash();

@@ -95,27 +95,4 @@ public class PlayerCarryTests : IDisposable
         play.Host.StepSeconds(0.6f);
         Assert.Equal(2, landed.Count);
     }
-
-    [Fact]
-    public void Changing_worlds_empties_the_stack_stops_the_timer_and_parks_the_player_at_its_spawn()
-    {
-        var coal = FromSource(CollectType.Coal);
-        var calls = 0;
-        Player.AreaCheck(() => calls++, 0.1f, false, false);
-        Send.SendMsg(SendType.CtrlDrag, new Vector2(1f, 0f));
-        play.Host.StepSeconds(0.5f);
-        Assert.NotEqual(Player.SpawnPos, Player.Node.Position);
-
-        Send.SendMsg(SendType.WorldChange);
-
-        Assert.False(Player.Node.ActiveSelf);
-        Assert.Same(ObjectPool.Instance.PoolTrans, Player.Node.Parent);
-        Assert.Equal(Player.SpawnPos, Player.Node.Position);
-        Assert.Empty(Player.ProductList);
-        Assert.Equal(0f, Player.Height);
-        Assert.False(coal.Node.ActiveSelf);
-        Assert.True(Player.LimitIdle);
-        Assert.Empty(Player.AreaTimeCheck.Action);
-        Assert.Equal(0.1f, Player.AreaTimeCheck.CurTime);
-    }
 }

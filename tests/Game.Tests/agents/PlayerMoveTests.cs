@@ -20,11 +20,11 @@ public class PlayerMoveTests : IDisposable
     {
         var joystick = BootedGame.Joystick();
         var down = new Vector2(300f, 500f);
-        Send.SendMsg(SendType.CtrlDown, joystick.CtrlDown(new PointerEventData(PointerEventType.Down, down, down, Vector2.Zero)));
+        Send.SendMsg(Msg.CtrlDown, joystick.CtrlDown(new PointerEventData(PointerEventType.Down, down, down, Vector2.Zero)));
         // Offsets in interface units (the knob is 100 wide), y up.
         var at = down + new Vector2(dx, -dy) * (Screen.Width / ToolMgr.WindowScale.X);
         var v = joystick.CtrlDrag(new PointerEventData(PointerEventType.Drag, at, down, at - down));
-        Send.SendMsg(SendType.CtrlDrag, v);
+        Send.SendMsg(Msg.CtrlDrag, v);
         play.Host.Step();
 
         var expected = new Vector3(x, 0f, z) * strength;
@@ -34,7 +34,7 @@ public class PlayerMoveTests : IDisposable
         Assert.Equal(strength, Player.Anim!.Speed, 4);
         Assert.False(Player.Anim.GetBool("Idle"));
 
-        Send.SendMsg(SendType.CtrlUp);
+        Send.SendMsg(Msg.CtrlUp);
         Assert.Equal(PlayerState.Idle, Player.State);
         Assert.True(Player.Anim.GetBool("Idle"));
         Assert.Equal(1f, Player.Anim.Speed);
@@ -44,13 +44,13 @@ public class PlayerMoveTests : IDisposable
     public void A_pad_that_waits_for_stillness_starts_on_the_first_tick_after_the_finger_lifts()
     {
         var calls = new List<float>();
-        Send.SendMsg(SendType.CtrlDown, Vector2.Zero);
-        Send.SendMsg(SendType.CtrlDrag, new Vector2(0f, 1f));
+        Send.SendMsg(Msg.CtrlDown, Vector2.Zero);
+        Send.SendMsg(Msg.CtrlDrag, new Vector2(0f, 1f));
         Player.AreaCheck(() => calls.Add(GameTime.Time), 0.08f, limitIdle: true, isAddAction: false);
         play.Host.StepSeconds(0.5f);
         Assert.Empty(calls);
 
-        Send.SendMsg(SendType.CtrlUp);
+        Send.SendMsg(Msg.CtrlUp);
         var lifted = GameTime.Time;
         play.Host.Step();
         Assert.Single(calls);
@@ -87,18 +87,18 @@ public class PlayerMoveTests : IDisposable
     public void The_first_press_in_the_first_tutorial_step_advances_it_and_points_at_the_reception()
     {
         Assert.Equal(0, TutorialMgr.Instance.TutorialID);
-        var steps = new List<object>();
-        Send.RegisterMsg(SendType.CheckTutorial, a => steps.Add(a[0]));
+        var steps = new List<TutorialType>();
+        Send.RegisterMsg(Msg.CheckTutorial, steps.Add);
 
-        Send.SendMsg(SendType.CtrlDown, Vector2.Zero);
+        Send.SendMsg(Msg.CtrlDown, Vector2.Zero);
         Assert.Equal(1, TutorialMgr.Instance.TutorialID);
-        Assert.Equal(new object[] { TutorialType.Reception }, steps);
+        Assert.Equal(new[] { TutorialType.Reception }, steps);
         var desk = WorldCtrl.Instance.GetReceptionView()?.ReceptionArea?.Node;
         Assert.NotNull(desk);
         Assert.True(Player.SrTargetTip!.ActiveSelf);
         Assert.Equal(desk.Position, Player.TargetTipPos);
 
-        Send.SendMsg(SendType.CtrlDown, Vector2.Zero);
+        Send.SendMsg(Msg.CtrlDown, Vector2.Zero);
         Assert.Equal(1, TutorialMgr.Instance.TutorialID);
         Assert.Single(steps);
     }
@@ -108,7 +108,7 @@ public class PlayerMoveTests : IDisposable
     {
         var start = Player.Node.Position;
         Player.SetTargetTip(start + new Vector3(0f, 0f, 1.4f));
-        Send.SendMsg(SendType.CtrlDrag, new Vector2(0f, 1e-3f));
+        Send.SendMsg(Msg.CtrlDrag, new Vector2(0f, 1e-3f));
         play.Host.Step();
         Assert.False(Player.FingerTR!.ActiveSelf);
         Assert.True(Euler.Angle(Euler.ToQuaternion(90f, 0f, 0f), Player.SrTargetTip!.Rotation) < 0.01f);
@@ -124,8 +124,8 @@ public class PlayerMoveTests : IDisposable
         var boost = ADRewardMgr.Instance.GetInfo(ADRewardType.FlySpeedUp)!;
         var walking = Player.MoveSpeed;
         boost.State = ADRewardState.InUse;
-        Send.SendMsg(SendType.ADRewardStateChange, ADRewardType.FlySpeedUp);
-        Send.SendMsg(SendType.CtrlDrag, new Vector2(0.6f, 0f));
+        Send.SendMsg(Msg.ADRewardStateChange, new BoostChange(ADRewardType.FlySpeedUp, true));
+        Send.SendMsg(Msg.CtrlDrag, new Vector2(0.6f, 0f));
 
         Assert.Equal(2f * walking, Player.MoveSpeed);
         Assert.True(Player.BalanceBike!.ActiveSelf);
@@ -134,7 +134,7 @@ public class PlayerMoveTests : IDisposable
         Assert.Equal(1.2f, Player.Anim.Speed, 4);
 
         boost.State = ADRewardState.Ready;
-        Send.SendMsg(SendType.ADRewardStateChange, ADRewardType.FlySpeedUp);
+        Send.SendMsg(Msg.ADRewardStateChange, new BoostChange(ADRewardType.FlySpeedUp, true));
         Assert.Equal(walking, Player.MoveSpeed);
         Assert.False(Player.BalanceBike.ActiveSelf);
         Assert.Equal(0f, Player.Anim.Node.LocalPosition.Y);

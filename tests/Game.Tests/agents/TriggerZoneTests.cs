@@ -53,10 +53,10 @@ public class TriggerZoneTests : IDisposable
         zone.Init(null, null);
         Assert.False(tip.ActiveSelf);
 
-        Send.SendMsg(SendType.CheckTutorial, zone.TutorialType);
+        Send.SendMsg(Msg.CheckTutorial, zone.TutorialType);
         Assert.True(tip.ActiveSelf);
         zone.TutorialType = (TutorialType)7;
-        Send.SendMsg(SendType.CheckTutorial, zone.TutorialType);
+        Send.SendMsg(Msg.CheckTutorial, zone.TutorialType);
         Assert.False(tip.ActiveSelf);
     }
 

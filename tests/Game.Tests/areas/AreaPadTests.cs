@@ -17,15 +17,15 @@ public sealed class AreaPadTests : IDisposable
         CurrencyMgr.Instance.AddDiamond(cost);
         Assert.Equal(Math.Round(cost / 30, MidpointRounding.ToEven), area.PerAddCash);
         var player = game.Player;
-        Send.SendMsg(SendType.CtrlDown, System.Numerics.Vector2.Zero);
-        Send.SendMsg(SendType.CtrlDrag, new System.Numerics.Vector2(0f, 0.01f));
+        Send.SendMsg(Msg.CtrlDown, System.Numerics.Vector2.Zero);
+        Send.SendMsg(Msg.CtrlDrag, new System.Numerics.Vector2(0f, 0.01f));
 
         area.UpgradeEvent(AreaTriggerType.In, player.Node, null);
         game.Host.StepSeconds(0.5f);
         Assert.Equal(cost, CurrencyMgr.Instance.GetDiamond());
         Assert.True(area.AreaUI!.InUse);
 
-        Send.SendMsg(SendType.CtrlUp);
+        Send.SendMsg(Msg.CtrlUp);
         game.Host.StepSeconds(0.41f);
         var paid = cost - CurrencyMgr.Instance.GetDiamond();
         Assert.InRange(paid, 5 * area.PerAddCash, 6 * area.PerAddCash);
@@ -41,8 +41,7 @@ public sealed class AreaPadTests : IDisposable
         var cost = area.AreaInfo!.GetUnlockCost();
         CurrencyMgr.Instance.AddDiamond(cost + 10);
         var player = game.Player;
-        var unlocks = new List<object[]>();
-        Send.RegisterMsg(SendType.RefreshArea, args => unlocks.Add(args));
+        var unlocks = Sent.Record(Msg.RefreshArea);
 
         area.UpgradeEvent(AreaTriggerType.In, player.Node, null);
         game.StepUntil(() => area.AreaInfo.IsUnlock(), 10f);

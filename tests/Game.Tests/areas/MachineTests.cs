@@ -7,9 +7,9 @@ namespace Steamhaven.Game.Tests.areas;
 public sealed class MachineTests : IDisposable
 {
     readonly BootedGame game = new();
-    readonly List<object[]> tips = new();
+    readonly List<TipTarget> tips = new();
 
-    public MachineTests() => Send.RegisterMsg(SendType.CheckTipTarget, args => tips.Add(args));
+    public MachineTests() => Send.RegisterMsg(Msg.CheckTipTarget, tips.Add);
 
     public void Dispose() => game.Dispose();
 
@@ -34,10 +34,7 @@ public sealed class MachineTests : IDisposable
             Assert.Empty(tips);
             return;
         }
-        var args = Assert.Single(tips);
-        Assert.Equal(tip, args[0]);
-        Assert.Equal(CollectType.ToiletPaper, args[1]);
-        Assert.Same(machine.Trans, args[2]);
+        Assert.Equal(new TipTarget(tip.Value, CollectType.ToiletPaper, machine.Trans), Assert.Single(tips));
     }
 
     [Theory]

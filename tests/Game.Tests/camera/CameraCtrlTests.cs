@@ -25,7 +25,7 @@ public class CameraCtrlTests : IDisposable
     {
         var log = new List<string>();
         var moveActive = new List<bool>();
-        Send.RegisterMsg(SendType.MoveActive, a => moveActive.Add((bool)a[0]));
+        Send.RegisterMsg(Msg.MoveActive, moveActive.Add);
         Rig.AddAnimTask(place, 1f, 1f, () => log.Add("first"), -1, () => log.Add($"after@{GameTime.Time:0.0}"));
         Rig.AddAnimTask(place, 1f, 1f, () => log.Add("second"), -1, null);
         var start = GameTime.Time;
@@ -91,7 +91,7 @@ public class CameraCtrlTests : IDisposable
     [Fact]
     public void Walking_right_leans_the_rig_and_standing_still_returns_it_to_rest()
     {
-        Send.SendMsg(SendType.CtrlDrag, Vector2.UnitX);
+        Send.SendMsg(Msg.CtrlDrag, Vector2.UnitX);
         for (var i = 0; i < 60; i++)
         {
             player.Position += new Vector3(0.1f, 0, 0);
@@ -101,7 +101,7 @@ public class CameraCtrlTests : IDisposable
         Assert.InRange(Euler.Wrap360(lean.Y + 180f) - 180f, 0.5f, 2f);
         Assert.InRange(Euler.Wrap360(lean.Z + 180f) - 180f, 0.5f, 2f);
 
-        Send.SendMsg(SendType.CtrlUp);
+        Send.SendMsg(Msg.CtrlUp);
         game.Host.StepSeconds(3f);
         Assert.True(Euler.Angle(Rig.Node.Rotation, Rig.OriginalRotation) < 0.1f);
     }

@@ -17,11 +17,11 @@ public sealed class WorldLookTests : IDisposable
     {
         var panels = new List<(UpgradePanelUI? Panel, Node Pad, string Icon)>
         {
-            (BootedGame.House(1).HouseUI, BootedGame.House(1).upgradeProxy!.Node, "coin"),
+            (BootedGame.House(1).HouseUI, BootedGame.House(1).UpgradePanel!.Node, "coin"),
             (BootedGame.Area.AreaUI, BootedGame.Area.UpgradePanel!.Node, "diamond"),
             (BootedGame.Station.PorterUI, BootedGame.Station.UpgradePanel!.Node, "coin"),
             (game.Reception.ReceptionUI, game.Reception.UpgradePanel!.Node, "coin"),
-            (game.Room(1).AreaRoomUI, game.Room(1).upgradeProxy!.Node, "coin"),
+            (game.Room(1).AreaRoomUI, game.Room(1).UpgradePanel!.Node, "coin"),
         };
         foreach (var (panel, pad, icon) in panels)
         {

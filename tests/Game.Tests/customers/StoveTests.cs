@@ -6,20 +6,20 @@ namespace Steamhaven.Game.Tests.customers;
 public sealed class StoveTests : IDisposable
 {
     readonly BootedGame game = new();
-    readonly List<object[]> tipMessages = new();
+    readonly List<TipTarget> tipMessages = new();
 
     /// <summary>Past the tutorial, where the houses are the player's.</summary>
     public StoveTests()
     {
         TutorialMgr.Instance.SetTutorialID(TutorialMgr.EndID);
-        Send.RegisterMsg(SendType.CheckTipTarget, OnTip);
+        Send.RegisterMsg(Msg.CheckTipTarget, OnTip);
     }
 
-    void OnTip(object[] args) => tipMessages.Add(args);
+    void OnTip(TipTarget tip) => tipMessages.Add(tip);
 
     public void Dispose()
     {
-        Send.UnregisterMsg(SendType.CheckTipTarget, OnTip);
+        Send.UnregisterMsg(Msg.CheckTipTarget, OnTip);
         game.Dispose();
     }
 
@@ -41,7 +41,7 @@ public sealed class StoveTests : IDisposable
         Assert.False(stove.CanWater());
         Assert.True(stove.NotCoalTip.ActiveSelf);
         var message = Assert.Single(tipMessages);
-        Assert.Equal(new object[] { true, CollectType.Coal, stove.ItemGo }, message);
+        Assert.Equal(new TipTarget(true, CollectType.Coal, stove.ItemGo), message);
         Assert.True(WorldMgr.Instance.GetInfo(1)!.UtilityUnlock);
     }
 
@@ -66,7 +66,7 @@ public sealed class StoveTests : IDisposable
         Assert.Empty(stove.InMoveItemList);
         Assert.Equal(0, stove.CurWateringTimes);
         Assert.False(stove.NotCoalTip!.ActiveSelf);
-        Assert.Equal(false, tipMessages[^1][0]);
+        Assert.False(tipMessages[^1].Show);
         game.Host.StepSeconds(2f);
         Assert.Single(game.Player.ProductList);
     }

@@ -45,17 +45,17 @@ public sealed class WaterPointTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal("6/18", Point.TxtWaterCount!.Text);
 
-        var tips = new List<object[]>();
-        BroadcastCallBack listen = args => tips.Add(args);
-        Send.RegisterMsg(SendType.CheckTipTarget, listen);
+        var tips = new List<TipTarget>();
+        Action<TipTarget> listen = tips.Add;
+        Send.RegisterMsg(Msg.CheckTipTarget, listen);
         for (int i = 0; i < 6; i++) Point.GetWater();
         Fill(1);
         for (int i = 0; i < 3; i++) Point.GetWater();
-        Send.UnregisterMsg(SendType.CheckTipTarget, listen);
+        Send.UnregisterMsg(Msg.CheckTipTarget, listen);
 
         Assert.Equal(2, tips.Count);
-        Assert.Same(tips[0], tips[1]);
-        Assert.Equal(new object[] { true, CollectType.Water, Point.Node }, tips[1]);
+        Assert.Equal(tips[0], tips[1]);
+        Assert.Equal(new TipTarget(true, CollectType.Water, Point.Node), tips[1]);
     }
 
     [Fact]
@@ -63,14 +63,14 @@ public sealed class WaterPointTests : IDisposable
     {
         Assert.Null(Point.GetWater());
         Fill(1);
-        var tips = new List<object[]>();
-        BroadcastCallBack listen = args => tips.Add(args);
-        Send.RegisterMsg(SendType.CheckTipTarget, listen);
+        var tips = new List<TipTarget>();
+        Action<TipTarget> listen = tips.Add;
+        Send.RegisterMsg(Msg.CheckTipTarget, listen);
         for (int i = 0; i < 3; i++) Point.GetWater();
-        Send.UnregisterMsg(SendType.CheckTipTarget, listen);
+        Send.UnregisterMsg(Msg.CheckTipTarget, listen);
 
         var tip = Assert.Single(tips);
-        Assert.Equal(new object[] { true, CollectType.Water, Point.Node }, tip);
+        Assert.Equal(new TipTarget(true, CollectType.Water, Point.Node), tip);
         Assert.Null(Point.GetWater());
     }
 

@@ -82,6 +82,30 @@ public class BaseTimeCheckTests
         Assert.Equal(0f, timer.CurTime);
     }
 
+    // The station timers' periods at the two steps the game runs at: a step that does not divide the
+    // period must not stretch it to a whole number of frames.
+    [Theory]
+    [InlineData(0.08f, 1f / 60)]
+    [InlineData(0.08f, 0.0333333f)]
+    [InlineData(0.6f, 0.0333333f)]
+    [InlineData(0.8f, 0.0333333f)]
+    [InlineData(0.5f, 0.0333333f)]
+    public void A_timer_keeps_its_pace_whatever_the_frame_step(float period, float step)
+    {
+        int fired = 0;
+        var timer = new BaseTimeCheck(period);
+        timer.SetAction(() => fired++);
+        const float Seconds = 60f;
+
+        for (int frame = 0; frame < (int)Math.Round(Seconds / step); frame++)
+        {
+            Runtime.Frame(step);
+            timer.Update();
+        }
+
+        Assert.InRange(fired, (int)(Seconds / period) - 1, (int)(Seconds / period) + 1);
+    }
+
     [Fact]
     public void Without_callbacks_time_does_not_accumulate()
     {

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Reflection;
+using System.Text.RegularExpressions;
 
 namespace Steamhaven.Game.Tests.frame;
 
@@ -13,7 +15,7 @@ public class SendTests
     {
         readonly string name;
         readonly List<string> calls;
-        public object[]? LastArgs;
+        public CashChange? LastCash;
         public Action? During;
 
         public Receiver(string name, List<string> calls)
@@ -22,58 +24,67 @@ public class SendTests
             this.calls = calls;
         }
 
-        public void OnMsg(object[] args)
+        public void OnCash(CashChange change)
+        {
+            LastCash = change;
+            OnMsg();
+        }
+
+        public void OnStep(TutorialType _) => OnMsg();
+
+        public void OnHouse(HouseInfo _) => OnMsg();
+
+        public void OnMsg()
         {
             calls.Add(name);
-            LastArgs = args;
             During?.Invoke();
         }
 
-        public void OnOther(object[] _) => calls.Add(name + ".other");
+        public void OnOther() => calls.Add(name + ".other");
     }
 
     Receiver Make(string name) => new(name, calls);
 
     [Fact]
-    public void Receivers_are_called_in_registration_order_with_the_same_array()
+    public void Receivers_are_called_in_registration_order_with_the_same_payload()
     {
         var a = Make("a");
         var b = Make("b");
         var c = Make("c");
-        Send.RegisterMsg(SendType.CashChange, b.OnMsg);
-        Send.RegisterMsg(SendType.CashChange, a.OnMsg);
-        Send.RegisterMsg(SendType.CashChange, c.OnMsg);
-        Send.RegisterMsg(SendType.DiamondChange, a.OnOther);
+        Send.RegisterMsg(Msg.CashChange, b.OnCash);
+        Send.RegisterMsg(Msg.CashChange, a.OnCash);
+        Send.RegisterMsg(Msg.CashChange, c.OnCash);
+        Send.RegisterMsg(Msg.DiamondChange, a.OnOther);
 
-        Send.SendMsg(SendType.CashChange, 5.0, 55.0);
+        Send.SendMsg(Msg.CashChange, new CashChange(5, 55));
 
         Assert.Equal(new[] { "b", "a", "c" }, calls);
-        Assert.Equal(new object[] { 5.0, 55.0 }, a.LastArgs);
-        Assert.Same(a.LastArgs, b.LastArgs);
-        Assert.Same(a.LastArgs, c.LastArgs);
+        Assert.Equal(new CashChange(5, 55), a.LastCash);
+        Assert.Equal(a.LastCash, b.LastCash);
+        Assert.Equal(a.LastCash, c.LastCash);
     }
 
     [Fact]
-    public void A_message_without_payload_carries_an_empty_array()
+    public void A_message_without_payload_reaches_its_receivers_and_no_others()
     {
         var a = Make("a");
-        Send.RegisterMsg(SendType.RefreshArea, a.OnMsg);
+        Send.RegisterMsg(Msg.RefreshOtherRoom, a.OnMsg);
+        Send.RegisterMsg(Msg.ReceptionUpgrade, a.OnOther);
 
-        Send.SendMsg(SendType.RefreshArea);
+        Send.SendMsg(Msg.RefreshOtherRoom);
 
-        Assert.NotNull(a.LastArgs);
-        Assert.Empty(a.LastArgs);
+        Assert.Equal(new[] { "a" }, calls);
     }
 
     [Fact]
     public void Registering_the_same_receiver_and_operation_twice_keeps_one_entry()
     {
         var a = Make("a");
-        Send.RegisterMsg(SendType.CtrlUp, a.OnMsg);
-        Send.RegisterMsg(SendType.CtrlUp, new BroadcastCallBack(a.OnMsg));
-        Send.RegisterMsg(SendType.CtrlUp, a.OnOther);
+        Send.RegisterMsg(Msg.CtrlUp, a.OnMsg);
+        Send.RegisterMsg(Msg.CtrlUp, new Action(a.OnMsg));
+        Send.RegisterMsg(Msg.CtrlUp, a.OnOther);
 
-        Send.SendMsg(SendType.CtrlUp);
+        Send.SendMsg(Msg.CtrlUp);
 
         Assert.Equal(new[] { "a", "a.other" }, calls);
     }
@@ -83,14 +94,14 @@ public class SendTests
     {
         var a = Make("a");
         var b = Make("b");
-        Send.RegisterMsg(SendType.LangChange, a.OnMsg);
-        Send.RegisterMsg(SendType.LangChange, a.OnOther);
-        Send.RegisterMsg(SendType.LangChange, b.OnMsg);
+        Send.RegisterMsg(Msg.LangChange, a.OnMsg);
+        Send.RegisterMsg(Msg.LangChange, a.OnOther);
+        Send.RegisterMsg(Msg.LangChange, b.OnMsg);
 
-        Send.UnregisterMsg(SendType.LangChange, new BroadcastCallBack(a.OnMsg));
-        Send.UnregisterMsg(SendType.LangChange, b.OnOther);
-        Send.UnregisterMsg(SendType.WorldChange, b.OnMsg);
-        Send.SendMsg(SendType.LangChange);
+        Send.UnregisterMsg(Msg.LangChange, new Action(a.OnMsg));
+        Send.UnregisterMsg(Msg.LangChange, b.OnOther);
+        Send.UnregisterMsg(Msg.CtrlUp, b.OnMsg);
+        Send.SendMsg(Msg.LangChange);
 
         Assert.Equal(new[] { "a.other", "b" }, calls);
     }
@@ -100,13 +111,13 @@ public class SendTests
     {
         var a = Make("a");
         var late = Make("late");
-        a.During = () => Send.RegisterMsg(SendType.CheckTutorial, late.OnMsg);
-        Send.RegisterMsg(SendType.CheckTutorial, a.OnMsg);
+        a.During = () => Send.RegisterMsg(Msg.CheckTutorial, late.OnStep);
+        Send.RegisterMsg(Msg.CheckTutorial, a.OnStep);
 
-        Send.SendMsg(SendType.CheckTutorial, 1);
+        Send.SendMsg(Msg.CheckTutorial, (TutorialType)1);
         Assert.Equal(new[] { "a" }, calls);
 
-        Send.SendMsg(SendType.CheckTutorial, 2);
+        Send.SendMsg(Msg.CheckTutorial, (TutorialType)2);
         Assert.Equal(new[] { "a", "a", "late" }, calls);
     }
 
@@ -115,12 +126,12 @@ public class SendTests
     {
         var a = Make("a");
         var b = Make("b");
-        a.During = () => Send.UnregisterMsg(SendType.CheckTutorial, b.OnMsg);
-        Send.RegisterMsg(SendType.CheckTutorial, a.OnMsg);
-        Send.RegisterMsg(SendType.CheckTutorial, b.OnMsg);
+        a.During = () => Send.UnregisterMsg(Msg.CheckTutorial, b.OnStep);
+        Send.RegisterMsg(Msg.CheckTutorial, a.OnStep);
+        Send.RegisterMsg(Msg.CheckTutorial, b.OnStep);
 
-        Send.SendMsg(SendType.CheckTutorial, 1);
-        Send.SendMsg(SendType.CheckTutorial, 2);
+        Send.SendMsg(Msg.CheckTutorial, (TutorialType)1);
+        Send.SendMsg(Msg.CheckTutorial, (TutorialType)2);
 
         Assert.Equal(new[] { "a", "b", "a" }, calls);
     }
@@ -137,17 +148,17 @@ public class SendTests
             if (nested) return;
             nested = true;
             calls.Add("[");
-            Send.SendMsg(SendType.HouseUpgrade, "inner");
+            Send.SendMsg(Msg.CashChange, new CashChange(1, 1));
             calls.Add("]");
         };
-        Send.RegisterMsg(SendType.HouseUpgrade, a.OnMsg);
-        Send.RegisterMsg(SendType.HouseUpgrade, b.OnMsg);
-        Send.RegisterMsg(SendType.HouseUpgrade, c.OnMsg);
+        Send.RegisterMsg(Msg.CashChange, a.OnCash);
+        Send.RegisterMsg(Msg.CashChange, b.OnCash);
+        Send.RegisterMsg(Msg.CashChange, c.OnCash);
 
-        Send.SendMsg(SendType.HouseUpgrade, "outer");
+        Send.SendMsg(Msg.CashChange, new CashChange(2, 2));
 
         Assert.Equal(new[] { "a", "b", "[", "a", "b", "c", "]", "c" }, calls);
-        Assert.Equal(new object[] { "outer" }, c.LastArgs);
+        Assert.Equal(new CashChange(2, 2), c.LastCash);
     }
 
     [Fact]
@@ -160,14 +171,14 @@ public class SendTests
         {
             if (fail) throw new InvalidOperationException("boom");
         };
-        Send.RegisterMsg(SendType.HouseUnlock, a.OnMsg);
-        Send.RegisterMsg(SendType.HouseUnlock, b.OnMsg);
+        Send.RegisterMsg(Msg.ReceptionUpgrade, a.OnMsg);
+        Send.RegisterMsg(Msg.ReceptionUpgrade, b.OnMsg);
 
-        Assert.Throws<InvalidOperationException>(() => Send.SendMsg(SendType.HouseUnlock));
+        Assert.Throws<InvalidOperationException>(() => Send.SendMsg(Msg.ReceptionUpgrade));
         Assert.Equal(new[] { "a" }, calls);
 
         fail = false;
-        Send.SendMsg(SendType.HouseUnlock);
+        Send.SendMsg(Msg.ReceptionUpgrade);
         Assert.Equal(new[] { "a", "a", "b" }, calls);
     }
 
@@ -175,25 +186,29 @@ public class SendTests
     public void Many_receivers_are_all_called()
     {
         var receivers = new Receiver[40];
+        var heard = new List<bool>();
         for (var i = 0; i < receivers.Length; i++)
         {
             receivers[i] = Make(i.ToString(CultureInfo.InvariantCulture));
-            Send.RegisterMsg(SendType.MoveActive, receivers[i].OnMsg);
+            var r = receivers[i];
+            Send.RegisterMsg(Msg.MoveActive, active => { heard.Add(active); r.OnMsg(); });
         }
 
-        Send.SendMsg(SendType.MoveActive, true);
-        Send.SendMsg(SendType.MoveActive, false);
+        Send.SendMsg(Msg.MoveActive, true);
+        Send.SendMsg(Msg.MoveActive, false);
 
         Assert.Equal(80, calls.Count);
         Assert.Equal("39", calls[39]);
         Assert.Equal("0", calls[40]);
+        Assert.Equal(40, heard.Count(h => h));
     }
 
     [Fact]
     public void A_kind_nobody_registered_is_silent()
     {
-        Send.SendMsg(SendType.TimeUpdate, 1f);
-        Send.UnregisterMsg(SendType.TimeUpdate, Make("a").OnMsg);
+        Send.SendMsg(Msg.HouseUnlock, null!);
+        Send.UnregisterMsg(Msg.HouseUnlock, Make("a").OnHouse);
+        Send.SendMsg(Msg.HideFlyReward);
 
         Assert.Empty(calls);
     }
@@ -202,31 +217,31 @@ public class SendTests
     public void Resetting_the_process_state_forgets_every_registration()
     {
         var a = Make("a");
-        Send.RegisterMsg(SendType.CtrlUp, a.OnMsg);
+        Send.RegisterMsg(Msg.CtrlUp, a.OnMsg);
         var before = Send.Instance;
 
         ProcessState.ResetAll(1);
-        Send.SendMsg(SendType.CtrlUp);
+        Send.SendMsg(Msg.CtrlUp);
 
         Assert.NotSame(before, Send.Instance);
         Assert.Empty(calls);
     }
 
     [Fact]
-    public void Message_kinds_carry_their_numbers()
+    public void Every_message_kind_is_sent_and_received_by_the_game()
     {
-        string[] names =
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(root.FullName, "Steamhaven.slnx"))) root = root.Parent!;
+        var source = string.Join('\n', Directory.EnumerateFiles(Path.Combine(root.FullName, "src"), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains("/obj/", StringComparison.Ordinal)).Select(File.ReadAllText));
+        var kinds = typeof(Msg).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => f.Name).ToList();
+        var faults = new List<string>();
+        foreach (var kind in kinds)
         {
-            "TimeUpdate", "LoadingProgress", "SignChane", "GradeChange", "ExpChange", "GoldChange",
-            "ScoreChange", "RoleChange", "SignDayChange", "TryUnLockItem", "UnLockItemSuccess",
-            "UseItemChange", "TaskComplete", "TaskValueChange", "LangChange", "WorldChange",
-            "RefreshOtherRoom", "RefreshHouseOtherRoom", "RefreshArea", "WorldUnlock", "HouseUnlock",
-            "HouseUpgrade", "ReceptionUpgrade", "MoveActive", "CtrlDown", "CtrlDrag", "CtrlUp",
-            "ADRewardStateChange", "HideFlyReward", "ShowFlyReward", "CashChange", "DiamondChange",
-            "RefreshUIToward", "CheckTipTarget", "CheckTutorial",
-        };
-
-        Assert.Equal(names.Length, Enum.GetValues<SendType>().Length);
-        for (var i = 0; i < names.Length; i++) Assert.Equal(i + 1, (int)Enum.Parse<SendType>(names[i]));
+            if (!Regex.IsMatch(source, @"Send\.SendMsg\(Msg\." + kind + @"\b")) faults.Add(kind + " is never sent");
+            if (!Regex.IsMatch(source, @"Send\.RegisterMsg\(Msg\." + kind + @"\b")) faults.Add(kind + " is never received");
+        }
+        Assert.True(kinds.Count > 15, "only " + kinds.Count + " kinds");
+        Assert.Empty(faults);
     }
 }

@@ -30,7 +30,7 @@ public sealed class MoneyPickupTests : IDisposable
     public void Piles_home_in_on_a_player_walking_away_and_each_credits_its_price_once()
     {
         var player = new Node("Player") { Position = new Vector3(2, 0, 0) };
-        var credits = Sent.Record(SendType.CashChange);
+        var credits = Sent.Record(Msg.CashChange);
         var piles = new[] { Pile(Vector3.Zero), Pile(new Vector3(0.3f, 0, 0)), Pile(new Vector3(0.6f, 0, 0)) };
 
         foreach (var pile in piles) pile.SetTarget(player);

@@ -92,7 +92,7 @@ public sealed class ADRewardTests : IDisposable
     [Fact]
     public void Using_a_running_boost_restarts_it_at_the_full_duration()
     {
-        var changes = Sent.Record(SendType.ADRewardStateChange);
+        var changes = Sent.Record(Msg.ADRewardStateChange);
         Speed.Use();
         boot.Now = boot.Now.AddSeconds(100);
 
@@ -101,7 +101,7 @@ public sealed class ADRewardTests : IDisposable
         Assert.Equal(boot.NowSeconds + 300, Speed.ADRewardTime);
         Assert.Equal(1f, Speed.GetTimeProgress());
         Assert.Equal(2, changes.Count);
-        Assert.All(changes, c => Assert.Equal(new object[] { ADRewardType.FlySpeedUp, true }, c));
+        Assert.All(changes, c => Assert.Equal(new BoostChange(ADRewardType.FlySpeedUp, true), c));
     }
 
     [Fact]
@@ -109,13 +109,13 @@ public sealed class ADRewardTests : IDisposable
     {
         GameStateMgr.Instance.CurState = GameState.Play;
         Speed.Use();
-        var changes = Sent.Record(SendType.ADRewardStateChange);
+        var changes = Sent.Record(Msg.ADRewardStateChange);
         boot.Now = boot.Now.AddSeconds(300);
 
         Play(1.1f);
 
         Assert.Equal(ADRewardState.Ready, Speed.State);
-        Assert.Equal(new object[] { ADRewardType.FlySpeedUp, false }, Assert.Single(changes));
+        Assert.Equal(new BoostChange(ADRewardType.FlySpeedUp, false), Assert.Single(changes));
         Assert.Equal("0", LocalSave.GetString("AD_FlySpeedUp_RewardTime", ""));
     }
 
@@ -135,7 +135,7 @@ public sealed class ADRewardTests : IDisposable
     public void A_flying_offer_comes_after_60_s_of_play_and_never_counts_while_one_is_shown()
     {
         GameStateMgr.Instance.CurState = GameState.Play;
-        var offers = Sent.Record(SendType.ShowFlyReward);
+        var offers = Sent.Record(Msg.ShowFlyReward);
 
         Play(59.5f);
         Assert.Empty(offers);
@@ -145,7 +145,7 @@ public sealed class ADRewardTests : IDisposable
         Play(120);
         Assert.Single(offers);
 
-        Send.SendMsg(SendType.HideFlyReward);
+        Send.SendMsg(Msg.HideFlyReward);
         Play(59.5f);
         Assert.Single(offers);
         Play(1);
@@ -156,7 +156,7 @@ public sealed class ADRewardTests : IDisposable
     public void The_flying_offer_does_not_count_during_loading()
     {
         GameStateMgr.Instance.CurState = GameState.Loading;
-        var offers = Sent.Record(SendType.ShowFlyReward);
+        var offers = Sent.Record(Msg.ShowFlyReward);
 
         Play(120);
 
@@ -169,7 +169,7 @@ public sealed class ADRewardTests : IDisposable
     {
         GameOptions.Use(new GameOptions { DevKeys = true });
         GameStateMgr.Instance.CurState = GameState.Play;
-        var offers = Sent.Record(SendType.ShowFlyReward);
+        var offers = Sent.Record(Msg.ShowFlyReward);
         Play(0.1f);
 
         Input.KeyDown(Key.F);
@@ -185,14 +185,14 @@ public sealed class ADRewardTests : IDisposable
     public void The_flying_offer_never_offers_the_speed_boost_while_it_runs(bool speedRunning)
     {
         if (speedRunning) Speed.Use();
-        var offered = new HashSet<object>();
-        Send.RegisterMsg(SendType.ShowFlyReward, args => offered.Add(args[0]));
+        var offered = new HashSet<ADRewardType>();
+        Send.RegisterMsg(Msg.ShowFlyReward, type => offered.Add(type));
 
         for (int i = 0; i < 40; i++) ADRewardMgr.Instance.ShowFly();
 
         var expected = speedRunning
-            ? new object[] { ADRewardType.FlyCoin }
-            : new object[] { ADRewardType.FlyCoin, ADRewardType.FlySpeedUp };
+            ? new[] { ADRewardType.FlyCoin }
+            : new[] { ADRewardType.FlyCoin, ADRewardType.FlySpeedUp };
         Assert.Equal(expected.ToHashSet(), offered);
     }
 }

@@ -39,27 +39,27 @@ public sealed class CurrencyTests : IDisposable
     [InlineData(7, 7, "7")]
     public void Cash_rounds_halves_to_even_in_memory_and_away_from_zero_when_stored(double written, double kept, string stored)
     {
-        var changes = Sent.Record(SendType.CashChange);
+        var changes = Sent.Record(Msg.CashChange);
 
         Purse.Cash = written;
 
         Assert.Equal(kept, Purse.Cash);
         Assert.Equal(stored, LocalSave.GetString("1_Cash", ""));
         var change = Assert.Single(changes);
-        Assert.Equal(written - 50, (double)change[0]);
-        Assert.Equal(kept, (double)change[1]);
+        Assert.Equal(written - 50, change.Delta);
+        Assert.Equal(kept, change.Total);
     }
 
     [Fact]
     public void Diamonds_are_kept_as_written_and_stored_whole()
     {
-        var changes = Sent.Record(SendType.DiamondChange);
+        var changes = Sent.Record(Msg.DiamondChange);
 
         Purse.Diamond = 2.5;
 
         Assert.Equal(2.5, Purse.Diamond);
         Assert.Equal("3", LocalSave.GetString("1_Diamond", ""));
-        Assert.Empty(Assert.Single(changes));
+        Assert.Single(changes);
     }
 
     [Fact]
@@ -92,14 +92,14 @@ public sealed class CurrencyTests : IDisposable
     public void Fly_cash_is_credited_coin_by_coin_and_rounded_after_each_coin()
     {
         Purse.Cash = 2;
-        var changes = Sent.Record(SendType.CashChange);
+        var changes = Sent.Record(Msg.CashChange);
 
         CurrencyMgr.Instance.AddFlyCash(Vector3.Zero, 5, 2, CurrencyType.Cash);
 
         Assert.Equal(2, Purse.Cash);
         Assert.Empty(changes);
         StepUntilNoCoins();
-        Assert.Equal(new[] { 4.0, 6.0 }, changes.Select(c => (double)c[1]));
+        Assert.Equal(new[] { 4.0, 6.0 }, changes.Select(c => c.Total));
         Assert.Equal(6, Purse.Cash);
     }
 
@@ -112,7 +112,8 @@ public sealed class CurrencyTests : IDisposable
         Purse.Cash = 120;
         Purse.Diamond = 30;
         var stored = LocalSave.GetString(key, "");
-        var changes = Sent.Record(type == CurrencyType.Cash ? SendType.CashChange : SendType.DiamondChange);
+        var cashChanges = Sent.Record(Msg.CashChange);
+        var diamondChanges = Sent.Record(Msg.DiamondChange);
 
         CurrencyMgr.Instance.TakeIntoAir(type, 20);
         Assert.Equal(20, Purse.InAir(type));
@@ -122,8 +123,8 @@ public sealed class CurrencyTests : IDisposable
 
         Assert.Equal(0, Purse.InAir(type));
         Assert.Same(stored, LocalSave.GetString(key, ""));
-        Assert.Equal(2, changes.Count);
-        if (type == CurrencyType.Cash) Assert.Equal(new[] { -20.0, 100.0, 20.0, 120.0 }, changes.SelectMany(c => c.Cast<double>()));
+        Assert.Equal(2, type == CurrencyType.Cash ? cashChanges.Count : diamondChanges.Count);
+        if (type == CurrencyType.Cash) Assert.Equal(new[] { new CashChange(-20, 100), new CashChange(20, 120) }, cashChanges);
     }
 
     [Theory]

@@ -12,7 +12,7 @@ public sealed class RecordUnlockTests : IDisposable
     [Fact]
     public void The_third_house_of_area_1_shows_no_interstitial_and_the_second_does()
     {
-        var unlocks = Sent.Record(SendType.HouseUnlock);
+        var unlocks = Sent.Record(Msg.HouseUnlock);
         boot.Ads.Events.Clear();
 
         Buy(boot.House(1, 2));
@@ -20,7 +20,7 @@ public sealed class RecordUnlockTests : IDisposable
         Buy(boot.House(1, 3));
         Assert.Equal(1, boot.Ads.InterstitialRequests);
 
-        Assert.Equal(new object[] { boot.House(1, 2), boot.House(1, 3) }, unlocks.Select(m => m[0]));
+        Assert.Equal(new[] { boot.House(1, 2), boot.House(1, 3) }, unlocks);
         Assert.Equal(2, boot.Ads.CountEvents("HouseUnlock"));
         Assert.Equal(new[] { "HouseUnlock:1:1:2", "HouseUnlock:1:1:3" }, boot.Ads.LevelProgress);
         Assert.Equal(10 + 10 + 10, WorldMgr.Instance.IncomePerSecond);
@@ -29,12 +29,12 @@ public sealed class RecordUnlockTests : IDisposable
     [Fact]
     public void A_house_upgrade_raises_the_income_and_is_announced()
     {
-        var upgrades = Sent.Record(SendType.HouseUpgrade);
+        var upgrades = Sent.Record(Msg.HouseUpgrade);
 
         Buy(boot.House(1, 1));
 
         Assert.Equal(2, boot.House(1, 1).Lv);
-        Assert.Same(boot.House(1, 1), Assert.Single(upgrades)[0]);
+        Assert.Same(boot.House(1, 1), Assert.Single(upgrades));
         Assert.Equal(20, WorldMgr.Instance.IncomePerSecond);
         Assert.Equal(1, boot.Ads.InterstitialRequests);
     }
@@ -42,13 +42,13 @@ public sealed class RecordUnlockTests : IDisposable
     [Fact]
     public void An_area_unlock_is_announced_reported_and_followed_by_an_interstitial()
     {
-        var refreshes = Sent.Record(SendType.RefreshArea);
+        var refreshes = Sent.Record(Msg.RefreshArea);
         boot.Ads.Events.Clear();
 
         Buy(boot.Area(2));
 
         Assert.Equal(1, LocalSave.GetInt("World_1_AREA_2_LV", 0));
-        Assert.Same(boot.Area(2), Assert.Single(refreshes)[0]);
+        Assert.Same(boot.Area(2), Assert.Single(refreshes));
         var report = Assert.Single(boot.Ads.Events);
         Assert.Equal(("AreaUnlock", 1, 2), (report.Name, report.Properties!["world"], report.Properties["area"]));
         Assert.Equal(new[] { "AreaUnlock:1:2" }, boot.Ads.LevelProgress);
@@ -58,13 +58,13 @@ public sealed class RecordUnlockTests : IDisposable
     [Fact]
     public void Porter_unlocks_report_the_area_or_0_for_the_reception()
     {
-        var refreshes = Sent.Record(SendType.RefreshHouseOtherRoom);
+        var refreshes = Sent.Record(Msg.RefreshHouseOtherRoom);
         boot.Ads.Events.Clear();
 
         Buy(boot.Area(2).PorterInfo);
         Buy(boot.World.ReceptionInfo.PorterInfo);
 
-        Assert.Equal(new object[] { 2, 0 }, refreshes.Select(m => m[0]));
+        Assert.Equal(new[] { 2, 0 }, refreshes);
         Assert.Equal(new object[] { 2, 0 }, boot.Ads.Events.Select(e => e.Properties!["area"]));
         Assert.All(boot.Ads.Events, e => Assert.Equal("PorterUnlock", e.Name));
         Assert.Equal(1, LocalSave.GetInt("World_1_Porter_2_LV", 0));
@@ -75,7 +75,7 @@ public sealed class RecordUnlockTests : IDisposable
     [Fact]
     public void Reception_levels_are_announced()
     {
-        var upgrades = Sent.Record(SendType.ReceptionUpgrade);
+        var upgrades = Sent.Record(Msg.ReceptionUpgrade);
         var reception = boot.World.ReceptionInfo;
 
         Buy(reception);
@@ -107,12 +107,12 @@ public sealed class RecordUnlockTests : IDisposable
         var area = boot.Area(2);
         Assert.Equal(549, area.CurAreaRoomCash);
         Assert.False(area.IsAreaRoomUnlock());
-        var refreshes = Sent.Record(SendType.RefreshHouseOtherRoom);
+        var refreshes = Sent.Record(Msg.RefreshHouseOtherRoom);
 
         Assert.True(area.AddVendingCash(1));
 
         Assert.Equal(1, area.AreaRoomLv);
-        Assert.Equal(2, Assert.Single(refreshes)[0]);
+        Assert.Equal(2, Assert.Single(refreshes));
         Assert.Equal(1, boot.Ads.CountEvents("AreaRoomUnlock"));
         Assert.Equal(1, boot.Ads.InterstitialRequests);
         Assert.False(area.AddVendingCash(100));

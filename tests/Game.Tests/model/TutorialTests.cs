@@ -30,7 +30,7 @@ public sealed class TutorialTests : IDisposable
     public void A_report_of_another_step_is_ignored()
     {
         TutorialMgr.Instance.SetTutorialID(1);
-        var steps = Sent.Record(SendType.CheckTutorial);
+        var steps = Sent.Record(Msg.CheckTutorial);
 
         TutorialMgr.Instance.NextTutorial(TutorialType.LookCustomer1);
         TutorialMgr.Instance.NextTutorial(TutorialType.DragCtrl);
@@ -40,7 +40,7 @@ public sealed class TutorialTests : IDisposable
 
         TutorialMgr.Instance.NextTutorial(TutorialType.Reception);
 
-        Assert.Equal(TutorialType.LookCustomer1, Assert.Single(steps)[0]);
+        Assert.Equal(TutorialType.LookCustomer1, Assert.Single(steps));
         Assert.Equal(2, LocalSave.GetInt("TutorialID", 0));
     }
 
@@ -48,12 +48,12 @@ public sealed class TutorialTests : IDisposable
     public void Finishing_the_last_step_stores_7_and_announces_it()
     {
         TutorialMgr.Instance.SetTutorialID(6);
-        var steps = Sent.Record(SendType.CheckTutorial);
+        var steps = Sent.Record(Msg.CheckTutorial);
 
         TutorialMgr.Instance.NextTutorial(TutorialType.UnlockRoom);
 
         Assert.Equal(7, LocalSave.GetInt("TutorialID", 0));
-        Assert.Equal((TutorialType)7, Assert.Single(steps)[0]);
+        Assert.Equal((TutorialType)7, Assert.Single(steps));
         Assert.False(TutorialMgr.Instance.InTutorial());
     }
 

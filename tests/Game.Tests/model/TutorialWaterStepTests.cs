@@ -13,7 +13,7 @@ public sealed class TutorialWaterStepTests : IDisposable
     public void Reaching_the_water_step_shows_the_source_after_a_short_delay_and_points_at_the_dry_water_point()
     {
         var tips = new List<(bool, CollectType, Node)>();
-        Send.RegisterMsg(SendType.CheckTipTarget, a => tips.Add(((bool)a[0], (CollectType)a[1], (Node)a[2])));
+        Send.RegisterMsg(Msg.CheckTipTarget, tip => tips.Add((tip.Show, tip.Kind, tip.Target)));
         var source = WorldCtrl.Instance.GetUtilityArea(CollectType.Water)!.Node;
         var dry = WorldCtrl.Instance.GetReceptionView()!.GetNeedWaterArea()!.Node;
 

@@ -73,7 +73,7 @@ public sealed class WorldTests : IDisposable
     [Fact]
     public void The_utility_room_opens_once()
     {
-        var refreshes = Sent.Record(SendType.RefreshOtherRoom);
+        var refreshes = Sent.Record(Msg.RefreshOtherRoom);
 
         boot.World.UnlockUtility();
         LocalSave.SetInt("World_1_Utility_Unlock_Key", 5);

@@ -98,7 +98,7 @@ public sealed class BoostOfferTests : IDisposable
         var income = BootedGame.Boost(ADRewardType.IncomeBoost);
         income.Use();
         income.ADRewardTime -= 200;
-        var changes = Sent.Record(SendType.ADRewardStateChange);
+        var changes = Sent.Record(Msg.ADRewardStateChange);
 
         Offer.OpenWindow(ADRewardType.IncomeBoost, false);
         game.Host.StepSeconds(0.5f);

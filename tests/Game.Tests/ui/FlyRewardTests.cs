@@ -15,7 +15,7 @@ public sealed class FlyRewardTests : IDisposable
     {
         WorldMgr.Instance.IncomePerSecond = 10;
         ADRewardMgr.Instance.GiftFlying = true;
-        Send.SendMsg(SendType.ShowFlyReward, type);
+        Send.SendMsg(Msg.ShowFlyReward, type);
     }
 
     [Fact]
@@ -24,7 +24,7 @@ public sealed class FlyRewardTests : IDisposable
         WorldMgr.Instance.IncomePerSecond = 0;
         ADRewardMgr.Instance.GiftFlying = true;
 
-        Send.SendMsg(SendType.ShowFlyReward, ADRewardType.FlyCoin);
+        Send.SendMsg(Msg.ShowFlyReward, ADRewardType.FlyCoin);
 
         Assert.False(Gift.Node.ActiveSelf);
         Assert.False(Gift.InFly);
@@ -73,7 +73,7 @@ public sealed class FlyRewardTests : IDisposable
     [Fact]
     public void An_untapped_gift_leaves_after_thirty_seconds_and_hides_when_out()
     {
-        var hidden = Sent.Record(SendType.HideFlyReward);
+        var hidden = Sent.Record(Msg.HideFlyReward);
         Offer(ADRewardType.FlyCoin);
 
         game.Host.StepSeconds(29.9f);
@@ -111,7 +111,7 @@ public sealed class FlyRewardTests : IDisposable
     [Fact]
     public void Tapping_the_gift_opens_its_offer_and_hides_it()
     {
-        var hidden = Sent.Record(SendType.HideFlyReward);
+        var hidden = Sent.Record(Msg.HideFlyReward);
         Offer(ADRewardType.FlySpeedUp);
         game.Host.StepSeconds(FlyingGift.MoveTime + 1f);
 
@@ -242,7 +242,7 @@ public sealed class FlyRewardTests : IDisposable
     {
         Offer(ADRewardType.FlyCoin);
         var faraway = new Node("faraway") { Position = game.Player.Node.Position + new System.Numerics.Vector3(30f, 0f, 30f) };
-        Send.SendMsg(SendType.CheckTipTarget, true, CollectType.Coal, faraway);
+        Send.SendMsg(Msg.CheckTipTarget, new TipTarget(true, CollectType.Coal, faraway));
         game.Host.StepSeconds(FlyingGift.MoveTime);
         WindowMgr.Instance.OpenWindow<SettingWindow>();
         game.Host.StepSeconds(0.5f);

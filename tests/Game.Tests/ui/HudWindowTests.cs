@@ -13,14 +13,6 @@ public sealed class HudWindowTests : IDisposable
     static HudWindow Hud => HudWindow.Instance!;
     static Camera Cam => CameraCtrl.Instance.Camera;
 
-    List<object[]> Record(SendType type)
-    {
-        var messages = new List<object[]>();
-        // Senders may reuse their arguments, boxes included: keep copies of the values.
-        Send.RegisterMsg(type, args => messages.Add(Array.ConvertAll(args, a => System.Runtime.CompilerServices.RuntimeHelpers.GetObjectValue(a)!)));
-        return messages;
-    }
-
     /// <summary>A point of the world this far in front of the camera, offset along its right and up axes.</summary>
     static Node Target(string name, float ahead, float right = 0, float up = 0)
     {
@@ -28,7 +20,7 @@ public sealed class HudWindowTests : IDisposable
         return new Node(name) { Position = cam.Position + cam.Forward * ahead + cam.Right * right + cam.Up * up };
     }
 
-    static void ShowTip(bool show, CollectType kind, Node target) => Send.SendMsg(SendType.CheckTipTarget, show, kind, target);
+    static void ShowTip(bool show, CollectType kind, Node target) => Send.SendMsg(Msg.CheckTipTarget, new TipTarget(show, kind, target));
 
     [Fact]
     public void On_a_9_by_16_screen_the_tip_ellipse_is_292_5_by_520()
@@ -197,9 +189,9 @@ public sealed class HudWindowTests : IDisposable
     [Fact]
     public void A_drag_back_to_where_the_finger_went_down_sends_no_drag()
     {
-        var downs = Record(SendType.CtrlDown);
-        var drags = Record(SendType.CtrlDrag);
-        var ups = Record(SendType.CtrlUp);
+        var downs = Sent.Record(Msg.CtrlDown);
+        var drags = Sent.Record(Msg.CtrlDrag);
+        var ups = Sent.Record(Msg.CtrlUp);
 
         game.Host.PointerDown(new Vector2(270, 700));
         game.Host.Step();
@@ -212,18 +204,17 @@ public sealed class HudWindowTests : IDisposable
 
         Assert.Single(downs);
         var drag = Assert.Single(drags);
-        var v = (Vector2)drag[0];
+        var v = drag;
         Assert.True(v.Y > 0.99f && MathF.Abs(v.X) < 1e-4f, "an upward drag steers forward, got " + v);
         Assert.Single(ups);
-        Assert.Empty(ups[0]);
     }
 
     [Fact]
     public void Movement_keys_steer_like_a_finger()
     {
-        var downs = Record(SendType.CtrlDown);
-        var drags = Record(SendType.CtrlDrag);
-        var ups = Record(SendType.CtrlUp);
+        var downs = Sent.Record(Msg.CtrlDown);
+        var drags = Sent.Record(Msg.CtrlDrag);
+        var ups = Sent.Record(Msg.CtrlUp);
 
         game.Host.KeyDown(Key.W);
         game.Host.Step(3);
@@ -235,8 +226,8 @@ public sealed class HudWindowTests : IDisposable
 
         Assert.Single(downs);
         Assert.Equal(2, drags.Count);
-        Assert.Equal(new Vector2(0, 1), (Vector2)drags[0][0]);
-        var turned = (Vector2)drags[1][0];
+        Assert.Equal(new Vector2(0, 1), drags[0]);
+        var turned = drags[1];
         Assert.Equal(MathF.Sqrt(0.5f), turned.X, 4);
         Assert.Equal(MathF.Sqrt(0.5f), turned.Y, 4);
         Assert.Single(ups);
@@ -258,9 +249,9 @@ public sealed class HudWindowTests : IDisposable
         game.Host.Step();
         Assert.True(Hud.Joystick.Node.ActiveSelf);
         Assert.True(Vector2.Distance(finger, Hud.Joystick.RectTr!.ScreenRect.Center) < 1f, "drawn where the finger went down");
-        Send.SendMsg(SendType.MoveActive, false);
+        Send.SendMsg(Msg.MoveActive, false);
         Assert.False(Hud.Joystick.Node.ActiveSelf);
-        Send.SendMsg(SendType.MoveActive, true);
+        Send.SendMsg(Msg.MoveActive, true);
         Assert.True(Hud.Joystick.Node.ActiveSelf);
         game.Host.PointerUp(finger);
         game.Host.Step();

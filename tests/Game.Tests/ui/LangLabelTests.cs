@@ -36,7 +36,7 @@ public class LangLabelTests : IDisposable
         Assert.Equal("3 left", label.Text);
 
         label.Text = "";
-        Send.SendMsg(SendType.LangChange);
+        Send.SendMsg(Msg.LangChange);
         Assert.Equal("3 left", label.Text);
     }
 }

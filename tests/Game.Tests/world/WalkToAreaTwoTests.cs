@@ -13,7 +13,7 @@ public class WalkToAreaTwoTests
         var corners = new List<Vector3>();
         Assert.True(Navigation.FindPath(player.Position, goal, corners));
         var camera = CameraCtrl.Instance.Camera.Node;
-        Send.SendMsg(SendType.CtrlDown, Vector2.Zero);
+        Send.SendMsg(Msg.CtrlDown, Vector2.Zero);
         int next = 1;
         for (int frame = 0; frame < 60 * 60 && next < corners.Count; frame++)
         {
@@ -26,10 +26,10 @@ public class WalkToAreaTwoTests
             }
             var forward = camera.Forward with { Y = 0f };
             var stick = new Vector2(Vector3.Dot(to, camera.Right), Vector3.Dot(to, Vector3.Normalize(forward)));
-            Send.SendMsg(SendType.CtrlDrag, Vector2.Normalize(stick));
+            Send.SendMsg(Msg.CtrlDrag, Vector2.Normalize(stick));
             game.Host.Step();
         }
-        Send.SendMsg(SendType.CtrlUp);
+        Send.SendMsg(Msg.CtrlUp);
         Assert.True(Vector3.Distance(player.Position with { Y = 0f }, goal with { Y = 0f }) < 0.3f, $"player stopped at {player.Position}, short of {goal}");
     }
 

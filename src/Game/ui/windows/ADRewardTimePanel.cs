@@ -14,7 +14,7 @@ public sealed class ADRewardTimePanel : Component
     public Node? ViewTemplate { get; set; }
     public Dictionary<ADRewardType, ADRewardTimeView> ViewDic { get; } = new();
 
-    BroadcastCallBack? onStateChange;
+    Action<BoostChange>? onStateChange;
 
     public void InitCtrl()
     {
@@ -23,22 +23,14 @@ public sealed class ADRewardTimePanel : Component
         foreach (var info in ADRewardMgr.Instance.InfoDic.Values) Refresh(info.AdRewardType);
     }
 
-    public void InitMsg() => Send.RegisterMsg(SendType.ADRewardStateChange, onStateChange ??= OnADRewardStateChange);
+    public void InitMsg() => Send.RegisterMsg(Msg.ADRewardStateChange, onStateChange ??= OnADRewardStateChange);
 
     public void ClearMsg()
     {
-        if (onStateChange != null) Send.UnregisterMsg(SendType.ADRewardStateChange, onStateChange);
+        if (onStateChange != null) Send.UnregisterMsg(Msg.ADRewardStateChange, onStateChange);
     }
 
-    void OnADRewardStateChange(object[] args)
-    {
-        if (args.Length == 0 || args[0] is not ADRewardType type)
-        {
-            Log.Error("ADRewardStateChange wants an ADRewardType");
-            return;
-        }
-        Refresh(type);
-    }
+    void OnADRewardStateChange(BoostChange change) => Refresh(change.Type);
 
     /// <summary>Shows the timer of a running boost with a fresh time, hides that of a finished one.</summary>
     void Refresh(ADRewardType type)

@@ -91,7 +91,7 @@ public sealed class FlyingGift : Component
         if (WorldMgr.Instance.IncomePerSecond <= 0)
         {
             // Nothing to offer yet: let the offer count start again rather than wait for a gift never shown.
-            Send.SendMsg(SendType.HideFlyReward);
+            Send.SendMsg(Msg.HideFlyReward);
             return;
         }
         curRewardType = type;
@@ -176,7 +176,7 @@ public sealed class FlyingGift : Component
         spawnPos.X = OffScreenX;
         GetMovePath(FlyPosition, new Vector3(spawnPos.X * Dir, spawnPos.Y, spawnPos.Z), PathPoints);
         repeTW = Node.TweenLocalPath(path, MoveTime, PathType.CatmullRom, 10).SetEase(Ease.InOutQuad).OnComplete(hide ??= Hide);
-        Send.SendMsg(SendType.HideFlyReward);
+        Send.SendMsg(Msg.HideFlyReward);
     }
 
     public void OnRewardClick()
@@ -184,7 +184,7 @@ public sealed class FlyingGift : Component
         InFly = false;
         StopMotion();
         Hide();
-        Send.SendMsg(SendType.HideFlyReward);
+        Send.SendMsg(Msg.HideFlyReward);
         ADRewardWindow.Instance?.OpenWindow(curRewardType, false);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
@@ -13,13 +12,8 @@ public sealed partial class HudWindow
     bool fingerDown;
     /// <summary>The camera follows the player, so a finger on the touch area walks him.</summary>
     public bool MoveActive => moveActive;
-    // A drag is sent every frame the finger moves, a down at every touch: one boxed vector each, rewritten in place.
-    readonly object[] dragArgs = { Vector2.Zero };
-    readonly object[] downArgs = { Vector2.Zero };
-
-    void OnMoveActive(object[] args)
+    void OnMoveActive(bool active)
     {
-        bool active = args.Length > 0 && args[0] is true;
         moveActive = active;
         ShowJoystick();
         // Input comes back after a camera shot: keys still held walk on at once.
@@ -49,7 +43,7 @@ public sealed partial class HudWindow
         ctrlDir = Joystick.CtrlUp(e);
         fingerDown = false;
         ShowJoystick();
-        Send.SendMsg(SendType.CtrlUp);
+        Send.SendMsg(Msg.CtrlUp);
     }
 
     // At rest the ring would cover the line at the desk and the world's labels: on the desktop it
@@ -60,14 +54,12 @@ public sealed partial class HudWindow
     void SendDrag(Vector2 v)
     {
         if (v.LengthSquared() < 1e-10f) return;
-        Unsafe.Unbox<Vector2>(dragArgs[0]) = v;
-        Send.SendMsg(SendType.CtrlDrag, dragArgs);
+        Send.SendMsg(Msg.CtrlDrag, v);
     }
 
     void SendDown(Vector2 v)
     {
-        Unsafe.Unbox<Vector2>(downArgs[0]) = v;
-        Send.SendMsg(SendType.CtrlDown, downArgs);
+        Send.SendMsg(Msg.CtrlDown, v);
     }
 
     /// <summary>
@@ -93,7 +85,7 @@ public sealed partial class HudWindow
                 break;
             case KeySteering.Change.Stopped:
                 ctrlDir = Joystick.GetCenterDir(Vector2.Zero);
-                Send.SendMsg(SendType.CtrlUp);
+                Send.SendMsg(Msg.CtrlUp);
                 break;
         }
     }

@@ -36,15 +36,10 @@ public sealed partial class HudWindow
         if (curTime <= stopCheckTime) CheckTipPos();
     }
 
-    void OnCheckTipTarget(object[] args)
+    void OnCheckTipTarget(TipTarget tip)
     {
-        if (args.Length < 3 || args[0] is not bool show || args[1] is not CollectType kind || args[2] is not Node target)
-        {
-            Log.Error("CheckTipTarget wants (bool, CollectType, Node)");
-            return;
-        }
-        if (show) ShowTip(kind, target);
-        else HideTip(kind, target);
+        if (tip.Show) ShowTip(tip.Kind, tip.Target);
+        else HideTip(tip.Kind, tip.Target);
         CheckTipPos();
     }
 

@@ -71,18 +71,18 @@ public sealed partial class HudWindow : BaseWindowWrapper<HudWindow>
         AdRewardTimePanel?.InitMsg();
         BtnIncomeBoost?.OnClick.AddListener(onIncomeBoost ??= OnIncomeBoostClick);
         BtnSetting?.OnClick.AddListener(onSetting ??= OnSettingClick);
-        Send.RegisterMsg(SendType.ShowFlyReward, OnShowFlyReward);
+        Send.RegisterMsg(Msg.ShowFlyReward, OnShowFlyReward);
         if (EtCtrl != null)
         {
             Util.AddListener(EtCtrl, PointerEventType.Down, onDown ??= OnPointerDown);
             Util.AddListener(EtCtrl, PointerEventType.Drag, onDrag ??= OnDrag);
             Util.AddListener(EtCtrl, PointerEventType.Up, onUp ??= OnPointerUp);
         }
-        Send.RegisterMsg(SendType.CashChange, OnCashChange);
-        Send.RegisterMsg(SendType.DiamondChange, OnDiamondChange);
-        Send.RegisterMsg(SendType.ADRewardStateChange, OnADRewardStateChange);
-        Send.RegisterMsg(SendType.MoveActive, OnMoveActive);
-        Send.RegisterMsg(SendType.CheckTipTarget, OnCheckTipTarget);
+        Send.RegisterMsg(Msg.CashChange, OnCashChange);
+        Send.RegisterMsg(Msg.DiamondChange, OnDiamondChange);
+        Send.RegisterMsg(Msg.ADRewardStateChange, OnADRewardStateChange);
+        Send.RegisterMsg(Msg.MoveActive, OnMoveActive);
+        Send.RegisterMsg(Msg.CheckTipTarget, OnCheckTipTarget);
     }
 
     public override void ClearMsg()
@@ -90,29 +90,25 @@ public sealed partial class HudWindow : BaseWindowWrapper<HudWindow>
         AdRewardTimePanel?.ClearMsg();
         if (onIncomeBoost != null) BtnIncomeBoost?.OnClick.RemoveListener(onIncomeBoost);
         if (onSetting != null) BtnSetting?.OnClick.RemoveListener(onSetting);
-        Send.UnregisterMsg(SendType.ShowFlyReward, OnShowFlyReward);
+        Send.UnregisterMsg(Msg.ShowFlyReward, OnShowFlyReward);
         if (EtCtrl != null)
         {
             if (onDown != null) Util.RemoveListener(EtCtrl, PointerEventType.Down, onDown);
             if (onDrag != null) Util.RemoveListener(EtCtrl, PointerEventType.Drag, onDrag);
             if (onUp != null) Util.RemoveListener(EtCtrl, PointerEventType.Up, onUp);
         }
-        Send.UnregisterMsg(SendType.CashChange, OnCashChange);
-        Send.UnregisterMsg(SendType.DiamondChange, OnDiamondChange);
-        Send.UnregisterMsg(SendType.ADRewardStateChange, OnADRewardStateChange);
-        Send.UnregisterMsg(SendType.MoveActive, OnMoveActive);
-        Send.UnregisterMsg(SendType.CheckTipTarget, OnCheckTipTarget);
+        Send.UnregisterMsg(Msg.CashChange, OnCashChange);
+        Send.UnregisterMsg(Msg.DiamondChange, OnDiamondChange);
+        Send.UnregisterMsg(Msg.ADRewardStateChange, OnADRewardStateChange);
+        Send.UnregisterMsg(Msg.MoveActive, OnMoveActive);
+        Send.UnregisterMsg(Msg.CheckTipTarget, OnCheckTipTarget);
     }
 
-    void OnCashChange(object[] args) => RefreshCash();
-    void OnDiamondChange(object[] args) => RefreshDiamond();
-    void OnADRewardStateChange(object[] args) => RefreshIncomeBoost();
+    void OnCashChange(CashChange change) => RefreshCash();
+    void OnDiamondChange() => RefreshDiamond();
+    void OnADRewardStateChange(BoostChange change) => RefreshIncomeBoost();
 
-    void OnShowFlyReward(object[] args)
-    {
-        if (args.Length > 0 && args[0] is ADRewardType type) FlyReward?.Show(type);
-        else Log.Error("ShowFlyReward wants an ADRewardType");
-    }
+    void OnShowFlyReward(ADRewardType type) => FlyReward?.Show(type);
 
     void OnSettingClick() => WindowMgr.Instance.OpenWindow<SettingWindow>();
 

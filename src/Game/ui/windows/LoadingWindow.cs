@@ -15,13 +15,6 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
         complete = false;
     }
 
-    public override void InitMsg() => Send.RegisterMsg(SendType.LoadingProgress, OnLoadingProgress);
-    public override void ClearMsg() => Send.UnregisterMsg(SendType.LoadingProgress, OnLoadingProgress);
-
-    void OnLoadingProgress(object[] args)
-    {
-    }
-
     protected override void Update()
     {
         if (complete) return;

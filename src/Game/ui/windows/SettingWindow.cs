@@ -35,7 +35,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     Action? onClose, onMusic, onSound, onFullScreen, onVolumeDown, onVolumeUp, onReset;
     // When the reset was first pressed; it waits for the second press, negative while it is not asked.
     float resetPressedAt = -1f;
-    BroadcastCallBack? langChange;
+    Action? langChange;
     Action? fullScreenChange;
 
     /// <summary>Esc on the HUD: closes the window on top, or opens the settings when only the HUD is open.</summary>
@@ -82,7 +82,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         btnVolumeUp?.OnClick.AddListener(onVolumeUp ??= VolumeUp);
         BtnReset?.OnClick.AddListener(onReset ??= ResetProgress);
         for (var i = 0; i < LanguageButtons.Count; i++) LanguageButtons[i].Button.OnClick.AddListener(languageClicks[i]);
-        Send.RegisterMsg(SendType.LangChange, langChange ??= OnLangChange);
+        Send.RegisterMsg(Msg.LangChange, langChange ??= OnLangChange);
         SettingsMgr.Instance.FullScreenChanged += fullScreenChange ??= Refresh;
     }
 
@@ -96,7 +96,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         if (onVolumeUp != null) btnVolumeUp?.OnClick.RemoveListener(onVolumeUp);
         if (onReset != null) BtnReset?.OnClick.RemoveListener(onReset);
         for (var i = 0; i < LanguageButtons.Count; i++) LanguageButtons[i].Button.OnClick.RemoveListener(languageClicks[i]);
-        if (langChange != null) Send.UnregisterMsg(SendType.LangChange, langChange);
+        if (langChange != null) Send.UnregisterMsg(Msg.LangChange, langChange);
         if (fullScreenChange != null) SettingsMgr.Instance.FullScreenChanged -= fullScreenChange;
     }
 
@@ -145,7 +145,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         Refresh();
     }
 
-    void OnLangChange(object[] args) => Refresh();
+    void OnLangChange() => Refresh();
 
     void Refresh()
     {
