@@ -4,25 +4,23 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>
-/// Builds one area block (20 wide, 16 deep, entered through a gate in its south wall): its floor and
-/// walls, the pay pad and panel in the corridor before the gate, the lock wall over the doorways it
-/// closes, and under "Root/Unlock" its houses along the north wall (planters where none stands), the
-/// service room in the east, the porter station and the trash can inside the gate.
+/// Builds one area block (16 × 16, entered through a gate in its south wall): its floor and walls,
+/// the pay pad and panel in the corridor before the gate, the lock wall over the doorways it
+/// closes, and under "Root/Unlock" its houses along the north wall (planters where none stands),
+/// the service room in the east, the porter station and the trash can inside the gate.
 /// </summary>
 internal static class AreaBuilder
 {
-    public const float Width = 20f;
-    public const float Depth = 16f;
-    const float HalfX = Width * 0.5f;
-    const float Half = Depth * 0.5f;
+    public const float Size = 16f;
+    const float Half = Size * 0.5f;
     const float WallHeight = 1.2f;
     const float Thickness = 0.2f;
     public const float DoorwayWidth = 2f;
 
     public static readonly Vector3 PadPosition = new(0f, 0f, -Half - 1.5f);
     // Far enough south that its back wall does not hide the pad of the house behind it from the camera.
-    static readonly Vector3 roomPosition = new(6.6f, 0f, -3.2f);
-    static readonly Vector3 porterPosition = new(-7.2f, 0f, -5.2f);
+    static readonly Vector3 roomPosition = new(5.2f, 0f, -3.2f);
+    static readonly Vector3 porterPosition = new(-5.6f, 0f, -5.2f);
     static readonly Vector3 trashPosition = new(-2.4f, 0f, -6.6f);
     const float HouseRowZ = Half - HouseBuilder.Depth * 0.5f - 0.2f;
 
@@ -33,7 +31,7 @@ internal static class AreaBuilder
         var panel = PayPanel.Build(area, PadPosition + new Vector3(0f, 2.2f, 0.4f), CurrencyType.Diamond);
         var root = Prims.Empty("Root", area, Vector3.Zero);
         WorldPanels.PayPad("UpgradeArea", root, PadPosition, new Vector2(1.6f, 1.6f), panel, CurrencyType.Diamond);
-        Pattern(Prims.Floor("Floor", root, Vector3.Zero, new Vector2(Width, Depth), FloorFor(layout.Type)), layout.Type);
+        Pattern(Prims.Floor("Floor", root, Vector3.Zero, new Vector2(Size, Size), FloorFor(layout.Type)), layout.Type);
         Walls(root, layout);
         LockWall(root, layout);
         BuildingSite.Site(root);
@@ -75,20 +73,16 @@ internal static class AreaBuilder
             if (side == BlockSide.South) gaps.Add(0f);
             foreach (var o in layout.LockedOpenings) if (o.Side == side && !(side == BlockSide.South && o.Offset == 0f)) gaps.Add(o.Offset);
             gaps.Sort();
-            var half = HalfAlong(side);
-            var from = -half;
+            var from = -Half;
             var n = 0;
             foreach (var g in gaps)
             {
                 Segment(walls, side, from, g - DoorwayWidth * 0.5f, n++);
                 from = g + DoorwayWidth * 0.5f;
             }
-            Segment(walls, side, from, half, n);
+            Segment(walls, side, from, Half, n);
         }
     }
-
-    /// <summary>Half the length of a side's wall: the block is wider than deep.</summary>
-    public static float HalfAlong(BlockSide side) => side is BlockSide.South or BlockSide.North ? HalfX : Half;
 
     static void Segment(Node walls, BlockSide side, float from, float to, int n)
     {
@@ -102,8 +96,8 @@ internal static class AreaBuilder
     {
         BlockSide.South => (new Vector2(from, -Half), new Vector2(to, -Half)),
         BlockSide.North => (new Vector2(from, Half), new Vector2(to, Half)),
-        BlockSide.West => (new Vector2(-HalfX, from), new Vector2(-HalfX, to)),
-        _ => (new Vector2(HalfX, from), new Vector2(HalfX, to)),
+        BlockSide.West => (new Vector2(-Half, from), new Vector2(-Half, to)),
+        _ => (new Vector2(Half, from), new Vector2(Half, to)),
     };
 
     /// <summary>
@@ -135,9 +129,9 @@ internal static class AreaBuilder
     {
         var type = layout.Type;
         var decor = Prims.Empty("Decor", unlocked, Vector3.Zero);
-        Props.Plant("plant1", decor, new Vector3(-HalfX + 0.7f, 0f, -Half + 0.7f));
-        Props.Plant("plant2", decor, new Vector3(1.6f, 0f, -Half + 0.7f));
         Planters(decor, layout);
+        Props.Plant("plant1", decor, new Vector3(-7.3f, 0f, -7.3f));
+        Props.Plant("plant2", decor, new Vector3(1.6f, 0f, -7.3f));
         Props.Lantern("lanternWest", decor, new Vector3(-1.6f, 1.45f, -Half));
         Props.Lantern("lanternEast", decor, new Vector3(1.6f, 1.45f, -Half));
         var rugMaterial = type == AreaType.HotSpring ? Palette.HotSpring : Palette.WoodLight;
@@ -149,7 +143,7 @@ internal static class AreaBuilder
     {
         const float step = 1.6f;
         var n = 0;
-        for (var x = -HalfX + 0.9f; x <= HalfX - 0.9f; x += step)
+        for (var x = -Half + 0.9f; x <= Half - 0.9f; x += step)
         {
             var free = true;
             foreach (var house in layout.Houses)

@@ -10,6 +10,7 @@ namespace Steamhaven.Game;
 internal static class BuildingSite
 {
     public const string SiteName = "Site";
+    const float Half = AreaBuilder.Size * 0.5f;
     const float PostSpacing = 4f;
     const float FenceHeight = 0.9f;
 
@@ -20,22 +21,21 @@ internal static class BuildingSite
     public static void Plot(Node shell, AreaLayout layout)
     {
         var plot = Prims.Empty("Plot" + layout.AreaID, shell, new Vector3(layout.Center.X, 0f, layout.Center.Y));
-        Prims.Box("earth", plot, new Vector3(0f, -0.03f, 0f), new Vector3(AreaBuilder.Width, 0.05f, AreaBuilder.Depth), Palette.Earth, isStatic: true);
+        Prims.Box("earth", plot, new Vector3(0f, -0.03f, 0f), new Vector3(AreaBuilder.Size, 0.05f, AreaBuilder.Size), Palette.Earth, isStatic: true);
         foreach (BlockSide side in Enum.GetValues<BlockSide>())
         {
             var gaps = new List<float>();
             if (side == BlockSide.South) gaps.Add(0f);
             foreach (var o in layout.LockedOpenings) if (o.Side == side) gaps.Add(o.Offset);
             gaps.Sort();
-            var half = AreaBuilder.HalfAlong(side);
-            var from = -half;
+            var from = -Half;
             var n = 0;
             foreach (var g in gaps)
             {
                 Fence(plot, side, from, g - AreaBuilder.DoorwayWidth * 0.5f, n++);
                 from = g + AreaBuilder.DoorwayWidth * 0.5f;
             }
-            Fence(plot, side, from, half, n);
+            Fence(plot, side, from, Half, n);
         }
     }
 
@@ -67,7 +67,7 @@ internal static class BuildingSite
     {
         var site = Prims.Empty(SiteName, root, Vector3.Zero);
         // Over the floor's inlays, so the block reads as bare earth.
-        Prims.Box("earth", site, new Vector3(0f, 0.012f, 0f), new Vector3(AreaBuilder.Width - 0.2f, 0.012f, AreaBuilder.Depth - 0.2f), Palette.Earth, isStatic: true);
+        Prims.Box("earth", site, new Vector3(0f, 0.012f, 0f), new Vector3(AreaBuilder.Size - 0.2f, 0.012f, AreaBuilder.Size - 0.2f), Palette.Earth, isStatic: true);
         Prims.Box("track", site, new Vector3(0f, 0.02f, -4.5f), new Vector3(2f, 0.01f, 7f), Palette.EarthDark, isStatic: true);
         Planks(site, new Vector3(-4.5f, 0f, 2.5f));
         Bricks(site, new Vector3(3.8f, 0f, 3f));

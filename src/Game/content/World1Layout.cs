@@ -6,35 +6,33 @@ namespace Steamhaven.Game;
 /// The map of world 1. Units are metres, x east, z north; the camera looks north. The entrance
 /// and spawn point are in the south wall, the reception strip runs across the south with the
 /// utility room west, the entry room and the water points between it and the desk, and the exit
-/// room east; the areas stand north of it in three columns of 20 × 16 blocks, each entered through
+/// room east; the areas stand north of it in three columns of 16 × 16 blocks, each entered through
 /// a gate in its south wall from an east-west corridor; two north-south corridors run between the
 /// columns. Each block's houses stand along its north wall, as many as the house table gives the
 /// area (the boot checks that the two agree).
 /// </summary>
 public static class World1Layout
 {
-    const float ColumnWest = -22f, ColumnMid = 0f, ColumnEast = 22f;
+    const float ColumnWest = -18f, ColumnMid = 0f, ColumnEast = 18f;
     const float Row1 = 21f, Row2 = 40f, Row3 = 59f;
 
-    static readonly HouseLayout[] fourHouses = { new(1, -7.35f), new(2, -2.45f), new(3, 2.45f), new(4, 7.35f) };
-    // Area 1 leaves the east end of its north wall free for the doorway toward area 7.
-    static readonly HouseLayout[] threeHouses = { new(1, -6.4f), new(2, -1.4f), new(3, 3.6f) };
+    static readonly HouseLayout[] threeHouses = { new(1, -5.5f), new(2, -0.7f), new(3, 4.1f) };
     static readonly HouseLayout[] twoHouses = { new(1, -3.2f), new(2, 3.2f) };
 
     static readonly Opening[] gate = { new(BlockSide.South, 0f) };
 
     public static readonly WorldLayout Layout = new(
         WorldID: 1,
-        OutlineMin: new Vector2(-32f, -14f),
-        OutlineMax: new Vector2(32f, 67f),
+        OutlineMin: new Vector2(-26f, -14f),
+        OutlineMax: new Vector2(26f, 67f),
         EntranceWidth: 3f,
         Halls: new (Vector2, Vector2)[]
         {
-            (new Vector2(-32f, -14f), new Vector2(32f, 13f)),  // reception strip and the first corridor
-            (new Vector2(-12f, 13f), new Vector2(-10f, 51f)),  // west north-south corridor
-            (new Vector2(10f, 13f), new Vector2(12f, 51f)),    // east north-south corridor
-            (new Vector2(-32f, 29f), new Vector2(32f, 32f)),   // second corridor
-            (new Vector2(-32f, 48f), new Vector2(32f, 51f)),   // third corridor
+            (new Vector2(-26f, -14f), new Vector2(26f, 13f)),  // reception strip and the first corridor
+            (new Vector2(-10f, 13f), new Vector2(-8f, 51f)),   // west north-south corridor
+            (new Vector2(8f, 13f), new Vector2(10f, 51f)),     // east north-south corridor
+            (new Vector2(-26f, 29f), new Vector2(26f, 32f)),   // second corridor
+            (new Vector2(-26f, 48f), new Vector2(26f, 51f)),   // third corridor
         },
         Reception: new ReceptionLayout(
             Desk: new Vector3(0f, 0f, -5f),
@@ -62,11 +60,11 @@ public static class World1Layout
         Areas: new AreaLayout[]
         {
             new(1, new Vector2(ColumnMid, Row1), AreaType.Stove, AreaRoomType.LavatoryRoom, threeHouses,
-                new[] { new Opening(BlockSide.West, -2f), new Opening(BlockSide.North, 8.2f) }),
-            new(2, new Vector2(ColumnEast, Row1), AreaType.Stove, AreaRoomType.VendingRoom, fourHouses, gate),
-            new(3, new Vector2(ColumnEast, Row2), AreaType.BathTub, AreaRoomType.LavatoryRoom, fourHouses, gate),
-            new(4, new Vector2(ColumnEast, Row3), AreaType.BathTub, AreaRoomType.VendingRoom, threeHouses, gate),
-            new(5, new Vector2(ColumnMid, Row3), AreaType.HotSpring, AreaRoomType.LavatoryRoom, threeHouses, gate),
+                new[] { new Opening(BlockSide.West, -2f), new Opening(BlockSide.North, 7.1f) }),
+            new(2, new Vector2(ColumnEast, Row1), AreaType.Stove, AreaRoomType.VendingRoom, threeHouses, gate),
+            new(3, new Vector2(ColumnEast, Row2), AreaType.BathTub, AreaRoomType.LavatoryRoom, threeHouses, gate),
+            new(4, new Vector2(ColumnEast, Row3), AreaType.BathTub, AreaRoomType.VendingRoom, twoHouses, gate),
+            new(5, new Vector2(ColumnMid, Row3), AreaType.HotSpring, AreaRoomType.LavatoryRoom, twoHouses, gate),
             new(6, new Vector2(ColumnWest, Row1), AreaType.HotSpring, AreaRoomType.VendingRoom, twoHouses, gate),
             new(7, new Vector2(ColumnMid, Row2), AreaType.Stove, AreaRoomType.LavatoryRoom, twoHouses, gate),
             new(8, new Vector2(ColumnWest, Row2), AreaType.Stove, AreaRoomType.VendingRoom, twoHouses, gate),

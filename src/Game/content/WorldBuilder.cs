@@ -109,10 +109,9 @@ public static class WorldBuilder
     static void Garden(Node shell, Vector2 centre)
     {
         var garden = Prims.Empty("Garden", shell, new Vector3(centre.X, 0f, centre.Y));
-        var halfX = AreaBuilder.Width * 0.5f;
-        var half = AreaBuilder.Depth * 0.5f;
-        Surfaces.Trim(Prims.Wall("south", garden, new Vector2(-halfX, -half), new Vector2(halfX, -half), 0.6f, 0.2f, Palette.WoodDark), Palette.WoodLight);
-        Surfaces.Trim(Prims.Wall("east", garden, new Vector2(halfX, -half), new Vector2(halfX, half), 0.6f, 0.2f, Palette.WoodDark), Palette.WoodLight);
+        var half = AreaBuilder.Size * 0.5f;
+        Surfaces.Trim(Prims.Wall("south", garden, new Vector2(-half, -half), new Vector2(half, -half), 0.6f, 0.2f, Palette.WoodDark), Palette.WoodLight);
+        Surfaces.Trim(Prims.Wall("east", garden, new Vector2(half, -half), new Vector2(half, half), 0.6f, 0.2f, Palette.WoodDark), Palette.WoodLight);
         Prims.Cylinder("pondRim", garden, new Vector3(2f, 0.03f, 1f), new Vector3(5.6f, 0.06f, 4.6f), Palette.StoneLight, isStatic: true);
         Prims.Cylinder("pond", garden, new Vector3(2f, 0.04f, 1f), new Vector3(5f, 0.06f, 4f), Palette.Water, isStatic: true);
         for (var i = 0; i < 6; i++)

@@ -9,8 +9,8 @@ public sealed class RecordCostTests : IDisposable
 
     [Theory]
     [InlineData(1, 51)]     // 3 houses: 3 × (7 − 14) + 3 × 22 + 6
-    [InlineData(2, 94)]     // 4 houses
-    [InlineData(3, 122)]    // 4 houses
+    [InlineData(2, 72)]     // 3 houses
+    [InlineData(3, 93)]     // 3 houses
     [InlineData(8, 134)]    // 2 houses
     public void Area_unlock_prices_grow_with_the_area_number_and_its_houses(int area, double price)
     {

@@ -50,7 +50,7 @@ public sealed class RefDataMgrTests : IDisposable
         Assert.False(init.MoveNext());
         Assert.NotEmpty(RefLanguage.CacheMap);
 
-        Assert.Equal((30, 1, 23), (RefUnits.CacheMap.Count, RefWorld.CacheMap.Count, RefHouse.CacheMap.Count));
+        Assert.Equal((30, 1, 19), (RefUnits.CacheMap.Count, RefWorld.CacheMap.Count, RefHouse.CacheMap.Count));
         // Good tables load quietly: the log is for what a player could report.
         Assert.Empty(Log.Lines);
     }
