@@ -5,7 +5,8 @@ namespace Steamhaven.Engine;
 /// <summary>
 /// Reads a save folder's store: the save read over its backup, whatever either holds readable kept.
 /// Damage is logged with what was done about it; a file that cannot be read for lack of access is
-/// left as it is, and saving stays off for the run, so that it is not replaced by less.
+/// left as it is: a save so is not replaced by less (nothing is saved that run), a backup so is not
+/// replaced at all.
 /// </summary>
 internal sealed class PrefsLoad
 {
@@ -14,8 +15,10 @@ internal sealed class PrefsLoad
     public bool Resave { get; private set; }
     /// <summary>The save on the disk may become the backup: it was read whole and clean.</summary>
     public bool SaveIsSound { get; private set; }
-    /// <summary>A file of the store could not be read for lack of access: nothing is saved this run.</summary>
-    public bool Blocked { get; private set; }
+    /// <summary>The save could not be read for lack of access: nothing is saved this run.</summary>
+    public bool SaveLeftAlone { get; private set; }
+    /// <summary>The backup could not be read for lack of access: saves go on without replacing it.</summary>
+    public bool BackupLeftAlone { get; private set; }
 
     public static PrefsLoad Load(string folder)
     {
@@ -39,12 +42,10 @@ internal sealed class PrefsLoad
 
     void Merge(Source save, Source backup)
     {
-        foreach (var source in new[] { save, backup })
-        {
-            if (source.Denied == null) continue;
-            Log.Error("prefs: cannot read " + source.Path + " (" + source.Denied + "); it is left as it is, and nothing is saved this run");
-            Blocked = true;
-        }
+        SaveLeftAlone = save.Denied != null;
+        if (SaveLeftAlone) Log.Error("prefs: cannot read " + save.Path + " (" + save.Denied + "); it is left as it is, and nothing is saved this run");
+        BackupLeftAlone = backup.Denied != null;
+        if (BackupLeftAlone) Log.Error("prefs: cannot read " + backup.Path + " (" + backup.Denied + "); it is left as it is, and saves go on without a backup");
         if (backup.Contents != null)
             foreach (var (key, entry) in backup.Contents.Entries) Entries[key] = entry;
         var fromBackup = new List<string>();

@@ -147,8 +147,8 @@ public sealed class PrefsStore
         var store = new PrefsStore(folder);
         var loaded = PrefsLoad.Load(folder);
         store.entries = loaded.Entries;
-        store.writer = new PrefsWriter(folder, store.entries, loaded.SaveIsSound, blocked: loaded.Blocked);
-        if (loaded.Resave && !loaded.Blocked)
+        store.writer = new PrefsWriter(folder, store.entries, loaded);
+        if (loaded.Resave && !loaded.SaveLeftAlone)
         {
             // Save the recovered state at once, so that it survives a crash before the next flush.
             store.resave = true;

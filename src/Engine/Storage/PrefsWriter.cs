@@ -21,21 +21,23 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
     bool saveIsSound;
     // A save that removed entries must leave no backup that holds them, or reading would bring them back.
     bool removedEntries;
-    // Saving is off for the run: a file of the store could not be read and is left as it is.
-    readonly bool blocked;
+    // Files of the store that could not be read and are left as they are: no save at all, or no backup.
+    readonly bool saveLeftAlone;
+    readonly bool backupLeftAlone;
 
     // Reported to the main thread, which alone writes the log.
     readonly List<LogLine> reports = new();
     volatile bool hasReports;
     volatile bool failing;
 
-    public PrefsWriter(string folder, Dictionary<string, PrefsEntry> entries, bool saveIsSound, bool blocked)
+    public PrefsWriter(string folder, Dictionary<string, PrefsEntry> entries, PrefsLoad loaded)
     {
         this.folder = folder;
         saved = new Dictionary<string, PrefsEntry>(entries);
-        this.saveIsSound = saveIsSound;
-        this.blocked = blocked;
-        failing = blocked;
+        saveIsSound = loaded.SaveIsSound;
+        saveLeftAlone = loaded.SaveLeftAlone;
+        backupLeftAlone = loaded.BackupLeftAlone;
+        failing = saveLeftAlone;
     }
 
     string FilePath => Path.Combine(folder, PrefsStore.FileName);
@@ -154,14 +156,14 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
 
     bool Save()
     {
-        if (blocked) return false;
+        if (saveLeftAlone) return false;
         try
         {
             Directory.CreateDirectory(folder);
-            if (saveIsSound && !removedEntries && File.Exists(FilePath)) SaveFiles.Copy(FilePath, BackupPath);
+            if (!backupLeftAlone && saveIsSound && !removedEntries && File.Exists(FilePath)) SaveFiles.Copy(FilePath, BackupPath);
             // A save that is a link the user made stays one: the file it points to is replaced.
             SaveFiles.Write(SaveFiles.Target(FilePath), stream => PrefsFile.Write(stream, saved));
-            if (removedEntries) SaveFiles.Copy(FilePath, BackupPath);
+            if (!backupLeftAlone && removedEntries) SaveFiles.Copy(FilePath, BackupPath);
             saveIsSound = true;
             removedEntries = false;
             if (failing) Tell(LogLevel.Info, "prefs: saving to " + FilePath + " works again");

@@ -101,7 +101,7 @@ public class BaseCarrier : BaseMover
             if (i >= index)
             {
                 // An item still flying in would stop mid-air with only its height corrected; land it on its slot.
-                if (item.MoveTW.IsActive) item.DoLocalMove(new Vector3(0f, y, 0f), RelayTime, null);
+                if (item.MoveTw.IsActive) item.DoLocalMove(new Vector3(0f, y, 0f), RelayTime, null);
                 else item.DoLocalMoveY(y, RelayTime, null);
             }
             y += GetHeight(item.CollectType);
@@ -187,7 +187,7 @@ public class BaseCarrier : BaseMover
     {
         // The bucket may have been taken or the stack emptied while it was poured.
         if (!ProductList.Contains(product)) return;
-        if (splash) (product as WaterProductView)?.PlayWaterPs();
+        if (splash) (product as WaterProductView)?.PlayWaterPS();
         product.DoLocalMove(PourEnd, 0.08f, null);
         product.DoLocalRotate(Vector3.Zero, 0.1f, PooledCall<(BaseCarrier carrier, ProductView product)>.Of(pourDone, (this, product)));
     }

@@ -29,7 +29,7 @@ public sealed class PlayerMover : BaseCarrier
     public BaseTimeCheck AreaTimeCheck { get; } = new(0.1f);
     public Vector3 TargetTipPos { get; set; }
     public Node? SrTargetTip { get; set; }
-    public Node? FingerTR { get; set; }
+    public Node? FingerTr { get; set; }
 
     public override void Init()
     {
@@ -48,7 +48,7 @@ public sealed class PlayerMover : BaseCarrier
             SpawnPos = Node.Position;
             SrTargetTip = Node.Find("guide");
             SrTargetTip?.SetActive(false);
-            FingerTR = Node.Find("guide/arrow");
+            FingerTr = Node.Find("guide/arrow");
             BalanceBike = Node.Find("Balance bikes");
         }
         RefreshData();
@@ -142,7 +142,7 @@ public sealed class PlayerMover : BaseCarrier
             if (SrTargetTip != null && SrTargetTip.ActiveSelf)
             {
                 AimGuide();
-                Util.SetActiveIfChanged(FingerTR, Vector3.Distance(Node.Position, TargetTipPos) >= FingerHideDistance);
+                Util.SetActiveIfChanged(FingerTr, Vector3.Distance(Node.Position, TargetTipPos) >= FingerHideDistance);
             }
         }
         if (!LimitIdle || State == PlayerState.Idle) AreaTimeCheck.Update();

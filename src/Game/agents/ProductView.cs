@@ -16,9 +16,9 @@ public class ProductView : Component
     Action? action;
     /// <summary>Called when the current rotation ends.</summary>
     Action? rotAction;
-    public Tween MoveTW { get; set; }
-    Tween rotTW;
-    Tween scaleTW;
+    public Tween MoveTw { get; set; }
+    Tween rotTw;
+    Tween scaleTw;
     Vector3 defaultRotate;
 
     readonly Action moveDone;
@@ -41,7 +41,7 @@ public class ProductView : Component
     /// <summary>Flies through world points; a time below 1 ms calls back at once without moving.</summary>
     public void MovePath(IReadOnlyList<Vector3> path, float time, Action? action)
     {
-        scaleTW.Kill();
+        scaleTw.Kill();
         FollowPath(path, time, action, false);
     }
 
@@ -50,7 +50,7 @@ public class ProductView : Component
 
     void FollowPath(IReadOnlyList<Vector3> path, float time, Action? action, bool local)
     {
-        MoveTW.Kill();
+        MoveTw.Kill();
         this.action = action;
         if (time < 0.001f)
         {
@@ -58,54 +58,54 @@ public class ProductView : Component
             return;
         }
         var tween = local ? Node.TweenLocalPath(path, time, PathType.CatmullRom, 10) : Node.TweenPath(path, time, PathType.CatmullRom, 10);
-        MoveTW = tween.SetEase(Ease.Linear).OnComplete(moveDone);
+        MoveTw = tween.SetEase(Ease.Linear).OnComplete(moveDone);
     }
 
     public void DoLocalMove(Vector3 target, float time, Action? action)
     {
-        MoveTW.Kill();
+        MoveTw.Kill();
         this.action = action;
-        MoveTW = Node.TweenLocalMove(target, time).OnComplete(moveDone);
+        MoveTw = Node.TweenLocalMove(target, time).OnComplete(moveDone);
     }
 
     public void DoLocalMoveY(float y, float time, Action? action)
     {
-        MoveTW.Kill();
+        MoveTw.Kill();
         this.action = action;
-        MoveTW = Node.TweenLocalMoveY(y, time).OnComplete(moveDone);
+        MoveTw = Node.TweenLocalMoveY(y, time).OnComplete(moveDone);
     }
 
     public void DoLocalRotate(Vector3 endValue, float time, Action? action)
     {
-        rotTW.Kill();
+        rotTw.Kill();
         rotAction = action;
-        rotTW = Node.TweenLocalRotate(endValue, time).OnComplete(rotDone);
+        rotTw = Node.TweenLocalRotate(endValue, time).OnComplete(rotDone);
     }
 
     public void DoScale(Vector3 targetScale, float time)
     {
-        scaleTW.Kill();
-        scaleTW = Node.TweenScale(targetScale, time).SetEase(Ease.Linear);
+        scaleTw.Kill();
+        scaleTw = Node.TweenScale(targetScale, time).SetEase(Ease.Linear);
     }
 
     public void DoShake()
     {
-        scaleTW.Kill();
-        scaleTW = Node.TweenShakeScale(0.3f, new Vector3(0.15f, 0.3f, 0.15f), 10, 90f, true);
+        scaleTw.Kill();
+        scaleTw = Node.TweenShakeScale(0.3f, new Vector3(0.15f, 0.3f, 0.15f), 10, 90f, true);
     }
 
     public void Reset()
     {
-        MoveTW.Kill();
-        scaleTW.Kill();
+        MoveTw.Kill();
+        scaleTw.Kill();
     }
 
     /// <summary>Back to the pool. The rotation stops too, so a half-done pour cannot call back on a pooled item.</summary>
     public virtual void Recycle()
     {
-        MoveTW.Kill();
-        scaleTW.Kill();
-        rotTW.Kill();
+        MoveTw.Kill();
+        scaleTw.Kill();
+        rotTw.Kill();
         Node.EulerAngles = defaultRotate;
         ObjectPool.Instance.Recycle(Node, true);
     }

@@ -18,7 +18,7 @@ public class WaterProductView : ProductView
     }
 
     /// <summary>Splash beside the bucket; the effect goes back to the pool once it has played.</summary>
-    public void PlayWaterPs()
+    public void PlayWaterPS()
     {
         var fx = ObjectPool.Instance.Get(EffectTemplates.Folder, EffectTemplates.WaterSplashName, false);
         if (fx == null)

@@ -182,7 +182,7 @@ internal static class HouseBuilder
 
     /// <summary>
     /// The stove of a level: its trigger zone on the stove node, the tip canvas, the coal bed
-    /// "fire", the effects "firePs", "FogHeavy" and "Loot_pick_up".
+    /// "fire", the effects "firePS", "FogHeavy" and "Loot_pick_up".
     /// </summary>
     static void Stove(Node look, AreaType type)
     {
@@ -191,10 +191,10 @@ internal static class HouseBuilder
         else Heater(stove);
         var fire = Prims.Empty("fire", stove, new Vector3(0f, type == AreaType.Stove ? 0.3f : 0.2f, type == AreaType.Stove ? -0.36f : 0.54f));
         Prims.Box("coals", fire, Vector3.Zero, new Vector3(0.5f, 0.16f, 0.06f), Palette.Ember);
-        var firePs = Prims.Emitter("firePs", stove, fire.LocalPosition, Palette.Fire.Color, Palette.Ember.Color.WithAlpha(0f), 1f, true, true);
-        firePs.StartSpeed = 0.8f;
-        firePs.EmissionRate = 12f;
-        firePs.StartSize = 0.14f;
+        var firePS = Prims.Emitter("firePs", stove, fire.LocalPosition, Palette.Fire.Color, Palette.Ember.Color.WithAlpha(0f), 1f, true, true);
+        firePS.StartSpeed = 0.8f;
+        firePS.EmissionRate = 12f;
+        firePS.StartSize = 0.14f;
         var steam = Prims.Emitter("FogHeavy", stove, new Vector3(0f, 1.0f, 0f), Color.White.WithAlpha(0.8f), Color.White.WithAlpha(0f), 1.2f, false, false);
         steam.AddBurst(0f, 16);
         steam.EmissionRate = 0f;

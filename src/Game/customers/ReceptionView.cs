@@ -257,7 +257,7 @@ public sealed class ReceptionView : BaseAreaView
         SoundMgr.Instance.PlayAt(SoundKind.CustomerServed, Node.Position);
         Pile?.Pay(GainMul);
         PutMoney(customer, GainMul);
-        if (SliderUI != null) ShowEarn(PilePrice, SliderUI.ItemGO.Position);
+        if (SliderUI != null) ShowEarn(PilePrice, SliderUI.ItemGo.Position);
         InChangeClothesRoom?.AddCustomer(customer);
         if (TutorialMgr.Instance.TutorialID == (int)TutorialType.Reception)
         {

@@ -16,8 +16,8 @@ public sealed class SaunaView
     /// <summary>The owning area's kind; decides how the customer sits and bathes.</summary>
     public AreaType AreaType { get; set; }
     public StoveView? StoveView { get; }
-    public Node ItemGO { get; }
-    public Node Trans => ItemGO;
+    public Node ItemGo { get; }
+    public Node Trans => ItemGo;
     /// <summary>Where the customer walks to; it stops 0.1 ahead along this node's forward axis.</summary>
     public Node? MoveTr { get; }
     public Node? SitTr { get; }
@@ -30,7 +30,7 @@ public sealed class SaunaView
 
     public SaunaView(Node seat, StoveView? stove)
     {
-        ItemGO = seat;
+        ItemGo = seat;
         StoveView = stove;
         MoveTr = seat.Find("movePos");
         SitTr = seat.Find("sitPos");

@@ -8,8 +8,8 @@ namespace Steamhaven.Game;
 /// </summary>
 public sealed class SliderUI
 {
-    public Node ItemGO { get; }
-    public Node Trans => ItemGO;
+    public Node ItemGo { get; }
+    public Node Trans => ItemGo;
     UIImage? imgFill;
     public Tween ImgTw { get; set; }
     public Node? Target { get; set; }
@@ -20,7 +20,7 @@ public sealed class SliderUI
 
     public SliderUI(Node itemGo)
     {
-        ItemGO = itemGo;
+        ItemGo = itemGo;
         imgFill = Util.GetChildControl<UIImage>(itemGo, "fillBg/fill");
         if (imgFill == null) Log.Error("progress bar " + itemGo.Name + " has no image at fillBg/fill");
         step = Step;
@@ -51,7 +51,7 @@ public sealed class SliderUI
 
     public void DOFillAmount(float duration, Action? callback)
     {
-        Util.SetActiveIfChanged(ItemGO, true);
+        Util.SetActiveIfChanged(ItemGo, true);
         FaceCamera();
         SetFill(0f);
         ImgTw.Kill();
@@ -63,7 +63,7 @@ public sealed class SliderUI
     void FaceCamera()
     {
         var camera = CameraCtrl.Instance.Camera;
-        if (camera != null) ItemGO.Forward = camera.Node.Forward;
+        if (camera != null) ItemGo.Forward = camera.Node.Forward;
     }
 
     void Step(float t)
@@ -77,7 +77,7 @@ public sealed class SliderUI
         var callback = action;
         action = null;
         Target = null;
-        Util.SetActiveIfChanged(ItemGO, false);
+        Util.SetActiveIfChanged(ItemGo, false);
         ImgTw = default;
         callback?.Invoke();
     }

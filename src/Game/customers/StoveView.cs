@@ -23,9 +23,9 @@ public sealed class StoveView
     readonly Node? tipCanvas;
     public Node? NotCoalTip { get; }
     readonly Node? coalTr;
-    readonly ParticleEmitter? firePs;
-    readonly ParticleEmitter? fogPs;
-    readonly ParticleEmitter? upgradePs;
+    readonly ParticleEmitter? firePS;
+    readonly ParticleEmitter? fogPS;
+    readonly ParticleEmitter? upgradePS;
     public int CurWateringTimes { get; set; }
     public int MaxWateringTimes { get; }
     public AreaTrigger AddCoalTrigger { get; }
@@ -45,9 +45,9 @@ public sealed class StoveView
         ItemGo = stove;
         MaxWateringTimes = 10 * (index + 1);
         coalTr = stove.Find("fire");
-        firePs = Util.GetChildControl<ParticleEmitter>(stove, "firePs");
-        fogPs = Util.GetChildControl<ParticleEmitter>(stove, "FogHeavy");
-        upgradePs = Util.GetChildControl<ParticleEmitter>(stove, "Loot_pick_up");
+        firePS = Util.GetChildControl<ParticleEmitter>(stove, "firePs");
+        fogPS = Util.GetChildControl<ParticleEmitter>(stove, "FogHeavy");
+        upgradePS = Util.GetChildControl<ParticleEmitter>(stove, "Loot_pick_up");
         playerDelivery = () => TrashCheck(ItemGo);
         porterDelivery = TrashCheckAI;
         hideCoalBed = () => Util.SetActiveIfChanged(coalTr, false);
@@ -68,14 +68,14 @@ public sealed class StoveView
         CurWateringTimes++;
         bool needCoal = !CanWater();
         Util.SetActiveIfChanged(NotCoalTip, needCoal);
-        firePs?.Clear();
+        firePS?.Clear();
         if (!needCoal)
         {
-            fogPs?.Play();
+            fogPS?.Play();
             SoundMgr.Instance.PlayAt(SoundKind.Steam, ItemGo.Position);
             return;
         }
-        firePs?.Stop();
+        firePS?.Stop();
         SoundMgr.Instance.PlayAt(SoundKind.StoveOut, ItemGo.Position);
         if (coalTr != null)
         {
@@ -97,7 +97,7 @@ public sealed class StoveView
             Util.SetActiveIfChanged(coalTr, true);
             coalTw = coalTr.TweenScale(1f, CoalBedTime);
         }
-        firePs?.Play();
+        firePS?.Play();
         SoundMgr.Instance.PlayAt(SoundKind.StoveRefill, ItemGo.Position);
         Tips.Tell(false);
     }
@@ -109,7 +109,7 @@ public sealed class StoveView
         Tips.Tell(false);
     }
 
-    public void PlayUpgrade() => upgradePs?.Play();
+    public void PlayUpgrade() => upgradePS?.Play();
 
     /// <summary>The stove's zone: players and porters unload coal here, one item every 0.8 s.</summary>
     public void TrashEvent(AreaTriggerType type, Node other, object? obj)

@@ -11,21 +11,21 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     public Dictionary<string, Queue<Node>> PoolDic { get; } = new();
     readonly Dictionary<string, Func<Node>> GODic = new();
     readonly Dictionary<string, string> instanceNames = new();
-    Node poolTrans = null!;
+    Node poolTr = null!;
 
-    public Node PoolTrans => poolTrans;
-    public Node GetTrans() => poolTrans;
+    public Node PoolTr => poolTr;
+    public Node GetTr() => poolTr;
 
     public void Init()
     {
-        poolTrans = new Node("Pool");
+        poolTr = new Node("Pool");
     }
 
-    public Node? Get(string? path, string templateName, bool isResetPos) => Get(path, templateName, poolTrans, isResetPos);
-    public Node? Get(object templateName, bool isResetPos) => Get(null, templateName, poolTrans, isResetPos);
-    public Node? Get(object templateName, Node? parentTrans, bool isResetPos) => Get(null, templateName, parentTrans, isResetPos);
+    public Node? Get(string? path, string templateName, bool isResetPos) => Get(path, templateName, poolTr, isResetPos);
+    public Node? Get(object templateName, bool isResetPos) => Get(null, templateName, poolTr, isResetPos);
+    public Node? Get(object templateName, Node? parentTr, bool isResetPos) => Get(null, templateName, parentTr, isResetPos);
 
-    public Node? Get(string? path, object templateName, Node? parentTrans, bool isResetPos)
+    public Node? Get(string? path, object templateName, Node? parentTr, bool isResetPos)
     {
         var name = templateName.ToString() ?? string.Empty;
         var instanceName = InstanceName(name);
@@ -37,7 +37,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
                 var candidate = idle.Dequeue();
                 if (!candidate.IsDestroyed) node = candidate;
             }
-            node?.SetParent(parentTrans, true);
+            node?.SetParent(parentTr, true);
         }
         if (node == null)
         {
@@ -48,7 +48,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
                 if (template == null) return null;
                 GODic[name] = template;
             }
-            node = Resources.Instantiate(template, parentTrans);
+            node = Resources.Instantiate(template, parentTr);
         }
         node.Name = instanceName;
         if (isResetPos)
@@ -68,7 +68,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
             PoolDic[o.Name] = idle;
         }
         idle.Enqueue(o);
-        if (isResetParent) o.SetParent(poolTrans, true);
+        if (isResetParent) o.SetParent(poolTr, true);
         o.SetActive(false);
     }
 

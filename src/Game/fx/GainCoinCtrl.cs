@@ -35,7 +35,7 @@ public sealed class GainCoinCtrl : SingletonComponent<GainCoinCtrl>
         var canvas = UIRootTwoD.Instance.NormalCanvas!.Node;
         for (int i = 0; i < count; i++)
         {
-            var node = ObjectPool.Instance.Get(CoinFolder, CoinTemplateName, ObjectPool.Instance.PoolTrans, false);
+            var node = ObjectPool.Instance.Get(CoinFolder, CoinTemplateName, ObjectPool.Instance.PoolTr, false);
             if (node == null)
             {
                 Log.Error("ShowFlyEffect: no coin template " + CoinFolder + "/" + CoinTemplateName);

@@ -50,7 +50,7 @@ public abstract class BaseWindow : Component
         if (Mask != null)
         {
             Mask.State = UIMaskState.None;
-            Mask.ItemGO.SetActive(false);
+            Mask.ItemGo.SetActive(false);
             Mask = null;
         }
         Node.SetActive(false);

@@ -5,11 +5,11 @@ namespace Steamhaven.Game;
 /// <summary>A dimming mask lent to a modal window while it is open.</summary>
 public sealed class MaskItemView
 {
-    public MaskItemView(Node itemGO)
+    public MaskItemView(Node itemGo)
     {
-        ItemGO = itemGO;
+        ItemGo = itemGo;
     }
 
-    public Node ItemGO { get; }
+    public Node ItemGo { get; }
     public UIMaskState State { get; set; } = UIMaskState.None;
 }

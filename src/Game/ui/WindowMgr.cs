@@ -152,7 +152,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
             view = new MaskItemView(node);
             MaskItemViewList.Add(view);
         }
-        var maskNode = view.ItemGO;
+        var maskNode = view.ItemGo;
         maskNode.Layer = windowTransform.Layer;
         maskNode.Name = "Mask";
         maskNode.SetParent(windowTransform.Parent, false);

@@ -92,7 +92,7 @@ public class CarriedStackTests : IDisposable
         Assert.Empty(porter.ProductList);
         Assert.Equal(0f, porter.Height);
         Assert.All(items, item => Assert.False(item.Node.ActiveSelf));
-        Assert.All(items, item => Assert.Same(ObjectPool.Instance.PoolTrans, item.Node.Parent));
+        Assert.All(items, item => Assert.Same(ObjectPool.Instance.PoolTr, item.Node.Parent));
         Assert.All(porter.CollectProductDic.Values, Assert.Empty);
 
         porter.Node.SetActive(true);

@@ -44,7 +44,7 @@ public class PlayerCarryTests : IDisposable
         play.Host.StepSeconds(0.25f);
         Assert.Empty(Player.CollectProductDic[CollectType.Water]);
         Assert.Equal(0.75f, Player.Height, 4);
-        var splash = ObjectPool.Instance.PoolTrans.Find("Fx_water_splash(Clone)");
+        var splash = ObjectPool.Instance.PoolTr.Find("Fx_water_splash(Clone)");
         Assert.True(splash is { ActiveSelf: true }, "the pour splashes");
 
         play.Host.StepSeconds(0.1f);

@@ -110,12 +110,12 @@ public class PlayerMoveTests : IDisposable
         Player.SetTargetTip(start + new Vector3(0f, 0f, 1.4f));
         Send.SendMsg(Msg.CtrlDrag, new Vector2(0f, 1e-3f));
         play.Host.Step();
-        Assert.False(Player.FingerTR!.ActiveSelf);
+        Assert.False(Player.FingerTr!.ActiveSelf);
         Assert.True(Euler.Angle(Euler.ToQuaternion(90f, 0f, 0f), Player.SrTargetTip!.Rotation) < 0.01f);
 
         Player.SetTargetTip(start + new Vector3(3f, 0f, 0f));
         play.Host.Step();
-        Assert.True(Player.FingerTR.ActiveSelf);
+        Assert.True(Player.FingerTr.ActiveSelf);
     }
 
     [Fact]

@@ -61,39 +61,42 @@ public sealed class SaveFolderLockTests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain("already running", next.Errors);
     }
 
-    [Fact]
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
     [UnsupportedOSPlatform("windows")]
-    public async Task A_save_it_may_not_read_is_reported_as_such_and_left_alone()
+    public async Task A_file_of_the_save_it_may_not_read_is_reported_as_such_and_left_alone(bool saveToo)
     {
         Directory.CreateDirectory(saveDir);
-        // The game runs as a user who may write the folder but not read the save: as root, that is another user.
+        // The game runs as a user who may write the folder but not read the file: as root, that is another user.
         File.SetUnixFileMode(saveDir, (UnixFileMode)0b111_111_111);
         var save = Path.Combine(saveDir, "prefs.json");
         var backup = save + ".bak";
         const string content = "{\"1_Cash\": {\"text\": \"1234\"}}";
         File.WriteAllText(save, content);
         File.WriteAllText(backup, content);
-        File.SetUnixFileMode(save, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        File.SetUnixFileMode(backup, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         var asRoot = Environment.UserName == "root";
-        if (!asRoot)
-        {
-            File.SetUnixFileMode(save, UnixFileMode.None);
-            File.SetUnixFileMode(backup, UnixFileMode.None);
-        }
+        var denied = asRoot ? UnixFileMode.UserRead | UnixFileMode.UserWrite : UnixFileMode.None;
+        var readable = (UnixFileMode)0b110_110_110;
+        File.SetUnixFileMode(save, saveToo ? denied : readable);
+        File.SetUnixFileMode(backup, denied);
 
         var run = await RunAs(asRoot, Headless(saveDir, 600));
         output.WriteLine(run.Output + run.Errors);
 
         Assert.Equal(0, run.ExitCode);
         var said = run.Output + run.Errors;
-        Assert.Contains("error: prefs: cannot read " + save + " (Access to the path", said);
-        Assert.Contains("it is left as it is, and nothing is saved this run", said);
+        Assert.Contains("error: prefs: cannot read " + backup + " (Access to the path", said);
+        Assert.Contains("it is left as it is, and saves go on without a backup", said);
+        Assert.Equal(saveToo, said.Contains("error: prefs: cannot read " + save + " (Access to the path", StringComparison.Ordinal));
+        Assert.Equal(saveToo, said.Contains("it is left as it is, and nothing is saved this run", StringComparison.Ordinal));
         Assert.DoesNotContain("damaged", said);
-        if (!asRoot) File.SetUnixFileMode(save, UnixFileMode.UserRead);
-        if (!asRoot) File.SetUnixFileMode(backup, UnixFileMode.UserRead);
-        Assert.Equal(content, File.ReadAllText(save));
+        File.SetUnixFileMode(save, UnixFileMode.UserRead);
+        File.SetUnixFileMode(backup, UnixFileMode.UserRead);
         Assert.Equal(content, File.ReadAllText(backup));
+        // The save another user owns stays as it was; a readable one keeps the progress of the run.
+        if (saveToo) Assert.Equal(content, File.ReadAllText(save));
+        else Assert.True(AppProcess.Stored(saveDir).Count > 1, File.ReadAllText(save));
         Assert.DoesNotContain(Directory.GetFiles(saveDir), f => f.Contains("prefs.json.", StringComparison.Ordinal) && f != backup);
     }
 

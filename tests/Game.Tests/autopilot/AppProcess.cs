@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Xunit.Abstractions;
 
@@ -95,13 +96,15 @@ public sealed class AppProcess : IDisposable
         return "";
     }
 
-    /// <summary>Sends a signal by name ("HUP", "TERM", …), as a terminal or a desktop session would.</summary>
+    /// <summary>Sends a signal by its Linux name ("HUP", "INT", "QUIT", "TERM"), as a terminal or a desktop session would.</summary>
     public void Signal(string name)
     {
-        using var kill = Process.Start("kill", ["-s", name, process.Id.ToString(CultureInfo.InvariantCulture)]);
-        kill.WaitForExit();
-        Assert.Equal(0, kill.ExitCode);
+        var number = name switch { "HUP" => 1, "INT" => 2, "QUIT" => 3, "TERM" => 15, _ => throw new ArgumentException("no such signal here: " + name) };
+        Assert.Equal(0, SendSignal(process.Id, number));
     }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    static extern int SendSignal(int pid, int signal);
 
     /// <summary>SIGKILL: nothing runs after it, no flush, no quit.</summary>
     public void Kill()

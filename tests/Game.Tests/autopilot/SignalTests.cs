@@ -25,20 +25,18 @@ public sealed class SignalTests(ITestOutputHelper output) : IDisposable
     public void A_stopping_signal_saves_the_last_change_and_exits_cleanly(string signal)
     {
         using var app = new AppProcess("--headless", "--autoplay", "--save-dir", saveDir);
-        // A bought level means cash has changed and been stored; on a busy machine the first
-        // minute line alone can come before that.
-        app.WaitForLine("autoplay", line => line.Contains(" levels ", StringComparison.Ordinal) && AppProcess.Figure(line, "levels") >= 1, TimeSpan.FromSeconds(120));
-        // The autopilot plays at full speed: by now the game is many changes past any autosave.
-        Thread.Sleep(1500);
+        // Once a level is bought, cash has changed and been stored; the autopilot then changes things every frame.
+        var start = AppProcess.Figure(app.WaitForLine("autoplay", TimeSpan.FromSeconds(60)), "levels");
+        app.WaitForLine("autoplay", line => AppProcess.Figure(line, "levels") > start, TimeSpan.FromSeconds(120));
         app.Signal(signal);
         var code = app.WaitForExit(TimeSpan.FromSeconds(30));
         output.WriteLine(app.Output);
 
-        Assert.Equal(0, code);
+        Assert.True(code == 0, "exit code " + code + ":\n" + app.Output);
         // The line written after the quit's save: the save holds exactly what it shows.
         var last = app.Lines.FindLast(l => l.StartsWith("autoplay", StringComparison.Ordinal))!;
         var stored = AppProcess.Stored(saveDir);
-        Assert.Equal((int)AppProcess.Figure(last, "levels"), AppProcess.StoredLevels(stored));
+        Assert.True((int)AppProcess.Figure(last, "levels") == AppProcess.StoredLevels(stored), "stored levels " + AppProcess.StoredLevels(stored) + ", the game ended with: " + last);
         var cash = double.Parse(stored["1_Cash"].Text, CultureInfo.InvariantCulture);
         Assert.True(Math.Abs(AppProcess.Figure(last, "cash") - cash) <= 1, "stored cash " + cash + ", the game ended with: " + last);
     }

@@ -15,22 +15,21 @@ public sealed class WorldLookTests : IDisposable
     [Fact]
     public void Every_pay_panel_fills_a_mat_lying_flat_on_its_own_pad_with_the_currency_it_takes()
     {
-        var panels = new List<(UpgradePanelUI? Panel, Node Pad, string Icon)>
+        var room = game.Room(1);
+        var views = new List<(Node Owner, Node Pad, string Panel, string Icon)>
         {
-            (BootedGame.House(1).HouseUI, BootedGame.House(1).UpgradePanel!.Node, "coin"),
-            (BootedGame.Area.AreaUI, BootedGame.Area.UpgradePanel!.Node, "diamond"),
-            (BootedGame.Station.PorterUI, BootedGame.Station.UpgradePanel!.Node, "coin"),
-            (game.Reception.ReceptionUI, game.Reception.UpgradePanel!.Node, "coin"),
-            (game.Room(1).AreaRoomUI, game.Room(1).UpgradePanel!.Node, "coin"),
+            (BootedGame.House(1).Node, BootedGame.House(1).UpgradePanel!.Node, "UI", "coin"),
+            (BootedGame.Area.Node, BootedGame.Area.UpgradePanel!.Node, "UI", "diamond"),
+            (BootedGame.Station.Node, BootedGame.Station.UpgradePanel!.Node, "UI", "coin"),
+            (game.Reception.Node, game.Reception.UpgradePanel!.Node, "UI", "coin"),
+            (room.Node, room.Node.Find("Lock/UpgradeArea")!, "Lock/UI", "coin"),
         };
-        foreach (var (panel, pad, icon) in panels)
+        foreach (var (owner, pad, panel, icon) in views)
         {
             var mat = pad.Find("mat")!;
-            var canvas = mat.GetComponent<Canvas>()!;
-            Assert.False(canvas.FacesCamera, pad.Parent!.Name + "'s mat stands up");
+            Assert.False(mat.GetComponent<Canvas>()!.FacesCamera, owner.Name + "'s mat stands up");
             Assert.Equal(icon, Sprite(mat.Find("icon")!));
-            Assert.NotNull(panel!.ImgPadFill);
-            Assert.Same(mat.Find("fill")!.GetComponent<UIImage>(), panel.ImgPadFill);
+            Assert.Same(mat.Find("fill")!.GetComponent<UIImage>(), owner.Find(panel)!.GetComponent<PadFill>()!.Fill);
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class SaunaViewTests : IDisposable
     {
         var house = BootedGame.House(1);
         var seat = house.SaunaListDic[1][0];
-        var bucket = BootedGame.Item(CollectType.Water, seat.ItemGO.Position + new Vector3(0.5f, 1f, -1f));
+        var bucket = BootedGame.Item(CollectType.Water, seat.ItemGo.Position + new Vector3(0.5f, 1f, -1f));
 
         seat.AddWater(bucket);
         game.Host.StepSeconds(0.45f);

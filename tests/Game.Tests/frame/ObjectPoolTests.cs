@@ -28,7 +28,7 @@ public class ObjectPoolTests
         var a = pool.Get("Model", "Crate", false)!;
         var b = pool.Get("Model", "Crate", false)!;
         Assert.Equal("Crate(Clone)", a.Name);
-        Assert.Same(pool.PoolTrans, a.Parent);
+        Assert.Same(pool.PoolTr, a.Parent);
 
         pool.Recycle(a, true);
         pool.Recycle(b, true);

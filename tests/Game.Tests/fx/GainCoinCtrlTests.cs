@@ -30,7 +30,7 @@ public sealed class GainCoinCtrlTests
         coins.AddRange(GainCoinCtrl.Instance.ShowFlyEffect(start, Above(3), 15, 0.75f, "coin", () =>
         {
             arrivals++;
-            Assert.Equal(arrivals, coins.Count(c => !c.Node.ActiveSelf && c.Node.Parent == ObjectPool.Instance.PoolTrans));
+            Assert.Equal(arrivals, coins.Count(c => !c.Node.ActiveSelf && c.Node.Parent == ObjectPool.Instance.PoolTr));
         }, 5001, true));
 
         Assert.Equal(15, coins.Count);

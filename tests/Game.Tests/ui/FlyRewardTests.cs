@@ -179,7 +179,7 @@ public sealed class FlyRewardTests : IDisposable
         }
         var screen = new Rect(0, 0, width, height);
         // Held still at each resting point in turn.
-        Gift.MoveTW.Kill();
+        Gift.MoveTw.Kill();
         var clashes = new List<string>();
         foreach (var rest in Gift.PosList)
         {

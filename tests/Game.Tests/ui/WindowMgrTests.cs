@@ -64,11 +64,11 @@ public class WindowMgrTests : IDisposable
         var first = ModalOneWindow.Instance!.Mask!;
         var second = ModalTwoWindow.Instance!.Mask!;
         Assert.NotSame(first, second);
-        Assert.Equal(first.ItemGO.GetSiblingIndex() + 1, ModalOneWindow.Instance!.Node.GetSiblingIndex());
+        Assert.Equal(first.ItemGo.GetSiblingIndex() + 1, ModalOneWindow.Instance!.Node.GetSiblingIndex());
 
         Mgr.CloseWindow<ModalOneWindow>();
         Assert.Equal(UIMaskState.None, first.State);
-        Assert.False(first.ItemGO.ActiveSelf);
+        Assert.False(first.ItemGo.ActiveSelf);
 
         Mgr.OpenWindow<ModalOneWindow>();
         Assert.Same(first, ModalOneWindow.Instance!.Mask);

@@ -55,6 +55,29 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.True(opens == stored.OnScreen(screens), name + ": opens at " + stored.OnScreen(screens));
     }
 
+    [DisplayFact]
+    public void The_first_window_fits_the_screen_and_a_stored_one_far_off_it_comes_back()
+    {
+        Runtime.Reset();
+        int monitorWidth, monitorHeight;
+        using (var first = new DesktopWindow(new WindowOptions { StateFolder = folder.FullName }))
+        {
+            first.PumpInput();
+            monitorWidth = Raylib_cs.Raylib.GetMonitorWidth(Raylib_cs.Raylib.GetCurrentMonitor());
+            monitorHeight = Raylib_cs.Raylib.GetMonitorHeight(Raylib_cs.Raylib.GetCurrentMonitor());
+            var expected = FirstWindowSize.For(monitorWidth, monitorHeight, Raylib_cs.Raylib.GetWindowScaleDPI().X);
+            Assert.Equal(expected, (Screen.Width, Screen.Height));
+        }
+
+        new WindowPlacement(monitorWidth * 3, -monitorHeight * 2, 400, 700).Save(folder.FullName);
+        using var again = new DesktopWindow(new WindowOptions { StateFolder = folder.FullName });
+        again.PumpInput();
+        var place = Raylib_cs.Raylib.GetWindowPosition();
+        Assert.InRange(place.X, 0, monitorWidth - 400);
+        Assert.InRange(place.Y, 0, monitorHeight - 700);
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("mostly off the screens"));
+    }
+
     [Fact]
     public void No_file_means_the_default_placement_without_complaint()
     {

@@ -32,9 +32,9 @@ public sealed class FlyingGift : Component
     public int Dir { get; set; } = 1;
     float startTime;
     public float REWARD_DISAPPEAR_TIME { get; set; } = 30f;
-    Tween moveTW;
-    public Tween MoveTW => moveTW;
-    Tween repeTW;
+    Tween moveTw;
+    public Tween MoveTw => moveTw;
+    Tween repeTw;
     Routine coDelay;
     ADRewardType curRewardType;
     public bool IsRecycle { get; set; }
@@ -112,7 +112,7 @@ public sealed class FlyingGift : Component
         startTime = GameTime.Time;
         Dir = 1;
         StopMotion();
-        moveTW = Node.TweenLocalMove(ToLocal(RepePos), MoveTime).SetEase(Ease.InOutQuad).OnComplete(startSweep ??= StartSweep);
+        moveTw = Node.TweenLocalMove(ToLocal(RepePos), MoveTime).SetEase(Ease.InOutQuad).OnComplete(startSweep ??= StartSweep);
     }
 
     /// <summary>A random hover point, never the one the gift is heading for now.</summary>
@@ -148,7 +148,7 @@ public sealed class FlyingGift : Component
         DrawRepePos();
         Dir = -Dir;
         GetMovePath(FlyPosition, new Vector3(RepePos.X * Dir, RepePos.Y, RepePos.Z), PathPoints);
-        repeTW = Node.TweenLocalPath(path, ANIM_TIME, PathType.CatmullRom, 10).SetEase(Ease.InOutQuad);
+        repeTw = Node.TweenLocalPath(path, ANIM_TIME, PathType.CatmullRom, 10).SetEase(Ease.InOutQuad);
     }
 
     /// <summary>Fills the path of <paramref name="n"/> points from start to end, bobbing up and down on the way (in canvas units).</summary>
@@ -175,7 +175,7 @@ public sealed class FlyingGift : Component
         StopMotion();
         spawnPos.X = OffScreenX;
         GetMovePath(FlyPosition, new Vector3(spawnPos.X * Dir, spawnPos.Y, spawnPos.Z), PathPoints);
-        repeTW = Node.TweenLocalPath(path, MoveTime, PathType.CatmullRom, 10).SetEase(Ease.InOutQuad).OnComplete(hide ??= Hide);
+        repeTw = Node.TweenLocalPath(path, MoveTime, PathType.CatmullRom, 10).SetEase(Ease.InOutQuad).OnComplete(hide ??= Hide);
         Send.SendMsg(Msg.HideFlyReward);
     }
 
@@ -192,8 +192,8 @@ public sealed class FlyingGift : Component
 
     void StopMotion()
     {
-        moveTW.Kill();
-        repeTW.Kill();
+        moveTw.Kill();
+        repeTw.Kill();
         Routines.Stop(coDelay);
     }
 
