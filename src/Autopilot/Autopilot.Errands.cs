@@ -13,14 +13,18 @@ public sealed partial class Autopilot
     // A pad pays an instalment every moment the player stands still on it.
     const float PayStallSeconds = 3f;
     const float PayLimitSeconds = 90f;
-    // A lavatory queue out of paper this long comes before bathers at cold stoves.
+    // A lavatory queue out of paper waits this long before it may come before bathers at cold stoves.
     const float QueueWaitedLong = 60f;
 
     readonly List<Bathhouse.Pad> pads = new();
     readonly List<AreaView> areas = new();
     readonly List<HouseView> coldHouses = new();
-    // Since when customers have queued at a door whose stalls ran out, as first seen between errands.
+    // Since when customers have queued at a door whose stalls ran out, and bathers have sat at a cold
+    // stove, as first seen between errands.
     readonly Dictionary<AreaRoomView, float> queuedSince = new();
+    readonly Dictionary<StoveView, float> seatedColdSince = new();
+    readonly HashSet<object> stillWaiting = new();
+    readonly List<object> waitsOver = new();
     readonly List<AreaMachineView> machines = new();
     float servedUntil = float.MinValue;
     bool payDue;
@@ -38,12 +42,15 @@ public sealed partial class Autopilot
         // The first steps of the tutorial: a finger on the joystick, then serving at the desk.
         if (TutorialStep <= TutorialType.Reception) return Serve();
         if (TutorialStep == TutorialType.TakeWater || TutorialStep == TutorialType.PutWater) return Water(force: true);
-        // Customers who have long queued at a lavatory out of paper come first, then bathers sitting at a
-        // cold stove (they hold their seats meanwhile), then the water, then any lavatory queue.
-        if (SuppliesNeeded(QueueWaitedLong, out var area)) return Supplies(area!);
-        if (ColdStove(seatedOnly: true, out _)) return Coal();
+        // Who has waited longest for a supply, against how long a wait may last, is served first: customers
+        // queued at a lavatory out of paper, or bathers sitting at a cold stove, who hold their seats meanwhile.
+        var queueWaited = LongestQueue(out var queueArea);
+        var seatsWaited = ColdSeatsWaited();
+        if (queueWaited >= QueueWaitedLong && !(seatsWaited / LongPlayChecks.SeatSeconds >= queueWaited / LongPlayChecks.CustomerStateSeconds))
+            return Supplies(queueArea!);
+        if (!float.IsNaN(seatsWaited)) return Coal();
         if (WaterRunsOut()) return Water(force: false);
-        if (SuppliesNeeded(0f, out area)) return Supplies(area!);
+        if (!float.IsNaN(queueWaited)) return Supplies(queueArea!);
         // Each turn at the desk earns one purchase next, or the desk and the stoves starve growing.
         if (payDue && PadToPay(out var due))
         {
@@ -55,7 +62,7 @@ public sealed partial class Autopilot
         if (PadToPay(out var pad)) return Pay(pad);
         if (MoneyToCollect(BigPile, out var collect)) return collect!;
         if (ColdStove(seatedOnly: false, out _)) return Coal();
-        if (SuppliesNeeded(float.NaN, out area)) return Supplies(area!);
+        if (SuppliesNeeded(out var area)) return Supplies(area!);
         if (MoneyToCollect(1, out collect)) return collect!;
         if (Reception.GetNeedWaterArea() != null && NoWaterPorter) return Water(force: false);
         if (ServesByHand) return Serve();
@@ -170,30 +177,73 @@ public sealed partial class Autopilot
         }
     }
 
-    /// <summary>
-    /// A room whose machines ran out: with <paramref name="queuedFor"/> NaN any such room where no porter
-    /// works, else only one whose door has had customers queued at least that many seconds. With a
-    /// porter, only a queue at the door needs the player's hands.
-    /// </summary>
-    bool SuppliesNeeded(float queuedFor, out AreaView? needy)
+    bool SuppliesNeeded(out AreaView? needy)
     {
         needy = null;
         foreach (var area in OpenAreas())
         {
-            var room = area.AreaRoomView;
-            if (room == null || area.GetNeedPropMachineList() is not { Count: > 0 })
-            {
-                if (room != null) queuedSince.Remove(room);
-                continue;
-            }
-            var queued = room.CustomerQueueList.Count > 0;
-            if (!queued) queuedSince.Remove(room);
-            else if (!queuedSince.ContainsKey(room)) queuedSince[room] = Now;
-            if (float.IsNaN(queuedFor) ? HasPorter(area) && !queued : !queued || Now - queuedSince[room] < queuedFor) continue;
+            if (area.GetNeedPropMachineList() is not { Count: > 0 }) continue;
+            // With a porter, only a room with customers waiting at its door needs the player's hands.
+            if (HasPorter(area) && area.AreaRoomView?.CustomerQueueList.Count is not > 0) continue;
             needy = area;
             return true;
         }
         return false;
+    }
+
+    /// <summary>Seconds the longest queue at a door whose machines ran out has waited, and its area; NaN when none waits.</summary>
+    float LongestQueue(out AreaView? needy)
+    {
+        needy = null;
+        var longest = float.NaN;
+        stillWaiting.Clear();
+        foreach (var area in OpenAreas())
+        {
+            var room = area.AreaRoomView;
+            if (room == null || room.CustomerQueueList.Count == 0 || area.GetNeedPropMachineList() is not { Count: > 0 }) continue;
+            var waited = Waited(queuedSince, room);
+            if (waited <= longest) continue;
+            longest = waited;
+            needy = area;
+        }
+        Forget(queuedSince);
+        return longest;
+    }
+
+    /// <summary>Seconds the stove whose bathers have waited longest has been cold with them; NaN when none has.</summary>
+    float ColdSeatsWaited()
+    {
+        var longest = float.NaN;
+        stillWaiting.Clear();
+        foreach (var area in OpenAreas())
+        {
+            if (area.GetNeedCoalHouseList(coldHouses) is not { Count: > 0 } cold) continue;
+            foreach (var house in cold)
+            {
+                var stove = house.GetStove(-1);
+                if (stove == null || !AnyoneSeated(house)) continue;
+                var waited = Waited(seatedColdSince, stove);
+                if (!(waited <= longest)) longest = waited;
+            }
+        }
+        Forget(seatedColdSince);
+        return longest;
+    }
+
+    float Waited<T>(Dictionary<T, float> since, T key) where T : notnull
+    {
+        stillWaiting.Add(key);
+        if (!since.TryGetValue(key, out var from)) since[key] = from = Now;
+        return Now - from;
+    }
+
+    /// <summary>Waits no longer seen are over: the next one starts afresh.</summary>
+    void Forget<T>(Dictionary<T, float> since) where T : notnull
+    {
+        waitsOver.Clear();
+        foreach (var key in since.Keys)
+            if (!stillWaiting.Contains(key)) waitsOver.Add(key);
+        foreach (var key in waitsOver) since.Remove((T)key);
     }
 
     IEnumerable<bool> Supplies(AreaView area)
