@@ -210,7 +210,7 @@ internal static class HouseBuilder
     /// <summary>An iron sauna stove on legs: a heap of stones on top, a chimney, a wooden firebox door.</summary>
     static void SaunaStove(Node stove)
     {
-        Prims.Solid("body", stove, new Vector3(0f, 0.42f, 0f), new Vector3(0.8f, 0.66f, 0.7f), Palette.Iron);
+        Prims.Shadowed(Prims.Solid("body", stove, new Vector3(0f, 0.42f, 0f), new Vector3(0.8f, 0.66f, 0.7f), Palette.Iron));
         for (var side = -1; side <= 1; side += 2)
             Prims.Box(side < 0 ? "legL" : "legR", stove, new Vector3(side * 0.32f, 0.05f, 0f), new Vector3(0.1f, 0.1f, 0.6f), Palette.Iron, isStatic: true);
         Prims.Box("tray", stove, new Vector3(0f, 0.78f, 0f), new Vector3(0.9f, 0.06f, 0.8f), Palette.Iron, isStatic: true);
@@ -229,7 +229,7 @@ internal static class HouseBuilder
     /// <summary>The heater behind the tubs: a tiled iron box with a gauge.</summary>
     static void Heater(Node stove)
     {
-        Prims.Solid("body", stove, new Vector3(0f, 0.3f, 0.8f), new Vector3(0.7f, 0.6f, 0.5f), Palette.Iron);
+        Prims.Shadowed(Prims.Solid("body", stove, new Vector3(0f, 0.3f, 0.8f), new Vector3(0.7f, 0.6f, 0.5f), Palette.Iron));
         Prims.Box("top", stove, new Vector3(0f, 0.62f, 0.8f), new Vector3(0.76f, 0.05f, 0.56f), Palette.TileBlue, isStatic: true);
         Prims.Cylinder("pipe", stove, new Vector3(-0.25f, 0.95f, 0.9f), new Vector3(0.1f, 0.7f, 0.1f), Palette.Metal, isStatic: true);
         var gauge = Prims.Cylinder("gauge", stove, new Vector3(0.18f, 0.42f, 0.54f), new Vector3(0.16f, 0.02f, 0.16f), Palette.Porcelain, isStatic: true);
@@ -274,7 +274,7 @@ internal static class HouseBuilder
     static void Bench(Node seat, float yawOut)
     {
         var bench = Prims.Empty("bench", seat, Vector3.Zero, yawOut);
-        Prims.Box("seat", bench, new Vector3(0f, 0.27f, 0f), new Vector3(0.66f, 0.06f, 0.5f), Palette.WoodLight, isStatic: true);
+        Prims.Shadowed(Prims.Box("seat", bench, new Vector3(0f, 0.27f, 0f), new Vector3(0.66f, 0.06f, 0.5f), Palette.WoodLight, isStatic: true));
         Prims.Shape(PrimitiveMesh.Plane, "slats", bench, new Vector3(0f, 0.301f, 0f), new Vector3(0.64f, 1f, 0.02f), Palette.PlankDark, isStatic: true);
         for (var side = -1; side <= 1; side += 2)
             Prims.Box(side < 0 ? "legL" : "legR", bench, new Vector3(side * 0.27f, 0.12f, 0f), new Vector3(0.07f, 0.24f, 0.44f), Palette.WoodDark, isStatic: true);
@@ -285,7 +285,7 @@ internal static class HouseBuilder
     static void Tub(Node seat, float yawOut)
     {
         var tub = Prims.Empty("tub", seat, Vector3.Zero, yawOut);
-        Prims.Cylinder("shell", tub, new Vector3(0f, 0.27f, 0.1f), new Vector3(0.58f, 0.36f, 0.9f), Palette.Porcelain, isStatic: true);
+        Prims.Shadowed(Prims.Cylinder("shell", tub, new Vector3(0f, 0.27f, 0.1f), new Vector3(0.58f, 0.36f, 0.9f), Palette.Porcelain, isStatic: true));
         Prims.Cylinder("rim", tub, new Vector3(0f, 0.46f, 0.1f), new Vector3(0.62f, 0.04f, 0.94f), Palette.Tile, isStatic: true);
         Prims.Cylinder("water", tub, new Vector3(0f, 0.485f, 0.1f), new Vector3(0.48f, 0.01f, 0.78f), Palette.Water, isStatic: true);
         Prims.Box("plinth", tub, new Vector3(0f, 0.045f, 0.1f), new Vector3(0.44f, 0.09f, 0.7f), Palette.Gold, isStatic: true);

@@ -39,6 +39,13 @@ internal static class Prims
     public static Node Cone(string name, Node parent, Vector3 position, Vector3 size, Material material, bool isStatic = false) =>
         Shape(PrimitiveMesh.Cone, name, parent, position, size, material, isStatic);
 
+    /// <summary>Gives the piece a soft round shadow on the floor, which grounds furniture for the cost of one quad.</summary>
+    public static Node Shadowed(Node piece)
+    {
+        piece.GetComponent<MeshRenderer>()!.CastsShadow = true;
+        return piece;
+    }
+
     /// <summary>A trigger box standing on the node's floor: <paramref name="size"/> wide and deep, 2 high.</summary>
     public static BoxCollider Zone(Node node, Vector2 size, float height = 2f)
     {

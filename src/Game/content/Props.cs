@@ -10,7 +10,7 @@ internal static class Props
     public static Node Plant(string name, Node parent, Vector3 position, float scale = 1f)
     {
         var plant = Prims.Empty(name, parent, position);
-        var pot = Prims.Cylinder("pot", plant, new Vector3(0f, 0.22f, 0f) * scale, new Vector3(0.5f, 0.44f, 0.5f) * scale, Palette.Terracotta, isStatic: true);
+        var pot = Prims.Shadowed(Prims.Cylinder("pot", plant, new Vector3(0f, 0.22f, 0f) * scale, new Vector3(0.5f, 0.44f, 0.5f) * scale, Palette.Terracotta, isStatic: true));
         pot.AddComponent<NavObstacle>();
         Prims.Cylinder("rim", plant, new Vector3(0f, 0.44f, 0f) * scale, new Vector3(0.56f, 0.06f, 0.56f) * scale, Palette.Terracotta, isStatic: true);
         Prims.Sphere("leaves", plant, new Vector3(0f, 0.78f, 0f) * scale, new Vector3(0.7f, 0.7f, 0.7f) * scale, Palette.Leaf, isStatic: true);
@@ -33,7 +33,7 @@ internal static class Props
     public static Node Bench(string name, Node parent, Vector3 position, float yaw = 0f, float length = 1.8f)
     {
         var bench = Prims.Empty(name, parent, position, yaw);
-        Prims.Solid("seat", bench, new Vector3(0f, 0.4f, 0f), new Vector3(length, 0.08f, 0.5f), Palette.WoodLight);
+        Prims.Shadowed(Prims.Solid("seat", bench, new Vector3(0f, 0.4f, 0f), new Vector3(length, 0.08f, 0.5f), Palette.WoodLight));
         Prims.Box("slat", bench, new Vector3(0f, 0.445f, 0f), new Vector3(length - 0.04f, 0.01f, 0.08f), Palette.PlankDark, isStatic: true);
         for (var i = -1; i <= 1; i += 2)
             Prims.Box("leg" + (i < 0 ? "L" : "R"), bench, new Vector3(i * (length * 0.5f - 0.15f), 0.18f, 0f), new Vector3(0.1f, 0.36f, 0.42f), Palette.WoodDark, isStatic: true);

@@ -80,7 +80,7 @@ public static class ReceptionBuilder
     {
         var point = Prims.Empty("WaterPoint" + (index + 1), parent, position);
         point.AddComponent<WaterPoint>().MaxCustomerCount = maxCustomers;
-        Prims.Solid("rack", point, new Vector3(0f, 0.35f, 0.3f), new Vector3(1.7f, 0.7f, 0.8f), Palette.WoodLight);
+        Prims.Shadowed(Prims.Solid("rack", point, new Vector3(0f, 0.35f, 0.3f), new Vector3(1.7f, 0.7f, 0.8f), Palette.WoodLight));
         Prims.Box("basin", point, new Vector3(0f, 0.72f, 0.3f), new Vector3(1.6f, 0.04f, 0.7f), Palette.TileBlue, isStatic: true);
         var rack = Prims.Empty("Water", point, new Vector3(0f, 0.74f, 0.3f));
         for (var s = 0; s < slots; s++)

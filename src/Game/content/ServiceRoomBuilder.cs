@@ -110,7 +110,7 @@ internal static class ServiceRoomBuilder
     {
         var vending = Prims.Empty("Machine" + (index + 1), compartments, position);
         Prims.Zone(vending, new Vector2(1.4f, 1.3f)).Center = new Vector3(0f, 1f, -0.2f);
-        Prims.Solid("body", vending, new Vector3(0f, 0.9f, 1.05f), new Vector3(1.0f, 1.8f, 0.7f), Palette.Vending);
+        Prims.Shadowed(Prims.Solid("body", vending, new Vector3(0f, 0.9f, 1.05f), new Vector3(1.0f, 1.8f, 0.7f), Palette.Vending));
         Prims.Box("window", vending, new Vector3(0f, 1.15f, 0.69f), new Vector3(0.7f, 0.8f, 0.02f), Palette.Sign, isStatic: true);
         Prims.Box("slot", vending, new Vector3(0f, 0.35f, 0.69f), new Vector3(0.5f, 0.16f, 0.02f), Palette.Iron, isStatic: true);
         MachineParts(vending, Vector3.Zero, new Vector3(0f, 0.35f, 0.7f), 2.5f);

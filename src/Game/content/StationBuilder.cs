@@ -33,7 +33,7 @@ internal static class StationBuilder
     static Node Cart(Node levels, int lv)
     {
         var cart = Prims.Empty("Lv" + lv, levels, Vector3.Zero);
-        Prims.Solid("cart", cart, new Vector3(-0.2f, 0.35f, 1.2f), new Vector3(1.2f, 0.5f, 0.7f), Palette.WoodLight);
+        Prims.Shadowed(Prims.Solid("cart", cart, new Vector3(-0.2f, 0.35f, 1.2f), new Vector3(1.2f, 0.5f, 0.7f), Palette.WoodLight));
         Prims.Box("trim", cart, new Vector3(-0.2f, 0.62f, 0.84f), new Vector3(1.24f, 0.06f, 0.04f), cartTrims[lv - 1], isStatic: true);
         Prims.Box("crate", cart, new Vector3(-0.45f, 0.75f, 1.2f), new Vector3(0.45f, 0.3f, 0.45f), Palette.WoodDark, isStatic: true);
         Prims.Box("crate2", cart, new Vector3(0.1f, 0.72f, 1.2f), new Vector3(0.4f, 0.25f, 0.4f), Palette.Bucket, isStatic: true);
@@ -48,7 +48,7 @@ internal static class StationBuilder
     {
         var can = Prims.ZoneNode(name, parent, position, new Vector2(1.4f, 1.4f));
         Prims.Empty("Drop", can, new Vector3(0f, 0.9f, 0f));
-        Prims.Solid("bin", can, new Vector3(0f, 0.35f, 0f), new Vector3(0.6f, 0.7f, 0.6f), Palette.Leaf);
+        Prims.Shadowed(Prims.Solid("bin", can, new Vector3(0f, 0.35f, 0f), new Vector3(0.6f, 0.7f, 0.6f), Palette.Leaf));
         Prims.Cylinder("lid", can, new Vector3(0f, 0.72f, 0f), new Vector3(0.66f, 0.05f, 0.66f), Palette.Iron, isStatic: true);
         return can;
     }

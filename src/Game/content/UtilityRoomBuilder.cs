@@ -53,7 +53,7 @@ public static class UtilityRoomBuilder
     {
         var source = WorldPanels.Pad(name, parent, position, new Vector2(1.8f, 1.8f), icon);
         var shelf = Prims.Empty("Shelf", source, new Vector3(0f, 0f, 1.3f));
-        Prims.Solid("body", shelf, new Vector3(0f, 0.4f, 0f), new Vector3(1.8f, 0.8f, 0.7f), Palette.WoodDark);
+        Prims.Shadowed(Prims.Solid("body", shelf, new Vector3(0f, 0.4f, 0f), new Vector3(1.8f, 0.8f, 0.7f), Palette.WoodDark));
         Prims.Box("trim", shelf, new Vector3(0f, 0.82f, -0.36f), new Vector3(1.8f, 0.06f, 0.04f), accent, isStatic: true);
         for (var i = 0; i < 3; i++)
         {

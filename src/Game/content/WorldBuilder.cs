@@ -89,7 +89,7 @@ public static class WorldBuilder
             var side = i % 2 == 0 ? -1f : 1f;
             var p = new Vector3(side * (5f + 6f * (i / 2)), 0f, min.Y - 4f - 2.5f * (i % 3));
             Prims.Cylinder("trunk" + i, grounds, p + new Vector3(0f, 0.6f, 0f), new Vector3(0.3f, 1.2f, 0.3f), Palette.WoodDark, isStatic: true);
-            Prims.Sphere("crown" + i, grounds, p + new Vector3(0f, 1.8f, 0f), new Vector3(1.8f, 1.6f, 1.8f), Palette.Leaf, isStatic: true);
+            Prims.Shadowed(Prims.Sphere("crown" + i, grounds, p + new Vector3(0f, 1.8f, 0f), new Vector3(1.8f, 1.6f, 1.8f), Palette.Leaf, isStatic: true));
             Prims.Sphere("crownTop" + i, grounds, p + new Vector3(0.2f, 2.5f, -0.1f), new Vector3(1.1f, 1f, 1.1f), Palette.LeafLight, isStatic: true);
         }
         // Patches on a loose grid over the lawn, skipping the building.
@@ -118,7 +118,7 @@ public static class WorldBuilder
         {
             var p = new Vector3(-5f + 2.2f * i, 0f, i % 2 == 0 ? -4f : 5f);
             Prims.Cylinder("trunk" + i, garden, p + new Vector3(0f, 0.6f, 0f), new Vector3(0.3f, 1.2f, 0.3f), Palette.WoodDark, isStatic: true);
-            Prims.Sphere("crown" + i, garden, p + new Vector3(0f, 1.8f, 0f), new Vector3(1.6f, 1.6f, 1.6f), i % 2 == 0 ? Palette.Leaf : Palette.LeafLight, isStatic: true);
+            Prims.Shadowed(Prims.Sphere("crown" + i, garden, p + new Vector3(0f, 1.8f, 0f), new Vector3(1.6f, 1.6f, 1.6f), i % 2 == 0 ? Palette.Leaf : Palette.LeafLight, isStatic: true));
             Prims.Sphere("crownTop" + i, garden, p + new Vector3(0.2f, 2.5f, -0.1f), new Vector3(1f, 1f, 1f), Palette.LeafLight, isStatic: true);
         }
     }

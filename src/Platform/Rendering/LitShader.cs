@@ -69,7 +69,7 @@ sealed class LitShader : IDisposable
             // A light rim just inside a dark edge lifts round figures off the floor at any size.
             float rim = smoothstep(0.45, 0.8, edge) * (1.0 - smoothstep(0.8, 0.95, edge));
             lit += vec3(1.0, 0.96, 0.88) * (RIM * rim);
-            lit *= 1.0 - RIM * 1.4 * smoothstep(0.86, 0.99, edge);
+            lit *= 1.0 - RIM * smoothstep(0.88, 1.0, edge);
         #endif
             float distance = length(fragPosition - viewPosition);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);

@@ -102,7 +102,7 @@ sealed class SceneRenderer : IDisposable
             calls += statics.Draw(camera, views[i], false, shader.Material);
             calls += moving.Draw(camera, false, rimShader.Material);
             if (seenThroughRenderers.Count > 0) calls += DrawSeenThrough(camera);
-            shadows.Draw(camera);
+            shadows.Draw(camera, views[i]);
             Rlgl.DisableDepthMask();
             calls += statics.Draw(camera, views[i], true, shader.Material);
             calls += moving.Draw(camera, true, rimShader.Material);

@@ -33,7 +33,7 @@ sealed class ShadowDiscs : IDisposable
     public void Add(MeshRenderer renderer) => casters.Add(renderer);
 
     /// <summary>Draws the discs the camera sees; call inside its 3D mode, after the opaque geometry.</summary>
-    public void Draw(Camera camera)
+    public void Draw(Camera camera, in Frustum view)
     {
         if (casters.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -51,6 +51,8 @@ sealed class ShadowDiscs : IDisposable
             var size = 0.5f * (new Vector3(m.M11, m.M12, m.M13).Length() + new Vector3(m.M31, m.M32, m.M33).Length());
             var radius = size * (0.62f + 0.25f * rise);
             var alpha = (byte)(255 * MaxOpacity * (1f - 0.65f * rise));
+            // Furniture far across the world casts too: only discs in view go into the batch.
+            if (!view.Sees(new Vector3(m.M41, GroundHeight, m.M43), radius)) continue;
             var x = m.M41;
             var z = -m.M43;
             // Consecutive quads of one texture stay one draw call.
