@@ -263,7 +263,7 @@ public sealed partial class Autopilot
         }
     }
 
-    /// <summary>The pad with the least left to pay that the purse covers.</summary>
+    /// <summary>The reception's pad when the purse covers it, otherwise the pad with the least left to pay that the purse covers.</summary>
     bool PadToPay(out Bathhouse.Pad best)
     {
         best = default;
@@ -273,7 +273,14 @@ public sealed partial class Autopilot
         {
             if (Resting(pad.Zone) || pad.Left <= 0) continue;
             var purse = pad.Diamonds ? CurrencyMgr.Instance.GetDiamond() : CurrencyMgr.Instance.GetCash();
-            if (pad.Left > purse || (found && pad.Left >= best.Left)) continue;
+            if (pad.Left > purse) continue;
+            // The desk's speed is the bathhouse's: the reception is bought as soon as the purse covers it.
+            if (pad.Zone == Reception.UpgradePanel)
+            {
+                best = pad;
+                return true;
+            }
+            if (found && pad.Left >= best.Left) continue;
             best = pad;
             found = true;
         }
