@@ -45,7 +45,8 @@ public static class World1Layout
             WaterPoints: new[] { new WaterPointLayout(new Vector3(-6.5f, 0f, 1.5f), -1.6f), new WaterPointLayout(new Vector3(-2.5f, 0f, 1.5f), -1.6f) },
             ChangeRoomIn: new Vector3(-4.5f, 0f, -4.5f),
             ChangeRoomOut: new Vector3(15f, 0f, -3f),
-            PorterStation: new Vector3(-4.5f, 0f, 5f),
+            // Beside the utility room's door, off the customers' walks: the water porter rests by its source.
+            PorterStation: new Vector3(-8.5f, 0f, -4f),
             MoneyOffsetZ: -0.1f),
         UtilityRoom: new UtilityRoomLayout(
             Min: new Vector2(-24f, -8f),

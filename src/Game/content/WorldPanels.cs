@@ -102,19 +102,25 @@ internal static class WorldPanels
     public static Node Pad(string name, Node parent, Vector3 position, Vector2 size, string? icon = null)
     {
         var pad = Prims.ZoneNode(name, parent, position, size);
-        Prims.Box("rim", pad, new Vector3(0f, 0.01f, 0f), new Vector3(size.X, 0.02f, size.Y), Palette.PadEdge, isStatic: true);
+        Mat(pad, size, Palette.PadEdge, Palette.Pad, icon);
+        return pad;
+    }
+
+    /// <summary>The look of a pad on its node at floor level: a rim, and the mat painted flat over it with its icon.</summary>
+    public static void Mat(Node pad, Vector2 size, Material rim, Material face, string? icon)
+    {
+        Prims.Box("rim", pad, new Vector3(0f, 0.01f, 0f), new Vector3(size.X, 0.02f, size.Y), rim, isStatic: true);
         var mat = Prims.Empty(MatName, pad, new Vector3(0f, 0.03f, 0f));
         // Turned flat: the mat's up points north, its face to the sky.
         mat.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var area = (size - new Vector2(0.12f)) * WorldCanvas.UnitsPerMetre;
         WorldCanvas.Make(mat, area).FacesCamera = false;
-        UiBuilder.Image(mat, Palette.Pad.Color, WorldCanvas.PadMat);
+        UiBuilder.Image(mat, face.Color, WorldCanvas.PadMat);
         if (icon != null)
         {
             var side = MathF.Min(area.X, area.Y) * 0.6f;
             UiBuilder.Image(WorldCanvas.Rect(IconName, mat, Vector2.Zero, new Vector2(side)), Color.White, icon);
         }
-        return pad;
     }
 
     public const string MatName = "mat";
