@@ -87,7 +87,7 @@ public static class ReceptionBuilder
             var slot = Prims.Empty("Slot" + s, rack, new Vector3(-0.55f + 0.55f * (s % 3), 0f, s < 3 ? -0.15f : 0.15f));
             ItemModels.Bucket(slot, 0.8f);
         }
-        var unload = WorldPanels.Pad("TakeTriggerArea", point, new Vector3(index == 0 ? 1.6f : -1.6f, 0f, 0.3f), new Vector2(1.3f, 1.5f), ItemIcons.Water);
+        var unload = WorldPanels.Pad("TakeTriggerArea", point, new Vector3(index == 0 ? 1.6f : -1.6f, 0f, 0.3f), new Vector2(1.3f, 1.5f), PadMark.Water);
         WorldPanels.GuideTip(unload, new Vector3(0f, 2f, 0f));
         var queue = Prims.Empty("QueuePos", point, new Vector3(0f, 0f, -1.0f));
         queue.LocalEulerAngles = Vector3.Zero;
