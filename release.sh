@@ -27,6 +27,8 @@ for target in "${targets[@]}"; do
   case "$target" in linux-*) ;; *) command -v zip >/dev/null || { echo "release.sh: $target needs zip (apt-get install zip)" >&2; exit 2; } ;; esac
 done
 
+# The release's date is its commit's, so the same commit packs the same metadata.
+released=$(git log -1 --format=%cs 2>/dev/null || date -u +%F)
 work=$PWD/obj/release
 dist=$PWD/dist
 rm -rf "$work"
@@ -52,7 +54,7 @@ for target in "${targets[@]}"; do
       mkdir -p "$root"
       cp "$work/$target/publish/"* "$root/"
       cp packaging/linux/steamhaven.desktop packaging/linux/install.sh "$work/icons/steamhaven.png" "$root/"
-      sed -e "s/@VERSION@/$version/" -e "s/@DATE@/$(date -u +%F)/" packaging/linux/org.steamhaven.Steamhaven.metainfo.xml > "$root/org.steamhaven.Steamhaven.metainfo.xml"
+      sed -e "s/@VERSION@/$version/" -e "s/@DATE@/$released/" packaging/linux/org.steamhaven.Steamhaven.metainfo.xml > "$root/org.steamhaven.Steamhaven.metainfo.xml"
       licences "$root"
       tar -C "$work/$target" -czf "$dist/$name.tar.gz" "$name"
       echo "dist/$name.tar.gz"

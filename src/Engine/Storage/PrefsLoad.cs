@@ -64,8 +64,7 @@ internal sealed class PrefsLoad
         if (backup.Contents is { Clean: false })
         {
             Log.Error("prefs: the backup " + backup.Path + " " + Trouble(backup.Contents) + "; " + CopyAside(backup.Path));
-            foreach (var (key, problem) in backup.Contents.Unreadable)
-                Log.Error("prefs: in " + backup.Path + " the entry " + (key != null ? "\"" + key + "\" " : "") + problem);
+            foreach (var entry in backup.Contents.Unreadable) Log.Error("prefs: in " + backup.Path + " the entry " + Described(entry));
             Resave = true;
         }
     }
@@ -76,11 +75,10 @@ internal sealed class PrefsLoad
         SaveIsSound = contents.Clean && fromBackup.Count == 0;
         if (SaveIsSound) return;
         Resave = true;
-        foreach (var (key, problem) in contents.Unreadable)
+        foreach (var entry in contents.Unreadable)
         {
-            var restored = key != null && fromBackup.Contains(key);
-            Log.Error("prefs: in " + save.Path + " the entry " + (key != null ? "\"" + key + "\" " : "") + problem
-                + (restored ? "; it is taken from the backup" : "; it reads as its default"));
+            var restored = entry.Key != null && fromBackup.Contains(entry.Key);
+            Log.Error("prefs: in " + save.Path + " the entry " + Described(entry) + (restored ? "; it is taken from the backup" : "; it reads as its default"));
         }
         if (!contents.Clean)
         {
@@ -96,6 +94,8 @@ internal sealed class PrefsLoad
                 + (fromBackup.Count > 5 ? "\", …" : "\"") + "); they are taken from the backup");
         }
     }
+
+    static string Described((string? Key, string Problem) entry) => (entry.Key != null ? "\"" + entry.Key + "\" " : "") + entry.Problem;
 
     static string Trouble(PrefsFile.Contents contents) =>
         contents.Damage != null ? "is damaged (" + contents.Damage + ")" : "has unreadable entries";

@@ -103,8 +103,16 @@ public sealed class PlayerMover : BaseCarrier
         AreaTimeCheck.SetTime(checkTime);
     }
 
-    /// <summary>The player left a station's zone: the timer holds no action.</summary>
-    public void StopAreaCheck() => AreaCheck(null, LeaveInterval, true, false);
+    /// <summary>
+    /// The player left the zone whose timer action is <paramref name="owner"/>: the timer holds no
+    /// action. Zones lie side by side, so stepping from one into the next reports the new entry before
+    /// the old exit: the action of the zone he is in now is kept.
+    /// </summary>
+    public void StopAreaCheck(Action owner)
+    {
+        if (!AreaTimeCheck.Action.Contains(owner)) return;
+        AreaCheck(null, LeaveInterval, true, false);
+    }
 
     /// <summary>Points the guide at what the current tutorial step needs; hides it otherwise.</summary>
     public void RefreshTutorial()

@@ -135,7 +135,7 @@ public class AreaRoomView : BaseRoomView
             }
             else
             {
-                CurPlayer?.StopAreaCheck();
+                if (upgradeCheck != null) CurPlayer?.StopAreaCheck(upgradeCheck);
                 CurPlayer = null;
                 WorldCtrl.Instance.SaveData();
             }
@@ -175,7 +175,7 @@ public class AreaRoomView : BaseRoomView
         {
             if (type == AreaTriggerType.Out)
             {
-                CurPlayer?.StopAreaCheck();
+                if (TryPair(obj, out var left, out _)) CurPlayer?.StopAreaCheck(DeliverCheck(left));
                 CurPlayer = null;
                 WorldCtrl.Instance.SaveData();
                 return;

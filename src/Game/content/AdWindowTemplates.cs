@@ -7,11 +7,6 @@ namespace Steamhaven.Game;
 /// <summary>The desktop's advertisement cards: the rewarded countdown and the interstitial.</summary>
 public static class AdWindowTemplates
 {
-    static readonly Color Night = new(0.13f, 0.16f, 0.24f);
-    static readonly Color Cream = new(1f, 0.96f, 0.88f);
-    static readonly Color Track = new(1f, 1f, 1f, 0.18f);
-    static readonly Color Green = new(0.3f, 0.72f, 0.32f);
-    static readonly Color Hint = new(1f, 1f, 1f, 0.7f);
 
     public static void Register()
     {
@@ -29,9 +24,9 @@ public static class AdWindowTemplates
         info.AnimTime = 0.2f;
         info.Mask = true;
         bg = UiBuilder.Rect("BG", window.Node, UiBuilder.Centre, Vector2.Zero, size);
-        UiBuilder.Image(bg, Night, "panel", raycastTarget: true);
+        UiBuilder.Image(bg, UiPalette.Night, "panel", raycastTarget: true);
         var caption = UiBuilder.Rect("title", bg, UiBuilder.Top, new Vector2(0f, -60f), new Vector2(size.X - 180f, 70f));
-        UiBuilder.Label(caption, title, 44, Cream).Node.AddComponent<LangLabel>();
+        UiBuilder.Label(caption, title, 44, UiPalette.Cream).Node.AddComponent<LangLabel>();
         var close = UiBuilder.Rect("btnClose", bg, new Vector2(1f, 1f), new Vector2(-56f, -56f), new Vector2(76f, 76f));
         UiBuilder.Image(close, Color.White, "close", raycastTarget: true);
         close.AddComponent<UIButton>();
@@ -45,17 +40,17 @@ public static class AdWindowTemplates
         UiBuilder.Image(icon, Color.White, "income_boost");
         // The ring: a full track, the share of time left swept over it, and a disc in the middle for the seconds.
         var ring = UiBuilder.Rect("ring", bg, UiBuilder.Centre, new Vector2(0f, -70f), new Vector2(210f, 210f));
-        UiBuilder.Image(ring, Track, "circle");
+        UiBuilder.Image(ring, UiPalette.CountdownTrack, "circle");
         var fill = UiBuilder.Stretch("fill", ring);
-        var sweep = UiBuilder.Image(fill, Green, "circle");
+        var sweep = UiBuilder.Image(fill, UiPalette.Green, "circle");
         sweep.FillMethod = FillMethod.Radial360;
         sweep.FillOrigin = FillOrigin.Top;
         var disc = UiBuilder.Rect("disc", ring, UiBuilder.Centre, Vector2.Zero, new Vector2(160f, 160f));
-        UiBuilder.Image(disc, Night, "circle");
+        UiBuilder.Image(disc, UiPalette.Night, "circle");
         var seconds = UiBuilder.Stretch("txtSeconds", ring);
-        UiBuilder.Label(seconds, "5", 84, Cream);
+        UiBuilder.Label(seconds, "5", 84, UiPalette.Cream);
         var hint = UiBuilder.Rect("hint", bg, UiBuilder.Bottom, new Vector2(0f, 60f), new Vector2(480f, 60f));
-        UiBuilder.Label(hint, "Your reward comes when the time is up", 28, Hint).Node.AddComponent<LangLabel>();
+        UiBuilder.Label(hint, "Your reward comes when the time is up", 28, UiPalette.Hint).Node.AddComponent<LangLabel>();
         return window;
     }
 
@@ -65,7 +60,7 @@ public static class AdWindowTemplates
         var picture = UiBuilder.Rect("picture", bg, UiBuilder.Centre, new Vector2(0f, -10f), new Vector2(170f, 170f));
         UiBuilder.Image(picture, Color.White, "coin_34");
         var hint = UiBuilder.Rect("hint", bg, UiBuilder.Bottom, new Vector2(0f, 50f), new Vector2(480f, 60f));
-        UiBuilder.Label(hint, "Thanks for playing Steamhaven", 28, Hint).Node.AddComponent<LangLabel>();
+        UiBuilder.Label(hint, "Thanks for playing Steamhaven", 28, UiPalette.Hint).Node.AddComponent<LangLabel>();
         return window;
     }
 }

@@ -9,12 +9,6 @@ namespace Steamhaven.Game;
 /// </summary>
 public static class BoostWindowTemplates
 {
-    static readonly Color Cream = new(1f, 0.96f, 0.88f);
-    static readonly Color Wood = new(0.55f, 0.33f, 0.18f);
-    static readonly Color Green = new(0.3f, 0.72f, 0.32f);
-    static readonly Color Board = new(0.16f, 0.2f, 0.3f, 0.8f);
-    static readonly Color AdMark = new(0.95f, 0.35f, 0.2f);
-    static readonly Color Clear = new(1f, 1f, 1f, 0f);
 
     public static void Register()
     {
@@ -38,9 +32,9 @@ public static class BoostWindowTemplates
     static Node Card(Node window, Vector2 size, out Node board)
     {
         var bg = UiBuilder.Rect("BG", window, UiBuilder.Centre, Vector2.Zero, size);
-        UiBuilder.Image(bg, Wood, "panel", raycastTarget: true);
+        UiBuilder.Image(bg, UiPalette.Wood, "panel", raycastTarget: true);
         board = UiBuilder.Rect("bg02", bg, UiBuilder.Centre, Vector2.Zero, size - new Vector2(24f, 24f));
-        UiBuilder.Image(board, Cream, "panel");
+        UiBuilder.Image(board, UiPalette.Cream, "panel");
         return bg;
     }
 
@@ -54,18 +48,18 @@ public static class BoostWindowTemplates
         UiBuilder.Image(close, Color.White, "close", raycastTarget: true);
         close.AddComponent<UIButton>();
         var title = UiBuilder.Rect("title", board, UiBuilder.Top, new Vector2(0f, -70f), new Vector2(480f, 80f));
-        UiBuilder.Label(title, "Income Boost", 54, Wood);
+        UiBuilder.Label(title, "Income Boost", 54, UiPalette.Wood);
 
         var inner = UiBuilder.Rect("bg03", board, UiBuilder.Centre, new Vector2(0f, 40f), new Vector2(540f, 420f));
         UiBuilder.Image(inner, new Color(0.93f, 0.86f, 0.74f), "panel");
         var icon = UiBuilder.Rect("imgIcon", inner, UiBuilder.Centre, new Vector2(0f, 80f), new Vector2(200f, 200f));
         UiBuilder.Image(icon, Color.White, "income_boost");
         var mul = UiBuilder.Rect("txtBoostMul", inner, UiBuilder.Centre, new Vector2(0f, -55f), new Vector2(480f, 64f));
-        UiBuilder.Label(mul, "Income X2", 48, Green);
+        UiBuilder.Label(mul, "Income X2", 48, UiPalette.Green);
         var cash = UiBuilder.Rect("txtCash", inner, UiBuilder.Centre, new Vector2(0f, -55f), new Vector2(480f, 64f));
         UiBuilder.Label(cash, "0", 56, Palette.Money.Color);
         var desc = UiBuilder.Rect("txtDesc", inner, UiBuilder.Bottom, new Vector2(0f, 60f), new Vector2(500f, 90f));
-        UiBuilder.Label(desc, "Money gained increases by 5 minutes!", 30, Wood);
+        UiBuilder.Label(desc, "Money gained increases by 5 minutes!", 30, UiPalette.Wood);
 
         var collect = WatchButton("btnCollect", board, "Collect");
         AdIcon(collect.Node, new Vector2(TagX, 0f));
@@ -81,7 +75,7 @@ public static class BoostWindowTemplates
 
     static UIButton WatchButton(string name, Node board, string caption)
     {
-        var button = UiBuilder.Button(name, board, UiBuilder.Bottom, new Vector2(0f, 95f), new Vector2(340f, 110f), Green, caption);
+        var button = UiBuilder.Button(name, board, UiBuilder.Bottom, new Vector2(0f, 95f), new Vector2(340f, 110f), UiPalette.Green, caption);
         var text = button.Node.Find("Text")!.GetComponent<UIRect>()!;
         text.SizeDelta = new Vector2(-CaptionLeft - CaptionRight, 0f);
         text.AnchoredPosition = new Vector2((CaptionLeft - CaptionRight) * 0.5f, 0f);
@@ -92,7 +86,7 @@ public static class BoostWindowTemplates
     static void AdIcon(Node parent, Vector2 position)
     {
         var icon = UiBuilder.Rect("icon", parent, UiBuilder.Centre, position, new Vector2(TagWidth, 44f));
-        UiBuilder.Image(icon, AdMark, "button");
+        UiBuilder.Image(icon, UiPalette.AdMark, "button");
         var text = UiBuilder.Stretch("Text", icon);
         UiBuilder.Label(text, "AD", 26, Color.White).Node.AddComponent<LangLabel>();
     }
@@ -117,14 +111,14 @@ public static class BoostWindowTemplates
         window.Node.GetComponent<WindowInfo>()!.WindowType = WindowType.Tips;
         var root = UiBuilder.Stretch("Root", window.Node);
         var box = UiBuilder.Rect("imgBG", root, UiBuilder.Centre, TipBoxPlace, TipBoxSize);
-        UiBuilder.Image(box, Board, "panel");
+        UiBuilder.Image(box, UiPalette.OfferBoard, "panel");
         box.AddComponent<Animator>().Controller = TipBoxAnimation;
         box.AddComponent<MsgTipLook>();
         var title = UiBuilder.Stretch("txtTitle", box);
-        UiBuilder.Label(title, MsgTipWindow.NoAdKey, 44, Cream);
+        UiBuilder.Label(title, MsgTipWindow.NoAdKey, 44, UiPalette.Cream);
         // Only the box itself takes the tap, so the window below stays usable while the box shows.
         var close = UiBuilder.Rect("btnClose", root, UiBuilder.Centre, TipBoxPlace, TipBoxSize);
-        UiBuilder.Image(close, Clear, raycastTarget: true);
+        UiBuilder.Image(close, UiPalette.Clear, raycastTarget: true);
         close.AddComponent<UIButton>();
         return window.Node;
     }
@@ -135,11 +129,11 @@ public static class BoostWindowTemplates
         Modal(window);
         Card(window.Node, new Vector2(600f, 460f), out var board);
         var title = UiBuilder.Rect("title", board, UiBuilder.Top, new Vector2(0f, -80f), new Vector2(520f, 80f));
-        UiBuilder.Label(title, "Enjoying Steamhaven?", 48, Wood).Node.AddComponent<LangLabel>();
+        UiBuilder.Label(title, "Enjoying Steamhaven?", 48, UiPalette.Wood).Node.AddComponent<LangLabel>();
         var ask = UiBuilder.Rect("desc", board, UiBuilder.Centre, new Vector2(0f, 20f), new Vector2(520f, 80f));
-        UiBuilder.Label(ask, "Would you rate us?", 36, Wood).Node.AddComponent<LangLabel>();
-        UiBuilder.Button("btnNO", board, UiBuilder.Bottom, new Vector2(-130f, 80f), new Vector2(220f, 100f), Wood, "Later");
-        UiBuilder.Button("btnYES", board, UiBuilder.Bottom, new Vector2(130f, 80f), new Vector2(220f, 100f), Green, "Rate");
+        UiBuilder.Label(ask, "Would you rate us?", 36, UiPalette.Wood).Node.AddComponent<LangLabel>();
+        UiBuilder.Button("btnNO", board, UiBuilder.Bottom, new Vector2(-130f, 80f), new Vector2(220f, 100f), UiPalette.Wood, "Later");
+        UiBuilder.Button("btnYES", board, UiBuilder.Bottom, new Vector2(130f, 80f), new Vector2(220f, 100f), UiPalette.Green, "Rate");
         return window.Node;
     }
 
@@ -150,7 +144,7 @@ public static class BoostWindowTemplates
         gift.AddComponent<FlyingGift>();
         // It hardly ever stands still: the hit area reaches well beyond the picture.
         var button = UiBuilder.Rect("Button", gift, UiBuilder.Centre, Vector2.Zero, new Vector2(300f, 300f));
-        UiBuilder.Image(button, Clear, raycastTarget: true);
+        UiBuilder.Image(button, UiPalette.Clear, raycastTarget: true);
         button.AddComponent<UIButton>();
         var fly = UiBuilder.Rect("fly", button, UiBuilder.Centre, Vector2.Zero, new Vector2(160f, 160f));
         var coins = UiBuilder.Rect("Bonus_3", fly, UiBuilder.Centre, Vector2.Zero, new Vector2(150f, 150f));
@@ -171,11 +165,11 @@ public static class BoostWindowTemplates
     static Node BoostTimer(Node? panel)
     {
         var row = UiBuilder.Rect("Boost", panel, UiBuilder.Centre, Vector2.Zero, new Vector2(200f, 70f));
-        UiBuilder.Image(row, Board, "panel").ShadesWorldPanels = true;
+        UiBuilder.Image(row, UiPalette.OfferBoard, "panel").ShadesWorldPanels = true;
         var icon = UiBuilder.Rect("Image", row, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(60f, 60f));
         UiBuilder.Image(icon, Color.White, "income_boost");
         var time = UiBuilder.Rect("time", row, UiBuilder.Centre, new Vector2(30f, 0f), new Vector2(130f, 60f));
-        UiBuilder.Label(time, "05:00", 38, Cream);
+        UiBuilder.Label(time, "05:00", 38, UiPalette.Cream);
         return row;
     }
 }

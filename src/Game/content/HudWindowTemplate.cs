@@ -11,11 +11,6 @@ public static class HudWindowTemplate
 {
     static readonly Vector2 TopLeft = new(0f, 1f);
     static readonly Vector2 TopRight = new(1f, 1f);
-    static readonly Color Clear = new(1f, 1f, 1f, 0f);
-    static readonly Color Board = new(0.16f, 0.2f, 0.3f, 0.75f);
-    static readonly Color Cream = new(1f, 0.96f, 0.88f);
-    static readonly Color Gold = new(1f, 0.82f, 0.3f);
-    static readonly Color Warning = new(0.62f, 0.12f, 0.1f, 0.85f);
 
     public static void Register()
     {
@@ -30,7 +25,7 @@ public static class HudWindowTemplate
 
         // Takes every touch the HUD's own controls do not.
         var touch = UiBuilder.Stretch("etCtrl", root);
-        UiBuilder.Image(touch, Clear, raycastTarget: true);
+        UiBuilder.Image(touch, UiPalette.Clear, raycastTarget: true);
         touch.AddComponent<UIPointerTrigger>();
 
         Joystick(root);
@@ -77,9 +72,9 @@ public static class HudWindowTemplate
         var caption = UiBuilder.Rect("Caption", root, UiBuilder.Bottom, new Vector2(0f, 110f), new Vector2(600f, 96f));
         caption.AddComponent<GuideCaption>();
         var board = UiBuilder.Stretch("Board", caption);
-        UiBuilder.Image(board, Board, "panel").ShadesWorldPanels = true;
+        UiBuilder.Image(board, UiPalette.Board, "panel").ShadesWorldPanels = true;
         var text = UiBuilder.Rect("Text", board, UiBuilder.Centre, Vector2.Zero, new Vector2(560f, 84f));
-        UiBuilder.Label(text, "", 34, Cream);
+        UiBuilder.Label(text, "", 34, UiPalette.Cream);
     }
 
     // Under the counters, out of the way of play.
@@ -88,9 +83,9 @@ public static class HudWindowTemplate
         var warning = UiBuilder.Rect("SaveWarning", root, UiBuilder.Top, new Vector2(0f, -250f), new Vector2(520f, 56f));
         warning.AddComponent<SaveWarning>();
         var board = UiBuilder.Stretch("Board", warning);
-        UiBuilder.Image(board, Warning, "panel");
+        UiBuilder.Image(board, UiPalette.Warning, "panel");
         var text = UiBuilder.Rect("Text", board, UiBuilder.Centre, Vector2.Zero, new Vector2(500f, 50f));
-        UiBuilder.Label(text, "", 28, Cream);
+        UiBuilder.Label(text, "", 28, UiPalette.Cream);
     }
 
     // A board with the amount; the icon sits at the text's left end and is where flying coins land.
@@ -98,9 +93,9 @@ public static class HudWindowTemplate
     {
         var board = UiBuilder.Rect(name, top, UiBuilder.Centre, position, new Vector2(250f, 76f));
         // The world's price bubbles behind the counters fade rather than mingle with them.
-        UiBuilder.Image(board, Board, "panel").ShadesWorldPanels = true;
+        UiBuilder.Image(board, UiPalette.Board, "panel").ShadesWorldPanels = true;
         var text = UiBuilder.Rect("Text", board, UiBuilder.Centre, new Vector2(25f, 0f), new Vector2(170f, 70f));
-        UiBuilder.Label(text, "0", 44, Cream, TextAlignment.MiddleLeft);
+        UiBuilder.Label(text, "0", 44, UiPalette.Cream, TextAlignment.MiddleLeft);
         var image = UiBuilder.Rect("imgIcon", text, new Vector2(0f, 0.5f), new Vector2(-40f, 0f), new Vector2(64f, 64f));
         UiBuilder.Image(image, Color.White, icon);
     }
@@ -111,14 +106,14 @@ public static class HudWindowTemplate
         var tip = UiBuilder.Rect("tips", root, UiBuilder.Centre, Vector2.Zero, new Vector2(110f, 110f));
         // Faded out until it is first placed off screen.
         tip.AddComponent<UICanvasGroup>().Alpha = 0f;
-        UiBuilder.Image(tip, Gold, "circle", raycastTarget: true);
+        UiBuilder.Image(tip, UiPalette.Gold, "circle", raycastTarget: true);
         tip.AddComponent<UIButton>();
         var icon = UiBuilder.Rect("icon", tip, UiBuilder.Centre, Vector2.Zero, new Vector2(76f, 76f));
         UiBuilder.Image(icon, Color.White);
         // The arrow turns about the tip's centre; its picture points along +x, just outside the ring.
         var arrow = UiBuilder.Rect("arrow", tip, UiBuilder.Centre, Vector2.Zero, new Vector2(0f, 0f));
         var head = UiBuilder.Rect("head", arrow, UiBuilder.Centre, new Vector2(78f, 0f), new Vector2(46f, 46f));
-        UiBuilder.Image(head, Gold, "arrow");
+        UiBuilder.Image(head, UiPalette.Gold, "arrow");
         return tip;
     }
 }

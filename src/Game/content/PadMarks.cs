@@ -4,7 +4,7 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>What a pad takes or gives, painted on its mat.</summary>
-internal enum PadMark { None, Coin, Diamond, Coal, Water, ToiletPaper, Cola }
+internal enum PadMark { None, Coin, Diamond, Money, Coal, Water, ToiletPaper, Cola }
 
 /// <summary>
 /// The pictures on the pads, laid flat on the mat as thin static pieces, so they merge with the floor
@@ -30,6 +30,14 @@ internal static class PadMarks
             case PadMark.Diamond:
                 Rhombus(icon, "gem", Vector2.Zero, side * 0.48f, 1, Palette.DiamondDeep);
                 Rhombus(icon, "facet", new Vector2(-0.04f, 0.04f) * side, side * 0.28f, 2, Palette.Diamond);
+                break;
+            case PadMark.Money:
+                for (var i = 0; i < 3; i++)
+                {
+                    var at = new Vector2(-0.1f + 0.1f * i, -0.1f + 0.1f * i) * side;
+                    Rect(icon, "notes" + i, at, new Vector2(0.5f, 0.26f) * side, 1 + i, Palette.Money);
+                    Rect(icon, "band" + i, at, new Vector2(0.08f, 0.26f) * side, 1 + i, Palette.MoneyBand);
+                }
                 break;
             case PadMark.Coal:
                 Disc(icon, "lump0", new Vector2(-0.14f, -0.08f) * side, side * 0.32f, 1, Palette.Coal);

@@ -67,6 +67,7 @@ internal static class Palette
     public static readonly Material ColaLabel = M("ColaLabel", 226, 36, 40);
     public static readonly Material Money = M("Money", 92, 190, 96);
     public static readonly Material MoneyBand = M("MoneyBand", 236, 224, 150);
+    public static readonly Material MoneyMat = M("MoneyMat", 170, 228, 160);
     public static readonly Material Gold = M("Gold", 255, 200, 40);
     public static readonly Material GoldLight = M("GoldLight", 255, 232, 140);
     public static readonly Material GoldDark = M("GoldDark", 196, 128, 20);

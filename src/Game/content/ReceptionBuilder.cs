@@ -22,6 +22,8 @@ public static class ReceptionBuilder
         Palette.Curtain, new("CurtainBlue", Color.FromRgb(70, 110, 190)), new("CurtainGreen", Color.FromRgb(60, 150, 110)), new("CurtainPurple", Color.FromRgb(140, 70, 170)),
     };
 
+    static readonly Vector2 CollectMatSize = new(1.8f, 1.4f);
+
     internal static Node Build(Node parent, ReceptionLayout layout)
     {
         var reception = Prims.Empty("ReceptionArea", parent, Vector3.Zero);
@@ -33,9 +35,13 @@ public static class ReceptionBuilder
 
         var serving = WorldPanels.Pad("ReceptionArea", root, desk + new Vector3(0f, 0f, 1.2f), new Vector2(2f, 1.4f));
         WorldPanels.GuideTip(serving, new Vector3(0f, 2.2f, 0f));
+        // The money lies on the desk's east end; it is picked up from a green mat beside the serving
+        // pad, touching that end, where the zone is exactly the mat.
         var collect = Prims.Empty("CollectArea", root, desk + new Vector3(0.9f, 0.95f, -0.1f));
-        var collectZone = Prims.Zone(collect, new Vector2(1.8f, 1.8f));
-        collectZone.Center = new Vector3(1.2f, 0f, 0.9f);
+        var matPlace = desk + new Vector3(2.1f, 0f, 1.2f);
+        var collectZone = Prims.Zone(collect, CollectMatSize);
+        collectZone.Center = matPlace - collect.Position + new Vector3(0f, collectZone.Size.Y * 0.5f, 0f);
+        WorldPanels.Mat(Prims.Empty("CollectMat", root, matPlace), CollectMatSize, Palette.Money, Palette.MoneyMat, PadMark.Money);
 
         StationBuilder.PorterStation(root, layout.PorterStation);
 

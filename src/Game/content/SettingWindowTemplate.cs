@@ -14,9 +14,6 @@ public static class SettingWindowTemplate
     public const int LanguageColumns = 3;
     static readonly Vector2 CardSize = new(680f, 1280f);
     static readonly Vector2 TopLeft = new(0f, 1f);
-    static readonly Color Wood = new(0.55f, 0.33f, 0.18f);
-    static readonly Color Teal = new(0.18f, 0.62f, 0.6f);
-    static readonly Color Track = new(0.35f, 0.26f, 0.2f, 0.35f);
 
     public static Node Build()
     {
@@ -32,9 +29,9 @@ public static class SettingWindowTemplate
         Toggle(Row("FullScreen", card, 3, "Fullscreen"));
         Row("LanguageTitle", card, 4, "Language");
         Languages(card);
-        UiBuilder.Button("btnReset", Row("Reset", card, 9, "Progress"), new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 80f), Wood, SettingWindow.ResetKey);
+        UiBuilder.Button("btnReset", Row("Reset", card, 9, "Progress"), new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 80f), UiPalette.Wood, SettingWindow.ResetKey);
         var version = UiBuilder.Rect("txtVersion", card, UiBuilder.Bottom, new Vector2(0f, 24f), new Vector2(600f, 36f));
-        UiBuilder.Label(version, "Steamhaven " + GameVersion.Text, 26, Wood);
+        UiBuilder.Label(version, "Steamhaven " + GameVersion.Text, 26, UiPalette.Wood);
         return node;
     }
 
@@ -43,21 +40,21 @@ public static class SettingWindowTemplate
     {
         var row = UiBuilder.Rect(name, card, UiBuilder.Top, new Vector2(0f, -190f - index * 100f), new Vector2(600f, 90f));
         var text = UiBuilder.Rect("txtName", row, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(300f, 80f));
-        UiBuilder.Label(text, caption, 38, Wood, TextAlignment.MiddleLeft).Node.AddComponent<LangLabel>();
+        UiBuilder.Label(text, caption, 38, UiPalette.Wood, TextAlignment.MiddleLeft).Node.AddComponent<LangLabel>();
         return row;
     }
 
     static void Toggle(Node row) =>
-        UiBuilder.Button("btnToggle", row, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 80f), Teal, "On");
+        UiBuilder.Button("btnToggle", row, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 80f), UiPalette.Teal, "On");
 
     static void Volume(Node row)
     {
-        UiBuilder.Button("btnDown", row, new Vector2(1f, 0.5f), new Vector2(-270f, 0f), new Vector2(70f, 70f), Wood, "-");
-        UiBuilder.Button("btnUp", row, new Vector2(1f, 0.5f), new Vector2(-35f, 0f), new Vector2(70f, 70f), Wood, "+");
+        UiBuilder.Button("btnDown", row, new Vector2(1f, 0.5f), new Vector2(-270f, 0f), new Vector2(70f, 70f), UiPalette.Wood, "-");
+        UiBuilder.Button("btnUp", row, new Vector2(1f, 0.5f), new Vector2(-35f, 0f), new Vector2(70f, 70f), UiPalette.Wood, "+");
         var bar = UiBuilder.Rect("Bar", row, new Vector2(1f, 0.5f), new Vector2(-152f, 0f), new Vector2(150f, 30f));
-        UiBuilder.Image(bar, Track, "bar_bg");
+        UiBuilder.Image(bar, UiPalette.VolumeTrack, "bar_bg");
         var fill = UiBuilder.Stretch("Fill", bar);
-        var image = UiBuilder.Image(fill, Teal, "bar_fill");
+        var image = UiBuilder.Image(fill, UiPalette.Teal, "bar_fill");
         image.FillMethod = FillMethod.Horizontal;
     }
 
@@ -70,7 +67,7 @@ public static class SettingWindowTemplate
             var column = i % LanguageColumns;
             var line = i / LanguageColumns;
             var place = new Vector2(105f + column * 205f, -50f - line * 100f);
-            UiBuilder.Button(code.ToString(CultureInfo.InvariantCulture), grid, TopLeft, place, new Vector2(195f, 84f), Wood, name);
+            UiBuilder.Button(code.ToString(CultureInfo.InvariantCulture), grid, TopLeft, place, new Vector2(195f, 84f), UiPalette.Wood, name);
         }
     }
 }

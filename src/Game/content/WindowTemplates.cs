@@ -6,10 +6,6 @@ namespace Steamhaven.Game;
 /// <summary>The window templates the framework opens by name, and the shared mask and backdrop.</summary>
 public static class WindowTemplates
 {
-    static readonly Color Cream = new(1f, 0.96f, 0.88f);
-    static readonly Color Wood = new(0.55f, 0.33f, 0.18f);
-    static readonly Color Teal = new(0.18f, 0.62f, 0.6f);
-    static readonly Color Dusk = new(0.16f, 0.2f, 0.3f);
 
     /// <summary>The dark layer under a modal window.</summary>
     public const string MaskPath = "ui/WindowMask";
@@ -55,17 +51,17 @@ public static class WindowTemplates
         var window = Window<LoadingWindow>("LoadingWindow");
         var node = window.Node;
         node.GetComponent<WindowInfo>()!.WindowType = WindowType.System;
-        UiBuilder.Image(node, Dusk, raycastTarget: true);
+        UiBuilder.Image(node, UiPalette.Dusk, raycastTarget: true);
         // A wooden tub with steam rising: the game in one picture.
         var tub = UiBuilder.Rect("Tub", node, UiBuilder.Centre, new Vector2(0, 170), new Vector2(300, 120));
-        UiBuilder.Image(tub, Wood, "panel");
+        UiBuilder.Image(tub, UiPalette.Wood, "panel");
         var water = UiBuilder.Rect("Water", tub, UiBuilder.Top, new Vector2(0, -14), new Vector2(260, 28));
-        UiBuilder.Image(water, Teal, "panel");
+        UiBuilder.Image(water, UiPalette.Teal, "panel");
         Puff(node, new Vector2(-70, 290), 110f, 0.75f);
         Puff(node, new Vector2(20, 340), 150f, 0.6f);
         Puff(node, new Vector2(90, 280), 90f, 0.8f);
         var title = UiBuilder.Rect("Title", node, UiBuilder.Centre, new Vector2(0, 20), new Vector2(700, 140));
-        UiBuilder.Label(title, "Steamhaven", 96, Cream);
+        UiBuilder.Label(title, "Steamhaven", 96, UiPalette.Cream);
         var hint = UiBuilder.Rect("Loading", node, UiBuilder.Bottom, new Vector2(0, 200), new Vector2(600, 80));
         UiBuilder.Label(hint, "Loading...", 40, new Color(1f, 1f, 1f, 0.8f));
         hint.AddComponent<LangLabel>();
@@ -89,9 +85,9 @@ public static class WindowTemplates
         info.CloseOnEmpty = true;
         info.Mask = true;
         var card = UiBuilder.Rect("Root", window.Node, UiBuilder.Centre, Vector2.Zero, size);
-        UiBuilder.Image(card, Cream, "panel", raycastTarget: true);
+        UiBuilder.Image(card, UiPalette.Cream, "panel", raycastTarget: true);
         var caption = UiBuilder.Rect("Title", card, UiBuilder.Top, new Vector2(0, -70), new Vector2(560, 90));
-        UiBuilder.Label(caption, title, 56, Wood);
+        UiBuilder.Label(caption, title, 56, UiPalette.Wood);
         caption.AddComponent<LangLabel>();
         return window.Node;
     }

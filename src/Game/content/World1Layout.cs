@@ -41,7 +41,7 @@ public static class World1Layout
             WaterPoints: new[] { new Vector3(-4f, 0f, 2.5f), new Vector3(4f, 0f, 2.5f) },
             ChangeRoomIn: new Vector3(11f, 0f, -3f),
             ChangeRoomOut: new Vector3(15f, 0f, -3f),
-            PorterStation: new Vector3(7f, 0f, 3.5f),
+            PorterStation: new Vector3(5f, 0f, -9f),
             MoneyOffsetZ: -0.1f),
         UtilityRoom: new UtilityRoomLayout(
             Min: new Vector2(-24f, -8f),

@@ -102,13 +102,22 @@ internal static class WorldPanels
     public static Node Pad(string name, Node parent, Vector3 position, Vector2 size, PadMark mark = PadMark.None)
     {
         var pad = Prims.ZoneNode(name, parent, position, size);
-        Prims.Box("rim", pad, new Vector3(0f, 0.01f, 0f), new Vector3(size.X, 0.02f, size.Y), Palette.PadEdge, isStatic: true);
-        Prims.Shape(PrimitiveMesh.Plane, MatName, pad, new Vector3(0f, MatHeight, 0f), new Vector3(size.X - 0.14f, 1f, size.Y - 0.14f), Palette.Pad, isStatic: true);
+        Mat(pad, size, Palette.PadEdge, Palette.Pad, mark);
+        return pad;
+    }
+
+    /// <summary>The look of a pad on its node at floor level: a rim, the mat over it and its picture over that.</summary>
+    public static void Mat(Node pad, Vector2 size, Material rim, Material face, PadMark mark)
+    {
+        Prims.Box("rim", pad, new Vector3(0f, 0.01f, 0f), new Vector3(size.X, 0.02f, size.Y), rim, isStatic: true);
+        Prims.Shape(PrimitiveMesh.Plane, MatName, pad, new Vector3(0f, MatHeight, 0f), new Vector3(size.X - 0.14f, 1f, size.Y - 0.14f), face, isStatic: true);
         // The picture lies over the pay pads' fill, which lies over the mat.
         var picture = Prims.Empty(PictureName, pad, new Vector3(0f, MatHeight + 0.008f, 0f));
         PadMarks.Paint(picture, mark, MathF.Min(size.X, size.Y) * 0.8f);
-        return pad;
     }
+
+    /// <summary>Whether the pad's mat shows <paramref name="mark"/>.</summary>
+    public static bool Shows(Node pad, PadMark mark) => pad.Find(PictureName + "/" + mark) != null;
 
     public const string MatName = "mat";
     public const string PictureName = "picture";

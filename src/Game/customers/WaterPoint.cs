@@ -129,7 +129,7 @@ public sealed class WaterPoint : Component
                 player?.AreaCheck(playerCheck ??= PlayerUnload, PlayerInterval, true, false);
                 return;
             }
-            player?.StopAreaCheck();
+            if (playerCheck != null) player?.StopAreaCheck(playerCheck);
             player = null;
             WorldCtrl.Instance.SaveData();
             return;

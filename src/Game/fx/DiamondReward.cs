@@ -11,7 +11,7 @@ public sealed class DiamondReward
     readonly Queue<int> promised = new();
 
     /// <summary>What a house or porter reaching <paramref name="level"/> earns.</summary>
-    public static int ForLevel(int level) => level switch { 1 => 3, 2 => 5, _ => 7 };
+    public static int ForLevel(int level) => Prices.DiamondsForLevel(level);
 
     public void Promise(int diamonds)
     {

@@ -97,12 +97,7 @@ public sealed class AreaInfo : BaseAreaData
         return WorldInfo.GetAreaInfoWithID(previous)?.IsUnlock() ?? false;
     }
 
-    public override double GetUnlockCost()
-    {
-        int n = houseDic.Count;
-        int i = IndexID;
-        return n * (7 * i - 14) + n * 22 + 6;
-    }
+    public override double GetUnlockCost() => Prices.AreaUnlock(IndexID, houseDic.Count);
 
     public override void Unlock()
     {
@@ -119,7 +114,7 @@ public sealed class AreaInfo : BaseAreaData
 
     public bool IsAreaRoomUnlock() => m_areaRoomlv > 0;
 
-    public double GetAreaRoomUnlockCost() => IndexID * 460 - 370;
+    public double GetAreaRoomUnlockCost() => Prices.ServiceRoomUnlock(IndexID);
 
     /// <summary>
     /// Pays into the locked service room; true when that completed its price. An open room takes
@@ -162,7 +157,7 @@ public sealed class AreaInfo : BaseAreaData
             house.CheckIncome();
             IncomePerSecond += house.IncomePerSecond;
         }
-        if (IsAreaRoomUnlock()) IncomePerSecond += 30;
+        if (IsAreaRoomUnlock()) IncomePerSecond += Prices.ServiceRoomIncome;
     }
 
     public override void SaveData()

@@ -10,7 +10,6 @@ public sealed class HouseInfo : BaseAreaData
     readonly RefHouse refHouse;
     public AreaInfo AreaInfo { get; }
     public int HouseID { get; }
-    readonly int baseIncome = 10;
     public double IncomePerSecond { get; set; }
 
     public HouseInfo(AreaInfo areaInfo, RefHouse refHouse)
@@ -38,19 +37,13 @@ public sealed class HouseInfo : BaseAreaData
 
     protected override int MaxLevel => MaxLv;
 
-    public override double GetUnlockCost()
-    {
-        if (IndexID == 1) return HouseID <= 2 ? 30 : 50;
-        return (HouseID * 50 + 340) * (IndexID - 1);
-    }
+    public override double GetUnlockCost() => Prices.HouseUnlock(IndexID, HouseID);
 
     /// <summary>Price of level <paramref name="lv"/>; −1 means the current level.</summary>
     public override double GetUpgradeCost(int lv)
     {
         if (lv == -1) lv = Lv;
-        int h = HouseID;
-        int a = IndexID;
-        return (h * (a * h - 1) * 10 + 110) * lv + a * 340 - 340;
+        return Prices.HouseLevel(IndexID, HouseID, lv);
     }
 
     public override void Unlock()
@@ -82,5 +75,5 @@ public sealed class HouseInfo : BaseAreaData
         return AreaInfo.GetHouseInfoWithID(HouseID - 1)?.IsUnlock() ?? false;
     }
 
-    public void CheckIncome() => IncomePerSecond = Lv * baseIncome;
+    public void CheckIncome() => IncomePerSecond = Lv * Prices.HouseIncomePerLevel;
 }

@@ -26,10 +26,10 @@ public sealed class PorterInfo : BaseAreaData
     /// <summary>Play buys a porter once; its station's rewards and speeds are defined up to level 3.</summary>
     protected override int MaxLevel => 3;
 
-    public override double GetUnlockCost() => IsReception ? 800 : IndexID * 420 - 340;
+    public override double GetUnlockCost() => Prices.PorterHire(IsReception, IndexID);
 
     /// <summary>Price of the next level from the porter's own level; the argument is ignored.</summary>
-    public override double GetUpgradeCost(int lv) => (IndexID * 420 + 170) * Lv - 400;
+    public override double GetUpgradeCost(int lv) => Prices.PorterLevel(IndexID, Lv);
 
     public override void Unlock()
     {

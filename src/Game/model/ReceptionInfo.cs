@@ -41,9 +41,9 @@ public sealed class ReceptionInfo : BaseAreaData
 
     protected override int MaxLevel => 3;
 
-    public override double GetUnlockCost() => 250;
+    public override double GetUnlockCost() => Prices.ReceptionOpen;
 
-    public override double GetUpgradeCost(int lv) => Lv * 1100 - 250;
+    public override double GetUpgradeCost(int lv) => Prices.ReceptionLevel(Lv);
 
     public override void Unlock() => LevelUpAndAnnounce();
 

@@ -17,7 +17,6 @@ public sealed class WorldInfo
     bool m_utility;
     int m_receptionCount;
 
-    /// <summary>Cached unlock price of the world itself; nothing in the game pays towards it.</summary>
     public double IncomePerSecond { get; set; }
 
     public WorldInfo(RefWorld refWorld, List<RefHouse> houses)

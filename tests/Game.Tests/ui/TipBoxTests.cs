@@ -25,6 +25,25 @@ public sealed class TipBoxTests : IDisposable
     }
 
     [Fact]
+    public void A_screenshot_tip_shows_its_path_long_enough_to_read_and_the_next_tip_is_short_again()
+    {
+        Tip.ShowScreenshotTip("/home/keeper/Pictures/steamhaven-20270103-101733.png");
+        Assert.Equal("Screenshot saved: /home/keeper/Pictures/steamhaven-20270103-101733.png", Tip.TxtTitle!.Text);
+
+        game.Host.StepSeconds(MsgTipWindow.PathTipSeconds - 0.5f);
+        Assert.Equal(MsgTipLook.OpenState, Tip.Anim!.CurrentStateName);
+        game.Host.StepSeconds(0.75f);
+        Assert.Equal(MsgTipLook.CloseState, Tip.Anim.CurrentStateName);
+        game.Host.StepSeconds(MsgTipWindow.CloseAnimTime);
+        Assert.False(Tip.HasOpen);
+
+        Tip.ShowScreenshotTip(null);
+        Assert.Equal("Screenshot could not be saved", Tip.TxtTitle.Text);
+        game.Host.StepSeconds(MsgTipWindow.TipSeconds + 0.25f);
+        Assert.Equal(MsgTipLook.CloseState, Tip.Anim.CurrentStateName);
+    }
+
+    [Fact]
     public void Reopening_starts_the_box_from_its_first_state()
     {
         Tip.ShowNoAdTip();

@@ -3,7 +3,7 @@ using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
 
-/// <summary>A small message box that closes by itself shortly after it opens.</summary>
+/// <summary>A small message box that closes by itself shortly after it opens (later when it shows a path).</summary>
 public sealed class MsgTipWindow : BaseWindowWrapper<MsgTipWindow>
 {
     public const string NoAdKey = "No Ad Ready!";
@@ -12,12 +12,14 @@ public sealed class MsgTipWindow : BaseWindowWrapper<MsgTipWindow>
     public const string CloseTrigger = "Close";
     /// <summary>How long the closing animation plays before the box goes.</summary>
     public const float CloseAnimTime = 0.5f;
+    /// <summary>How long a tip stays before it closes: a short word, or a path to read.</summary>
+    public const float TipSeconds = 1.5f, PathTipSeconds = 4f;
 
     public UILabel? TxtTitle { get; set; }
     public Animator? Anim { get; set; }
     public UIButton? BtnClose { get; set; }
     float curTime;
-    float closeTime = 1.5f;
+    float closeTime = TipSeconds;
     Routine coDelay;
 
     Action? onCloseClick;
@@ -35,11 +37,14 @@ public sealed class MsgTipWindow : BaseWindowWrapper<MsgTipWindow>
     public void ShowScreenshotTip(string? path)
     {
         if (path == null) ShowTip(ScreenshotFailedKey);
-        else ShowTip(ScreenshotSavedKey, path);
+        else Show(PathTipSeconds, ScreenshotSavedKey, path);
     }
 
-    public void ShowTip(string key, params object[] args)
+    public void ShowTip(string key, params object[] args) => Show(TipSeconds, key, args);
+
+    void Show(float seconds, string key, params object[] args)
     {
+        closeTime = seconds;
         if (TxtTitle != null)
         {
             if (args.Length == 0) Util.SetText(TxtTitle, key);

@@ -17,9 +17,8 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     public const float ResetConfirmSeconds = 5f;
     const string OnKey = "On";
     const string OffKey = "Off";
-    static readonly Color Chosen = new(0.18f, 0.62f, 0.6f);
-    static readonly Color Other = new(0.55f, 0.33f, 0.18f);
-    static readonly Color Asking = new(0.78f, 0.25f, 0.2f);
+    static readonly Color Chosen = UiPalette.Teal;
+    static readonly Color Other = UiPalette.Wood;
 
     public UIButton? BtnClose { get; set; }
     public UIButton? BtnMusic { get; set; }
@@ -156,7 +155,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         var caption = BtnReset == null ? null : Util.GetChildControl<UILabel>(BtnReset.Node, "Text");
         if (caption != null) Util.SetText(caption, resetPressedAt >= 0f ? ResetSureKey : ResetKey);
         var resetImage = BtnReset?.Node.GetComponent<UIImage>();
-        if (resetImage != null) resetImage.Color = resetPressedAt >= 0f ? Asking : Other;
+        if (resetImage != null) resetImage.Color = resetPressedAt >= 0f ? UiPalette.Asking : Other;
         var current = LanguageMgr.Instance.CurLanguage;
         foreach (var (code, button) in LanguageButtons)
         {
