@@ -35,8 +35,8 @@ internal static class PadMarks
                 for (var i = 0; i < 3; i++)
                 {
                     var at = new Vector2(-0.1f + 0.1f * i, -0.1f + 0.1f * i) * side;
-                    Rect(icon, "notes" + i, at, new Vector2(0.5f, 0.26f) * side, 1 + i, Palette.Money);
-                    Rect(icon, "band" + i, at, new Vector2(0.08f, 0.26f) * side, 1 + i, Palette.MoneyBand);
+                    Rect(icon, "notes" + i, at, new Vector2(0.5f, 0.26f) * side, 1 + 2 * i, Palette.Money);
+                    Rect(icon, "band" + i, at, new Vector2(0.08f, 0.26f) * side, 2 + 2 * i, Palette.MoneyBand);
                 }
                 break;
             case PadMark.Coal:
