@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Steamhaven.Game;
 
 /// <summary>
-/// One kind of supply: its item's template (named as the kind reads), the picture of its tips and
-/// pad, how high an item of it sits on a stack and how it is turned there, and the name of its
+/// One kind of supply: its item's template (named as the kind reads), the picture of its tips on the
+/// HUD, how high an item of it sits on a stack and how it is turned there, and the name of its
 /// source zone under the utility room's "Unlock".
 /// </summary>
 public sealed record SupplyKind(CollectType Kind, string Icon, float StackHeight, Vector3 StackTurn, string SourceName)
