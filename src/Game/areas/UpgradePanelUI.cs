@@ -32,7 +32,7 @@ public abstract class UpgradePanelUI : BaseAreaUI
         UnlockTr = node.Find("UnlockUI/unlock area");
         if (hasTitle) TxtLv = Util.GetChildControl<UILabel>(node, "UnlockUI/unlock area/title");
         TxtUnlockCash = Util.GetChildControl<UILabel>(node, "UnlockUI/unlock area/txtmoney");
-        ImgUnlockFill = Util.GetChildControl<UIImage>(node, "UnlockUI/unlock area/fillbg/fill");
+        ImgUnlockFill = Util.GetChildControl<UIImage>(node, "UnlockUI/unlock area/fillBg/fill");
         ImgPadFill = node.GetComponent<PadFill>()?.Fill;
     }
 
@@ -44,7 +44,7 @@ public abstract class UpgradePanelUI : BaseAreaUI
     {
         if (ImgUnlockFill != null) ImgUnlockFill.FillAmount = fill;
         if (ImgPadFill != null) ImgPadFill.FillAmount = fill;
-        if (TxtUnlockCash != null) ToolMgr.Instance.ShowACNum(TxtUnlockCash, missing, false, 3);
+        if (TxtUnlockCash != null) Amounts.ShowShortAmount(TxtUnlockCash, missing, false, 3);
     }
 
     protected void ShowLevel(int lv)
