@@ -41,7 +41,7 @@ public static class ReceptionBuilder
         var matPlace = desk + new Vector3(2.1f, 0f, 1.2f);
         var collectZone = Prims.Zone(collect, CollectMatSize);
         collectZone.Center = matPlace - collect.Position + new Vector3(0f, collectZone.Size.Y * 0.5f, 0f);
-        WorldPanels.Mat(Prims.Empty("CollectMat", root, matPlace), CollectMatSize, Palette.Money, Palette.MoneyMat, "coin_34");
+        WorldPanels.Mat(Prims.Empty("CollectMat", root, matPlace), CollectMatSize, Palette.Money, Palette.MoneyMat, PadMark.Money);
 
         StationBuilder.PorterStation(root, layout.PorterStation);
 
@@ -93,7 +93,7 @@ public static class ReceptionBuilder
             var slot = Prims.Empty("Slot" + s, rack, new Vector3(-0.55f + 0.55f * (s % 3), 0f, s < 3 ? -0.15f : 0.15f));
             ItemModels.Bucket(slot, 0.8f);
         }
-        var unload = WorldPanels.Pad("TakeTriggerArea", point, new Vector3(index == 0 ? 1.6f : -1.6f, 0f, 0.3f), new Vector2(1.3f, 1.5f), ItemIcons.Water);
+        var unload = WorldPanels.Pad("TakeTriggerArea", point, new Vector3(index == 0 ? 1.6f : -1.6f, 0f, 0.3f), new Vector2(1.3f, 1.5f), PadMark.Water);
         WorldPanels.GuideTip(unload, new Vector3(0f, 2f, 0f));
         var queue = Prims.Empty("QueuePos", point, new Vector3(0f, 0f, -1.0f));
         queue.LocalEulerAngles = Vector3.Zero;
