@@ -86,6 +86,7 @@ public sealed class GameHost : IDisposable
     public void PointerUp(Vector2 screen) => Input.PointerUp(screen);
     public void KeyDown(Key key) => Input.KeyDown(key);
     public void KeyUp(Key key) => Input.KeyUp(key);
+    public void Wheel(float notches) => Input.Wheel(notches);
 
     public Vector2 ScreenSize
     {

@@ -39,6 +39,11 @@ public static class Input
         PointerReleasedThisFrame = true;
     }
 
+    /// <summary>Notches the wheel turned this frame: positive away from the player (zoom in).</summary>
+    public static float WheelThisFrame { get; private set; }
+
+    public static void Wheel(float notches) => WheelThisFrame += notches;
+
     public static void KeyDown(Key key)
     {
         if (held.Add(key)) pressed.Add(key);
@@ -54,6 +59,7 @@ public static class Input
     {
         pressed.Clear();
         PointerPressedThisFrame = PointerReleasedThisFrame = PointerMovedThisFrame = false;
+        WheelThisFrame = 0f;
     }
 
     internal static void Reset()

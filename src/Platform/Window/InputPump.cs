@@ -47,6 +47,8 @@ static class InputPump
 
         var clicked = MouseButtonHook.Installed ? MouseButtonHook.TakePresses() > 0 : (bool)IsMouseButtonPressed(MouseButton.Left);
         PumpPointer(IsMouseButtonDown(MouseButton.Left), clicked, GetMousePosition());
+        var wheel = GetMouseWheelMove();
+        if (wheel != 0f) Input.Wheel(wheel);
     }
 
     /// <summary>One key's events for a frame: down now, and whether a press came in since the last frame.</summary>
