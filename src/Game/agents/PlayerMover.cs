@@ -132,7 +132,7 @@ public sealed class PlayerMover : BaseCarrier
 
     void AimGuide()
     {
-        var yaw = ToolMgr.Instance.SignedAngleBetween(Vector3.UnitZ, TargetTipPos - Node.Position, Vector3.UnitY);
+        var yaw = Angles.SignedAngleBetween(Vector3.UnitZ, TargetTipPos - Node.Position, Vector3.UnitY);
         SrTargetTip!.EulerAngles = new Vector3(90f, yaw, 0f);
     }
 

@@ -127,8 +127,7 @@ public sealed class FirstTimeHints
             padsFound = true;
             foreach (var zone in world.Node.GetComponentsInChildren<AreaTrigger>(includeInactive: true))
             {
-                var icon = Util.GetChildControl<UIImage>(zone.Node, WorldPanels.MatName + "/" + WorldPanels.IconName);
-                if (zone.Node.Name == PayPadName && icon?.Sprite?.Name == WorldCanvas.Coin) pads.Add(zone);
+                if (zone.Node.Name == PayPadName && WorldPanels.Shows(zone.Node, PadMark.Coin)) pads.Add(zone);
             }
         }
         AreaTrigger? nearest = null;

@@ -236,7 +236,7 @@ public sealed class HudWindowTests : IDisposable
         CurrencyMgr.Instance.AddCash(12345);
         CurrencyMgr.Instance.AddDiamond(7);
 
-        Assert.Equal(ToolMgr.Instance.ShortAmount(12395, false, 3), Hud.TxtCash!.Text);
+        Assert.Equal(Amounts.ShortAmount(12395, false, 3), Hud.TxtCash!.Text);
         Assert.Equal("7", Hud.TxtDiamond!.Text);
         Assert.Same(Hud.ImgCash!.Node, CurrencyMgr.Instance.CashTarget);
         Assert.False(Hud.Joystick!.Node.ActiveSelf);
