@@ -13,7 +13,6 @@ public static class SettingWindowTemplate
 {
     public const int LanguageColumns = 3;
     static readonly Vector2 CardSize = new(680f, 1280f);
-    static readonly Vector2 TopLeft = new(0f, 1f);
     // Rows hang from the card's top, one pitch apart; the language buttons take the lines below their heading.
     const float FirstRowY = -190f;
     const float RowPitch = 100f;
@@ -74,10 +73,14 @@ public static class SettingWindowTemplate
         for (var i = 0; i < LanguageMgr.Languages.Count; i++)
         {
             var (code, name) = LanguageMgr.Languages[i];
-            var column = i % LanguageColumns;
-            var line = i / LanguageColumns;
-            var place = new Vector2(105f + column * 205f, -LanguagePitch / 2f - line * LanguagePitch);
-            UiBuilder.Button(code.ToString(CultureInfo.InvariantCulture), grid, TopLeft, place, new Vector2(195f, 82f), UiPalette.Wood, name);
+            var button = UiBuilder.Button(code.ToString(CultureInfo.InvariantCulture), grid, UiBuilder.Top, Vector2.Zero, new Vector2(195f, 84f), UiPalette.Wood, name);
+            // A long name is drawn smaller first; "Bahasa Indonesia" also widens its button.
+            button.Node.AddComponent<PillFit>().MinScale = 0.6f;
         }
+        // Made after the buttons, so it places them once they have fitted their names.
+        var rows = grid.AddComponent<PillRows>();
+        rows.Columns = LanguageColumns;
+        rows.RowPitch = LanguagePitch;
+        rows.FirstRowY = -LanguagePitch / 2f;
     }
 }
