@@ -16,7 +16,7 @@ public class AreaRoomView : BaseRoomView
     const int MaxWaiting = 3;
     const int MaxVendingLine = 3;
     const int HiddenLayers = GameLayers.CharacterAndPanelMask;
-    const int RewardDiamonds = 5;
+    public const int RewardDiamonds = 5;
     static readonly Comparison<AreaMachineView> byLine = (a, b) => a.CustomerList.Count.CompareTo(b.CustomerList.Count);
 
     public AreaView? AreaView { get; private set; }

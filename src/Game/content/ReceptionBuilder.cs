@@ -52,7 +52,8 @@ public static class ReceptionBuilder
         for (var lv = 0; lv < Levels; lv++) Level(levels, lv);
 
         var water = Prims.Empty("Water", deskNode, Vector3.Zero);
-        for (var i = 0; i < layout.WaterPoints.Count; i++) WaterPoint(water, i, layout.WaterPoints[i] - desk, layout.WaterSlots, layout.MaxCustomerCount);
+        for (var i = 0; i < layout.WaterPoints.Count; i++)
+            WaterPoint(water, i, layout.WaterPoints[i].Position - desk, layout.WaterPoints[i].UnloadX, layout.WaterSlots, layout.MaxCustomerCount);
 
         var changeRooms = Prims.Empty("ChangeRoom", deskNode, Vector3.Zero);
         ChangeRoom(changeRooms, "In", layout.ChangeRoomIn - desk);
@@ -78,10 +79,10 @@ public static class ReceptionBuilder
     }
 
     /// <summary>
-    /// A water point: the rack of slots "Water", the unloading zone "TakeTriggerArea" beside it,
+    /// A water point: the rack of slots "Water", the unloading zone "TakeTriggerArea" on its side toward the water source,
     /// the first place of its line "QueuePos" in front, and the servings label "TxtWaterCount".
     /// </summary>
-    static void WaterPoint(Node parent, int index, Vector3 position, int slots, int maxCustomers)
+    static void WaterPoint(Node parent, int index, Vector3 position, float unloadX, int slots, int maxCustomers)
     {
         var point = Prims.Empty("WaterPoint" + (index + 1), parent, position);
         point.AddComponent<WaterPoint>().MaxCustomerCount = maxCustomers;
@@ -93,7 +94,7 @@ public static class ReceptionBuilder
             var slot = Prims.Empty("Slot" + s, rack, new Vector3(-0.55f + 0.55f * (s % 3), 0f, s < 3 ? -0.15f : 0.15f));
             ItemModels.Bucket(slot, 0.8f);
         }
-        var unload = WorldPanels.Pad("TakeTriggerArea", point, new Vector3(index == 0 ? 1.6f : -1.6f, 0f, 0.3f), new Vector2(1.3f, 1.5f), PadMark.Water);
+        var unload = WorldPanels.Pad("TakeTriggerArea", point, new Vector3(unloadX, 0f, 0.3f), new Vector2(1.3f, 1.5f), PadMark.Water);
         WorldPanels.GuideTip(unload, new Vector3(0f, 2f, 0f));
         var queue = Prims.Empty("QueuePos", point, new Vector3(0f, 0f, -1.0f));
         queue.LocalEulerAngles = Vector3.Zero;
