@@ -13,7 +13,11 @@ public static class SettingWindowTemplate
 {
     public const int LanguageColumns = 3;
     static readonly Vector2 CardSize = new(680f, 1280f);
-    static readonly Vector2 TopLeft = new(0f, 1f);
+    // Rows hang from the card's top, one pitch apart; the language buttons take the lines below their heading.
+    const float FirstRowY = -190f;
+    const float RowPitch = 100f;
+    const float LanguagePitch = 92f;
+    static int LanguageLines => (LanguageMgr.Languages.Count + LanguageColumns - 1) / LanguageColumns;
 
     public static Node Build()
     {
@@ -23,22 +27,25 @@ public static class SettingWindowTemplate
         UiBuilder.Image(close, Color.White, "close", raycastTarget: true);
         close.AddComponent<UIButton>();
 
-        Toggle(Row("Music", card, 0, "Music"));
-        Toggle(Row("Sound", card, 1, "Sound effects"));
-        Volume(Row("Volume", card, 2, "Volume"));
-        Toggle(Row("FullScreen", card, 3, "Fullscreen"));
-        Row("LanguageTitle", card, 4, "Language");
+        Toggle(Row("Music", card, RowY(0), "Music"));
+        Toggle(Row("Sound", card, RowY(1), "Sound effects"));
+        Volume(Row("Volume", card, RowY(2), "Volume"));
+        Toggle(Row("FullScreen", card, RowY(3), "Fullscreen"));
+        Row("LanguageTitle", card, RowY(4), "Language");
         Languages(card);
-        UiBuilder.Button("btnReset", Row("Reset", card, 9, "Progress"), new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 80f), UiPalette.Wood, SettingWindow.ResetKey);
+        var resetY = RowY(5) - (LanguageLines - 1) * LanguagePitch - RowPitch;
+        UiBuilder.Button("btnReset", Row("Reset", card, resetY, "Progress"), new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 80f), UiPalette.Wood, SettingWindow.ResetKey);
         var version = UiBuilder.Rect("txtVersion", card, UiBuilder.Bottom, new Vector2(0f, 24f), new Vector2(600f, 36f));
         UiBuilder.Label(version, "Steamhaven " + GameVersion.Text, 26, UiPalette.Wood);
         return node;
     }
 
     // A line of the card with its caption on the left; the control goes on the right.
-    static Node Row(string name, Node card, int index, string caption)
+    static float RowY(int index) => FirstRowY - index * RowPitch;
+
+    static Node Row(string name, Node card, float y, string caption)
     {
-        var row = UiBuilder.Rect(name, card, UiBuilder.Top, new Vector2(0f, -190f - index * 100f), new Vector2(600f, 90f));
+        var row = UiBuilder.Rect(name, card, UiBuilder.Top, new Vector2(0f, y), new Vector2(600f, 90f));
         var text = UiBuilder.Rect("txtName", row, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(300f, 80f));
         UiBuilder.Label(text, caption, 38, UiPalette.Wood, TextAlignment.MiddleLeft).Node.AddComponent<LangLabel>();
         return row;
@@ -49,7 +56,7 @@ public static class SettingWindowTemplate
 
     static void Volume(Node row)
     {
-        UiBuilder.Button("btnDown", row, new Vector2(1f, 0.5f), new Vector2(-270f, 0f), new Vector2(70f, 70f), UiPalette.Wood, "-");
+        UiBuilder.Button("btnDown", row, new Vector2(1f, 0.5f), new Vector2(-265f, 0f), new Vector2(70f, 70f), UiPalette.Wood, "-");
         UiBuilder.Button("btnUp", row, new Vector2(1f, 0.5f), new Vector2(-35f, 0f), new Vector2(70f, 70f), UiPalette.Wood, "+");
         var bar = UiBuilder.Rect("Bar", row, new Vector2(1f, 0.5f), new Vector2(-152f, 0f), new Vector2(150f, 30f));
         UiBuilder.Image(bar, UiPalette.VolumeTrack, "bar_bg");
@@ -60,7 +67,9 @@ public static class SettingWindowTemplate
 
     static void Languages(Node card)
     {
-        var grid = UiBuilder.Rect("Languages", card, UiBuilder.Top, new Vector2(0f, -790f), new Vector2(620f, 500f));
+        var height = LanguageLines * LanguagePitch;
+        var top = RowY(5) + LanguagePitch / 2f;
+        var grid = UiBuilder.Rect("Languages", card, UiBuilder.Top, new Vector2(0f, top - height / 2f), new Vector2(620f, height));
         for (var i = 0; i < LanguageMgr.Languages.Count; i++)
         {
             var (code, name) = LanguageMgr.Languages[i];
@@ -69,6 +78,9 @@ public static class SettingWindowTemplate
             button.Node.AddComponent<PillFit>().MinScale = 0.6f;
         }
         // Made after the buttons, so it places them once they have fitted their names.
-        grid.AddComponent<PillRows>().Columns = LanguageColumns;
+        var rows = grid.AddComponent<PillRows>();
+        rows.Columns = LanguageColumns;
+        rows.RowPitch = LanguagePitch;
+        rows.FirstRowY = -LanguagePitch / 2f;
     }
 }
