@@ -7,7 +7,8 @@ namespace Steamhaven.Game;
 /// <summary>
 /// The settings card "ui/Win_SettingWindow": a close button, a row each for music, sound effects,
 /// volume and fullscreen, and the offered languages, each button named by its code and captioned
-/// in its own script, the reset of progress, and the game's version at the foot.
+/// in its own script, the reset of progress, the movement keys (one button per direction, pressed to
+/// rebind it), what is played with (keyboard or gamepad) under the title, and the game's version at the foot.
 /// </summary>
 public static class SettingWindowTemplate
 {
@@ -30,6 +31,9 @@ public static class SettingWindowTemplate
         Row("LanguageTitle", card, 4, "Language");
         Languages(card);
         UiBuilder.Button("btnReset", Row("Reset", card, 9, "Progress"), new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 80f), UiPalette.Wood, SettingWindow.ResetKey);
+        MoveKeys(Row("Keys", card, 10, SettingWindow.KeysKey));
+        var device = UiBuilder.Rect("txtDevice", card, TopLeft, new Vector2(130f, -60f), new Vector2(200f, 44f));
+        UiBuilder.Label(device, SettingWindow.KeyboardKey, 28, UiPalette.Wood).Node.AddComponent<LangLabel>();
         var version = UiBuilder.Rect("txtVersion", card, UiBuilder.Bottom, new Vector2(0f, 24f), new Vector2(600f, 36f));
         UiBuilder.Label(version, "Steamhaven " + GameVersion.Text, 26, UiPalette.Wood);
         return node;
@@ -46,6 +50,16 @@ public static class SettingWindowTemplate
 
     static void Toggle(Node row) =>
         UiBuilder.Button("btnToggle", row, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 80f), UiPalette.Teal, "On");
+
+    // Up, left, down and right from left to right, as W A S D read.
+    static void MoveKeys(Node row)
+    {
+        for (var d = 0; d < SettingWindow.KeyButtonNames.Length; d++)
+        {
+            var x = -275f + d * 80f;
+            UiBuilder.Button(SettingWindow.KeyButtonNames[d], row, new Vector2(1f, 0.5f), new Vector2(x, 0f), new Vector2(70f, 70f), UiPalette.Wood, "");
+        }
+    }
 
     static void Volume(Node row)
     {
