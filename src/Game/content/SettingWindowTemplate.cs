@@ -57,7 +57,7 @@ public static class SettingWindowTemplate
         for (var d = 0; d < SettingWindow.KeyButtonNames.Length; d++)
         {
             var x = -275f + d * 80f;
-            UiBuilder.Button(SettingWindow.KeyButtonNames[d], row, new Vector2(1f, 0.5f), new Vector2(x, 0f), new Vector2(70f, 70f), UiPalette.Wood, "");
+            UiBuilder.Button(SettingWindow.KeyButtonNames[d], row, new Vector2(1f, 0.5f), new Vector2(x, 0f), new Vector2(70f, 70f), UiPalette.Wood, "", translated: false);
         }
     }
 

@@ -222,7 +222,8 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
             var button = KeyButtons[d];
             if (button == null) continue;
             var letter = Util.GetChildControl<UILabel>(button.Node, "Text");
-            if (letter != null) Util.SetText(letter, KeyBindings.Caption(KeyBindings.Instance.KeyFor((MoveDirection)d)));
+            // A key's name is not translated.
+            if (letter != null) letter.Text = KeyBindings.Caption(KeyBindings.Instance.KeyFor((MoveDirection)d));
             var image = button.Node.GetComponent<UIImage>();
             if (image != null) image.Color = Rebinding == (MoveDirection)d ? UiPalette.Asking : Other;
         }
