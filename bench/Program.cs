@@ -14,6 +14,7 @@ public static class Program
     // dotnet run -c Release --project bench -- alloc [seconds] [autoplay]  bytes allocated per frame of headless play (scripted, or by the autopilot)
     // dotnet run -c Release --project bench -- world            the fresh and the full world side by side (window figures with a display)
     // dotnet run -c Release --project bench -- world-case full headless [seconds]   one case alone, e.g. under a profiler
+    // dotnet run -c Release --project bench -- flow [minutes]   everything open and idle: customers a minute, dry stations
     // dotnet run -c Release --project bench -- save [seconds] [MB] [autoplay]  the cost of the frames that save (the save padded to MB)
     // dotnet run -c Release --project bench -- piles [count]     boot time and memory of a desk holding that many money piles
     // dotnet run -c Release --project bench -- --filter '*'     every BenchmarkDotNet benchmark (or pick from the menu)
@@ -34,6 +35,11 @@ public static class Program
             Environment.ExitCode = args.Length > 3 && int.TryParse(args[3], out var seconds) && seconds > 0
                 ? FullWorldBench.RunCase(args[1], args[2], seconds)
                 : FullWorldBench.RunCase(args[1], args[2]);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "flow")
+        {
+            Environment.ExitCode = FlowBench.Run(args.Length > 1 && int.TryParse(args[1], out var minutes) && minutes > 0 ? minutes : 60);
             return;
         }
         if (args.Length > 0 && args[0] == "save")

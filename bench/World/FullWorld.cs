@@ -7,8 +7,8 @@ namespace Steamhaven.Bench.World;
 
 /// <summary>
 /// The states the world benchmark measures: a fresh save, and a bathhouse with everything bought —
-/// every area, every house at its top level, every service room, every porter, the reception at its
-/// top level — booted from its save so that the lines start full.
+/// every area, every house and porter at its top level, every service room, the reception at its top
+/// level — booted from its save so that the lines start full.
 /// </summary>
 static class FullWorld
 {

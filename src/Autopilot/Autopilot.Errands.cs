@@ -37,6 +37,8 @@ public sealed partial class Autopilot
     {
         if (WindowOpen) return Windows();
         if (GiftFlying && !AdsRefused) return TapGift();
+        // Every offer is taken: the income boost doubles what customers pay, so it is kept running.
+        if (!InTutorial && !AdsRefused && Hud?.BtnIncomeBoost?.Node.ActiveInHierarchy == true && WorldMgr.Instance.IncomePerSecond > 0) return Tap(Hud.BtnIncomeBoost, "income boost");
         // The first steps of the tutorial: a finger on the joystick, then serving at the desk.
         if (TutorialStep <= TutorialType.Reception) return Serve();
         if (TutorialStep == TutorialType.TakeWater || TutorialStep == TutorialType.PutWater) return Water(force: true);
@@ -62,7 +64,6 @@ public sealed partial class Autopilot
         if (ColdStove(seatedOnly: false, out _)) return Coal();
         if (SuppliesNeeded(out var area)) return Supplies(area!);
         if (MoneyToCollect(1, out collect)) return collect!;
-        if (!InTutorial && !AdsRefused && Hud?.BtnIncomeBoost?.Node.ActiveInHierarchy == true && WorldMgr.Instance.IncomePerSecond > 0) return Tap(Hud.BtnIncomeBoost, "income boost");
         if (Reception.GetNeedWaterArea() != null && NoWaterPorter) return Water(force: false);
         if (ServesByHand) return Serve();
         return Idle();
@@ -262,7 +263,7 @@ public sealed partial class Autopilot
         }
     }
 
-    /// <summary>The pad with the least left to pay that the purse covers.</summary>
+    /// <summary>The reception's pad when the purse covers it, otherwise the pad with the least left to pay that the purse covers.</summary>
     bool PadToPay(out Bathhouse.Pad best)
     {
         best = default;
@@ -272,7 +273,14 @@ public sealed partial class Autopilot
         {
             if (Resting(pad.Zone) || pad.Left <= 0) continue;
             var purse = pad.Diamonds ? CurrencyMgr.Instance.GetDiamond() : CurrencyMgr.Instance.GetCash();
-            if (pad.Left > purse || (found && pad.Left >= best.Left)) continue;
+            if (pad.Left > purse) continue;
+            // The desk's speed is the bathhouse's: the reception is bought as soon as the purse covers it.
+            if (pad.Zone == Reception.UpgradePanel)
+            {
+                best = pad;
+                return true;
+            }
+            if (found && pad.Left >= best.Left) continue;
             best = pad;
             found = true;
         }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Steamhaven.Engine;
 using Steamhaven.Game;
 
 namespace Steamhaven.Autopilot;
@@ -16,7 +15,7 @@ public sealed class AutoplayRun
 
     readonly GameHost host;
     readonly Action<string> writeLine;
-    float sinceLine;
+    float nextLine = LineSeconds;
     bool playing;
     int missesTold;
     long frameTicks;
@@ -56,9 +55,9 @@ public sealed class AutoplayRun
         }
         // A place it could not reach is told at once, for whoever watches the run.
         for (; missesTold < Pilot.Misses.Count; missesTold++) writeLine("autoplay missed: " + Pilot.Misses[missesTold]);
-        sinceLine += GameTime.DeltaTime;
-        if (sinceLine < LineSeconds) return;
-        sinceLine -= LineSeconds;
+        // On the run's own clock, so the lines fall on whole minutes however long the run.
+        if (Checks.Seconds < nextLine) return;
+        nextLine += LineSeconds;
         writeLine(Line());
     }
 

@@ -55,7 +55,7 @@ public sealed class Finger
     /// <summary>Drags to push the joystick fully toward <paramref name="stick"/> (y up the screen).</summary>
     public void Push(Vector2 stick, VirtualJoystick joystick)
     {
-        var ringPixels = joystick.CenterSize.X * joystick.LimitDir * Screen.Width / ToolMgr.WindowScale.X;
+        var ringPixels = joystick.CenterSize.X * joystick.LimitDir * Screen.Width / UiScale.WindowScale.X;
         Drag(PressedAt + new Vector2(stick.X, -stick.Y) * ringPixels * Reach);
     }
 }

@@ -34,7 +34,7 @@ public static class StartingSaves
             if (!area.IsUnlock()) area.Lv = 1;
             foreach (var house in area.HouseDic.Values) house.Lv = HouseInfo.MaxLv;
             if (!area.IsAreaRoomUnlock()) area.AreaRoomLv = 1;
-            if (!area.PorterInfo.IsUnlock()) area.PorterInfo.Lv = 1;
+            area.PorterInfo.Lv = PorterInfo.MaxLv;
         }
         world.ReceptionInfo.Lv = ReceptionTopLevel;
         if (!world.ReceptionInfo.PorterInfo.IsUnlock()) world.ReceptionInfo.PorterInfo.Lv = 1;

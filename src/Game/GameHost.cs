@@ -64,15 +64,16 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// Steps the first frames of the loading window until the managers exist. Answers why the game
-    /// cannot be played (no playable world in the reference tables), or null.
+    /// cannot be played (no playable world in the reference tables, or one its map does not fit), or null.
     /// </summary>
     public string? FinishBoot()
     {
         for (int i = 0; i < MaxBootFrames && !Launch.Instance.IsInit; i++) Step();
         if (!Launch.Instance.IsInit) return "the boot did not finish within " + MaxBootFrames + " frames";
-        if (WorldMgr.Instance.GetInfo(1) == null)
+        var world = WorldMgr.Instance.GetInfo(1);
+        if (world == null)
             return "the reference tables " + Resources.TextSource("refdata") + " hold no playable world (the log says what is wrong with them)";
-        return null;
+        return WorldTemplates.Disagreement(world);
     }
 
     const int MaxBootFrames = 120;

@@ -7,7 +7,7 @@ public enum CanvasRenderMode
 {
     /// <summary>Covers the whole screen, scaled by its <see cref="CanvasScaler"/>.</summary>
     ScreenSpace,
-    /// <summary>A panel placed in the 3D world by its node; the platform draws it facing the camera unless told otherwise.</summary>
+    /// <summary>A panel placed in the 3D world by its node; the platform draws it facing the camera.</summary>
     WorldSpace,
 }
 
@@ -40,12 +40,6 @@ public sealed class Canvas : Component
     public bool OverrideSorting { get; set; }
 
     public CanvasScaler Scaler { get; } = new();
-
-    /// <summary>
-    /// A world panel that turns to face the camera (the default); without it the panel lies in its
-    /// node's own plane, like a mark painted on the floor.
-    /// </summary>
-    public bool FacesCamera { get; set; } = true;
 
     /// <summary>The camera a world panel is drawn for; none means the main camera.</summary>
     public Camera? Camera { get; set; }

@@ -46,7 +46,7 @@ public class BaseMover : Component
         var destination = Agent != null ? Agent.Destination : Node.Position;
         // A yaw lies in the ground plane: a place set a little above the floor must not tilt the angle.
         var toward = (point - destination) with { Y = 0f };
-        var yaw = ToolMgr.Instance.SignedAngleBetween(Vector3.UnitZ, toward, Vector3.UnitY);
+        var yaw = Angles.SignedAngleBetween(Vector3.UnitZ, toward, Vector3.UnitY);
         TweenerRot = Node.TweenRotate(new Vector3(0f, yaw, 0f), TurnTime);
     }
 }

@@ -103,8 +103,16 @@ public sealed class PlayerMover : BaseCarrier
         AreaTimeCheck.SetTime(checkTime);
     }
 
-    /// <summary>The player left a station's zone: the timer holds no action.</summary>
-    public void StopAreaCheck() => AreaCheck(null, LeaveInterval, true, false);
+    /// <summary>
+    /// The player left the zone whose timer action is <paramref name="owner"/>: the timer holds no
+    /// action. Zones lie side by side, so stepping from one into the next reports the new entry before
+    /// the old exit: the action of the zone he is in now is kept.
+    /// </summary>
+    public void StopAreaCheck(Action owner)
+    {
+        if (!AreaTimeCheck.Action.Contains(owner)) return;
+        AreaCheck(null, LeaveInterval, true, false);
+    }
 
     /// <summary>Points the guide at what the current tutorial step needs; hides it otherwise.</summary>
     public void RefreshTutorial()
@@ -124,7 +132,7 @@ public sealed class PlayerMover : BaseCarrier
 
     void AimGuide()
     {
-        var yaw = ToolMgr.Instance.SignedAngleBetween(Vector3.UnitZ, TargetTipPos - Node.Position, Vector3.UnitY);
+        var yaw = Angles.SignedAngleBetween(Vector3.UnitZ, TargetTipPos - Node.Position, Vector3.UnitY);
         SrTargetTip!.EulerAngles = new Vector3(90f, yaw, 0f);
     }
 

@@ -43,7 +43,7 @@ public sealed class VirtualJoystick : Component
         firstPos = eventData.Position;
         // Anchor the hidden ring in its parent first, or that layout would later shift it off the finger.
         if (RectTr != null) _ = RectTr.Size;
-        Node.LocalPosition = new Vector3(ToolMgr.Instance.ScreenToUI(firstPos), 0f);
+        Node.LocalPosition = new Vector3(UiScale.ScreenToUI(firstPos), 0f);
         return GetCenterDir(Vector2.Zero);
     }
 
@@ -52,7 +52,7 @@ public sealed class VirtualJoystick : Component
         inputPos = eventData.Position;
         // In interface units, as the ring was placed, so the knob stays under the finger whatever the
         // window's size; screen pixels run downward, the joystick's y up the screen.
-        var d = (inputPos - firstPos) * (ToolMgr.WindowScale.X / Screen.Width);
+        var d = (inputPos - firstPos) * (UiScale.WindowScale.X / Screen.Width);
         return GetCenterDir(new Vector2(d.X, -d.Y));
     }
 

@@ -28,6 +28,6 @@ public class WaterProductView : ProductView
         }
         fx.Position = Node.Position + SplashOffset;
         var emitter = fx.GetComponentInChildren<ParticleEmitter>();
-        CoDelegator.Coroutine(ToolMgr.Instance.CoDelayCallBack(PooledCall<Node>.Of(static fx => ObjectPool.Instance.Recycle(fx, true), fx), emitter?.Duration ?? 0f));
+        CoDelegator.Coroutine(DelayedCalls.Instance.CoDelayCallBack(PooledCall<Node>.Of(static fx => ObjectPool.Instance.Recycle(fx, true), fx), emitter?.Duration ?? 0f));
     }
 }

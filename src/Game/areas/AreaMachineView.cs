@@ -25,7 +25,7 @@ public class AreaMachineView
     public AreaTrigger? Trigger { get; set; }
     public Node? PropTarget { get; }
     public Node? Canvas { get; }
-    readonly Node? guidTip;
+    readonly Node? guideTip;
     public Node? TipTr { get; }
     readonly Node? fillTr;
     readonly UIImage? imgFill;
@@ -43,8 +43,8 @@ public class AreaMachineView
         AreaRoomType = type;
         PropTarget = node.Find("Machine/PropTarget");
         Canvas = node.Find("Machine/tipCanvas");
-        guidTip = node.Find("Machine/tipCanvas/guidTip");
-        Util.SetActiveIfChanged(guidTip, false);
+        guideTip = node.Find("Machine/tipCanvas/guideTip");
+        Util.SetActiveIfChanged(guideTip, false);
         TipTr = node.Find("Machine/tipCanvas/tips");
         fillTr = node.Find("Machine/tipCanvas/fillBg");
         imgFill = Util.GetChildControl<UIImage>(node, "Machine/tipCanvas/fillBg/fill");
@@ -89,7 +89,7 @@ public class AreaMachineView
         bool empty = PropNum <= 0;
         if (TipTr == null) Log.Warning("topTr null " + ItemGo.Name);
         Util.SetActiveIfChanged(TipTr, empty);
-        if (guidTip != null && isShowTip2) Util.SetActiveIfChanged(guidTip, empty);
+        if (guideTip != null && isShowTip2) Util.SetActiveIfChanged(guideTip, empty);
         if (isInit && empty) PlayMgr.Instance.AddStartAction(SendNeedTip);
     }
 
@@ -103,7 +103,7 @@ public class AreaMachineView
     {
         PropNum = Math.Max(Math.Min(PropNum + value, MaxPropNum), 0);
         Util.SetActiveIfChanged(TipTr, PropNum <= 0);
-        if (PropNum > 0) Util.SetActiveIfChanged(guidTip, false);
+        if (PropNum > 0) Util.SetActiveIfChanged(guideTip, false);
         if (value < 0 && PropNum <= 0) SendNeedTip();
         else if (value > 0) Tips.Tell(false);
     }

@@ -16,7 +16,7 @@ public class AreaRoomView : BaseRoomView
     const int MaxWaiting = 3;
     const int MaxVendingLine = 3;
     const int HiddenLayers = GameLayers.CharacterAndPanelMask;
-    const int RewardDiamonds = 5;
+    public const int RewardDiamonds = 5;
     static readonly Comparison<AreaMachineView> byLine = (a, b) => a.CustomerList.Count.CompareTo(b.CustomerList.Count);
 
     public AreaView? AreaView { get; private set; }
@@ -135,7 +135,7 @@ public class AreaRoomView : BaseRoomView
             }
             else
             {
-                CurPlayer?.StopAreaCheck();
+                if (upgradeCheck != null) CurPlayer?.StopAreaCheck(upgradeCheck);
                 CurPlayer = null;
                 WorldCtrl.Instance.SaveData();
             }
@@ -175,7 +175,7 @@ public class AreaRoomView : BaseRoomView
         {
             if (type == AreaTriggerType.Out)
             {
-                CurPlayer?.StopAreaCheck();
+                if (TryPair(obj, out var left, out _)) CurPlayer?.StopAreaCheck(DeliverCheck(left));
                 CurPlayer = null;
                 WorldCtrl.Instance.SaveData();
                 return;

@@ -194,7 +194,7 @@ public sealed class AreaView : BaseAreaView
                 TrashPlayer?.AreaCheck(playerTrash ??= ThrowTop, TrashInterval, true, false);
                 return;
             }
-            TrashPlayer?.StopAreaCheck();
+            if (playerTrash != null) TrashPlayer?.StopAreaCheck(playerTrash);
             TrashPlayer = null;
             WorldCtrl.Instance.SaveData();
             return;

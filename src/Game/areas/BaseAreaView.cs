@@ -56,7 +56,7 @@ public class BaseAreaView : Component
             }
             else
             {
-                CurPlayer?.StopAreaCheck();
+                if (upgradeCheck != null) CurPlayer?.StopAreaCheck(upgradeCheck);
                 CurPlayer = null;
                 WorldCtrl.Instance.SaveData();
             }

@@ -53,7 +53,7 @@ public class BaseRoomView : Component
             CurPlayer?.AreaCheck(SourceCheck(kind), interval, true, false);
             return;
         }
-        CurPlayer?.StopAreaCheck();
+        CurPlayer?.StopAreaCheck(SourceCheck(kind));
         CurPlayer = null;
     }
 

@@ -75,7 +75,7 @@ public sealed class ToiletView : AreaMachineView
         customer.ChangeState(CustomerState.ToOut, false);
         RemoveCustomer(customer);
         AreaRoomView?.RefreshCustomerQueue(this);
-        ToolMgr.Instance.DelayCallBack(closeDoor, 1f);
+        DelayedCalls.Instance.DelayCallBack(closeDoor, 1f);
     }
 
     /// <summary>A mirrored door (negative x scale) swings the other way.</summary>

@@ -18,8 +18,8 @@ public abstract class UpgradePanelUI : BaseAreaUI
     public UILabel? TxtLv { get; set; }
     public UILabel? TxtUnlockCash { get; set; }
     public UIImage? ImgUnlockFill { get; set; }
-    /// <summary>The pad's own mat, filling with the ring.</summary>
-    public UIImage? ImgPadFill { get; set; }
+    /// <summary>The bar on the pad's own mat, filling with the ring.</summary>
+    public PadFill? PadFill { get; set; }
     public bool InUse { get; set; }
     public float UseScale { get; set; }
     public float IdleScale { get; set; }
@@ -32,8 +32,8 @@ public abstract class UpgradePanelUI : BaseAreaUI
         UnlockTr = node.Find("UnlockUI/unlock area");
         if (hasTitle) TxtLv = Util.GetChildControl<UILabel>(node, "UnlockUI/unlock area/title");
         TxtUnlockCash = Util.GetChildControl<UILabel>(node, "UnlockUI/unlock area/txtmoney");
-        ImgUnlockFill = Util.GetChildControl<UIImage>(node, "UnlockUI/unlock area/fillbg/fill");
-        ImgPadFill = node.GetComponent<PadFill>()?.Fill;
+        ImgUnlockFill = Util.GetChildControl<UIImage>(node, "UnlockUI/unlock area/fillBg/fill");
+        PadFill = node.GetComponent<PadFill>();
     }
 
     /// <summary>Brings the panel up to the record; <paramref name="lv"/> -1 reads the record's level.</summary>
@@ -43,8 +43,8 @@ public abstract class UpgradePanelUI : BaseAreaUI
     protected void ShowCost(float fill, double missing)
     {
         if (ImgUnlockFill != null) ImgUnlockFill.FillAmount = fill;
-        if (ImgPadFill != null) ImgPadFill.FillAmount = fill;
-        if (TxtUnlockCash != null) ToolMgr.Instance.ShowACNum(TxtUnlockCash, missing, false, 3);
+        PadFill?.Show(fill);
+        if (TxtUnlockCash != null) Amounts.ShowShortAmount(TxtUnlockCash, missing, false, 3);
     }
 
     protected void ShowLevel(int lv)

@@ -6,8 +6,8 @@ namespace Steamhaven.Game;
 /// <summary>
 /// Builds one area block (16 × 16, entered through a gate in its south wall): its floor and walls,
 /// the pay pad and panel in the corridor before the gate, the lock wall over the doorways it
-/// closes, and under "Root/Unlock" the three houses along the north wall, the service room in the
-/// east, the porter station and the trash can inside the gate.
+/// closes, and under "Root/Unlock" its houses along the north wall (planters where none stands),
+/// the service room in the east, the porter station and the trash can inside the gate.
 /// </summary>
 internal static class AreaBuilder
 {
@@ -42,7 +42,7 @@ internal static class AreaBuilder
         StationBuilder.PorterStation(rooms, porterPosition);
         ServiceRoomBuilder.Build(rooms, layout.RoomType, layout.RoomToward, roomPosition);
         StationBuilder.TrashCan("Can1", Prims.Empty("TrashCan", unlocked, Vector3.Zero), trashPosition);
-        Decor(unlocked, layout.Type);
+        Decor(unlocked, layout);
         return area;
     }
 
@@ -125,14 +125,32 @@ internal static class AreaBuilder
         }
     }
 
-    static void Decor(Node unlocked, AreaType type)
+    static void Decor(Node unlocked, AreaLayout layout)
     {
+        var type = layout.Type;
         var decor = Prims.Empty("Decor", unlocked, Vector3.Zero);
+        Planters(decor, layout);
         Props.Plant("plant1", decor, new Vector3(-7.3f, 0f, -7.3f));
         Props.Plant("plant2", decor, new Vector3(1.6f, 0f, -7.3f));
         Props.Lantern("lanternWest", decor, new Vector3(-1.6f, 1.45f, -Half));
         Props.Lantern("lanternEast", decor, new Vector3(1.6f, 1.45f, -Half));
         var rugMaterial = type == AreaType.HotSpring ? Palette.HotSpring : Palette.WoodLight;
         Prims.Box("runner", decor, new Vector3(0f, 0.01f, -4.8f), new Vector3(1.4f, 0.02f, 6f), rugMaterial, isStatic: true);
+    }
+
+    /// <summary>A row of plants in every stretch of the north wall that no house backs onto, so a block of few houses still looks built.</summary>
+    static void Planters(Node decor, AreaLayout layout)
+    {
+        const float step = 1.6f;
+        var n = 0;
+        for (var x = -Half + 0.9f; x <= Half - 0.9f; x += step)
+        {
+            var free = true;
+            foreach (var house in layout.Houses)
+                if (MathF.Abs(x - house.X) < HouseBuilder.Width * 0.5f + 0.5f) free = false;
+            foreach (var opening in layout.LockedOpenings)
+                if (opening.Side == BlockSide.North && MathF.Abs(x - opening.Offset) < DoorwayWidth * 0.5f + 0.6f) free = false;
+            if (free) Props.Plant("planter" + n++, decor, new Vector3(x, 0f, Half - 0.7f), 1.1f);
+        }
     }
 }

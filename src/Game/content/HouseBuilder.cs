@@ -4,7 +4,7 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>
-/// Builds one sauna house facing south: its pad and panel in front of the door, the walls shown
+/// Builds one sauna house facing south: its pad and panel inside beside the door, the walls shown
 /// once it is open, the door zone, the effects, and under "Root/Type/1/Level" the locked look and
 /// five levels, level n with n seats around its stove (bathtubs round a heater, or a hot pool).
 /// </summary>
@@ -20,6 +20,11 @@ internal static class HouseBuilder
     // Seats ring the house's centre piece, in the order levels add them: bearings from its south side.
     static readonly float[] seatBearings = { 0f, -48f, 48f, -90f, 90f };
     static readonly Vector3 centrePiece = new(0f, 0f, 1.1f);
+    // The pay pad stands inside the front corner beside the door, clear of the door post and the
+    // walls, far enough in for the low front wall to hide none of it: anyone walking in to the stove
+    // passes it by, so a delivery never pays into an upgrade.
+    static readonly Vector2 PadSize = new(1.0f, 1.1f);
+    static readonly Vector3 PadPlace = new(DoorWidth * 0.5f + 0.25f + PadSize.X * 0.5f, 0f, -Depth * 0.5f + 0.55f + PadSize.Y * 0.5f);
 
     public static Node Build(Node parent, HouseLayout layout, Vector3 position, AreaType type)
     {
@@ -27,9 +32,9 @@ internal static class HouseBuilder
         var view = house.AddComponent<HouseView>();
         view.HouseToward = layout.Toward;
         view.InUseType = layout.InUseType;
-        var panel = PayPanel.Build(house, new Vector3(1.5f, 2.0f, -Depth * 0.5f - 1.1f), CurrencyType.Cash, guideTip: true);
+        var panel = PayPanel.Build(house, PadPlace + new Vector3(0f, 2.0f, 0f), CurrencyType.Cash, guideTip: true);
         var root = Prims.Empty("Root", house, Vector3.Zero);
-        WorldPanels.PayPad("UpgradeArea", root, new Vector3(0f, 0f, -Depth * 0.5f - 1.1f), new Vector2(1.4f, 1.2f), panel, CurrencyType.Cash);
+        WorldPanels.PayPad("UpgradeArea", root, PadPlace, PadSize, panel, CurrencyType.Cash);
         Walls(root);
         Prims.ZoneNode("DoorArea", root, new Vector3(0f, 0f, -Depth * 0.5f), new Vector2(DoorWidth, 0.8f));
 

@@ -26,6 +26,7 @@ internal static class Palette
     public static readonly Material FenceWhite = M("FenceWhite", 246, 242, 232);
     public static readonly Material Pad = M("Pad", 255, 214, 90);
     public static readonly Material PadEdge = M("PadEdge", 230, 150, 40);
+    public static readonly Material PadFill = M("PadFill", 255, 170, 60);
     public static readonly Material Water = M("Water", 84, 170, 230);
     public static readonly Material HotSpring = M("HotSpring", 120, 206, 214);
     public static readonly Material Metal = M("Metal", 170, 176, 184);
@@ -66,8 +67,13 @@ internal static class Palette
     public static readonly Material ColaLabel = M("ColaLabel", 226, 36, 40);
     public static readonly Material Money = M("Money", 92, 190, 96);
     public static readonly Material MoneyBand = M("MoneyBand", 236, 224, 150);
+    public static readonly Material MoneyMat = M("MoneyMat", 170, 228, 160);
     public static readonly Material Gold = M("Gold", 255, 200, 40);
+    public static readonly Material GoldLight = M("GoldLight", 255, 232, 140);
+    public static readonly Material GoldDark = M("GoldDark", 196, 128, 20);
     public static readonly Material Diamond = M("Diamond", 110, 210, 255);
+    public static readonly Material DiamondLight = M("DiamondLight", 190, 236, 255);
+    public static readonly Material DiamondDeep = M("DiamondDeep", 50, 130, 230);
 
     // People
     public static readonly Material Skin = M("Skin", 240, 196, 160);

@@ -5,7 +5,7 @@ namespace Steamhaven.Game;
 
 /// <summary>
 /// The world panel over a pay pad, the canvas "UI": under "UnlockUI/unlock area" the title plate
-/// "title", the ring "fillbg" whose "fill" sweeps round as the price is paid in, the currency
+/// "title", the ring "fillBg" whose "fill" sweeps round as the price is paid in, the currency
 /// icon and the missing amount "txtmoney"; the padlock "UnlockUI/lock" and an optional tutorial
 /// arrow "guideTip", both hidden. "unlock area" keeps a unit scale: it grows while the player pays.
 /// </summary>
@@ -27,7 +27,7 @@ internal static class PayPanel
         UiBuilder.Image(plate, WorldCanvas.PlateColor, WorldCanvas.Plate);
         UiBuilder.Label(WorldCanvas.Rect("title", area, new Vector2(0f, 74f), new Vector2(170f, 46f)), "Unlock", 30, Color.White).Node.AddComponent<LangLabel>();
 
-        var track = WorldCanvas.Rect("fillbg", area, ringCentre, new Vector2(RingSize));
+        var track = WorldCanvas.Rect("fillBg", area, ringCentre, new Vector2(RingSize));
         UiBuilder.Image(track, WorldCanvas.TrackColor, WorldCanvas.Disc);
         var paid = currency == CurrencyType.Diamond ? Palette.Diamond.Color : Palette.Gold.Color;
         WorldCanvas.Fill(WorldCanvas.Inset("fill", track, 0f), paid, WorldCanvas.Disc, FillMethod.Radial360, FillOrigin.Top);

@@ -22,6 +22,8 @@ public static class ReceptionBuilder
         Palette.Curtain, new("CurtainBlue", Color.FromRgb(70, 110, 190)), new("CurtainGreen", Color.FromRgb(60, 150, 110)), new("CurtainPurple", Color.FromRgb(140, 70, 170)),
     };
 
+    static readonly Vector2 CollectMatSize = new(1.8f, 1.4f);
+
     internal static Node Build(Node parent, ReceptionLayout layout)
     {
         var reception = Prims.Empty("ReceptionArea", parent, Vector3.Zero);
@@ -33,9 +35,13 @@ public static class ReceptionBuilder
 
         var serving = WorldPanels.Pad("ReceptionArea", root, desk + new Vector3(0f, 0f, 1.2f), new Vector2(2f, 1.4f));
         WorldPanels.GuideTip(serving, new Vector3(0f, 2.2f, 0f));
+        // The money lies on the desk's east end; it is picked up from a green mat beside the serving
+        // pad, touching that end, where the zone is exactly the mat.
         var collect = Prims.Empty("CollectArea", root, desk + new Vector3(0.9f, 0.95f, -0.1f));
-        var collectZone = Prims.Zone(collect, new Vector2(1.8f, 1.8f));
-        collectZone.Center = new Vector3(1.2f, 0f, 0.9f);
+        var matPlace = desk + new Vector3(2.1f, 0f, 1.2f);
+        var collectZone = Prims.Zone(collect, CollectMatSize);
+        collectZone.Center = matPlace - collect.Position + new Vector3(0f, collectZone.Size.Y * 0.5f, 0f);
+        WorldPanels.Mat(Prims.Empty("CollectMat", root, matPlace), CollectMatSize, Palette.Money, Palette.MoneyMat, PadMark.Money);
 
         StationBuilder.PorterStation(root, layout.PorterStation);
 
@@ -46,7 +52,8 @@ public static class ReceptionBuilder
         for (var lv = 0; lv < Levels; lv++) Level(levels, lv);
 
         var water = Prims.Empty("Water", deskNode, Vector3.Zero);
-        for (var i = 0; i < layout.WaterPoints.Count; i++) WaterPoint(water, i, layout.WaterPoints[i] - desk, layout.WaterSlots, layout.MaxCustomerCount);
+        for (var i = 0; i < layout.WaterPoints.Count; i++)
+            WaterPoint(water, i, layout.WaterPoints[i].Position - desk, layout.WaterPoints[i].UnloadX, layout.WaterSlots, layout.MaxCustomerCount);
 
         var changeRooms = Prims.Empty("ChangeRoom", deskNode, Vector3.Zero);
         ChangeRoom(changeRooms, "In", layout.ChangeRoomIn - desk);
@@ -72,10 +79,10 @@ public static class ReceptionBuilder
     }
 
     /// <summary>
-    /// A water point: the rack of slots "Water", the unloading zone "TakeTriggerArea" beside it,
+    /// A water point: the rack of slots "Water", the unloading zone "TakeTriggerArea" on its side toward the water source,
     /// the first place of its line "QueuePos" in front, and the servings label "TxtWaterCount".
     /// </summary>
-    static void WaterPoint(Node parent, int index, Vector3 position, int slots, int maxCustomers)
+    static void WaterPoint(Node parent, int index, Vector3 position, float unloadX, int slots, int maxCustomers)
     {
         var point = Prims.Empty("WaterPoint" + (index + 1), parent, position);
         point.AddComponent<WaterPoint>().MaxCustomerCount = maxCustomers;
@@ -87,7 +94,7 @@ public static class ReceptionBuilder
             var slot = Prims.Empty("Slot" + s, rack, new Vector3(-0.55f + 0.55f * (s % 3), 0f, s < 3 ? -0.15f : 0.15f));
             ItemModels.Bucket(slot, 0.8f);
         }
-        var unload = WorldPanels.Pad("TakeTriggerArea", point, new Vector3(index == 0 ? 1.6f : -1.6f, 0f, 0.3f), new Vector2(1.3f, 1.5f), ItemIcons.Water);
+        var unload = WorldPanels.Pad("TakeTriggerArea", point, new Vector3(unloadX, 0f, 0.3f), new Vector2(1.3f, 1.5f), PadMark.Water);
         WorldPanels.GuideTip(unload, new Vector3(0f, 2f, 0f));
         var queue = Prims.Empty("QueuePos", point, new Vector3(0f, 0f, -1.0f));
         queue.LocalEulerAngles = Vector3.Zero;

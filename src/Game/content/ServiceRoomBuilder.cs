@@ -68,13 +68,13 @@ internal static class ServiceRoomBuilder
         return room;
     }
 
-    /// <summary>The parts every machine has under "Machine": "PropTarget" and "tipCanvas" with "tips", "guidTip" and "fillBg/fill".</summary>
+    /// <summary>The parts every machine has under "Machine": "PropTarget" and "tipCanvas" with "tips", "guideTip" and "fillBg/fill".</summary>
     static Node MachineParts(Node compartment, Vector3 targetPoint, Vector3 propTarget, float canvasHeight)
     {
         var machine = Prims.Empty("Machine", compartment, targetPoint);
         Prims.Empty("PropTarget", machine, propTarget);
         var canvas = WorldPanels.TipCanvas(machine, new Vector3(0f, canvasHeight, 0.6f), new Vector2(140f, 200f));
-        WorldPanels.CanvasArrow("guidTip", canvas, new Vector2(0f, 70f));
+        WorldPanels.CanvasArrow("guideTip", canvas, new Vector2(0f, 70f));
         WorldPanels.FillBar("fillBg", canvas, new Vector2(0f, -55f)).SetActive(false);
         return machine;
     }

@@ -32,7 +32,6 @@ public static class UiSprites
         Add("button_green", 96, 96, p => WindowArt.Button(p, Rgb(120, 220, 100), Rgb(60, 170, 60), Rgb(30, 110, 40)), 30);
         Add("focus_ring", 96, 96, WindowArt.FocusRing, 34);
         Add("circle", 128, 128, WindowArt.Circle);
-        Add("pad", 128, 128, WindowArt.PadMat);
         Add("ring", 256, 256, WindowArt.JoystickRing);
         Add("knob", 128, 128, WindowArt.JoystickKnob);
         Add("arrow", 96, 96, WindowArt.Arrow);

@@ -19,14 +19,6 @@ static class WindowArt
         p.Fill(q => Box(q, c, new Vector2(0.44f), 0.22f), White);
     }
 
-    /// <summary>A pad's mat: a rounded square with a darker rim, drawn stretched as one picture (no kept border), one quad on the floor.</summary>
-    public static void PadMat(Painter p)
-    {
-        var c = new Vector2(0.5f, 0.5f);
-        p.Fill(q => Box(q, c, new Vector2(0.49f), 0.14f), Rgb(214, 200, 186));
-        p.Fill(q => Box(q, c, new Vector2(0.43f), 0.1f), White);
-    }
-
     public static void Button(Painter p, Vector4 top, Vector4 bottom, Vector4 lip)
     {
         p.Fill(q => Box(q, new Vector2(0.5f, 0.52f), new Vector2(0.48f, 0.46f), 0.26f), lip);

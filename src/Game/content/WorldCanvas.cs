@@ -14,7 +14,6 @@ internal static class WorldCanvas
     /// <summary>Sprites of the atlas "UI" the panels are drawn with.</summary>
     public const string Disc = "circle";
     public const string Plate = "panel";
-    public const string PadMat = "pad";
     public const string BarBack = "bar_bg";
     public const string BarFill = "bar_fill";
     public const string Arrow = "arrow";

@@ -25,12 +25,15 @@ public sealed record AreaLayout(
     IReadOnlyList<Opening> LockedOpenings,
     HouseToward RoomToward = HouseToward.Top);
 
+/// <summary>A water point: where it stands, and on which side (x, from its middle) the carriers unload.</summary>
+public sealed record WaterPointLayout(Vector3 Position, float UnloadX);
+
 /// <summary>The reception strip: desk, line, water points, changing rooms and the water porter.</summary>
 public sealed record ReceptionLayout(
     Vector3 Desk,
     Vector3 SpawnPos,
     Vector3 QueuePos,
-    IReadOnlyList<Vector3> WaterPoints,
+    IReadOnlyList<WaterPointLayout> WaterPoints,
     Vector3 ChangeRoomIn,
     Vector3 ChangeRoomOut,
     Vector3 PorterStation,
@@ -73,4 +76,29 @@ public sealed record WorldLayout(
         foreach (var a in Areas) if (a.AreaID == areaID) return a;
         return null;
     }
+
+    /// <summary>
+    /// Where the house table's world and this map disagree, in one line: an area either has and the
+    /// other lacks, or an area whose houses differ. Null when they agree. A house without a place
+    /// would have no view, and a place without a house would stand empty and stop its area's porter
+    /// and room from ever being offered.
+    /// </summary>
+    public string? Disagreement(WorldInfo world)
+    {
+        foreach (var area in world.AreaDic.Values)
+        {
+            var block = Area(area.IndexID);
+            if (block == null) return "area " + area.IndexID + " of the house table has no block in the world layout";
+            if (block.Houses.Count != area.HouseDic.Count)
+                return "area " + area.IndexID + " has " + Houses(area.HouseDic.Count) + " in the house table and " + block.Houses.Count + " in the world layout";
+            foreach (var house in block.Houses)
+                if (!area.HouseDic.ContainsKey(house.HouseID))
+                    return "area " + area.IndexID + " has no house " + house.HouseID + " in the house table, which the world layout places";
+        }
+        foreach (var block in Areas)
+            if (world.GetAreaInfoWithID(block.AreaID) == null) return "the world layout has a block for area " + block.AreaID + ", which the house table does not list";
+        return null;
+    }
+
+    static string Houses(int n) => n == 1 ? "1 house" : n + " houses";
 }

@@ -96,30 +96,32 @@ internal static class WorldPanels
     }
 
     /// <summary>
-    /// A trigger pad on the floor: an orange rim under a yellow mat painted flat on the floor, the zone
-    /// over it; <paramref name="icon"/> (a sprite of the atlas "UI") says what the pad takes or gives.
+    /// A trigger pad on the floor: an orange rim round a yellow mat, the zone over it; <paramref name="mark"/>
+    /// is painted on the mat to say what the pad takes or gives. All of it is static floor.
     /// </summary>
-    public static Node Pad(string name, Node parent, Vector3 position, Vector2 size, string? icon = null)
+    public static Node Pad(string name, Node parent, Vector3 position, Vector2 size, PadMark mark = PadMark.None)
     {
         var pad = Prims.ZoneNode(name, parent, position, size);
-        Prims.Box("rim", pad, new Vector3(0f, 0.01f, 0f), new Vector3(size.X, 0.02f, size.Y), Palette.PadEdge, isStatic: true);
-        var mat = Prims.Empty(MatName, pad, new Vector3(0f, 0.03f, 0f));
-        // Turned flat: the mat's up points north, its face to the sky.
-        mat.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        var area = (size - new Vector2(0.12f)) * WorldCanvas.UnitsPerMetre;
-        WorldCanvas.Make(mat, area).FacesCamera = false;
-        UiBuilder.Image(mat, Palette.Pad.Color, WorldCanvas.PadMat);
-        if (icon != null)
-        {
-            var side = MathF.Min(area.X, area.Y) * 0.6f;
-            UiBuilder.Image(WorldCanvas.Rect(IconName, mat, Vector2.Zero, new Vector2(side)), Color.White, icon);
-        }
+        Mat(pad, size, Palette.PadEdge, Palette.Pad, mark);
         return pad;
     }
 
+    /// <summary>The look of a pad on its node at floor level: a rim, the mat over it and its picture over that.</summary>
+    public static void Mat(Node pad, Vector2 size, Material rim, Material face, PadMark mark)
+    {
+        Prims.Box("rim", pad, new Vector3(0f, 0.01f, 0f), new Vector3(size.X, 0.02f, size.Y), rim, isStatic: true);
+        Prims.Shape(PrimitiveMesh.Plane, MatName, pad, new Vector3(0f, MatHeight, 0f), new Vector3(size.X - 0.14f, 1f, size.Y - 0.14f), face, isStatic: true);
+        // The picture lies over the pay pads' fill, which lies over the mat.
+        var picture = Prims.Empty(PictureName, pad, new Vector3(0f, MatHeight + 0.008f, 0f));
+        PadMarks.Paint(picture, mark, MathF.Min(size.X, size.Y) * 0.8f);
+    }
+
+    /// <summary>Whether the pad's mat shows <paramref name="mark"/>.</summary>
+    public static bool Shows(Node pad, PadMark mark) => pad.Find(PictureName + "/" + mark) != null;
+
     public const string MatName = "mat";
-    public const string IconName = "icon";
-    public const string FillName = "fill";
+    public const string PictureName = "picture";
+    const float MatHeight = 0.021f;
 
     /// <summary>
     /// A pay pad: the coin or diamond it takes painted on its mat, which fills from its south edge as
@@ -128,13 +130,13 @@ internal static class WorldPanels
     public static Node PayPad(string name, Node parent, Vector3 position, Vector2 size, Node panel, CurrencyType currency)
     {
         var diamond = currency == CurrencyType.Diamond;
-        var pad = Pad(name, parent, position, size, diamond ? WorldCanvas.Diamond : WorldCanvas.Coin);
-        var mat = pad.Find(MatName)!;
-        var fill = WorldCanvas.Fill(WorldCanvas.Inset(FillName, mat, 0f), diamond ? Palette.Diamond.Color : Palette.PadEdge.Color,
-            WorldCanvas.PadMat, FillMethod.Vertical, FillOrigin.Bottom);
-        // Under the icon, over the mat.
-        fill.Node.SetAsFirstSibling();
-        panel.AddComponent<PadFill>().Fill = fill;
+        var pad = Pad(name, parent, position, size, diamond ? PadMark.Diamond : PadMark.Coin);
+        var inner = size - new Vector2(0.14f);
+        // Moving, not static: it grows while the player pays, and is hidden while nothing is paid.
+        var bar = Prims.Shape(PrimitiveMesh.Plane, "fill", pad, new Vector3(0f, MatHeight + 0.004f, 0f), new Vector3(inner.X, 1f, inner.Y),
+            diamond ? Palette.DiamondLight : Palette.PadFill);
+        var fill = panel.AddComponent<PadFill>();
+        fill.Bind(bar, inner.Y);
         return pad;
     }
 }

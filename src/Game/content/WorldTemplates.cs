@@ -10,6 +10,15 @@ public static class WorldTemplates
     /// <summary>The layout of a world, or null for a world the game has no map of.</summary>
     public static WorldLayout? Layout(int worldID) => worldID == World1Layout.Layout.WorldID ? World1Layout.Layout : null;
 
+    /// <summary>Why the world's model cannot be put on its map (no map, or a map that disagrees with the house table), or null.</summary>
+    public static string? Disagreement(WorldInfo world)
+    {
+        var layout = Layout(world.WorldID);
+        if (layout == null) return "world " + world.WorldID + " has no layout";
+        var problem = layout.Disagreement(world);
+        return problem == null ? null : "the house table and the world layout disagree: " + problem;
+    }
+
     public static void Register()
     {
         CharacterTemplates.Register();

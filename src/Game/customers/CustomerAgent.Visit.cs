@@ -132,7 +132,7 @@ public sealed partial class CustomerAgent
         else
         {
             maxTimes = 5;
-            Util.SetActiveIfChanged(balerTr, true);
+            Util.SetActiveIfChanged(bucketTr, true);
             if (TutorialMgr.Instance.TutorialID == (int)TutorialType.PutWater) TutorialSteps.WatchWaterPoured(Node);
         }
         if (TargetWaterArea != null)
@@ -182,7 +182,7 @@ public sealed partial class CustomerAgent
     {
         SetAnimBool("Sit", false, false);
         SetAnimBool("Sauna", false, false);
-        Util.SetActiveIfChanged(balerTr, false);
+        Util.SetActiveIfChanged(bucketTr, false);
         ClearProducts();
         var seat = TargetSauna;
         if (seat != null)
@@ -194,7 +194,7 @@ public sealed partial class CustomerAgent
         if (seat == null || seat.AreaType != AreaType.Stove)
         {
             if (seat?.MoveTr != null) Node.Position = seat.MoveTr.Position;
-            ToolMgr.Instance.DelayCallBack(resetUndressed!, 0f);
+            DelayedCalls.Instance.DelayCallBack(resetUndressed!, 0f);
             if (Agent != null) Agent.Enabled = true;
             ToAreaRoom();
             return;

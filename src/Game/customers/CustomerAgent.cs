@@ -18,7 +18,7 @@ public sealed partial class CustomerAgent : BaseCarrier
 
     public int Index { get; set; }
     CustomerState m_state;
-    Node? balerTr;
+    Node? bucketTr;
     ParticleEmitter? waterPS;
     Node? queueTr;
     Node? spawnTr;
@@ -87,9 +87,9 @@ public sealed partial class CustomerAgent : BaseCarrier
         var bar = Node.Find("Progress bar");
         if (bar != null) sliderUI = new SliderUI(bar);
         else Log.Error("customer '" + Node.Name + "' has no \"Progress bar\"");
-        balerTr = FindDeep(Node, "Bucket");
-        if (balerTr != null && balerTr.ChildCount > 0) waterPS = balerTr.GetChild(0).GetComponent<ParticleEmitter>();
-        Util.SetActiveIfChanged(balerTr, false);
+        bucketTr = FindDeep(Node, "Bucket");
+        if (bucketTr != null && bucketTr.ChildCount > 0) waterPS = bucketTr.GetChild(0).GetComponent<ParticleEmitter>();
+        Util.SetActiveIfChanged(bucketTr, false);
         coke = FindDeep(Node, "Coke");
         Util.SetActiveIfChanged(coke, false);
         var muzzle = Node.Find("LiquidMuzzleWater");
@@ -194,7 +194,7 @@ public sealed partial class CustomerAgent : BaseCarrier
         TargetMachine = null;
         OwedBills = 0;
         Util.SetActiveIfChanged(coke, false);
-        Util.SetActiveIfChanged(balerTr, false);
+        Util.SetActiveIfChanged(bucketTr, false);
         base.Recycle();
     }
 

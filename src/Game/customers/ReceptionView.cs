@@ -309,7 +309,7 @@ public sealed class ReceptionView : BaseAreaView
             collectPlayer?.AreaCheck(collectCheck, 0f, false, false);
             return;
         }
-        collectPlayer?.StopAreaCheck();
+        if (collectCheck != null) collectPlayer?.StopAreaCheck(collectCheck);
         collectPlayer = null;
     }
 

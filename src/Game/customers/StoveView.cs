@@ -122,7 +122,7 @@ public sealed class StoveView
                 CoalPlayer?.AreaCheck(playerDelivery, CheckInterval, true, false);
                 return;
             }
-            CoalPlayer?.StopAreaCheck();
+            CoalPlayer?.StopAreaCheck(playerDelivery);
             CoalPlayer = null;
             WorldCtrl.Instance.SaveData();
             return;

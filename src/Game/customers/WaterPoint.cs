@@ -113,9 +113,9 @@ public sealed class WaterPoint : Component
         // "servings/most": a new string only when the count shown changes.
         Span<char> text = stackalloc char[32];
         (maxTakeCount + WaterCount * ServingsPerItem - ServingsPerItem).TryFormat(text, out int n, default, CultureInfo.InvariantCulture);
-        n += ToolMgr.Append(text[n..], "/");
+        n += Amounts.Append(text[n..], "/");
         LabelServings.TryFormat(text[n..], out int m, default, CultureInfo.InvariantCulture);
-        ToolMgr.ShowText(TxtWaterCount, text[..(n + m)]);
+        Amounts.ShowText(TxtWaterCount, text[..(n + m)]);
     }
 
     /// <summary>The player unloads every 0.5 s while standing still; only this point's porter unloads here.</summary>
@@ -129,7 +129,7 @@ public sealed class WaterPoint : Component
                 player?.AreaCheck(playerCheck ??= PlayerUnload, PlayerInterval, true, false);
                 return;
             }
-            player?.StopAreaCheck();
+            if (playerCheck != null) player?.StopAreaCheck(playerCheck);
             player = null;
             WorldCtrl.Instance.SaveData();
             return;

@@ -135,7 +135,7 @@ public static class LocalSave
     {
         var large = Math.Abs(value) >= ExactFrom;
         if (large) value = Whole(value);
-        Span<char> buffer = stackalloc char[ToolMgr.MaxAmountChars];
+        Span<char> buffer = stackalloc char[Amounts.MaxChars];
         if (!value.TryFormat(buffer, out int n, format, enUs))
         {
             Store.SetString(key, FormatAmount(value, format));

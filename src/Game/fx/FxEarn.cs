@@ -29,23 +29,23 @@ public sealed class FxEarn : Component
         if (TxtEarn != null) ShowGain(TxtEarn, gain, mul);
         if (!Node.ActiveSelf) Node.SetActive(true);
         hideRoutine.Stop();
-        hideRoutine = Routines.Start(ToolMgr.Instance.CoDelayCallBack(hideLater ??= HideLater, ShowSeconds), this);
+        hideRoutine = Routines.Start(DelayedCalls.Instance.CoDelayCallBack(hideLater ??= HideLater, ShowSeconds), this);
     }
 
     // "+5", or "+5 <size=200>x2</size>" while boosted; a pooled label showing the same text keeps its string.
     static void ShowGain(UILabel label, double gain, float mul)
     {
-        Span<char> text = stackalloc char[ToolMgr.MaxAmountChars + 32];
-        int n = ToolMgr.Append(text, "+");
-        n += ToolMgr.Instance.WriteACNumToRound(gain, 3, text[n..]);
+        Span<char> text = stackalloc char[Amounts.MaxChars + 32];
+        int n = Amounts.Append(text, "+");
+        n += Amounts.WriteShortAmountRounded(gain, 3, text[n..]);
         if (mul > 1f)
         {
-            n += ToolMgr.Append(text[n..], " <size=200>x");
+            n += Amounts.Append(text[n..], " <size=200>x");
             ((int)mul).TryFormat(text[n..], out int digits, default, CultureInfo.InvariantCulture);
             n += digits;
-            n += ToolMgr.Append(text[n..], "</size>");
+            n += Amounts.Append(text[n..], "</size>");
         }
-        ToolMgr.ShowText(label, text[..n]);
+        Amounts.ShowText(label, text[..n]);
     }
 
     void HideLater()

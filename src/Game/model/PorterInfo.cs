@@ -23,8 +23,10 @@ public sealed class PorterInfo : BaseAreaData
     string Key(string receptionFormat, string areaFormat) =>
         IsReception ? string.Format(CultureInfo.InvariantCulture, receptionFormat, WorldID) : string.Format(CultureInfo.InvariantCulture, areaFormat, WorldID, IndexID);
 
-    /// <summary>Play buys a porter once; its station's rewards and speeds are defined up to level 3.</summary>
-    protected override int MaxLevel => 3;
+    /// <summary>An area's porter levels up to this, each level faster; the water porter is bought once.</summary>
+    public const int MaxLv = 5;
+
+    protected override int MaxLevel => MaxLv;
 
     public override double GetUnlockCost() => Prices.PorterHire(IsReception, IndexID);
 
@@ -47,14 +49,17 @@ public sealed class PorterInfo : BaseAreaData
     }
 
     /// <summary>
-    /// Withheld in the tutorial. The water porter is offered until bought; an area's porter once its
-    /// area's last house (area 1) or first house (other areas) is owned, and never after it is bought.
+    /// Withheld in the tutorial. The water porter is offered until bought (its price formula has no
+    /// levels beyond that); an area's porter once its area's last house (area 1) or first house (other
+    /// areas) is owned, and then level after level up to <see cref="MaxLv"/>: each level carries
+    /// faster and earns diamonds, which the later areas need.
     /// </summary>
     public override bool IsOffered()
     {
         if (TutorialMgr.Instance.InTutorial()) return false;
         if (IsReception) return Lv < 1;
-        if (Lv > 0) return false;
+        if (Lv >= MaxLv) return false;
+        if (Lv > 0) return true;
         if (areaInfo is not AreaInfo area) return false;
         var house = IndexID == 1 ? area.GetLastHouseInfo() : area.GetHouseInfoWithID(1);
         return house?.IsUnlock() ?? false;

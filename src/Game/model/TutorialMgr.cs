@@ -42,7 +42,7 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
         TutorialID = index;
         CurTutorialType = (TutorialType)index;
         if (CurTutorialType == TutorialType.PutWater) PlayerMgr.Instance.Mover?.RefreshTutorial();
-        if (CurTutorialType == TutorialType.TakeWater) ToolMgr.Instance.DelayCallBack(ShowWaterSource, TakeWaterShowDelay);
+        if (CurTutorialType == TutorialType.TakeWater) DelayedCalls.Instance.DelayCallBack(ShowWaterSource, TakeWaterShowDelay);
         Send.SendMsg(Msg.CheckTutorial, CurTutorialType);
     }
 

@@ -345,13 +345,26 @@ public class PorterAgent : BaseCarrier
     void Walk(float dt, PorterState arrived)
     {
         CurTime += dt;
-        if (HasArrived(false, ArriveOffset))
+        if (HasArrived(false, ArriveOffset) || Rests())
         {
             ChangeState(arrived);
             return;
         }
         walkTime += dt;
         if (walkTime > walkLimit) GiveUpWalk();
+    }
+
+    /// <summary>
+    /// Back within reach of the work point and standing still: at rest, even when someone stands on
+    /// the spot itself. Otherwise a porter held just off it would give up the walk over and over,
+    /// asking for work only once a give-up instead of every second.
+    /// </summary>
+    bool Rests()
+    {
+        if (State != PorterState.ToIdle || CurTime <= 0.5f || Agent == null || Agent.Velocity.Length() > 0.1f) return false;
+        if (Vector3.Distance(Node.Position, SpawnPos) > NearSpawn) return false;
+        CurTime = 0f;
+        return true;
     }
 
     /// <summary>

@@ -5,8 +5,9 @@ namespace Steamhaven.Game;
 /// <summary>
 /// One line of advice on the HUD for a newcomer: what each tutorial step wants; after the tutorial,
 /// once, where to stand to collect the money waiting at the desk (the player's guide points there
-/// too), and once, what diamonds are for. The texts are language keys. The component stays active
-/// and shows or hides its child "Board".
+/// too), the advice of <see cref="FirstTimeHints"/>, and once, what diamonds are for. The texts are
+/// language keys. Nothing shows over a card. The component stays active and shows or hides its
+/// child "Board".
 /// </summary>
 public sealed class GuideCaption : Component
 {
@@ -34,6 +35,7 @@ public sealed class GuideCaption : Component
     bool collectHintDone;
     bool collecting;
     float diamondHintUntil = -1f;
+    FirstTimeHints? hints;
 
     /// <summary>The caption of a tutorial step; none once the tutorial is over.</summary>
     public static string? StepCaption(TutorialType step) => (int)step >= 0 && (int)step < stepCaptions.Length ? stepCaptions[(int)step] : null;
@@ -46,6 +48,7 @@ public sealed class GuideCaption : Component
         board = Node.Find("Board");
         label = Util.GetChildControl<UILabel>(Node, "Board/Text");
         collectHintDone = LocalSave.GetBool(COLLECT_HINT_KEY, false);
+        hints = new FirstTimeHints();
         Send.RegisterMsg(Msg.DiamondChange, OnDiamondChange);
         Show(null);
     }
@@ -64,9 +67,22 @@ public sealed class GuideCaption : Component
         var tutorial = TutorialMgr.Instance;
         string? wanted;
         if (tutorial.InTutorial()) wanted = StepCaption(tutorial.CurTutorialType);
-        else if (CheckCollectHint()) wanted = CollectHint;
-        else wanted = GameTime.Time < diamondHintUntil ? DiamondHint : null;
+        else if (CheckCollectHint())
+        {
+            // The collect hint has the guide meanwhile.
+            hints?.LetGo();
+            wanted = CollectHint;
+        }
+        else wanted = FirstTimeHint() ?? (GameTime.Time < diamondHintUntil ? DiamondHint : null);
+        if (WindowMgr.Instance.CardOpen) wanted = null;
         if (wanted != shown) Show(wanted);
+    }
+
+    string? FirstTimeHint()
+    {
+        var player = PlayerMgr.Instance.Mover;
+        var hud = HudWindow.Instance;
+        return hints != null && player != null && hud != null ? hints.Current(hud, player) : null;
     }
 
     // The first time after the tutorial that money waits on the desk, until it is picked up.

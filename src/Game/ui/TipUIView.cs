@@ -1,4 +1,3 @@
-using System.Numerics;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
@@ -19,7 +18,6 @@ public sealed class TipUIView
     public Node? Arrow { get; }
     public UIImage? Icon { get; }
     readonly UIButton? btnLookTarget;
-    Node? handTr;
 
     readonly Func<float> getAlpha;
     readonly Action<float> setAlpha;
@@ -53,23 +51,13 @@ public sealed class TipUIView
         _ => "",
     };
 
-    public void SetData(CollectType kind, Node target, Node? hand)
+    // A tip says what is wanted and where; no hand on it, or it would read as a button to tap. The
+    // first time a supply is wanted, the HUD's caption says where it comes from.
+    public void SetData(CollectType kind, Node target)
     {
         if (kind != TipType)
         {
             TipType = kind;
-            if (kind == CollectType.Coal)
-            {
-                handTr = hand;
-                // Until the coal source is open, the hand shows the player where to tap.
-                var source = WorldCtrl.Instance.GetUtilityArea(CollectType.Coal);
-                if (hand != null && source != null && !source.Node.ActiveInHierarchy)
-                {
-                    hand.SetParent(Trans, false);
-                    hand.LocalPosition = Vector3.Zero;
-                    hand.SetActive(true);
-                }
-            }
             if (Icon != null) Util.SetSprite(Icon, IconOf(kind), "UI");
         }
         TargetTr = target;
@@ -92,6 +80,5 @@ public sealed class TipUIView
         if (Alpha < 1f || TargetTr == null || camera.IsTaskRunning) return;
         camera.AddAnimTask(TargetTr, LookBefore, LookAfter, null, -1, null);
         camera.AddAnimTask(WorldCtrl.Instance.GetUtilityArea(TipType)?.Node, LookBefore, LookAfter, null, -1, null);
-        if (handTr != null && handTr.Parent == Trans) handTr.SetActive(false);
     }
 }

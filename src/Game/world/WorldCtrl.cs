@@ -24,6 +24,8 @@ public sealed class WorldCtrl : SingletonComponent<WorldCtrl>
     public void ChangeWorldView()
     {
         var worldID = WorldMgr.Instance.CurWorldID;
+        // A model that does not fit its map is not staged: the boot says why and stops.
+        if (WorldMgr.Instance.GetInfo(worldID) is { } info && WorldTemplates.Disagreement(info) != null) return;
         var view = GetWorldView(worldID);
         if (view == null) return;
         CurWorldView = view;

@@ -8,7 +8,7 @@ namespace Steamhaven.Platform.UI;
 
 /// <summary>
 /// Draws the UI model: screen canvases over the scene in their sort order, and world panels (the
-/// game's 3D text too) inside each camera's view, facing the camera or lying in their own plane.
+/// game's 3D text too) inside each camera's view, facing the camera.
 /// </summary>
 sealed class UiRenderer : IDisposable
 {
@@ -88,37 +88,29 @@ sealed class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        var right = camera.Node.Right;
+        var up = camera.Node.Up;
         var view = Frustum.Of(camera);
-        // Marks on the floor first: no panel writes depth, so one drawn later would paint over them.
-        DrawPanels(camera, view, false);
-        DrawPanels(camera, view, true);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
-    }
-
-    void DrawPanels(Camera camera, in Frustum view, bool facingCamera)
-    {
         var canvases = UISystem.Canvases;
         for (var i = 0; i < canvases.Length; i++)
         {
             var canvas = canvases[i];
             if (canvas.IsScreenSpace || !camera.Sees(canvas.Node.Layer)) continue;
-            var rootCanvas = canvas.RootCanvas;
-            if (rootCanvas.FacesCamera != facingCamera) continue;
             // A panel without a camera of its own belongs to the main one (any camera when there is none).
             var owner = canvas.Camera ?? mainCamera;
             if (owner != null && owner != camera) continue;
+            var rootCanvas = canvas.RootCanvas;
             var root = rootCanvas.Node;
             // Panels out of view are skipped; the reach allows for pieces standing out of the panel's rectangle.
             if (!view.Sees(root.Position, rootCanvas.WorldSize.Length() + OutOfPanelReach)) continue;
             var scale = root.LossyScale;
-            var right = (facingCamera ? camera.Node.Right : root.Right) * scale.X;
-            var up = (facingCamera ? camera.Node.Up : root.Up) * scale.Y;
-            batch.InWorld(root.Position, right, up);
-            var fade = facingCamera && Shaded(camera, root, rootCanvas.Node.GetComponent<UIRect>()!, right, up) ? ShadedAlpha : 1f;
+            batch.InWorld(root.Position, right * scale.X, up * scale.Y);
+            var fade = Shaded(camera, root, canvas.RootCanvas.Node.GetComponent<UIRect>()!, right * scale.X, up * scale.Y) ? ShadedAlpha : 1f;
             DrawGraphics(canvas, root, fade);
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
     }
 
     /// <summary>Screen canvases over everything; call after the 3D views.</summary>

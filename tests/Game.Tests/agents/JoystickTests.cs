@@ -19,7 +19,7 @@ public class JoystickTests : IDisposable
         Assert.Equal(new Vector2(200f), joystick.RtBG!.Size);
         var finger = new Vector2(135f, 720f);
         Assert.Equal(Vector2.Zero, joystick.CtrlDown(At(PointerEventType.Down, finger)));
-        var ui = ToolMgr.Instance.ScreenToUI(finger);
+        var ui = UiScale.ScreenToUI(finger);
         Assert.Equal(new Vector3(ui, 0f), joystick.Node.LocalPosition);
         Assert.Equal(Vector3.Zero, joystick.RtCenter!.Node.LocalPosition);
 
@@ -29,7 +29,7 @@ public class JoystickTests : IDisposable
     }
 
     /// <summary>A finger offset given in interface units (y up), as screen pixels.</summary>
-    static Vector2 Pixels(float x, float y) => new Vector2(x, -y) * (Screen.Width / ToolMgr.WindowScale.X);
+    static Vector2 Pixels(float x, float y) => new Vector2(x, -y) * (Screen.Width / UiScale.WindowScale.X);
 
     [Theory]
     [InlineData(30f, 40f, 0.3f, 0.4f)]
@@ -58,7 +58,7 @@ public class JoystickTests : IDisposable
         joystick.CtrlDrag(At(PointerEventType.Drag, finger));
 
         var knob = joystick.Node.LocalPosition + joystick.RtCenter!.Node.LocalPosition;
-        var expected = ToolMgr.Instance.ScreenToUI(finger);
+        var expected = UiScale.ScreenToUI(finger);
         Assert.Equal(expected.X, knob.X, 3);
         Assert.Equal(expected.Y, knob.Y, 3);
     }

@@ -22,7 +22,7 @@ public class PlayerMoveTests : IDisposable
         var down = new Vector2(300f, 500f);
         Send.SendMsg(Msg.CtrlDown, joystick.CtrlDown(new PointerEventData(PointerEventType.Down, down, down, Vector2.Zero)));
         // Offsets in interface units (the knob is 100 wide), y up.
-        var at = down + new Vector2(dx, -dy) * (Screen.Width / ToolMgr.WindowScale.X);
+        var at = down + new Vector2(dx, -dy) * (Screen.Width / UiScale.WindowScale.X);
         var v = joystick.CtrlDrag(new PointerEventData(PointerEventType.Drag, at, down, at - down));
         Send.SendMsg(Msg.CtrlDrag, v);
         play.Host.Step();

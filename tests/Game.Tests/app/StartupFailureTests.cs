@@ -67,6 +67,33 @@ public sealed class StartupFailureTests(ITestOutputHelper output) : IDisposable
         Assert.Equal("{\"1_Cash\": {\"text\": \"1234\"}}", File.ReadAllText(Path.Combine(save, "prefs.json")));
     }
 
+    [Theory]
+    [InlineData(-1, "area 8 has 1 house in the house table and 2 in the world layout")]
+    [InlineData(+1, "area 8 has 3 houses in the house table and 2 in the world layout")]
+    public async Task A_house_table_that_disagrees_with_the_world_layout_stops_the_start_in_one_line_and_leaves_the_save_alone(int houses, string why)
+    {
+        var assets = In("assets");
+        CopyFolder(Path.Combine(AppContext.BaseDirectory, "assets"), assets);
+        var tablePath = Path.Combine(assets, "refdata", "house.txt");
+        var rows = File.ReadAllLines(tablePath).ToList();
+        if (houses < 0) rows.RemoveAt(rows.Count - 1);
+        else rows.Add(rows.Count - 1 + "\t3\t8\t1");
+        File.WriteAllLines(tablePath, rows);
+        var save = In("save");
+        Directory.CreateDirectory(save);
+        File.WriteAllText(Path.Combine(save, "prefs.json"), "{\"1_Cash\": {\"text\": \"1234\"}}");
+
+        var run = await AppRun.Run(new[] { "--headless", "--autoplay", "--frames", "30", "--save-dir", save, "--assets", assets });
+        output.WriteLine(run.Output + run.Errors);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("error: cannot start: the house table and the world layout disagree: " + why, Assert.Single(ErrorLines(run.Errors)));
+        Assert.Equal("{\"1_Cash\": {\"text\": \"1234\"}}", File.ReadAllText(Path.Combine(save, "prefs.json")));
+    }
+
+    static IEnumerable<string> ErrorLines(string errors) =>
+        errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
     static void CopyFolder(string from, string to)
     {
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))

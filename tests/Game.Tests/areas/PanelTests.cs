@@ -29,7 +29,7 @@ public sealed class PanelTests : IDisposable
         var area = new Node("unlock area", unlockUi);
         new Node("title", area).AddComponent<UILabel>();
         new Node("txtmoney", area).AddComponent<UILabel>();
-        new Node("fill", new Node("fillbg", area)).AddComponent<UIImage>();
+        new Node("fill", new Node("fillBg", area)).AddComponent<UIImage>();
         new Node("lock", unlockUi);
         return ui;
     }
@@ -88,7 +88,7 @@ public sealed class PanelTests : IDisposable
         panel.SetData(game.Room(1), area);
 
         Assert.False(panel.UnlockTr!.ActiveSelf);
-        Assert.Equal(ToolMgr.Instance.ShortAmount(area.GetAreaRoomUnlockCost() - 45, false, 3), panel.TxtUnlockCash!.Text);
+        Assert.Equal(Amounts.ShortAmount(area.GetAreaRoomUnlockCost() - 45, false, 3), panel.TxtUnlockCash!.Text);
         Assert.Equal((float)(45 / area.GetAreaRoomUnlockCost()), panel.ImgUnlockFill!.FillAmount, 4);
     }
 }

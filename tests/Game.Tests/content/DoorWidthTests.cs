@@ -24,7 +24,9 @@ public sealed class DoorWidthTests
         var grid = Navigation.Build(world)!;
         var doors = new List<Node>();
         Collect(world, "DoorArea", doors);
-        Assert.True(doors.Count > 30, "only " + doors.Count + " doors");
+        // A door to every house and every service room, and the utility room's.
+        var layout = WorldTemplates.Layout(1)!;
+        Assert.Equal(layout.Areas.Sum(a => a.Houses.Count) + layout.Areas.Count + 1, doors.Count);
 
         var narrow = new List<string>();
         foreach (var door in doors)

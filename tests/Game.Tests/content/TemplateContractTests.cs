@@ -20,7 +20,7 @@ public sealed class TemplateContractTests
         new("UnlockUI/unlock area", typeof(UIRect)),
         new("UnlockUI/unlock area/title", typeof(UILabel)),
         new("UnlockUI/unlock area/txtmoney", typeof(UILabel)),
-        new("UnlockUI/unlock area/fillbg/fill", typeof(UIImage), FillMethod.Radial360),
+        new("UnlockUI/unlock area/fillBg/fill", typeof(UIImage), FillMethod.Radial360),
     };
     static readonly PanelPart[] houseTip = { new("guideTip", typeof(UIImage)) };
     static readonly PanelPart[] progressBar = { new("", typeof(Canvas)), new("fillBg/fill", typeof(UIImage), FillMethod.Horizontal) };
@@ -28,7 +28,7 @@ public sealed class TemplateContractTests
     {
         new("Machine/tipCanvas", typeof(Canvas)),
         new("Machine/tipCanvas/tips", typeof(UIImage)),
-        new("Machine/tipCanvas/guidTip", typeof(UIImage)),
+        new("Machine/tipCanvas/guideTip", typeof(UIImage)),
         new("Machine/tipCanvas/fillBg", typeof(UIImage)),
         new("Machine/tipCanvas/fillBg/fill", typeof(UIImage), FillMethod.Horizontal),
     };

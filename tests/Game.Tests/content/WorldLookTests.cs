@@ -10,52 +10,53 @@ public sealed class WorldLookTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    static string? Sprite(Node node) => node.GetComponent<UIImage>()?.Sprite?.Name;
-
     [Fact]
-    public void Every_pay_panel_fills_a_mat_lying_flat_on_its_own_pad_with_the_currency_it_takes()
+    public void Every_pay_panel_fills_a_bar_on_its_own_pad_which_shows_the_currency_it_takes()
     {
         var room = game.Room(1);
-        var views = new List<(Node Owner, Node Pad, string Panel, string Icon)>
+        var views = new List<(Node Owner, Node Pad, string Panel, string Mark)>
         {
-            (BootedGame.House(1).Node, BootedGame.House(1).UpgradePanel!.Node, "UI", "coin"),
-            (BootedGame.Area.Node, BootedGame.Area.UpgradePanel!.Node, "UI", "diamond"),
-            (BootedGame.Station.Node, BootedGame.Station.UpgradePanel!.Node, "UI", "coin"),
-            (game.Reception.Node, game.Reception.UpgradePanel!.Node, "UI", "coin"),
-            (room.Node, room.Node.Find("Lock/UpgradeArea")!, "Lock/UI", "coin"),
+            (BootedGame.House(1).Node, BootedGame.House(1).UpgradePanel!.Node, "UI", "Coin"),
+            (BootedGame.Area.Node, BootedGame.Area.UpgradePanel!.Node, "UI", "Diamond"),
+            (BootedGame.Station.Node, BootedGame.Station.UpgradePanel!.Node, "UI", "Coin"),
+            (game.Reception.Node, game.Reception.UpgradePanel!.Node, "UI", "Coin"),
+            (room.Node, room.Node.Find("Lock/UpgradeArea")!, "Lock/UI", "Coin"),
         };
-        foreach (var (owner, pad, panel, icon) in views)
+        foreach (var (owner, pad, panel, mark) in views)
         {
-            var mat = pad.Find("mat")!;
-            Assert.False(mat.GetComponent<Canvas>()!.FacesCamera, owner.Name + "'s mat stands up");
-            Assert.Equal(icon, Sprite(mat.Find("icon")!));
-            Assert.Same(mat.Find("fill")!.GetComponent<UIImage>(), owner.Find(panel)!.GetComponent<PadFill>()!.Fill);
+            Assert.True(pad.Find("picture/" + mark) != null, owner.Name + "'s pad shows no " + mark);
+            Assert.Same(pad, owner.Find(panel)!.GetComponent<PadFill>()!.Bar!.Parent);
         }
     }
 
     [Fact]
-    public void Paying_in_fills_the_pad_as_far_as_the_panels_ring()
+    public void Paying_in_grows_the_bar_on_the_pad_as_far_as_the_panels_ring_from_its_south_edge()
     {
         TutorialMgr.Instance.SetTutorialID(TutorialMgr.EndID);
         var house = BootedGame.House(1);
-        var padFill = house.HouseUI!.ImgPadFill!;
-        Assert.Equal(0f, padFill.FillAmount);
+        var fill = house.HouseUI!.PadFill!;
+        var bar = fill.Bar!;
+        var mat = house.UpgradePanel!.Node.Find("mat")!;
+        Assert.False(bar.ActiveSelf);
         CurrencyMgr.Instance.AddCash(1000);
-        game.Player.Node.Position = house.UpgradePanel!.Node.Position;
+        game.Player.Node.Position = house.UpgradePanel.Node.Position;
         game.Host.StepSeconds(2f);
 
-        Assert.True(padFill.FillAmount > 0f);
-        Assert.Equal(house.HouseUI.ImgUnlockFill!.FillAmount, padFill.FillAmount, 4);
+        Assert.True(bar.ActiveSelf);
+        Assert.Equal(house.HouseUI.ImgUnlockFill!.FillAmount, fill.Amount, 4);
+        Assert.Equal(mat.LocalScale.Z * fill.Amount, bar.LocalScale.Z, 3);
+        // It starts at the mat's south edge.
+        Assert.Equal(mat.LocalPosition.Z - mat.LocalScale.Z * 0.5f, bar.LocalPosition.Z - bar.LocalScale.Z * 0.5f, 3);
     }
 
     [Fact]
     public void Supply_pads_show_their_supply()
     {
         var utility = game.Utility.Node;
-        foreach (var (pad, icon) in new[] { ("CoalArea", ItemIcons.Coal), ("WaterArea", ItemIcons.Water), ("ToiletPaper", ItemIcons.ToiletPaper), ("CokeArea", ItemIcons.Cola) })
+        foreach (var (pad, mark) in new[] { ("CoalArea", "Coal"), ("WaterArea", "Water"), ("ToiletPaper", "ToiletPaper"), ("CokeArea", "Cola") })
         {
             var node = utility.Find("Unlock/" + pad) ?? throw new InvalidOperationException("no " + pad);
-            Assert.Equal(icon, Sprite(node.Find("mat/icon")!));
+            Assert.True(node.Find("picture/" + mark) != null, pad + " shows no " + mark);
         }
     }
 

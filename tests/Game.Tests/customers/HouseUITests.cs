@@ -18,13 +18,13 @@ public sealed class HouseUITests : IDisposable
         var locked = BootedGame.House(2);
         locked.HouseUI!.Refresh(-1);
         Assert.Equal("Unlock", locked.HouseUI.TxtLv!.Text);
-        Assert.Equal(ToolMgr.Instance.ShortAmount(locked.HouseInfo!.GetUnlockCost(), false, 3), locked.HouseUI.TxtUnlockCash!.Text);
+        Assert.Equal(Amounts.ShortAmount(locked.HouseInfo!.GetUnlockCost(), false, 3), locked.HouseUI.TxtUnlockCash!.Text);
 
         var open = BootedGame.House(1);
         open.HouseUI!.Refresh(-1);
         Assert.True(open.HouseUI.UnlockTr!.ActiveSelf);
         Assert.Equal("Lv 1", open.HouseUI.TxtLv!.Text);
-        Assert.Equal(ToolMgr.Instance.ShortAmount(open.HouseInfo!.GetUpgradeCost(-1), false, 3), open.HouseUI.TxtUnlockCash!.Text);
+        Assert.Equal(Amounts.ShortAmount(open.HouseInfo!.GetUpgradeCost(-1), false, 3), open.HouseUI.TxtUnlockCash!.Text);
         Assert.Equal(0f, open.HouseUI.ImgUnlockFill!.FillAmount);
     }
 

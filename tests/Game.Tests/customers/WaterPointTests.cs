@@ -36,6 +36,25 @@ public sealed class WaterPointTests : IDisposable
     }
 
     [Fact]
+    public void Stepping_onto_the_unloading_mat_from_a_neighbouring_zone_keeps_the_unloading_going()
+    {
+        Fill(0);
+        game.Carry(CollectType.Water);
+        game.Carry(CollectType.Water);
+        var player = game.Player.Node;
+        var stove = BootedGame.House(1).GetStove(-1)!;
+
+        // Zones side by side report the one stepped into before the one stepped out of.
+        stove.TrashEvent(AreaTriggerType.In, player, stove.ItemGo);
+        Point.TriggerEvent(AreaTriggerType.In, player, CollectType.Water);
+        stove.TrashEvent(AreaTriggerType.Out, player, stove.ItemGo);
+        game.Host.StepSeconds(2f);
+
+        Assert.Empty(game.Player.ProductList);
+        Assert.Equal(2, Point.CurWaterCount);
+    }
+
+    [Fact]
     public void The_rack_label_and_its_tips_make_no_new_objects_while_what_they_show_stays_the_same()
     {
         Fill(2);

@@ -30,6 +30,8 @@ sealed class ModelBoot : IDisposable
         ProcessState.ResetAll(1);
         Log.ClearCapture();
         Prefs.Open(folder);
+        // The tables the game is built with, as a booted host reads them.
+        Resources.UseBuiltInTexts(typeof(GameContent).Assembly);
         AdLayer.Instance.AdManager = new RecordingAdManager();
         fx.CoinTemplate.Register();
         TimeMgr.Instance.Clock = () => Now;

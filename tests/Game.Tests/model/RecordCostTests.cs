@@ -8,11 +8,11 @@ public sealed class RecordCostTests : IDisposable
     public void Dispose() => boot.Dispose();
 
     [Theory]
-    [InlineData(1, 51)]
-    [InlineData(2, 72)]
-    [InlineData(3, 93)]
-    [InlineData(8, 198)]
-    public void Area_unlock_prices_grow_with_the_area_number(int area, double price)
+    [InlineData(1, 51)]     // 3 houses: 3 × (7 − 14) + 3 × 22 + 6
+    [InlineData(2, 72)]     // 3 houses
+    [InlineData(3, 93)]     // 3 houses
+    [InlineData(8, 134)]    // 2 houses
+    public void Area_unlock_prices_grow_with_the_area_number_and_its_houses(int area, double price)
     {
         Assert.Equal(price, boot.Area(area).GetUnlockCost());
     }

@@ -52,7 +52,7 @@ public sealed class VisibilityTests : IDisposable
     }
 
     [Fact]
-    public void Area_1s_porter_is_offered_once_its_last_house_is_owned_and_not_after_it_is_bought()
+    public void Area_1s_porter_is_offered_once_its_last_house_is_owned_then_level_by_level_up_to_its_top()
     {
         var porter = boot.Area(1).PorterInfo;
         boot.House(1, 2).Lv = 1;
@@ -61,7 +61,12 @@ public sealed class VisibilityTests : IDisposable
         boot.House(1, 3).Lv = 1;
         Assert.True(porter.IsOffered());
 
-        porter.Lv = 1;
+        for (int lv = 1; lv < PorterInfo.MaxLv; lv++)
+        {
+            porter.Lv = lv;
+            Assert.True(porter.IsOffered(), "level " + lv + " is not offered the next");
+        }
+        porter.Lv = PorterInfo.MaxLv;
         Assert.False(porter.IsOffered());
     }
 

@@ -35,6 +35,24 @@ public sealed class PorterAgentTests : IDisposable
         Assert.Empty(game.Errors());
     }
 
+    [Fact]
+    public void A_porter_kept_off_its_work_point_by_someone_standing_on_it_still_rests_and_asks_every_second()
+    {
+        game.Warp(Porter.SpawnPos);
+        var idles = 0;
+        var last = Porter.State;
+        for (int frame = 0; frame < 60 * 8; frame++)
+        {
+            game.Host.Step();
+            if (Porter.State == PorterState.Idle && last != PorterState.Idle) idles++;
+            last = Porter.State;
+        }
+
+        Assert.True(Vector3.Distance(Porter.Node.Position, Porter.SpawnPos) > 0.2f, "nobody kept the porter off its spot");
+        Assert.InRange(idles, 3, 8);
+        Assert.DoesNotContain(game.Host.LogLines, l => l.Message.Contains("gives up", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(CollectType.Coal, 1, 1)]
     [InlineData(CollectType.Coal, 2, 2)]

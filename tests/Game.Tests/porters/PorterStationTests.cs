@@ -12,8 +12,8 @@ public sealed class PorterStationTests
         var station = BootedGame.Station;
 
         var models = station.Node.Find("Root/Level")!;
-        // A hiring sign and a cart; a level past the last model shows none.
-        Assert.Equal(2, models.ChildCount);
+        // A hiring sign and a cart for every level.
+        Assert.Equal(PorterInfo.MaxLv + 1, models.ChildCount);
         for (int i = 0; i < models.ChildCount; i++) Assert.Equal(i == level, models.GetChild(i).ActiveSelf);
         var porter = BootedGame.Porter;
         var workPoint = station.Node.Find("Root/WorkPoint")!;
@@ -48,7 +48,8 @@ public sealed class PorterStationTests
         game.StepUntil(() => station.Porter != null, 2f);
         Assert.Same(station.Porter!.Node, CameraCtrl.Instance.Target);
         Assert.True(station.Node.Find("Root/Level")!.GetChild(1).ActiveSelf);
-        Assert.False(station.UpgradePanel.Collider!.Enabled);
+        // The pad stays for the next level.
+        Assert.True(station.UpgradePanel.Collider!.Enabled);
         game.StepUntil(() => CurrencyMgr.Instance.GetDiamond() == 3, 5f);
         Assert.Equal(1, LocalSave.GetInt("World_1_Porter_1_LV", 0));
         Assert.Empty(game.Errors());

@@ -50,13 +50,13 @@ public sealed class RefDataMgrTests : IDisposable
         Assert.False(init.MoveNext());
         Assert.NotEmpty(RefLanguage.CacheMap);
 
-        Assert.Equal((30, 1, 24), (RefUnits.CacheMap.Count, RefWorld.CacheMap.Count, RefHouse.CacheMap.Count));
+        Assert.Equal((30, 1, 19), (RefUnits.CacheMap.Count, RefWorld.CacheMap.Count, RefHouse.CacheMap.Count));
         // Good tables load quietly: the log is for what a player could report.
         Assert.Empty(Log.Lines);
     }
 
     [Fact]
-    public void Shipped_tables_describe_world_one_with_eight_areas_of_three_houses()
+    public void Shipped_tables_describe_world_one_with_eight_areas_holding_the_houses_the_map_places()
     {
         Drain(RefDataMgr.Instance.Init());
 
@@ -66,16 +66,19 @@ public sealed class RefDataMgrTests : IDisposable
         Assert.False(string.IsNullOrEmpty(world.WorldName));
         Assert.Equal("World_1", world.SceneName);
 
-        int expectedIndex = 1;
+        // Areas in ascending order, each house numbered from 1, as many as the area's block holds.
+        var expected = new List<(int Area, int House)>();
+        foreach (var block in WorldTemplates.Layout(1)!.Areas)
+            for (int house = 1; house <= block.Houses.Count; house++) expected.Add((block.AreaID, house));
+        Assert.Equal(8, WorldTemplates.Layout(1)!.Areas.Count);
+        int index = 1;
         foreach (var pair in RefHouse.CacheMap)
         {
             var house = pair.Value;
-            int area = (expectedIndex - 1) / 3 + 1;
-            int number = (expectedIndex - 1) % 3 + 1;
-            Assert.Equal((expectedIndex, expectedIndex, number, area, 1), (pair.Key, house.Index, house.HouseID, house.AreaID, house.WorldID));
-            expectedIndex++;
+            Assert.Equal((index, index, expected[index - 1].House, expected[index - 1].Area, 1), (pair.Key, house.Index, house.HouseID, house.AreaID, house.WorldID));
+            index++;
         }
-        Assert.Equal(25, expectedIndex);
+        Assert.Equal(expected.Count + 1, index);
     }
 
     [Fact]

@@ -13,6 +13,9 @@ public sealed class GuideCaptionTests : IDisposable
         if (Directory.Exists(saveDir)) Directory.Delete(saveDir, recursive: true);
     }
 
+    // The pay pads' advice, given already: it would otherwise come up after the tutorial.
+    static readonly Dictionary<string, int> PadAdviceGiven = new() { [FirstTimeHints.PAY_PAD_HINT_KEY] = 1 };
+
     static GuideCaption Caption => HudWindow.Instance!.Node.Find("Root/Caption")!.GetComponent<GuideCaption>()!;
     static UILabel Label => HudWindow.Instance!.Node.Find("Root/Caption/Board/Text")!.GetComponent<UILabel>()!;
     static bool BoardShown => HudWindow.Instance!.Node.Find("Root/Caption/Board")!.ActiveInHierarchy;
@@ -28,7 +31,7 @@ public sealed class GuideCaptionTests : IDisposable
     [InlineData((TutorialType)TutorialMgr.EndID, null)]
     public void Each_tutorial_step_shows_its_caption_until_the_step_ends(TutorialType step, string? caption)
     {
-        using var game = new BootedGame();
+        using var game = new BootedGame(stored: PadAdviceGiven);
         if (step != TutorialType.DragCtrl) TutorialMgr.Instance.SetTutorialID((int)step);
         game.Host.Step(2);
 
@@ -40,7 +43,7 @@ public sealed class GuideCaptionTests : IDisposable
     [Fact]
     public void The_first_money_after_the_tutorial_points_at_the_collecting_place_once()
     {
-        using (var game = new BootedGame(saveDir: saveDir))
+        using (var game = new BootedGame(saveDir: saveDir, stored: PadAdviceGiven))
         {
             TutorialMgr.Instance.SetTutorialID(TutorialMgr.EndID);
             game.Reception.CheckCustomer();
@@ -73,7 +76,7 @@ public sealed class GuideCaptionTests : IDisposable
     [Fact]
     public void The_first_diamonds_say_once_what_they_are_for()
     {
-        using var game = new BootedGame();
+        using var game = new BootedGame(stored: PadAdviceGiven);
         TutorialMgr.Instance.SetTutorialID(TutorialMgr.EndID);
         game.Host.Step(2);
         Assert.Null(Caption.Shown);

@@ -155,23 +155,20 @@ public sealed class HudWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void The_hand_points_at_the_first_coal_tip_while_the_coal_source_is_closed(bool sourceOpen, bool handShown)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_coal_tip_shows_coal_and_holds_no_hand_that_reads_as_tap_here(bool sourceOpen)
     {
         WorldCtrl.Instance.GetUtilityArea(CollectType.Coal)!.Node.SetActive(sourceOpen);
         var stove = Target("stove", 5, right: 40);
 
         ShowTip(true, CollectType.Coal, stove);
         var tip = Hud.InUseTipUIViews[0];
+        game.Host.Step();
 
-        Assert.Equal(handShown, Hud.HandTr!.ActiveSelf);
-        Assert.Equal(handShown, Hud.HandTr.Parent == tip.Trans);
+        Assert.False(Hud.HandTr!.ActiveInHierarchy);
+        Assert.NotSame(tip.Trans, Hud.HandTr.Parent);
         Assert.Equal("coal", tip.Icon!.Sprite!.Name);
-        if (!handShown) return;
-        game.Host.StepSeconds(0.6f);
-        tip.OnBtnLookTarget();
-        Assert.False(Hud.HandTr.ActiveSelf);
     }
 
     [Theory]
@@ -239,7 +236,7 @@ public sealed class HudWindowTests : IDisposable
         CurrencyMgr.Instance.AddCash(12345);
         CurrencyMgr.Instance.AddDiamond(7);
 
-        Assert.Equal(ToolMgr.Instance.ShortAmount(12395, false, 3), Hud.TxtCash!.Text);
+        Assert.Equal(Amounts.ShortAmount(12395, false, 3), Hud.TxtCash!.Text);
         Assert.Equal("7", Hud.TxtDiamond!.Text);
         Assert.Same(Hud.ImgCash!.Node, CurrencyMgr.Instance.CashTarget);
         Assert.False(Hud.Joystick!.Node.ActiveSelf);

@@ -41,6 +41,12 @@ public sealed class LanguageTableTests : IDisposable
         keys.Add(GuideCaption.CollectHint);
         keys.Add(GuideCaption.DiamondHint);
         keys.Add(UpgradePanelUI.LevelKey);
+        keys.Add(FirstTimeHints.PayPadHint);
+        foreach (var supply in FirstTimeHints.Supplies)
+        {
+            keys.Add(supply.FromHint);
+            keys.Add(supply.ToHint);
+        }
         foreach (var (_, name) in LanguageMgr.Languages) keys.Remove(name);
 
         var missing = keys.Where(k => k.Any(char.IsLetter) && !RefLanguage.CacheMap.ContainsKey(k)).ToList();

@@ -12,10 +12,10 @@ namespace Steamhaven.Platform.Tests.Window;
 [Collection("Window")]
 public class ReferenceShotTests(ITestOutputHelper output)
 {
-    // Run to run under software GL the shots come out the same; a face of another font moves a block
-    // by a few levels, while new pictures on the pads alone change 1.7 % of the blocks (mean 2).
-    const double MeanLimit = 1;
-    const double ChangedLimit = 0.006;
+    // Run to run under software GL with the shipped fonts the shots come out the same; pads painted
+    // another way alone move the mean by 0.5, a softer edge on the figures by 0.04.
+    const double MeanLimit = 0.25;
+    const double ChangedLimit = 0.002;
 
     public static TheoryData<string> Saves => new() { "start", "ten-minutes", "everything-open" };
 

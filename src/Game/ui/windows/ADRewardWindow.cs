@@ -65,7 +65,7 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
             case ADRewardType.FlyCoin:
                 Show("Free Reward", null, null);
                 RewardCash = ADRewardMgr.Instance.GetCashReward();
-                if (TxtReward != null) TxtReward.Text = ToolMgr.Instance.ShortAmount(RewardCash, false, 3);
+                if (TxtReward != null) TxtReward.Text = Amounts.ShortAmount(RewardCash, false, 3);
                 break;
             default:
                 Log.Error("no offer for reward " + type);

@@ -62,7 +62,7 @@ public sealed class FlyingGift : Component
         get
         {
             var canvas = UIRootTwoD.Instance.NormalCanvas;
-            var half = canvas != null ? canvas.ScreenSizeInUnits.X * 0.5f : ToolMgr.WindowScale.X * 0.5f;
+            var half = canvas != null ? canvas.ScreenSizeInUnits.X * 0.5f : UiScale.WindowScale.X * 0.5f;
             return (half + OffScreenMargin) / GainCoinCtrl.CanvasUnitsPerFlyUnit + offsetPos.X;
         }
     }

@@ -36,6 +36,20 @@ public sealed partial class HudWindow
         if (curTime <= stopCheckTime) CheckTipPos();
     }
 
+    /// <summary>The station the tip of this kind points at now, or none.</summary>
+    public Node? TipStation(CollectType kind)
+    {
+        foreach (var tip in InUseTipUIViews) if (tip.TipType == kind) return tip.TargetTr;
+        return null;
+    }
+
+    /// <summary>Whether the station still asks for the supply: its tip shows or waits its turn.</summary>
+    public bool Asks(CollectType kind, Node station)
+    {
+        foreach (var tip in InUseTipUIViews) if (tip.TipType == kind && tip.TargetTr == station) return true;
+        return TipUIDatasDic.TryGetValue(kind, out var waiting) && waiting.Contains(station);
+    }
+
     void OnCheckTipTarget(TipTarget tip)
     {
         if (tip.Show) ShowTip(tip.Kind, tip.Target);
@@ -75,7 +89,7 @@ public sealed partial class HudWindow
             }
             view = new TipUIView(node);
         }
-        view.SetData(kind, target, HandTr);
+        view.SetData(kind, target);
         InUseTipUIViews.Add(view);
     }
 
@@ -96,7 +110,7 @@ public sealed partial class HudWindow
         {
             var next = waiting[0];
             waiting.RemoveAt(0);
-            view.SetData(kind, next, HandTr);
+            view.SetData(kind, next);
             return;
         }
         InUseTipUIViews.Remove(view);

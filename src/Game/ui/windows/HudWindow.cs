@@ -116,12 +116,12 @@ public sealed partial class HudWindow : BaseWindowWrapper<HudWindow>
 
     void RefreshCash()
     {
-        if (TxtCash != null) ToolMgr.Instance.ShowACNum(TxtCash, CurrencyMgr.Instance.GetCash(), false, 3);
+        if (TxtCash != null) Amounts.ShowShortAmount(TxtCash, CurrencyMgr.Instance.GetCash(), false, 3);
     }
 
     void RefreshDiamond()
     {
-        if (TxtDiamond != null) ToolMgr.Instance.ShowACNum(TxtDiamond, CurrencyMgr.Instance.GetDiamond(), false, 3);
+        if (TxtDiamond != null) Amounts.ShowShortAmount(TxtDiamond, CurrencyMgr.Instance.GetDiamond(), false, 3);
     }
 
     void RefreshIncomeBoost()

@@ -1,21 +1,18 @@
-using System.Numerics;
 using Steamhaven.Engine;
 using Steamhaven.Game.Tests.refdata;
 
 namespace Steamhaven.Game.Tests.frame;
 
 [Collection("Game")]
-public class ToolMgrTests
+public class AmountsTests
 {
-    public ToolMgrTests()
+    public AmountsTests()
     {
         ProcessState.ResetAll(1);
         Log.ClearCapture();
         Resources.AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets");
         RefDataMgr.Instance.LoadGeneric(RefUnits.CacheMap);
     }
-
-    static ToolMgr Tool => ToolMgr.Instance;
 
     [Theory]
     [InlineData(0, false, 3, "0")]
@@ -47,7 +44,7 @@ public class ToolMgrTests
     [InlineData(50, false, 2, "50")]
     public void Amounts_are_shortened(double num, bool getFloat, int unitCount, string expected)
     {
-        Assert.Equal(expected, Tool.ShortAmount(num, getFloat, unitCount));
+        Assert.Equal(expected, Amounts.ShortAmount(num, getFloat, unitCount));
     }
 
     [Theory]
@@ -61,7 +58,7 @@ public class ToolMgrTests
     [InlineData(double.PositiveInfinity, 3, "Infinity")]   // a huge amount does not hang
     public void Rounded_amounts_show_whole_numbers(double num, int unitCount, string expected)
     {
-        Assert.Equal(expected, Tool.ACNumToRound(num, unitCount));
+        Assert.Equal(expected, Amounts.ShortAmountRounded(num, unitCount));
     }
 
     [Fact]
@@ -69,15 +66,15 @@ public class ToolMgrTests
     {
         var label = new Node("cash").AddComponent<UILabel>();
 
-        Tool.ShowACNum(label, 12340, false, 3);
+        Amounts.ShowShortAmount(label, 12340, false, 3);
         Assert.Equal("12.34K", label.Text);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Tool.ShowACNum(label, 12344, false, 3);
+        Amounts.ShowShortAmount(label, 12344, false, 3);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal("12.34K", label.Text);
-        Tool.ShowACNum(label, 12350, false, 3);
+        Amounts.ShowShortAmount(label, 12350, false, 3);
         Assert.Equal("12.35K", label.Text);
-        Tool.ShowACNum(label, 5, false, 3);
+        Amounts.ShowShortAmount(label, 5, false, 3);
         Assert.Equal("5", label.Text);
     }
 
@@ -90,7 +87,7 @@ public class ToolMgrTests
     [InlineData(double.PositiveInfinity, "")]
     public void The_unit_of_an_amount_needs_more_than_a_thousand(double num, string expected)
     {
-        Assert.Equal(expected, Tool.GetNumToUnit(num));
+        Assert.Equal(expected, Amounts.UnitOf(num));
     }
 
     [Theory]
@@ -103,7 +100,7 @@ public class ToolMgrTests
     public void Units_need_a_table_longer_than_the_unit_number(int units, string expected)
     {
         Assert.Equal(30, RefUnits.CacheMap.Count);
-        Assert.Equal(expected, Tool.GetUnit(units));
+        Assert.Equal(expected, Amounts.Unit(units));
     }
 
     [Fact]
@@ -112,68 +109,9 @@ public class ToolMgrTests
         ProcessState.ResetAll(1);
         Log.ClearCapture();
 
-        Assert.Equal("1.5", Tool.ShortAmount(1500, false, 3));
-        Assert.Equal("2", Tool.ACNumToRound(1500, 3));
-        Assert.Equal("", Tool.GetNumToUnit(1e6));
+        Assert.Equal("1.5", Amounts.ShortAmount(1500, false, 3));
+        Assert.Equal("2", Amounts.ShortAmountRounded(1500, 3));
+        Assert.Equal("", Amounts.UnitOf(1e6));
         Assert.Empty(RefSample.Errors());
-    }
-
-    [Theory]
-    [InlineData(1, 0, 0, 1, 0, 0, 360)]
-    [InlineData(1, 0, 0, -1, 0, 0, 180)]
-    [InlineData(0, 0, 1, 1, 0, 0, 90)]
-    [InlineData(1, 0, 0, 0, 0, 1, 270)]
-    [InlineData(0, 0, 1, 1, 0, 1, 45)]
-    [InlineData(0, 0, 1, -1, 0, 1, 315)]
-    [InlineData(0, 0, 0, 1, 0, 0, 360)]
-    [InlineData(2, 0, 0, 0, 3, 0, 90)]
-    public void Signed_angles_lie_above_zero_up_to_a_full_turn(float ax, float ay, float az, float bx, float by, float bz, float expected)
-    {
-        var angle = Tool.SignedAngleBetween(new Vector3(ax, ay, az), new Vector3(bx, by, bz), Vector3.UnitY);
-
-        Assert.Equal(expected, angle, 3);
-    }
-
-    [Fact]
-    public void A_direction_against_itself_is_a_full_turn_whatever_its_length()
-    {
-        var v = new Vector3(0.3f, -1.7f, 2.9f);
-
-        Assert.Equal(360f, Tool.SignedAngleBetween(v, v * 4f, Vector3.UnitY));
-    }
-
-    [Fact]
-    public void A_delayed_callback_runs_once_its_game_time_has_passed_and_a_null_one_is_skipped()
-    {
-        var calls = 0;
-        Tool.DelayCallBack(() => calls++, 0.5f);
-        Tool.DelayCallBack(null, 0f);
-        Tool.DelayCallBack(null, 0.5f);
-
-        for (int i = 0; i < 3; i++) Runtime.Frame(0.125f);
-        Assert.Equal(0, calls);
-        for (int i = 0; i < 5; i++) Runtime.Frame(0.125f);
-        Assert.Equal(1, calls);
-        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
-    }
-
-    // Delayed calls are reused once they ran: one scheduled from inside another, and one after it, run once each.
-    [Fact]
-    public void A_delayed_callback_may_schedule_the_next_and_each_runs_once_in_turn()
-    {
-        var calls = new List<string>();
-        Tool.DelayCallBack(() =>
-        {
-            calls.Add("first");
-            Tool.DelayCallBack(() => calls.Add("second"), 0.25f);
-        }, 0.25f);
-
-        for (int i = 0; i < 4 && calls.Count == 0; i++) Runtime.Frame(0.125f);
-        Assert.Equal(new[] { "first" }, calls);
-        Tool.DelayCallBack(() => calls.Add("third"), 0f);
-        Runtime.Frame(0.01f);
-        Assert.Equal(new[] { "first", "third" }, calls);
-        for (int i = 0; i < 8; i++) Runtime.Frame(0.125f);
-        Assert.Equal(new[] { "first", "third", "second" }, calls);
     }
 }
