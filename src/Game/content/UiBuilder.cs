@@ -51,8 +51,7 @@ public static class UiBuilder
         return label;
     }
 
-    /// <summary>A rounded button with a localized caption child "Text".</summary>
-    /// <summary>A button with a caption; one not <paramref name="translated"/> shows a name (a key's) as it is.</summary>
+    /// <summary>A rounded button with a caption child "Text", localized unless it shows a name (a key's) as it is.</summary>
     public static UIButton Button(string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption, bool translated = true)
     {
         var node = Rect(name, parent, anchor, position, size);
