@@ -11,7 +11,6 @@ public class BaseCarrier : BaseMover
 {
     const float FlyTime = 0.4f;
     const float RelayTime = 0.2f;
-    static readonly Vector3 CokeEuler = new(-90f, 0f, 0f);
     static readonly Vector3 PourTilt = new(65f, -68f, -26f);
     static readonly Vector3[] PourPath = { new(0f, 0.7f, 0f), new(0.11f, 0.62f, 0.94f), new(-0.1f, -0.1f, 1.1f) };
     static readonly Vector3 PourEnd = new(-0.3f, -0.1f, 1.21f);
@@ -108,16 +107,9 @@ public class BaseCarrier : BaseMover
         }
     }
 
-    public static float GetHeight(CollectType type) => type switch
-    {
-        CollectType.Coal => 0.75f,
-        CollectType.Water => 0.95f,
-        CollectType.ToiletPaper => 0.92f,
-        CollectType.Coke => 1.5f,
-        _ => 0.5f,
-    };
+    public static float GetHeight(CollectType type) => Supplies.Of(type)?.StackHeight ?? 0.5f;
 
-    public static Vector3 GetEuler(CollectType type) => type == CollectType.Coke ? CokeEuler : Vector3.Zero;
+    public static Vector3 GetEuler(CollectType type) => Supplies.Of(type)?.StackTurn ?? Vector3.Zero;
 
     /// <summary>Empties the stack and returns the agent to the pool, keeping its parent.</summary>
     public override void Recycle()

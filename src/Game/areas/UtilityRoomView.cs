@@ -13,20 +13,20 @@ public class UtilityRoomView : BaseRoomView
 
     WorldView? WorldView;
     WorldInfo? WorldInfo;
-    AreaTrigger? coalTrigger;
-    AreaTrigger? waterTrigger;
-    AreaTrigger? toiletPaperTrigger;
-    AreaTrigger? cokeTrigger;
+    // The source zones by supply kind.
+    readonly Dictionary<CollectType, AreaTrigger> sources = new();
 
     Action<PorterAgent, object?>? porterCheck;
 
     public override void Init(int worldID)
     {
         base.Init(worldID);
-        coalTrigger ??= Zone("Unlock/CoalArea", CollectType.Coal);
-        waterTrigger ??= Zone("Unlock/WaterArea", CollectType.Water);
-        toiletPaperTrigger ??= Zone("Unlock/ToiletPaper", CollectType.ToiletPaper);
-        cokeTrigger ??= Zone("Unlock/CokeArea", CollectType.Coke);
+        foreach (var supply in Supplies.All)
+        {
+            if (sources.ContainsKey(supply.Kind)) continue;
+            var zone = Zone(supply.SourcePath, supply.Kind);
+            if (zone != null) sources[supply.Kind] = zone;
+        }
     }
 
     AreaTrigger? Zone(string path, CollectType type)
@@ -54,9 +54,9 @@ public class UtilityRoomView : BaseRoomView
     {
         if (WorldInfo == null) return;
         int rooms = WorldInfo.GetAreaRoomUnlockCount();
-        Util.SetActiveIfChanged(coalTrigger?.Node, WorldInfo.UtilityUnlock);
-        Util.SetActiveIfChanged(toiletPaperTrigger?.Node, rooms > 0);
-        Util.SetActiveIfChanged(cokeTrigger?.Node, rooms > 1);
+        Util.SetActiveIfChanged(GetUtilityArea(CollectType.Coal)?.Node, WorldInfo.UtilityUnlock);
+        Util.SetActiveIfChanged(GetUtilityArea(CollectType.ToiletPaper)?.Node, rooms > 0);
+        Util.SetActiveIfChanged(GetUtilityArea(CollectType.Coke)?.Node, rooms > 1);
     }
 
     /// <summary>A source zone's callback: players while standing still, porters fetching that kind.</summary>
@@ -81,12 +81,5 @@ public class UtilityRoomView : BaseRoomView
     }
 
     /// <summary>The source zone of that kind; none for any other value.</summary>
-    public AreaTrigger? GetUtilityArea(CollectType collectType) => collectType switch
-    {
-        CollectType.Coal => coalTrigger,
-        CollectType.Water => waterTrigger,
-        CollectType.ToiletPaper => toiletPaperTrigger,
-        CollectType.Coke => cokeTrigger,
-        _ => null,
-    };
+    public AreaTrigger? GetUtilityArea(CollectType collectType) => sources.GetValueOrDefault(collectType);
 }

@@ -23,11 +23,8 @@ public static class ItemTemplates
     public const string MoneyPile = Folder + "/" + MoneyPileName;
     public const string Diamond = Folder + "/" + DiamondName;
 
-    // The template names of the supplies, by kind: looked up whenever a station hands out an item.
-    static readonly string[] supplyNames = { nameof(CollectType.None), nameof(CollectType.Coal), nameof(CollectType.Water), nameof(CollectType.ToiletPaper), nameof(CollectType.Coke) };
-
     /// <summary>The template name of a supply kind, as <c>kind.ToString()</c> reads, without making the string each time.</summary>
-    public static string SupplyName(CollectType kind) => (uint)kind < (uint)supplyNames.Length ? supplyNames[(int)kind] : kind.ToString();
+    public static string SupplyName(CollectType kind) => Supplies.Of(kind)?.Template ?? kind.ToString();
 
     public static void Register()
     {

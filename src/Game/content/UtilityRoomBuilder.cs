@@ -37,11 +37,11 @@ public static class UtilityRoomBuilder
         var unlocked = Prims.Empty("Unlock", room, Vector3.Zero);
         Prims.ZoneNode("DoorArea", unlocked, new Vector3(max.X, 0f, layout.DoorZ), new Vector2(0.8f, door * 2f), 90f);
 
-        Source(unlocked, "CoalArea", layout.Coal, n => ItemModels.CoalLump(n), Palette.Coal, PadMark.Coal);
-        var water = Source(unlocked, "WaterArea", layout.Water, n => ItemModels.Bucket(n), Palette.Water, PadMark.Water);
+        Source(unlocked, Supplies.Coal, layout.Coal, n => ItemModels.CoalLump(n), Palette.Coal, PadMark.Coal);
+        var water = Source(unlocked, Supplies.Water, layout.Water, n => ItemModels.Bucket(n), Palette.Water, PadMark.Water);
         WorldPanels.GuideTip(water, new Vector3(0f, 2.2f, 0f));
-        Source(unlocked, "ToiletPaper", layout.ToiletPaper, ItemModels.PaperRoll, Palette.Paper, PadMark.ToiletPaper);
-        Source(unlocked, "CokeArea", layout.Coke, n => ItemModels.Bottle(n), Palette.ColaLabel, PadMark.Cola);
+        Source(unlocked, Supplies.ToiletPaper, layout.ToiletPaper, ItemModels.PaperRoll, Palette.Paper, PadMark.ToiletPaper);
+        Source(unlocked, Supplies.Cola, layout.Coke, n => ItemModels.Bottle(n), Palette.ColaLabel, PadMark.Cola);
         var view = room.AddComponent<UtilityRoomView>();
         view.HouseToward = layout.Toward;
         foreach (var path in ItemParents) view.ParentTrList.Add(room.Find(path)!);
@@ -49,9 +49,9 @@ public static class UtilityRoomBuilder
     }
 
     /// <summary>A source: its zone, a shelf stocked with the supply and the "Spawn" node on top.</summary>
-    static Node Source(Node parent, string name, Vector3 position, Action<Node> model, Material accent, PadMark icon)
+    static Node Source(Node parent, SupplyKind supply, Vector3 position, Action<Node> model, Material accent, PadMark icon)
     {
-        var source = WorldPanels.Pad(name, parent, position, new Vector2(1.8f, 1.8f), icon);
+        var source = WorldPanels.Pad(supply.SourceName, parent, position, new Vector2(1.8f, 1.8f), icon);
         var shelf = Prims.Empty("Shelf", source, new Vector3(0f, 0f, 1.3f));
         Prims.Shadowed(Prims.Solid("body", shelf, new Vector3(0f, 0.4f, 0f), new Vector3(1.8f, 0.8f, 0.7f), Palette.WoodDark));
         Prims.Box("trim", shelf, new Vector3(0f, 0.82f, -0.36f), new Vector3(1.8f, 0.06f, 0.04f), accent, isStatic: true);

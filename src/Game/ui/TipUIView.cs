@@ -42,14 +42,7 @@ public sealed class TipUIView
 
     public float Alpha => canvasGroup?.Alpha ?? 1f;
 
-    public static string IconOf(CollectType kind) => kind switch
-    {
-        CollectType.Coal => ItemIcons.Coal,
-        CollectType.Water => ItemIcons.Water,
-        CollectType.ToiletPaper => ItemIcons.ToiletPaper,
-        CollectType.Coke => ItemIcons.Cola,
-        _ => "",
-    };
+    public static string IconOf(CollectType kind) => Supplies.Of(kind)?.Icon ?? "";
 
     // A tip says what is wanted and where; no hand on it, or it would read as a button to tap. The
     // first time a supply is wanted, the HUD's caption says where it comes from.

@@ -13,4 +13,17 @@ public class SupplyNameTests
     {
         Assert.Equal(kind.ToString(), ItemTemplates.SupplyName(kind));
     }
+
+    [Fact]
+    public void Every_kind_but_none_is_one_supply_found_by_its_kind()
+    {
+        foreach (var kind in Enum.GetValues<CollectType>())
+        {
+            var supply = Supplies.Of(kind);
+            if (kind == CollectType.None) Assert.Null(supply);
+            else Assert.Equal(kind, supply?.Kind);
+        }
+        Assert.Equal(Enum.GetValues<CollectType>().Length - 1, Supplies.All.Count);
+        Assert.Null(Supplies.Of((CollectType)9));
+    }
 }
