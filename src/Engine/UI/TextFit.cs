@@ -6,7 +6,8 @@ namespace Steamhaven.Engine;
 /// <summary>
 /// Fits a label's runs into its rectangle: lines break at spaces where they would run past the
 /// width, and when the lines still do not fit (a word wider than the box, too many lines for its
-/// height) every size steps down until they do, to half the size at the least.
+/// height) every size steps down until they do, to half the size at the least. A label kept on one
+/// line only shrinks.
 /// </summary>
 internal static class TextFit
 {
@@ -17,7 +18,7 @@ internal static class TextFit
     /// Fills <paramref name="fitted"/> and answers true, or answers false when the runs fit as they
     /// are (then <paramref name="fitted"/> is left empty). A box without a width fits anything.
     /// </summary>
-    internal static bool Fit(List<TextRun> runs, Vector2 box, ITextMeasurer measurer, List<TextRun> fitted)
+    internal static bool Fit(List<TextRun> runs, Vector2 box, ITextMeasurer measurer, List<TextRun> fitted, bool wrap = true)
     {
         fitted.Clear();
         if (box.X <= 0f || runs.Count == 0) return false;
@@ -27,7 +28,7 @@ internal static class TextFit
         for (var size = largest; ; size--)
         {
             var scale = (float)size / largest;
-            var broke = Wrap(runs, scale, box.X, measurer, fitted, out var width, out var height);
+            var broke = Wrap(runs, scale, wrap ? box.X : float.PositiveInfinity, measurer, fitted, out var width, out var height);
             var fits = width <= box.X + 0.5f && (box.Y <= 0f || height <= box.Y + 0.5f);
             if (fits || size <= minSize)
             {

@@ -17,5 +17,5 @@ public static class TextMeasure
     }
 
     /// <summary>Bumped whenever the measurer changes, so labels measure again.</summary>
-    internal static int Revision { get; private set; }
+    public static int Revision { get; private set; }
 }

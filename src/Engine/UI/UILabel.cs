@@ -58,6 +58,20 @@ public sealed class UILabel : UIGraphic
 
     public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
 
+    /// <summary>Whether lines break at spaces to fit the width; a label on one line only shrinks.</summary>
+    public bool Wrap
+    {
+        get => wrap;
+        set
+        {
+            if (value == wrap) return;
+            wrap = value;
+            fitValid = false;
+        }
+    }
+
+    bool wrap = true;
+
     /// <summary>The text with its tags removed.</summary>
     public string PlainText
     {
@@ -91,7 +105,7 @@ public sealed class UILabel : UIGraphic
             var box = Rect.Size;
             if (!fitValid || box != fitBox || fitRevision != TextMeasure.Revision)
             {
-                fitted = TextFit.Fit(runs, box, TextMeasure.Current, fittedRuns);
+                fitted = TextFit.Fit(runs, box, TextMeasure.Current, fittedRuns, Wrap);
                 fitBox = box;
                 fitRevision = TextMeasure.Revision;
                 fitValid = true;

@@ -62,10 +62,10 @@ public static class BoostWindowTemplates
         UiBuilder.Label(desc, "Money gained increases by 5 minutes!", 30, UiPalette.Wood);
 
         var collect = WatchButton("btnCollect", board, "Collect");
-        AdIcon(collect.Node, new Vector2(TagX, 0f));
+        AdIcon(collect.Node, new Vector2(TagX, 0f), collect);
         var boost = WatchButton("btnBoost", board, "Boost");
         var layout = UiBuilder.Rect("layout", boost.Node, UiBuilder.Centre, new Vector2(TagX, 0f), new Vector2(TagWidth, 60f));
-        AdIcon(layout, Vector2.Zero);
+        AdIcon(layout, Vector2.Zero, boost);
         return window.Node;
     }
 
@@ -83,12 +83,18 @@ public static class BoostWindowTemplates
     }
 
     // The advertisement mark on a watch button: a small red tag reading "AD".
-    static void AdIcon(Node parent, Vector2 position)
+    // A longer word for it widens the tag to the right, and the button's caption moves over.
+    static void AdIcon(Node parent, Vector2 position, UIButton button)
     {
         var icon = UiBuilder.Rect("icon", parent, UiBuilder.Centre, position, new Vector2(TagWidth, 44f));
         UiBuilder.Image(icon, UiPalette.AdMark, "button");
         var text = UiBuilder.Stretch("Text", icon);
         UiBuilder.Label(text, "AD", 26, Color.White).Node.AddComponent<LangLabel>();
+        var fit = icon.AddComponent<PillFit>();
+        fit.Padding = 6f;
+        fit.GrowsRight = true;
+        fit.MaxWidth = 150f;
+        fit.Follower = button.Node.Find("Text")!.GetComponent<UIRect>();
     }
 
     static readonly Vector2 TipBoxPlace = new(0f, 120f);

@@ -11,6 +11,8 @@ public static class HudWindowTemplate
 {
     static readonly Vector2 TopLeft = new(0f, 1f);
     static readonly Vector2 TopRight = new(1f, 1f);
+    static readonly Vector2 Left = new(0f, 0.5f);
+    static readonly Vector2 Right = new(1f, 0.5f);
 
     public static void Register()
     {
@@ -52,15 +54,18 @@ public static class HudWindowTemplate
 
     static void Top(Node root)
     {
-        var top = UiBuilder.Rect("Top", root, UiBuilder.Top, new Vector2(0f, -110f), new Vector2(750f, 220f));
-        Counter("Cash", top, new Vector2(-215f, 40f), "coin");
-        Counter("Diamond", top, new Vector2(85f, 40f), "diamond");
+        // As wide as the screen: in a wide window the counters keep to the top-left corner and the
+        // buttons to the top-right one, clear of the world in the middle.
+        var top = UiBuilder.Rect("Top", root, UiBuilder.Top, new Vector2(0f, -110f), new Vector2(0f, 220f));
+        top.GetComponent<UIRect>()!.SetAnchors(TopLeft, TopRight);
+        Counter("Cash", top, new Vector2(160f, 40f), "coin", Left);
+        Counter("Diamond", top, new Vector2(460f, 40f), "diamond", Left);
         BoostWindowTemplates.BoostTimers(top, TopLeft, new Vector2(120f, -170f));
         var right = UiBuilder.Rect("RightPanel", top, TopRight, new Vector2(-80f, -170f), new Vector2(140f, 140f));
         var boost = UiBuilder.Rect("btnIncomeBoost", right, UiBuilder.Centre, Vector2.Zero, new Vector2(120f, 120f));
         UiBuilder.Image(boost, Color.White, "income_boost", raycastTarget: true).ShadesWorldPanels = true;
         boost.AddComponent<UIButton>();
-        var gear = UiBuilder.Rect("btnSetting", top, UiBuilder.Centre, new Vector2(300f, 48f), new Vector2(68f, 68f));
+        var gear = UiBuilder.Rect("btnSetting", top, Right, new Vector2(-75f, 48f), new Vector2(68f, 68f));
         UiBuilder.Image(gear, Color.White, "gear", raycastTarget: true);
         gear.AddComponent<UIButton>();
     }
@@ -89,9 +94,9 @@ public static class HudWindowTemplate
     }
 
     // A board with the amount; the icon sits at the text's left end and is where flying coins land.
-    static void Counter(string name, Node top, Vector2 position, string icon)
+    static void Counter(string name, Node top, Vector2 position, string icon, Vector2 anchor)
     {
-        var board = UiBuilder.Rect(name, top, UiBuilder.Centre, position, new Vector2(250f, 76f));
+        var board = UiBuilder.Rect(name, top, anchor, position, new Vector2(250f, 76f));
         // The world's price bubbles behind the counters fade rather than mingle with them.
         UiBuilder.Image(board, UiPalette.Board, "panel").ShadesWorldPanels = true;
         var text = UiBuilder.Rect("Text", board, UiBuilder.Centre, new Vector2(25f, 0f), new Vector2(170f, 70f));

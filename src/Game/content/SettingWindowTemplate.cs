@@ -78,10 +78,11 @@ public static class SettingWindowTemplate
         for (var i = 0; i < LanguageMgr.Languages.Count; i++)
         {
             var (code, name) = LanguageMgr.Languages[i];
-            var column = i % LanguageColumns;
-            var line = i / LanguageColumns;
-            var place = new Vector2(105f + column * 205f, -50f - line * 100f);
-            UiBuilder.Button(code.ToString(CultureInfo.InvariantCulture), grid, TopLeft, place, new Vector2(195f, 84f), UiPalette.Wood, name);
+            var button = UiBuilder.Button(code.ToString(CultureInfo.InvariantCulture), grid, UiBuilder.Top, Vector2.Zero, new Vector2(195f, 84f), UiPalette.Wood, name);
+            // A long name is drawn smaller first; "Bahasa Indonesia" also widens its button.
+            button.Node.AddComponent<PillFit>().MinScale = 0.6f;
         }
+        // Made after the buttons, so it places them once they have fitted their names.
+        grid.AddComponent<PillRows>().Columns = LanguageColumns;
     }
 }
