@@ -37,6 +37,9 @@ public sealed partial class Autopilot
                 if (AdsRefused) foreach (var step in Tap(offer?.BtnClose, "no thanks")) yield return step;
                 else foreach (var step in Tap(take, "take the offer")) yield return step;
                 break;
+            case nameof(AwayWindow):
+                foreach (var step in Tap(AwayWindow.Instance?.BtnCollect, "collect the earnings while away")) yield return step;
+                break;
             case nameof(MsgTipWindow):
                 if (MsgTipWindow.Instance?.TxtTitle?.Text == MsgTipWindow.NoAdKey) adsRefusedAt = Now;
                 foreach (var step in WaitWhile(() => WindowMgr.Instance.OpenList[^1] == top, WindowPatienceSeconds)) yield return step;

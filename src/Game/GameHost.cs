@@ -25,7 +25,9 @@ public sealed class GameHost : IDisposable
         Directory.CreateDirectory(SaveDir);
         Prefs.Open(SaveDir);
         GameOptions.Use(options ?? new GameOptions());
-        if (!GameOptions.Current.RealClock) TimeMgr.Instance.UsePlayClock();
+        TimeMgr.Instance.KeepSeen();
+        if (GameOptions.Current.Clock != null) TimeMgr.Instance.Clock = GameOptions.Current.Clock;
+        else if (!GameOptions.Current.RealClock) TimeMgr.Instance.UsePlayClock();
         Steamhaven.Game.Ads.DesktopAdManager.Install(GameOptions.Current);
         GameContent.Register();
         new Node("Launch").AddComponent<Launch>();
@@ -56,8 +58,9 @@ public sealed class GameHost : IDisposable
         if (sinceFlush >= AutosaveSeconds)
         {
             sinceFlush = 0f;
-            // The snapshot is taken here; the disk is written in the background.
-            if (Prefs.Current.IsDirty) Prefs.Current.Flush();
+            // The snapshot is taken here; the disk is written in the background. Every flush stores
+            // the time last seen, so a kill loses at most these seconds of an absence.
+            Prefs.Current.Flush();
         }
         Prefs.Current.ReportWrites();
     }
@@ -99,6 +102,16 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The application lost or regained focus; losing it saves.</summary>
     public void Focus(bool focused) => Scene.BroadcastFocus(focused);
+
+    /// <summary>
+    /// The window was minimised (true) or restored: minimised it is not stepped, so the time is stored
+    /// now, and back after more than a minute the bathhouse pays for the time away.
+    /// </summary>
+    public void Minimised(bool minimised)
+    {
+        if (minimised) Prefs.Current.Flush();
+        else AwayEarnings.Instance.Returned();
+    }
 
     /// <summary>The application quits: the store is flushed and the last write waited for.</summary>
     public void Quit()

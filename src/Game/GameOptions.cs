@@ -15,6 +15,9 @@ public sealed record GameOptions
     /// </summary>
     public bool RealClock { get; init; }
 
+    /// <summary>A wall clock to use instead of either (tests pin the time with it).</summary>
+    public Func<DateTime>? Clock { get; init; }
+
     /// <summary>Developer shortcuts: F brings the flying gift at once.</summary>
     public bool DevKeys { get; init; }
 

@@ -44,6 +44,10 @@ public sealed class AdMgr : SingletonComponent<AdMgr>
     /// <summary>An analytics event without properties.</summary>
     public void LogEvent(string eventName) => AdManager.TrackCustomEvent(eventName, null);
 
+    /// <summary>An analytics event with named properties.</summary>
+    public void LogEvent(string eventName, IReadOnlyDictionary<string, object> properties) =>
+        AdManager.TrackCustomEvent(eventName, properties);
+
     /// <summary>An unlock event with its numbers: world, then area, then house.</summary>
     public void LogEvent(string eventName, params int[] args)
     {

@@ -4,7 +4,7 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>
-/// The rewarded-boost offer, the tip box and the rating prompt, plus the flying gift and the boost
+/// The rewarded-boost offer, the away earnings card, the tip box and the rating prompt, plus the flying gift and the boost
 /// timers that the HUD carries.
 /// </summary>
 public static class BoostWindowTemplates
@@ -13,6 +13,7 @@ public static class BoostWindowTemplates
     public static void Register()
     {
         Resources.RegisterTemplate("ui/Win_ADRewardWindow", Offer);
+        Resources.RegisterTemplate("ui/Win_AwayWindow", Away);
         Resources.RegisterTemplate("ui/Win_MsgTipWindow", TipBox);
         Resources.RegisterTemplate("ui/Win_RateWindow", Rate);
         Resources.RegisterTemplate(ADRewardTimePanel.ViewTemplatePath, () => BoostTimer(null));
@@ -66,6 +67,30 @@ public static class BoostWindowTemplates
         var boost = WatchButton("btnBoost", board, "Boost");
         var layout = UiBuilder.Rect("layout", boost.Node, UiBuilder.Centre, new Vector2(TagX, 0f), new Vector2(TagWidth, 60f));
         AdIcon(layout, Vector2.Zero, boost);
+        return window.Node;
+    }
+
+    static Node Away()
+    {
+        var window = WindowTemplates.Window<AwayWindow>("AwayWindow");
+        Modal(window);
+        Card(window.Node, new Vector2(620f, 760f), out var board);
+        var close = UiBuilder.Rect("btnClose", board, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(80f, 80f));
+        UiBuilder.Image(close, Color.White, "close", raycastTarget: true);
+        close.AddComponent<UIButton>();
+        var title = UiBuilder.Rect("title", board, UiBuilder.Top, new Vector2(0f, -70f), new Vector2(480f, 80f));
+        UiBuilder.Label(title, AwayWindow.TitleKey, 54, UiPalette.Wood).Node.AddComponent<LangLabel>();
+        var away = UiBuilder.Rect("txtAway", board, UiBuilder.Top, new Vector2(0f, -150f), new Vector2(520f, 70f));
+        UiBuilder.Label(away, AwayWindow.AwayKey, 34, UiPalette.Wood);
+        var inner = UiBuilder.Rect("bg03", board, UiBuilder.Centre, new Vector2(0f, 40f), new Vector2(540f, 280f));
+        UiBuilder.Image(inner, new Color(0.93f, 0.86f, 0.74f), "panel");
+        var icon = UiBuilder.Rect("imgIcon", inner, UiBuilder.Centre, new Vector2(0f, 40f), new Vector2(150f, 150f));
+        UiBuilder.Image(icon, Color.White, "coin_34");
+        var cash = UiBuilder.Rect("txtCash", inner, UiBuilder.Centre, new Vector2(0f, -85f), new Vector2(480f, 64f));
+        UiBuilder.Label(cash, "0", 56, Palette.Money.Color);
+        var rule = UiBuilder.Rect("txtRule", board, UiBuilder.Bottom, new Vector2(0f, 200f), new Vector2(520f, 80f));
+        UiBuilder.Label(rule, AwayWindow.RuleKey, 28, UiPalette.Wood).Node.AddComponent<LangLabel>();
+        UiBuilder.Button("btnCollect", board, UiBuilder.Bottom, new Vector2(0f, 95f), new Vector2(340f, 110f), UiPalette.Green, "Collect");
         return window.Node;
     }
 

@@ -41,6 +41,7 @@ public sealed class Launch : SingletonComponent<Launch>
         TutorialMgr.Instance.Init();
         ADRewardMgr.Instance.Init();
         CustomerIncome.Instance.Init();
+        AwayEarnings.Instance.Init();
         WorldMgr.Instance.Init();
         PlayMgr.Instance.Init();
         PlayerMgr.Instance.Init();
@@ -53,6 +54,7 @@ public sealed class Launch : SingletonComponent<Launch>
         if (GameStateMgr.Instance.CurState != GameState.Play) return;
         ADRewardMgr.Instance.Update();
         CustomerIncome.Instance.Tick(GameTime.DeltaTime);
+        AwayEarnings.Instance.Update();
         BezierMgr.Instance.Update();
     }
 

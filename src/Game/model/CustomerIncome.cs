@@ -27,7 +27,10 @@ public sealed class CustomerIncome : Singleton<CustomerIncome>
     public double PaidSinceStart { get; private set; }
 
     /// <summary>Cash a minute: what customers paid in the last five minutes of play ÷ 5, at least <see cref="MinPerMinute"/>.</summary>
-    public double PerMinute => Math.Max(MinPerMinute, inWindow / (WindowSeconds / 60f));
+    public double PerMinute => Math.Max(MinPerMinute, PaidPerMinute);
+
+    /// <summary>What customers paid in the last five minutes of play ÷ 5, with no floor.</summary>
+    public double PaidPerMinute => inWindow / (WindowSeconds / 60f);
 
     /// <summary>Reads the minutes the save holds (newest first) and keeps them there from now on.</summary>
     public void Init()
