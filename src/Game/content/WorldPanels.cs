@@ -109,8 +109,9 @@ internal static class WorldPanels
     /// <summary>The look of a pad on its node at floor level: a rim, the mat over it and its picture over that.</summary>
     public static void Mat(Node pad, Vector2 size, Material rim, Material face, PadMark mark)
     {
-        Prims.Box("rim", pad, new Vector3(0f, 0.01f, 0f), new Vector3(size.X, 0.02f, size.Y), rim, isStatic: true);
-        Prims.Shape(PrimitiveMesh.Plane, MatName, pad, new Vector3(0f, MatHeight, 0f), new Vector3(size.X - 0.14f, 1f, size.Y - 0.14f), face, isStatic: true);
+        // A low step standing over every floor's inlays and rugs, so a pad inside a house shows too.
+        Prims.Box("rim", pad, new Vector3(0f, MatHeight * 0.5f, 0f), new Vector3(size.X, MatHeight, size.Y), rim, isStatic: true);
+        Prims.Shape(PrimitiveMesh.Plane, MatName, pad, new Vector3(0f, MatHeight + 0.001f, 0f), new Vector3(size.X - 0.14f, 1f, size.Y - 0.14f), face, isStatic: true);
         // The picture lies over the pay pads' fill, which lies over the mat.
         var picture = Prims.Empty(PictureName, pad, new Vector3(0f, MatHeight + 0.008f, 0f));
         PadMarks.Paint(picture, mark, MathF.Min(size.X, size.Y) * 0.8f);
@@ -121,7 +122,7 @@ internal static class WorldPanels
 
     public const string MatName = "mat";
     public const string PictureName = "picture";
-    const float MatHeight = 0.021f;
+    const float MatHeight = 0.05f;
 
     /// <summary>
     /// A pay pad: the coin or diamond it takes painted on its mat, which fills from its south edge as
