@@ -111,7 +111,8 @@ public static class HudWindowTemplate
         var tip = UiBuilder.Rect("tips", root, UiBuilder.Centre, Vector2.Zero, new Vector2(110f, 110f));
         // Faded out until it is first placed off screen.
         tip.AddComponent<UICanvasGroup>().Alpha = 0f;
-        UiBuilder.Image(tip, UiPalette.Gold, "circle", raycastTarget: true);
+        // Like the counters, a tip fades the world's labels under it rather than mingle with them.
+        UiBuilder.Image(tip, UiPalette.Gold, "circle", raycastTarget: true).ShadesWorldPanels = true;
         tip.AddComponent<UIButton>();
         var icon = UiBuilder.Rect("icon", tip, UiBuilder.Centre, Vector2.Zero, new Vector2(76f, 76f));
         UiBuilder.Image(icon, Color.White);

@@ -82,6 +82,15 @@ sealed class UiRenderer : IDisposable
         return false;
     }
 
+    // How much a panel grows about its middle so that its text stays readable on a small or far view.
+    static float ReadableGrowth(Camera camera, Vector3 at, Vector3 unitUp)
+    {
+        var a = camera.WorldToScreenPoint(at);
+        var b = camera.WorldToScreenPoint(at + unitUp);
+        if (a.Z <= 0f || b.Z <= 0f) return 1f;
+        return WorldPanelSize.Growth(Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)));
+    }
+
     /// <summary>World panels this camera sees; call inside its 3D mode, after the scene.</summary>
     public void DrawInWorld(Camera camera)
     {
@@ -103,7 +112,7 @@ sealed class UiRenderer : IDisposable
             var root = rootCanvas.Node;
             // Panels out of view are skipped; the reach allows for pieces standing out of the panel's rectangle.
             if (!view.Sees(root.Position, rootCanvas.WorldSize.Length() + OutOfPanelReach)) continue;
-            var scale = root.LossyScale;
+            var scale = root.LossyScale * ReadableGrowth(camera, root.Position, up * root.LossyScale.Y);
             batch.InWorld(root.Position, right * scale.X, up * scale.Y);
             var fade = Shaded(camera, root, canvas.RootCanvas.Node.GetComponent<UIRect>()!, right * scale.X, up * scale.Y) ? ShadedAlpha : 1f;
             DrawGraphics(canvas, root, fade);

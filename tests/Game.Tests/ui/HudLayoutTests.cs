@@ -27,4 +27,21 @@ public sealed class HudLayoutTests : IDisposable
         Assert.InRange(width - (Screen("RightPanel/btnIncomeBoost").X + Screen("RightPanel/btnIncomeBoost").Width), 0f, corner);
         Assert.True(Screen("Diamond").X > Screen("Cash").X + Screen("Cash").Width, "the diamonds stand right of the cash");
     }
+
+    [Fact]
+    public void Every_board_and_tip_of_the_HUD_fades_the_world_labels_under_it()
+    {
+        var faraway = new Engine.Node("faraway") { Position = game.Player.Node.Position + new Vector3(30f, 0f, 30f) };
+        Send.SendMsg(Msg.CheckTipTarget, new TipTarget(true, CollectType.Coal, faraway));
+        game.Host.Step();
+        var root = BootedGame.Hud.Node.Find("Root")!;
+        var boards = new List<Engine.Node>
+        {
+            root.Find("Top/Cash")!, root.Find("Top/Diamond")!, root.Find("Top/RightPanel/btnIncomeBoost")!,
+            root.Find("Top/ADRewardTime/Boost")!, root.Find("Caption/Board")!,
+        };
+        Assert.NotEmpty(BootedGame.Hud.InUseTipUIViews);
+        foreach (var tip in BootedGame.Hud.InUseTipUIViews) boards.Add(tip.ItemGo);
+        foreach (var board in boards) Assert.True(board.GetComponent<Engine.UIImage>()!.ShadesWorldPanels, board.Name + " does not fade the labels under it");
+    }
 }
