@@ -11,7 +11,7 @@ public class BaseAreaUI
     public virtual void Init(Node go)
     {
         this.Go = go;
-        LockTr ??= go.Find("UnlockUI/lock");
+        LockTr ??= go.Find(PayPanelPaths.Lock);
     }
 
     public virtual void RefreshLock(bool isUnlock, double curCash, double targetCash, bool cantUnlock)

@@ -29,10 +29,10 @@ public abstract class UpgradePanelUI : BaseAreaUI
         UseScale = 1.2f;
         IdleScale = 1.0f;
         Init(node);
-        UnlockTr = node.Find("UnlockUI/unlock area");
-        if (hasTitle) TxtLv = Util.GetChildControl<UILabel>(node, "UnlockUI/unlock area/title");
-        TxtUnlockCash = Util.GetChildControl<UILabel>(node, "UnlockUI/unlock area/txtmoney");
-        ImgUnlockFill = Util.GetChildControl<UIImage>(node, "UnlockUI/unlock area/fillBg/fill");
+        UnlockTr = node.Find(PayPanelPaths.Area);
+        if (hasTitle) TxtLv = Util.GetChildControl<UILabel>(node, PayPanelPaths.Title);
+        TxtUnlockCash = Util.GetChildControl<UILabel>(node, PayPanelPaths.Missing);
+        ImgUnlockFill = Util.GetChildControl<UIImage>(node, PayPanelPaths.Fill);
         PadFill = node.GetComponent<PadFill>();
     }
 

@@ -15,7 +15,7 @@ public sealed class HouseUI : UpgradePanelUI
     {
         Util.SetActiveIfChanged(LockTr, false);
         Util.SetActiveIfChanged(UnlockTr, false);
-        guideTip = go.Find("guideTip");
+        guideTip = go.Find(PayPanelPaths.GuideTip);
         Util.SetActiveIfChanged(guideTip, false);
     }
 

@@ -16,13 +16,13 @@ public sealed class TemplateContractTests
     static readonly PanelPart[] payPanel =
     {
         new("", typeof(Canvas)),
-        new("UnlockUI/lock", typeof(UIImage)),
-        new("UnlockUI/unlock area", typeof(UIRect)),
-        new("UnlockUI/unlock area/title", typeof(UILabel)),
-        new("UnlockUI/unlock area/txtmoney", typeof(UILabel)),
-        new("UnlockUI/unlock area/fillBg/fill", typeof(UIImage), FillMethod.Radial360),
+        new(PayPanelPaths.Lock, typeof(UIImage)),
+        new(PayPanelPaths.Area, typeof(UIRect)),
+        new(PayPanelPaths.Title, typeof(UILabel)),
+        new(PayPanelPaths.Missing, typeof(UILabel)),
+        new(PayPanelPaths.Fill, typeof(UIImage), FillMethod.Radial360),
     };
-    static readonly PanelPart[] houseTip = { new("guideTip", typeof(UIImage)) };
+    static readonly PanelPart[] houseTip = { new(PayPanelPaths.GuideTip, typeof(UIImage)) };
     static readonly PanelPart[] progressBar = { new("", typeof(Canvas)), new("fillBg/fill", typeof(UIImage), FillMethod.Horizontal) };
     static readonly PanelPart[] machinePanel =
     {
@@ -278,7 +278,7 @@ public sealed class TemplateContractTests
     void Panel(Node? ui, CurrencyType pays)
     {
         Parts(ui, payPanel);
-        var area = ui?.Find("UnlockUI/unlock area");
+        var area = ui?.Find(PayPanelPaths.Area);
         if (area == null) return;
         var owner = ui!.Parent?.Name;
         // The highlight tweens the panel between the absolute scales 1 and 1.2.
