@@ -45,7 +45,7 @@ public sealed class AppOptions
           --seed N            seed of the random source (default 1)
           --save-dir DIR      where the save lives (default: the system's folder for it)
           --log FILE          where the log goes (default: steamhaven.log in the save folder)
-          --screenshot FILE   with --frames: write a PNG of the last frame
+          --screenshot FILE   with --frames, in the window: write a PNG of the last frame
           --no-ads            no advertisement is ever ready
           --interstitials     show the paced interstitials instead of only recording them
           --dev-keys          developer shortcuts: F brings the flying gift at once

@@ -13,8 +13,14 @@ namespace Steamhaven.Game;
 public static class SettingWindowTemplate
 {
     public const int LanguageColumns = 3;
-    static readonly Vector2 CardSize = new(680f, 1280f);
-    static readonly Vector2 TopLeft = new(0f, 1f);
+    static readonly Vector2 CardSize = new(680f, 1330f);
+    // Rows hang from the card's top, one pitch apart; the language buttons take the lines below their heading.
+    const float FirstRowY = -190f;
+    const float RowPitch = 100f;
+    const float LanguagePitch = 92f;
+    // The keys row sits a little closer under the reset, so the version still fits at the foot.
+    const float KeysPitch = 88f;
+    static int LanguageLines => (LanguageMgr.Languages.Count + LanguageColumns - 1) / LanguageColumns;
 
     public static Node Build()
     {
@@ -24,15 +30,16 @@ public static class SettingWindowTemplate
         UiBuilder.Image(close, Color.White, "close", raycastTarget: true);
         close.AddComponent<UIButton>();
 
-        Toggle(Row("Music", card, 0, "Music"));
-        Toggle(Row("Sound", card, 1, "Sound effects"));
-        Volume(Row("Volume", card, 2, "Volume"));
-        Toggle(Row("FullScreen", card, 3, "Fullscreen"));
-        Row("LanguageTitle", card, 4, "Language");
+        Toggle(Row("Music", card, RowY(0), "Music"));
+        Toggle(Row("Sound", card, RowY(1), "Sound effects"));
+        Volume(Row("Volume", card, RowY(2), "Volume"));
+        Toggle(Row("FullScreen", card, RowY(3), "Fullscreen"));
+        Row("LanguageTitle", card, RowY(4), "Language");
         Languages(card);
-        UiBuilder.Button("btnReset", Row("Reset", card, 9, "Progress"), new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 80f), UiPalette.Wood, SettingWindow.ResetKey);
-        MoveKeys(Row("Keys", card, 10, SettingWindow.KeysKey));
-        var device = UiBuilder.Rect("txtDevice", card, TopLeft, new Vector2(130f, -60f), new Vector2(200f, 44f));
+        var resetY = RowY(5) - (LanguageLines - 1) * LanguagePitch - RowPitch;
+        UiBuilder.Button("btnReset", Row("Reset", card, resetY, "Progress"), new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 80f), UiPalette.Wood, SettingWindow.ResetKey);
+        MoveKeys(Row("Keys", card, resetY - KeysPitch, SettingWindow.KeysKey));
+        var device = UiBuilder.Rect("txtDevice", card, new Vector2(0f, 1f), new Vector2(130f, -60f), new Vector2(200f, 44f));
         UiBuilder.Label(device, SettingWindow.KeyboardKey, 28, UiPalette.Wood).Node.AddComponent<LangLabel>();
         var version = UiBuilder.Rect("txtVersion", card, UiBuilder.Bottom, new Vector2(0f, 24f), new Vector2(600f, 36f));
         UiBuilder.Label(version, "Steamhaven " + GameVersion.Text, 26, UiPalette.Wood);
@@ -40,9 +47,11 @@ public static class SettingWindowTemplate
     }
 
     // A line of the card with its caption on the left; the control goes on the right.
-    static Node Row(string name, Node card, int index, string caption)
+    static float RowY(int index) => FirstRowY - index * RowPitch;
+
+    static Node Row(string name, Node card, float y, string caption)
     {
-        var row = UiBuilder.Rect(name, card, UiBuilder.Top, new Vector2(0f, -190f - index * 100f), new Vector2(600f, 90f));
+        var row = UiBuilder.Rect(name, card, UiBuilder.Top, new Vector2(0f, y), new Vector2(600f, 90f));
         var text = UiBuilder.Rect("txtName", row, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(300f, 80f));
         UiBuilder.Label(text, caption, 38, UiPalette.Wood, TextAlignment.MiddleLeft).Node.AddComponent<LangLabel>();
         return row;
@@ -51,19 +60,20 @@ public static class SettingWindowTemplate
     static void Toggle(Node row) =>
         UiBuilder.Button("btnToggle", row, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 80f), UiPalette.Teal, "On");
 
-    // Up, left, down and right from left to right, as W A S D read.
+    // Up, left, down and right from left to right, as W A S D read, clear of the row's caption.
     static void MoveKeys(Node row)
     {
-        for (var d = 0; d < SettingWindow.KeyButtonNames.Length; d++)
+        var count = SettingWindow.KeyButtonNames.Length;
+        for (var d = 0; d < count; d++)
         {
-            var x = -275f + d * 80f;
-            UiBuilder.Button(SettingWindow.KeyButtonNames[d], row, new Vector2(1f, 0.5f), new Vector2(x, 0f), new Vector2(70f, 70f), UiPalette.Wood, "", translated: false);
+            var x = -35f - (count - 1 - d) * 76f;
+            UiBuilder.Button(SettingWindow.KeyButtonNames[d], row, new Vector2(1f, 0.5f), new Vector2(x, 0f), new Vector2(70f, 66f), UiPalette.Wood, "", translated: false);
         }
     }
 
     static void Volume(Node row)
     {
-        UiBuilder.Button("btnDown", row, new Vector2(1f, 0.5f), new Vector2(-270f, 0f), new Vector2(70f, 70f), UiPalette.Wood, "-");
+        UiBuilder.Button("btnDown", row, new Vector2(1f, 0.5f), new Vector2(-265f, 0f), new Vector2(70f, 70f), UiPalette.Wood, "-");
         UiBuilder.Button("btnUp", row, new Vector2(1f, 0.5f), new Vector2(-35f, 0f), new Vector2(70f, 70f), UiPalette.Wood, "+");
         var bar = UiBuilder.Rect("Bar", row, new Vector2(1f, 0.5f), new Vector2(-152f, 0f), new Vector2(150f, 30f));
         UiBuilder.Image(bar, UiPalette.VolumeTrack, "bar_bg");
@@ -74,7 +84,9 @@ public static class SettingWindowTemplate
 
     static void Languages(Node card)
     {
-        var grid = UiBuilder.Rect("Languages", card, UiBuilder.Top, new Vector2(0f, -790f), new Vector2(620f, 500f));
+        var height = LanguageLines * LanguagePitch;
+        var top = RowY(5) + LanguagePitch / 2f;
+        var grid = UiBuilder.Rect("Languages", card, UiBuilder.Top, new Vector2(0f, top - height / 2f), new Vector2(620f, height));
         for (var i = 0; i < LanguageMgr.Languages.Count; i++)
         {
             var (code, name) = LanguageMgr.Languages[i];
@@ -83,6 +95,9 @@ public static class SettingWindowTemplate
             button.Node.AddComponent<PillFit>().MinScale = 0.6f;
         }
         // Made after the buttons, so it places them once they have fitted their names.
-        grid.AddComponent<PillRows>().Columns = LanguageColumns;
+        var rows = grid.AddComponent<PillRows>();
+        rows.Columns = LanguageColumns;
+        rows.RowPitch = LanguagePitch;
+        rows.FirstRowY = -LanguagePitch / 2f;
     }
 }

@@ -62,9 +62,11 @@ public sealed class StoveView
     /// <summary>Has coal: watered at most its quota since the last coal.</summary>
     public bool CanWater() => CurWateringTimes <= MaxWateringTimes;
 
-    /// <summary>One bathing tick; the one past the quota burns the coal out and asks for more.</summary>
+    /// <summary>One bathing tick; the one past the quota burns the coal out and asks for more, once.</summary>
     public void Watering()
     {
+        // Bathers still throw water on a cold stove: it stays out without asking again.
+        if (!CanWater()) return;
         CurWateringTimes++;
         bool needCoal = !CanWater();
         Util.SetActiveIfChanged(NotCoalTip, needCoal);

@@ -43,6 +43,12 @@ public sealed class StoveTests : IDisposable
         var message = Assert.Single(tipMessages);
         Assert.Equal(new TipTarget(true, CollectType.Coal, stove.ItemGo), message);
         Assert.True(WorldMgr.Instance.GetInfo(1)!.UtilityUnlock);
+
+        // Water thrown on the cold stove asks for nothing more.
+        stove.Watering();
+        stove.Watering();
+        Assert.False(stove.CanWater());
+        Assert.Single(tipMessages);
     }
 
     [Fact]

@@ -126,4 +126,34 @@ public sealed class SettingWindowTests : IDisposable
         game.Host.StepSeconds(1f);
         Assert.True(CurrencyMgr.Instance.GetCash() < cash, "nothing paid once the card closed");
     }
+
+    [Fact]
+    public void No_caption_or_button_of_the_card_hides_another_and_all_sit_on_the_card()
+    {
+        using var game = new BootedGame(saveDir: saveDir);
+        WindowMgr.Instance.OpenWindow<SettingWindow>();
+        game.Host.StepSeconds(0.5f);
+        var card = Settings.Node.Find("Root")!;
+        var cardRect = card.GetComponent<UIRect>()!.ScreenRect;
+        var parts = new List<(string Name, Rect Rect)>();
+        foreach (var button in card.GetComponentsInChildren<UIButton>()) parts.Add((button.Node.Name, button.Node.GetComponent<UIRect>()!.ScreenRect));
+        foreach (var label in card.GetComponentsInChildren<UILabel>())
+        {
+            // A button's own caption and the card's title (beside the close button) are not rows.
+            if (label.Node.Parent?.GetComponent<UIButton>() != null || label.Node.Name == "Title") continue;
+            parts.Add((label.Node.Parent!.Name + "/" + label.Node.Name, label.Node.GetComponent<UIRect>()!.ScreenRect));
+        }
+        Assert.Contains(parts, p => p.Name == "LanguageTitle/txtName");
+        var clashes = new List<string>();
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var (name, rect) = parts[i];
+            if (rect.X < cardRect.X || rect.Y < cardRect.Y || rect.X + rect.Width > cardRect.X + cardRect.Width || rect.Y + rect.Height > cardRect.Y + cardRect.Height) clashes.Add(name + " leaves the card");
+            for (var j = i + 1; j < parts.Count; j++)
+            {
+                if (rect.Overlaps(parts[j].Rect)) clashes.Add(name + " overlaps " + parts[j].Name);
+            }
+        }
+        Assert.True(clashes.Count == 0, string.Join("\n", clashes));
+    }
 }
