@@ -106,12 +106,12 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// The window was minimised (true) or restored: minimised it is not stepped, so the time is stored
-    /// now, and back after more than a minute the bathhouse pays for the time away.
+    /// now; back after more than a minute, the gap between frames pays for the time away.
     /// </summary>
     public void Minimised(bool minimised)
     {
+        Log.Info(minimised ? "window minimised: the game pauses" : "window restored: the game plays on");
         if (minimised) Prefs.Current.Flush();
-        else AwayEarnings.Instance.Returned();
     }
 
     /// <summary>The application quits: the store is flushed and the last write waited for.</summary>

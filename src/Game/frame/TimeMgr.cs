@@ -22,9 +22,6 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     /// <summary>Unix seconds the save says the game last ran at; 0 in a new save.</summary>
     public long SeenAtBoot { get; private set; }
 
-    /// <summary>Unix seconds the game was last seen running: the save's at boot, then the time of each flush.</summary>
-    public long LastSeen { get; private set; }
-
     /// <summary>
     /// While set, flushes leave the stored time last seen where it is: an absence not yet paid for is
     /// reckoned from it, so a kill before the payout loses nothing.
@@ -34,7 +31,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     /// <summary>Reads the time last seen from the save and stores the time with every flush from now on.</summary>
     public void KeepSeen()
     {
-        SeenAtBoot = LastSeen = LocalSave.GetLong(LocalSave.CLOCK_SEEN_KEY);
+        SeenAtBoot = LocalSave.GetLong(LocalSave.CLOCK_SEEN_KEY);
         Prefs.Current.Flushing += () =>
         {
             if (!HoldSeen) StampSeen();
@@ -44,8 +41,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     /// <summary>The game is seen running now: kept for the next flush.</summary>
     public void StampSeen()
     {
-        LastSeen = UnixTime(true);
-        LocalSave.SetLong(LocalSave.CLOCK_SEEN_KEY, LastSeen);
+        LocalSave.SetLong(LocalSave.CLOCK_SEEN_KEY, UnixTime(true));
     }
 
     /// <summary>Unix time: whole seconds when <paramref name="bflag"/> is true, else milliseconds (rounded).</summary>

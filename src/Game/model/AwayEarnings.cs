@@ -5,8 +5,8 @@ namespace Steamhaven.Game;
 
 /// <summary>
 /// What the bathhouse earns while the game is closed or minimised: half of what customers really
-/// paid before the player left, for at most two hours. Reckoned from the time last seen that every
-/// flush stores; the card shows it and pays it when taken.
+/// paid before the player left, for at most two hours. Reckoned at boot from the time last seen that
+/// every flush stores, and in play from a gap between frames; the card shows it and pays it when taken.
 /// </summary>
 public sealed class AwayEarnings : Singleton<AwayEarnings>
 {
@@ -20,6 +20,9 @@ public sealed class AwayEarnings : Singleton<AwayEarnings>
 
     long since;
     bool due;
+    // Unix seconds of the last frame of play: a longer gap than a minute means the game did not run
+    // (minimised, or the machine slept), however the platform told of it.
+    long lastFrame;
 
     /// <summary>The absence the card offers, in seconds; 0 while nothing is offered.</summary>
     public long AwaySeconds { get; private set; }
@@ -29,8 +32,6 @@ public sealed class AwayEarnings : Singleton<AwayEarnings>
     /// <summary>At boot: the time away is reckoned from the save's time last seen once play starts.</summary>
     public void Init() => Expect(TimeMgr.Instance.SeenAtBoot);
 
-    /// <summary>Back from being minimised: reckoned from the last flush before it.</summary>
-    public void Returned() => Expect(TimeMgr.Instance.LastSeen);
 
     void Expect(long seen)
     {
@@ -46,9 +47,12 @@ public sealed class AwayEarnings : Singleton<AwayEarnings>
     /// <summary>Each frame of play: offers the card once a return is due and play has started.</summary>
     public void Update()
     {
+        var now = TimeMgr.Instance.UnixTime(true);
+        if (lastFrame > 0 && now - lastFrame > MinAwaySeconds && !due) Expect(lastFrame);
+        lastFrame = now;
         if (!due || PlayMgr.Instance.State != PlayState.Game) return;
         due = false;
-        var away = TimeMgr.Instance.UnixTime(true) - since;
+        var away = now - since;
         var owed = Earned(away, CustomerIncome.Instance.PaidPerMinute);
         if (since <= 0 || TutorialMgr.Instance.InTutorial() || away < MinAwaySeconds || owed < 1)
         {
