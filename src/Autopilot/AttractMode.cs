@@ -3,7 +3,7 @@ using Steamhaven.Engine;
 namespace Steamhaven.Autopilot;
 
 /// <summary>
-/// The autopilot in the window: it plays until the person presses a key or the mouse button, then
+/// The autopilot in the window: it plays until the person presses a key, the mouse button or the pad, then
 /// leaves the game to the person, and takes it up again after a while without input.
 /// </summary>
 public sealed class AttractMode
@@ -37,7 +37,7 @@ public sealed class AttractMode
     // The autopilot's own input is given later in the frame, so what is seen here is the person's.
     static bool PersonActs()
     {
-        if (Input.PointerPressedThisFrame || Input.PointerMovedThisFrame) return true;
+        if (Input.PointerPressedThisFrame || Input.PointerMovedThisFrame || Input.PadActs) return true;
         foreach (var key in keys)
             if (key != Key.None && (Input.WasKeyPressed(key) || Input.IsKeyHeld(key))) return true;
         return false;

@@ -86,6 +86,11 @@ public sealed class GameHost : IDisposable
     public void PointerUp(Vector2 screen) => Input.PointerUp(screen);
     public void KeyDown(Key key) => Input.KeyDown(key);
     public void KeyUp(Key key) => Input.KeyUp(key);
+    public void PadConnect(bool connected) => Input.PadConnect(connected);
+    public void PadDown(PadButton button) => Input.PadDown(button);
+    public void PadUp(PadButton button) => Input.PadUp(button);
+    /// <summary>The left stick as the pad reports it, each axis −1 to 1, y up.</summary>
+    public void PadStick(Vector2 raw) => Input.PadStick(raw);
 
     public Vector2 ScreenSize
     {

@@ -21,6 +21,7 @@ public static class Runtime
         Animators.Reset();
         ParticleSystems.Reset();
         UISystem.Reset();
+        UIFocus.Reset();
         Resources.Reset();
         Prefs.Reset();
         Audio.Reset();

@@ -11,6 +11,9 @@ public sealed class UIButton : Component
     /// <summary>A button that is not interactable still catches the pointer but never clicks.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether a gamepad may focus it; a card's backdrop is a button but never an aim.</summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>Between the pointer's down on it and the following up.</summary>
     public bool IsPressed { get; internal set; }
 

@@ -7,16 +7,19 @@ namespace Steamhaven.Game;
 /// <summary>
 /// The settings card "ui/Win_SettingWindow": a close button, a row each for music, sound effects,
 /// volume and fullscreen, and the offered languages, each button named by its code and captioned
-/// in its own script, the reset of progress, and the game's version at the foot.
+/// in its own script, the reset of progress, the movement keys (one button per direction, pressed to
+/// rebind it), what is played with (keyboard or gamepad) under the title, and the game's version at the foot.
 /// </summary>
 public static class SettingWindowTemplate
 {
     public const int LanguageColumns = 3;
-    static readonly Vector2 CardSize = new(680f, 1280f);
+    static readonly Vector2 CardSize = new(680f, 1330f);
     // Rows hang from the card's top, one pitch apart; the language buttons take the lines below their heading.
     const float FirstRowY = -190f;
     const float RowPitch = 100f;
     const float LanguagePitch = 92f;
+    // The keys row sits a little closer under the reset, so the version still fits at the foot.
+    const float KeysPitch = 88f;
     static int LanguageLines => (LanguageMgr.Languages.Count + LanguageColumns - 1) / LanguageColumns;
 
     public static Node Build()
@@ -35,6 +38,9 @@ public static class SettingWindowTemplate
         Languages(card);
         var resetY = RowY(5) - (LanguageLines - 1) * LanguagePitch - RowPitch;
         UiBuilder.Button("btnReset", Row("Reset", card, resetY, "Progress"), new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 80f), UiPalette.Wood, SettingWindow.ResetKey);
+        MoveKeys(Row("Keys", card, resetY - KeysPitch, SettingWindow.KeysKey));
+        var device = UiBuilder.Rect("txtDevice", card, new Vector2(0f, 1f), new Vector2(130f, -60f), new Vector2(200f, 44f));
+        UiBuilder.Label(device, SettingWindow.KeyboardKey, 28, UiPalette.Wood).Node.AddComponent<LangLabel>();
         var version = UiBuilder.Rect("txtVersion", card, UiBuilder.Bottom, new Vector2(0f, 24f), new Vector2(600f, 36f));
         UiBuilder.Label(version, "Steamhaven " + GameVersion.Text, 26, UiPalette.Wood);
         return node;
@@ -53,6 +59,17 @@ public static class SettingWindowTemplate
 
     static void Toggle(Node row) =>
         UiBuilder.Button("btnToggle", row, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 80f), UiPalette.Teal, "On");
+
+    // Up, left, down and right from left to right, as W A S D read, clear of the row's caption.
+    static void MoveKeys(Node row)
+    {
+        var count = SettingWindow.KeyButtonNames.Length;
+        for (var d = 0; d < count; d++)
+        {
+            var x = -35f - (count - 1 - d) * 76f;
+            UiBuilder.Button(SettingWindow.KeyButtonNames[d], row, new Vector2(1f, 0.5f), new Vector2(x, 0f), new Vector2(70f, 66f), UiPalette.Wood, "", translated: false);
+        }
+    }
 
     static void Volume(Node row)
     {

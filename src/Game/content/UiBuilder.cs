@@ -51,15 +51,15 @@ public static class UiBuilder
         return label;
     }
 
-    /// <summary>A rounded button with a localized caption child "Text".</summary>
-    public static UIButton Button(string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption)
+    /// <summary>A rounded button with a caption child "Text", localized unless it shows a name (a key's) as it is.</summary>
+    public static UIButton Button(string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption, bool translated = true)
     {
         var node = Rect(name, parent, anchor, position, size);
         Image(node, color, "button", raycastTarget: true);
         var button = node.AddComponent<UIButton>();
         var text = Stretch("Text", node);
         Label(text, caption, 40, Color.White);
-        text.AddComponent<LangLabel>();
+        if (translated) text.AddComponent<LangLabel>();
         return button;
     }
 }

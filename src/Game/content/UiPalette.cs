@@ -24,6 +24,8 @@ internal static class UiPalette
     public static readonly Color AdMark = new(0.95f, 0.35f, 0.2f);
     /// <summary>A confirmation asked for (the reset button).</summary>
     public static readonly Color Asking = new(0.78f, 0.25f, 0.2f);
+    /// <summary>The gamepad's focus ring: bright against the cards' cream and the night of the ad cards.</summary>
+    public static readonly Color Focus = new(1f, 0.78f, 0.1f);
     public static readonly Color Hint = new(1f, 1f, 1f, 0.7f);
     /// <summary>An invisible graphic that still takes taps.</summary>
     public static readonly Color Clear = new(1f, 1f, 1f, 0f);

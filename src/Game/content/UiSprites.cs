@@ -30,6 +30,7 @@ public static class UiSprites
         Add("panel", 96, 96, WindowArt.Panel, 28);
         Add("button", 96, 96, p => WindowArt.Button(p, Rgb(255, 255, 255), Rgb(226, 226, 226), Rgb(150, 150, 150)), 30);
         Add("button_green", 96, 96, p => WindowArt.Button(p, Rgb(120, 220, 100), Rgb(60, 170, 60), Rgb(30, 110, 40)), 30);
+        Add("focus_ring", 96, 96, WindowArt.FocusRing, 34);
         Add("circle", 128, 128, WindowArt.Circle);
         Add("ring", 256, 256, WindowArt.JoystickRing);
         Add("knob", 128, 128, WindowArt.JoystickKnob);

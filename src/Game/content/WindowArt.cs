@@ -26,6 +26,10 @@ static class WindowArt
         p.Fill(q => Box(q, new Vector2(0.5f, 0.25f), new Vector2(0.36f, 0.1f), 0.1f), new Vector4(1, 1, 1, 0.3f));
     }
 
+    /// <summary>The gamepad's focus: a rounded outline with the corners of a button, stretched around it.</summary>
+    public static void FocusRing(Painter p) =>
+        p.Fill(q => MathF.Abs(Box(q, new Vector2(0.5f), new Vector2(0.44f), 0.3f)) - 0.045f, White);
+
     public static void Circle(Painter p) => p.Fill(q => Painter.Circle(q, new Vector2(0.5f), 0.49f), White);
 
     public static void JoystickRing(Painter p)

@@ -37,6 +37,7 @@ public sealed class Launch : SingletonComponent<Launch>
         CurrencyMgr.Instance.Init();
         RateMgr.Instance.Init();
         SettingsMgr.Instance.Init();
+        KeyBindings.Instance.Init();
         TutorialMgr.Instance.Init();
         ADRewardMgr.Instance.Init();
         CustomerIncome.Instance.Init();

@@ -34,10 +34,15 @@ public abstract class BaseWindow : Component
         backdrop.SetParent(Node, false);
         backdrop.SetAsFirstSibling();
         var button = backdrop.GetOrAddComponent<UIButton>();
+        // A tap beside the card closes it; the pad closes it with its back button instead.
+        button.Focusable = false;
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(CloseWindow);
         emptyClose = backdrop;
     }
+
+    /// <summary>The button the gamepad's focus starts on when the card opens; null: the one nearest its middle.</summary>
+    public virtual UIButton? DefaultFocus => null;
 
     public virtual void InitCtrl() { }
     public virtual void DestroyUI() { }

@@ -104,6 +104,19 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         }
     }
 
+    /// <summary>The card on top, the one that takes the gamepad's focus; null when none is open.</summary>
+    public BaseWindow? TopCard
+    {
+        get
+        {
+            for (var i = OpenList.Count - 1; i >= 0; i--)
+            {
+                if (IsCard(OpenList[i])) return allList[OpenList[i]];
+            }
+            return null;
+        }
+    }
+
     bool IsCard(string name) => allList.TryGetValue(name, out var w) && w?.WindowInfo.WindowType == WindowType.Modal;
 
     // Only the top card shows: one over another (a countdown over its offer) hides the one beneath,

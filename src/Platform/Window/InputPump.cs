@@ -11,12 +11,22 @@ namespace Steamhaven.Platform;
 /// </summary>
 static class InputPump
 {
-    static readonly (KeyboardKey From, Key To)[] keys =
+    // Every key of the engine by its name, which Raylib's keys share.
+    static readonly (KeyboardKey From, Key To)[] keys = Array.ConvertAll(
+        Array.FindAll(Enum.GetValues<Key>(), k => k != Key.None),
+        k => (Enum.Parse<KeyboardKey>(k.ToString()), k));
+
+    const int Pad = 0;
+    static readonly (GamepadButton From, PadButton To)[] padButtons =
     [
-        (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
-        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.F, Key.F), (KeyboardKey.F11, Key.F11), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Space, Key.Space),
+        (GamepadButton.RightFaceDown, PadButton.South), (GamepadButton.RightFaceRight, PadButton.East),
+        (GamepadButton.RightFaceLeft, PadButton.West), (GamepadButton.RightFaceUp, PadButton.North),
+        (GamepadButton.MiddleRight, PadButton.Start), (GamepadButton.MiddleLeft, PadButton.Select),
+        (GamepadButton.LeftTrigger1, PadButton.LeftShoulder), (GamepadButton.RightTrigger1, PadButton.RightShoulder),
+        (GamepadButton.LeftFaceUp, PadButton.DpadUp), (GamepadButton.LeftFaceDown, PadButton.DpadDown),
+        (GamepadButton.LeftFaceLeft, PadButton.DpadLeft), (GamepadButton.LeftFaceRight, PadButton.DpadRight),
     ];
+    static bool padSeen;
 
     // Keys whose press Raylib queued since the last frame, indexed like keys.
     static readonly bool[] pressedSince = new bool[keys.Length];
@@ -45,8 +55,33 @@ static class InputPump
         }
         for (var i = 0; i < keys.Length; i++) PumpKey(keys[i].To, IsKeyDown(keys[i].From), pressedSince[i]);
 
+        PumpPad();
+
         var clicked = MouseButtonHook.Installed ? MouseButtonHook.TakePresses() > 0 : (bool)IsMouseButtonPressed(MouseButton.Left);
         PumpPointer(IsMouseButtonDown(MouseButton.Left), clicked, GetMousePosition());
+    }
+
+    // The first pad, read while it is plugged in; plugging it in or out during play is seen on the next frame.
+    static void PumpPad()
+    {
+        var available = (bool)IsGamepadAvailable(Pad);
+        if (available != padSeen)
+        {
+            padSeen = available;
+            Input.PadConnect(available);
+            Log.Info(available ? "gamepad connected: " + GetGamepadName_(Pad) : "gamepad removed");
+        }
+        if (!available) return;
+        foreach (var (from, to) in padButtons) PumpPadButton(to, IsGamepadButtonDown(Pad, from), IsGamepadButtonPressed(Pad, from));
+        // Raylib's stick y grows downwards; the engine's grows up the screen.
+        Input.PadStick(new System.Numerics.Vector2(GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)));
+    }
+
+    /// <summary>One pad button's events for a frame, by the same rule as <see cref="PumpKey"/>.</summary>
+    internal static void PumpPadButton(PadButton button, bool down, bool pressed)
+    {
+        if (!Input.IsPadHeld(button) && (down || pressed)) Input.PadDown(button);
+        if (!down && Input.IsPadHeld(button)) Input.PadUp(button);
     }
 
     /// <summary>One key's events for a frame: down now, and whether a press came in since the last frame.</summary>
@@ -87,5 +122,7 @@ static class InputPump
         {
             if (Input.IsKeyHeld(keys[i].To)) Input.KeyUp(keys[i].To);
         }
+        foreach (var (_, button) in padButtons) Input.PadUp(button);
+        Input.PadStick(System.Numerics.Vector2.Zero);
     }
 }

@@ -99,6 +99,8 @@ public sealed class LanguageTableTests : IDisposable
         {
             foreach (var label in root.GetComponentsInChildren<UILabel>(includeInactive: true))
             {
+                // The movement keys' buttons show the keys' own names.
+                if (label.Node.Parent?.GetComponent<UIButton>() is { } button && SettingWindow.Instance!.KeyButtons.Contains(button)) continue;
                 var text = label.PlainText;
                 foreach (var name in names) text = text.Replace(name, "", StringComparison.Ordinal);
                 // Amounts carry a unit of Latin letters (1.5K, 3aa), factors a sign (X2).

@@ -3,11 +3,11 @@ using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
 
-// The finger on the touch area and the movement keys, forwarded to the player as joystick messages.
+// The finger on the touch area, the movement keys and the gamepad's stick and d-pad, forwarded to the player as joystick messages.
 public sealed partial class HudWindow
 {
     Vector2 ctrlDir;
-    readonly KeySteering keys = new();
+    readonly MoveSteering keys = new();
     bool moveActive;
     bool fingerDown;
     /// <summary>The camera follows the player, so a finger on the touch area walks him.</summary>
@@ -63,27 +63,28 @@ public sealed partial class HudWindow
     }
 
     /// <summary>
-    /// On the desktop the movement keys steer like a finger on the joystick: the first key down is a
-    /// finger down, each change of direction a drag, the last key up lifts the finger. An open card
-    /// takes the keys.
+    /// On the desktop the movement keys and the pad steer like a finger on the joystick: the first push
+    /// is a finger down, each change of direction or strength a drag, letting go lifts the finger. An
+    /// open card takes them.
     /// </summary>
     protected override void Update()
     {
-        if (Input.WasKeyPressed(Key.Escape)) SettingWindow.OnEscape();
+        if (Input.WasKeyPressed(Key.Escape) || Input.WasPadPressed(PadButton.East)) SettingWindow.OnEscape();
+        ReadPad();
         if (Joystick == null || Input.PointerHeld) return;
         switch (keys.Read(muted: WindowMgr.Instance.CardOpen))
         {
-            case KeySteering.Change.Started:
+            case MoveSteering.Change.Started:
                 ctrlDir = Joystick.GetCenterDir(Vector2.Zero);
                 SendDown(ctrlDir);
                 ctrlDir = Joystick.GetCenterDir(keys.Direction * Joystick.CenterSize.X * Joystick.LimitDir);
                 SendDrag(ctrlDir);
                 break;
-            case KeySteering.Change.Turned:
+            case MoveSteering.Change.Turned:
                 ctrlDir = Joystick.GetCenterDir(keys.Direction * Joystick.CenterSize.X * Joystick.LimitDir);
                 SendDrag(ctrlDir);
                 break;
-            case KeySteering.Change.Stopped:
+            case MoveSteering.Change.Stopped:
                 ctrlDir = Joystick.GetCenterDir(Vector2.Zero);
                 Send.SendMsg(Msg.CtrlUp);
                 break;

@@ -4,8 +4,9 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>
-/// The settings card: music and sound effects on or off, the volume, fullscreen, and the language,
-/// each choice stored at once; and the reset of progress, which asks first. Opened from the HUD's gear and with Esc; Esc or its close button
+/// The settings card: music and sound effects on or off, the volume, fullscreen, the language and the
+/// movement keys, each choice stored at once; the reset of progress, which asks first; and whether the
+/// keyboard or the gamepad is in use. Opened from the HUD's gear and with Esc; Esc or its close button
 /// closes it.
 /// </summary>
 public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
@@ -15,6 +16,13 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     public const string ResetSureKey = "Sure?";
     /// <summary>How long the reset button waits for the second press that confirms it.</summary>
     public const float ResetConfirmSeconds = 5f;
+    public const string KeysKey = "Keys";
+    public const string PressKeyKey = "Press a key";
+    public const string KeyboardKey = "Keyboard";
+    public const string GamepadKey = "Gamepad";
+    /// <summary>The key buttons of the keys row, in the order of <see cref="MoveDirection"/>.</summary>
+    public static readonly string[] KeyButtonNames = ["btnUp", "btnLeft", "btnDown", "btnRight"];
+    static readonly Key[] allKeys = Enum.GetValues<Key>();
     const string OnKey = "On";
     const string OffKey = "Off";
     static readonly Color Chosen = UiPalette.Teal;
@@ -29,6 +37,14 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     public UIButton? BtnReset { get; set; }
     public UIImage? ImgVolume { get; set; }
     public List<(int Code, UIButton Button)> LanguageButtons { get; } = new();
+    /// <summary>The keys row's buttons, by <see cref="MoveDirection"/>.</summary>
+    public UIButton?[] KeyButtons { get; } = new UIButton?[KeyButtonNames.Length];
+    UILabel? keysCaption;
+    UILabel? deviceLabel;
+    InputDevice shownDevice;
+    readonly Action[] keyClicks = new Action[KeyButtonNames.Length];
+    /// <summary>The direction waiting for its new key, or null.</summary>
+    public MoveDirection? Rebinding { get; private set; }
 
     readonly List<Action> languageClicks = new();
     Action? onClose, onMusic, onSound, onFullScreen, onVolumeDown, onVolumeUp, onReset;
@@ -37,14 +53,26 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     Action? langChange;
     Action? fullScreenChange;
 
-    /// <summary>Esc on the HUD: closes the window on top, or opens the settings when only the HUD is open.</summary>
+    /// <summary>
+    /// Esc on the HUD: stops a rebinding that waits for its key, else closes the window on top, or
+    /// opens the settings when only the HUD is open.
+    /// </summary>
     public static void OnEscape()
     {
+        var settings = Instance;
+        if (settings != null && settings.HasOpen && settings.Rebinding != null)
+        {
+            settings.Rebinding = null;
+            settings.Refresh();
+            return;
+        }
         var windows = WindowMgr.Instance;
         var top = windows.OpenList.Count > 0 ? windows.OpenList[^1] : null;
         if (top != null && top != nameof(HudWindow)) windows.GetWindow(top)?.CloseWindow();
         else windows.OpenWindow<SettingWindow>();
     }
+
+    public override UIButton? DefaultFocus => BtnMusic;
 
     public override void InitCtrl()
     {
@@ -56,6 +84,14 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         btnVolumeUp = Util.GetChildControl<UIButton>(Node, "Root/Volume/btnUp");
         ImgVolume = Util.GetChildControl<UIImage>(Node, "Root/Volume/Bar/Fill");
         BtnReset = Util.GetChildControl<UIButton>(Node, "Root/Reset/btnReset");
+        keysCaption = Util.GetChildControl<UILabel>(Node, "Root/Keys/txtName");
+        deviceLabel = Util.GetChildControl<UILabel>(Node, "Root/txtDevice");
+        for (var d = 0; d < KeyButtons.Length; d++)
+        {
+            KeyButtons[d] = Util.GetChildControl<UIButton>(Node, "Root/Keys/" + KeyButtonNames[d]);
+            var direction = (MoveDirection)d;
+            keyClicks[d] = () => StartRebinding(direction);
+        }
         foreach (var (code, _) in LanguageMgr.Languages)
         {
             var button = Util.GetChildControl<UIButton>(Node, "Root/Languages/" + code.ToString(CultureInfo.InvariantCulture));
@@ -68,6 +104,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     public override void OnPreOpen()
     {
         resetPressedAt = -1f;
+        Rebinding = null;
         Refresh();
     }
 
@@ -81,6 +118,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         btnVolumeUp?.OnClick.AddListener(onVolumeUp ??= VolumeUp);
         BtnReset?.OnClick.AddListener(onReset ??= ResetProgress);
         for (var i = 0; i < LanguageButtons.Count; i++) LanguageButtons[i].Button.OnClick.AddListener(languageClicks[i]);
+        for (var d = 0; d < KeyButtons.Length; d++) KeyButtons[d]?.OnClick.AddListener(keyClicks[d]);
         Send.RegisterMsg(Msg.LangChange, langChange ??= OnLangChange);
         SettingsMgr.Instance.FullScreenChanged += fullScreenChange ??= Refresh;
     }
@@ -95,6 +133,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         if (onVolumeUp != null) btnVolumeUp?.OnClick.RemoveListener(onVolumeUp);
         if (onReset != null) BtnReset?.OnClick.RemoveListener(onReset);
         for (var i = 0; i < LanguageButtons.Count; i++) LanguageButtons[i].Button.OnClick.RemoveListener(languageClicks[i]);
+        for (var d = 0; d < KeyButtons.Length; d++) KeyButtons[d]?.OnClick.RemoveListener(keyClicks[d]);
         if (langChange != null) Send.UnregisterMsg(Msg.LangChange, langChange);
         if (fullScreenChange != null) SettingsMgr.Instance.FullScreenChanged -= fullScreenChange;
     }
@@ -137,11 +176,32 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         Refresh();
     }
 
+    // The row asks for a key; the next key that can walk is bound (Esc gives up).
+    void StartRebinding(MoveDirection direction)
+    {
+        Rebinding = direction;
+        Refresh();
+    }
+
     protected override void Update()
     {
+        if (Rebinding is { } direction) TakeKey(direction);
+        if (Input.Device != shownDevice) Refresh();
         if (resetPressedAt < 0f || GameTime.UnscaledTime - resetPressedAt < ResetConfirmSeconds) return;
         resetPressedAt = -1f;
         Refresh();
+    }
+
+    void TakeKey(MoveDirection direction)
+    {
+        foreach (var key in allKeys)
+        {
+            if (!Input.WasKeyPressed(key) || !KeyBindings.CanBind(key)) continue;
+            KeyBindings.Instance.Bind(direction, key);
+            Rebinding = null;
+            Refresh();
+            return;
+        }
     }
 
     void OnLangChange() => Refresh();
@@ -156,6 +216,19 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         if (caption != null) Util.SetText(caption, resetPressedAt >= 0f ? ResetSureKey : ResetKey);
         var resetImage = BtnReset?.Node.GetComponent<UIImage>();
         if (resetImage != null) resetImage.Color = resetPressedAt >= 0f ? UiPalette.Asking : Other;
+        if (keysCaption != null) Util.SetText(keysCaption, Rebinding != null ? PressKeyKey : KeysKey);
+        for (var d = 0; d < KeyButtons.Length; d++)
+        {
+            var button = KeyButtons[d];
+            if (button == null) continue;
+            var letter = Util.GetChildControl<UILabel>(button.Node, "Text");
+            // A key's name is not translated.
+            if (letter != null) letter.Text = KeyBindings.Caption(KeyBindings.Instance.KeyFor((MoveDirection)d));
+            var image = button.Node.GetComponent<UIImage>();
+            if (image != null) image.Color = Rebinding == (MoveDirection)d ? UiPalette.Asking : Other;
+        }
+        shownDevice = Input.Device;
+        if (deviceLabel != null) Util.SetText(deviceLabel, shownDevice == InputDevice.Gamepad ? GamepadKey : KeyboardKey);
         var current = LanguageMgr.Instance.CurLanguage;
         foreach (var (code, button) in LanguageButtons)
         {
