@@ -65,7 +65,7 @@ public static class WindowedRun
         int result;
         try
         {
-            result = DesktopWindow.Run(window, frame, stop, host.Focus);
+            result = DesktopWindow.Run(window, frame, stop, host.Focus, host.Minimised);
             if (autoplay != null && options.Check && autoplay.Checks.Breaks.Count > 0)
             {
                 ConsoleLines.Error("check failed at " + autoplay.Checks.Breaks[0]);

@@ -86,6 +86,7 @@ public sealed class GameHost : IDisposable
     public void PointerUp(Vector2 screen) => Input.PointerUp(screen);
     public void KeyDown(Key key) => Input.KeyDown(key);
     public void KeyUp(Key key) => Input.KeyUp(key);
+    public void Wheel(float notches) => Input.Wheel(notches);
     public void PadConnect(bool connected) => Input.PadConnect(connected);
     public void PadDown(PadButton button) => Input.PadDown(button);
     public void PadUp(PadButton button) => Input.PadUp(button);

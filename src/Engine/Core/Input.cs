@@ -61,6 +61,11 @@ public static class Input
         PointerReleasedThisFrame = true;
     }
 
+    /// <summary>Notches the wheel turned this frame: positive away from the player (zoom in).</summary>
+    public static float WheelThisFrame { get; private set; }
+
+    public static void Wheel(float notches) => WheelThisFrame += notches;
+
     public static void KeyDown(Key key)
     {
         if (!held.Add(key)) return;
@@ -129,6 +134,7 @@ public static class Input
         pressed.Clear();
         padPressed = 0;
         PointerPressedThisFrame = PointerReleasedThisFrame = PointerMovedThisFrame = false;
+        WheelThisFrame = 0f;
     }
 
     internal static void Reset()

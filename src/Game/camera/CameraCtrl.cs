@@ -50,6 +50,12 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
     // only that routine starts the next task, so shots never overlap.
     bool hasTaskRunner;
 
+    // The view's distance as a share of the usual one (the wheel's zoom).
+    float zoom = 1f;
+
+    /// <summary>The camera's distance as a share of the usual one.</summary>
+    public float Zoom => zoom;
+
     static bool IsZero(Vector3 v) => v.LengthSquared() < 1e-10f;
 
     public void Init()
@@ -62,6 +68,8 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
         }
         view.Tag = Camera.MainTag;
         Camera = view.GetOrAddComponent<Camera>();
+        zoom = CameraZoom.Stored();
+        view.LocalPosition = DefaultViewOffset * zoom;
         OriginalRotation = Node.Rotation;
         InitMsg();
     }
@@ -144,6 +152,7 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
 
     protected override void LateUpdate()
     {
+        if (Input.WheelThisFrame != 0f && GameStateMgr.Instance.CurState == GameState.Play && !WindowMgr.Instance.CardOpen) ZoomBy(Input.WheelThisFrame);
         if (Target == null || Target.IsDestroyed) return;
         var dt = GameTime.DeltaTime;
         var follow = Target.Position + offset;
@@ -159,6 +168,15 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
             goal = OriginalRotation * Euler.ToQuaternion(d.Z * tiltAngleX, -2f * d.X, -2f * d.X);
         }
         Node.Rotation = Quaternion.Slerp(Node.Rotation, goal, Math.Min(1f, dt * rotationSpeed));
+    }
+
+    void ZoomBy(float notches)
+    {
+        var next = CameraZoom.Next(zoom, notches);
+        if (next == zoom) return;
+        zoom = next;
+        Camera.Node.LocalPosition = DefaultViewOffset * zoom;
+        LocalSave.SetFloat(CameraZoom.ZOOM_KEY, zoom);
     }
 
     void Swing(Vector3 angle)

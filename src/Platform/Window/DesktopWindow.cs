@@ -19,20 +19,32 @@ public sealed class DesktopWindow : IDisposable
     /// frame's seconds, and draws. Ends when the window is closed, <paramref name="shouldStop"/> answers
     /// true, the process gets a stopping signal (<see cref="StopSignal"/>), or <see cref="WindowOptions.Frames"/> frames have run
     /// (writing the screenshot, if asked, of the last one). <paramref name="focusChanged"/> hears focus
-    /// changes (false: lost), so the caller can flush what it keeps; after the return the window is closed.
+    /// changes (false: lost), so the caller can flush what it keeps, and <paramref name="minimisedChanged"/>
+    /// hears the window minimised (true) and restored: minimised, the frame is neither called nor drawn
+    /// (<see cref="FrameRatePolicy"/>). After the return the window is closed.
     /// Returns 0, or 1 when the screenshot could not be written.
     /// </summary>
-    public static int Run(WindowOptions options, Action<float> frame, Func<bool> shouldStop, Action<bool>? focusChanged = null)
+    public static int Run(WindowOptions options, Action<float> frame, Func<bool> shouldStop, Action<bool>? focusChanged = null,
+        Action<bool>? minimisedChanged = null)
     {
         // A signal leaves the loop and closes normally instead of dying mid-frame.
         using var signals = new StopSignal();
         using var window = new DesktopWindow(options);
         if (focusChanged != null) window.FocusChanged += focusChanged;
+        if (minimisedChanged != null) window.MinimisedChanged += minimisedChanged;
         var result = 0;
         for (var n = 1; ; n++)
         {
             window.PumpInput();
             if (window.ShouldClose || signals.Requested || shouldStop()) break;
+            if (!window.plan.Steps)
+            {
+                // Nothing is drawn, so nothing ends a frame: the events are polled here, a few times a second.
+                WaitTime(1.0 / window.plan.FramesPerSecond);
+                PollInputEvents();
+                n--;
+                continue;
+            }
             frame(options.FixedDelta > 0 ? options.FixedDelta : window.FrameDelta);
             window.audio.Update();
             var last = options.Frames > 0 && n >= options.Frames;
@@ -64,6 +76,8 @@ public sealed class DesktopWindow : IDisposable
     // Last windowed placement; kept as plain numbers so that tracking it allocates nothing.
     int placeX, placeY, placeWidth, placeHeight;
     bool focused = true;
+    bool minimised;
+    FramePlan plan = new(60, true, true);
     bool handCursor;
     bool disposed;
     int appliedFrameRate = -1;
@@ -109,6 +123,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Raised from <see cref="PumpInput"/> when the window gains (true) or loses (false) focus.</summary>
     public event Action<bool>? FocusChanged;
 
+    /// <summary>Raised from <see cref="PumpInput"/> when the window is minimised (true) or restored (false).</summary>
+    public event Action<bool>? MinimisedChanged;
+
     /// <summary>Seconds the last frame took, as measured by Raylib.</summary>
     public float FrameDelta => GetFrameTime();
 
@@ -128,6 +145,12 @@ public sealed class DesktopWindow : IDisposable
             focused = nowFocused;
             if (!focused) InputPump.ReleaseAll();
             FocusChanged?.Invoke(focused);
+        }
+        var nowMinimised = IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            MinimisedChanged?.Invoke(minimised);
         }
         InputPump.Pump();
         if (Screen.FullScreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullscreenMode();
@@ -220,7 +243,8 @@ public sealed class DesktopWindow : IDisposable
 
     void ApplyFrameRate()
     {
-        var fps = options.Unthrottled ? 0 : Math.Clamp(GameTime.TargetFrameRate <= 0 ? 60 : GameTime.TargetFrameRate, 1, 60);
+        plan = FrameRatePolicy.For(GameTime.TargetFrameRate, focused, minimised);
+        var fps = options.Unthrottled && plan.Steps ? 0 : plan.FramesPerSecond;
         if (fps == appliedFrameRate) return;
         appliedFrameRate = fps;
         SetTargetFPS(fps);

@@ -59,6 +59,8 @@ static class InputPump
 
         var clicked = MouseButtonHook.Installed ? MouseButtonHook.TakePresses() > 0 : (bool)IsMouseButtonPressed(MouseButton.Left);
         PumpPointer(IsMouseButtonDown(MouseButton.Left), clicked, GetMousePosition());
+        var wheel = GetMouseWheelMove();
+        if (wheel != 0f) Input.Wheel(wheel);
     }
 
     // The first pad, read while it is plugged in; plugging it in or out during play is seen on the next frame.

@@ -68,3 +68,32 @@ public class GameHostTests
         Assert.Equal(9, ReadPrefs(game.SaveDir).GetProperty("probe").GetProperty("int").GetInt32());
     }
 }
+
+/// <summary>A window behind others draws 30 frames a second; the game must not run slower for it.</summary>
+[Collection("Game")]
+public sealed class FrameRateTests
+{
+    static (double GameSeconds, long WallSeconds, float Walked) WalkFor(float wallSeconds, int framesPerSecond)
+    {
+        using var game = new BootedGame(stored: BootedGame.AreaOneBought());
+        var start = GameTime.TimeAsDouble;
+        var clock = TimeMgr.Instance.UnixTime(true);
+        var from = game.Player.Node.Position;
+        game.Host.KeyDown(Key.D);
+        for (int i = 0; i < wallSeconds * framesPerSecond; i++) game.Host.Advance(1f / framesPerSecond);
+        game.Host.KeyUp(Key.D);
+        return (GameTime.TimeAsDouble - start, TimeMgr.Instance.UnixTime(true) - clock, System.Numerics.Vector3.Distance(from, game.Player.Node.Position));
+    }
+
+    [Fact]
+    public void At_30_frames_a_second_game_time_runs_one_second_a_wall_second()
+    {
+        var at30 = WalkFor(3f, 30);
+        var at60 = WalkFor(3f, 60);
+
+        Assert.Equal(3.0, at30.GameSeconds, 3);
+        Assert.InRange(at30.WallSeconds, 2, 4);
+        Assert.True(at60.Walked > 1f, "the keeper did not walk");
+        Assert.InRange(at30.Walked / at60.Walked, 0.97f, 1.03f);
+    }
+}
