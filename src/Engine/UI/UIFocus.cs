@@ -8,8 +8,10 @@ namespace Steamhaven.Engine;
 /// </summary>
 public static class UIFocus
 {
-    // Sideways distance counts this much more than distance ahead, so a move keeps to its line.
+    // Sideways distance counts this much more than distance ahead, so a move keeps to its line;
+    // a button further sideways than this many times ahead is not that way at all.
     const float SidewaysWeight = 2f;
+    const float SidewaysLimit = 2f;
 
     static readonly List<UIButton> candidates = new();
 
@@ -90,8 +92,8 @@ public static class UIFocus
             else
             {
                 var ahead = Vector2.Dot(delta, direction);
-                if (ahead <= 1f) continue;
                 var sideways = MathF.Abs(delta.X * direction.Y - delta.Y * direction.X);
+                if (ahead <= 1f || sideways > ahead * SidewaysLimit) continue;
                 score = ahead + SidewaysWeight * sideways;
             }
             if (score < bestScore)

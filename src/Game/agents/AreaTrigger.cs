@@ -43,9 +43,11 @@ public class AreaTrigger : Component
         Send.UnregisterMsg(Msg.CheckTutorial, CheckTutorial);
     }
 
+    /// <summary>Switches the zone on or off; a pad is drawn only while it works, so a closed pad never looks payable.</summary>
     public virtual void ShowArea(bool show)
     {
         if (Collider != null && Collider.Enabled != show) Collider.Enabled = show;
+        WorldPanels.ShowPad(Node, show);
     }
 
     protected override void OnTriggerEnter(Collider other) => action?.Invoke(AreaTriggerType.In, other.Node, obj);

@@ -110,16 +110,25 @@ internal static class WorldPanels
     public static void Mat(Node pad, Vector2 size, Material rim, Material face, PadMark mark)
     {
         // A low step standing over every floor's inlays and rugs, so a pad inside a house shows too.
-        Prims.Box("rim", pad, new Vector3(0f, MatHeight * 0.5f, 0f), new Vector3(size.X, MatHeight, size.Y), rim, isStatic: true);
+        Prims.Box(RimName, pad, new Vector3(0f, MatHeight * 0.5f, 0f), new Vector3(size.X, MatHeight, size.Y), rim, isStatic: true);
         Prims.Shape(PrimitiveMesh.Plane, MatName, pad, new Vector3(0f, MatHeight + 0.001f, 0f), new Vector3(size.X - 0.14f, 1f, size.Y - 0.14f), face, isStatic: true);
         // The picture lies over the pay pads' fill, which lies over the mat.
         var picture = Prims.Empty(PictureName, pad, new Vector3(0f, MatHeight + 0.008f, 0f));
         PadMarks.Paint(picture, mark, MathF.Min(size.X, size.Y) * 0.8f);
     }
 
+    /// <summary>Shows or hides a pad's look, its rim, mat and picture; a zone without them is left as it is.</summary>
+    public static void ShowPad(Node pad, bool show)
+    {
+        Util.SetActiveIfChanged(pad.Find(RimName), show);
+        Util.SetActiveIfChanged(pad.Find(MatName), show);
+        Util.SetActiveIfChanged(pad.Find(PictureName), show);
+    }
+
     /// <summary>Whether the pad's mat shows <paramref name="mark"/>.</summary>
     public static bool Shows(Node pad, PadMark mark) => pad.Find(PictureName + "/" + mark) != null;
 
+    public const string RimName = "rim";
     public const string MatName = "mat";
     public const string PictureName = "picture";
     const float MatHeight = 0.05f;

@@ -34,6 +34,26 @@ public sealed class AreaPadTests : IDisposable
         Assert.True(area.AreaInfo.CurCash < paid);
     }
 
+    // The pad's look: its rim, mat and picture.
+    static bool[] Drawn(AreaTrigger pad) => new[] { "rim", "mat", "picture" }.Select(part => pad.Node.Find(part)!.ActiveSelf).ToArray();
+
+    static readonly bool[] Hidden = { false, false, false }, Shown = { true, true, true };
+
+    [Fact]
+    public void The_desks_pad_is_drawn_only_once_it_is_offered()
+    {
+        var reception = game.Reception;
+        var pad = reception.UpgradePanel!;
+        Assert.False(pad.Collider!.Enabled);
+        Assert.Equal(Hidden, Drawn(pad));
+
+        WorldMgr.Instance.GetInfo(1)!.GetAreaInfoWithID(1)!.PorterInfo.Lv = 1;
+        reception.Refresh(false);
+
+        Assert.True(pad.Collider.Enabled);
+        Assert.Equal(Shown, Drawn(pad));
+    }
+
     [Fact]
     public void The_last_instalment_unlocks_the_area_throws_the_player_off_the_pad_and_switches_the_pad_off()
     {
@@ -52,6 +72,7 @@ public sealed class AreaPadTests : IDisposable
         Assert.Null(area.CurPlayer);
         Assert.Empty(player.AreaTimeCheck.Action);
         Assert.False(area.UpgradePanel!.Collider!.Enabled);
+        Assert.Equal(Hidden, Drawn(area.UpgradePanel));
         Assert.False(area.AreaUI!.InUse);
         Assert.True(area.UnlockTr!.ActiveSelf);
         Assert.Equal(1, LocalSave.GetInt("World_1_AREA_2_LV", 0));

@@ -42,6 +42,16 @@ public class QuickTapTests
     }
 
     [Fact]
+    public void A_pad_button_tapped_within_one_frame_is_pressed_and_not_left_held()
+    {
+        InputPump.PumpPadButton(PadButton.South, down: false, pressed: true);
+
+        Assert.True(Input.WasPadPressed(PadButton.South));
+        Assert.False(Input.IsPadHeld(PadButton.South));
+        Assert.Equal(InputDevice.Gamepad, Input.Device);
+    }
+
+    [Fact]
     public void A_held_key_and_button_stay_held_across_frames_until_let_go()
     {
         InputPump.PumpKey(Key.W, down: true, pressed: true);
