@@ -105,5 +105,7 @@ public sealed class SaveFolderLockTests(ITestOutputHelper output) : IDisposable
         new Dictionary<string, string?> { ["HOME"] = Path.GetTempPath(), ["DOTNET_CLI_HOME"] = Path.GetTempPath() },
         new[] { "setpriv", "--reuid=65534", "--regid=65534", "--clear-groups", "--" });
 
-    Dictionary<string, long> Snapshot() => Directory.GetFiles(saveDir).ToDictionary(f => f, f => new FileInfo(f).Length);
+    // A write in progress has a temporary file of its own that comes and goes: only the kept files count.
+    Dictionary<string, long> Snapshot() =>
+        Directory.GetFiles(saveDir).Where(f => !f.EndsWith(".tmp", StringComparison.Ordinal)).ToDictionary(f => f, f => new FileInfo(f).Length);
 }
