@@ -44,15 +44,10 @@ public static class BoostWindowTemplates
         var window = WindowTemplates.Window<ADRewardWindow>("ADRewardWindow");
         Modal(window);
         Card(window.Node, new Vector2(620f, 760f), out var board);
-
-        var close = UiBuilder.Rect("btnClose", board, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(80f, 80f));
-        UiBuilder.Image(close, Color.White, "close", raycastTarget: true);
-        close.AddComponent<UIButton>();
-        var title = UiBuilder.Rect("title", board, UiBuilder.Top, new Vector2(0f, -70f), new Vector2(480f, 80f));
-        UiBuilder.Label(title, "Income Boost", 54, UiPalette.Wood);
+        CloseAndTitle(board, "Income Boost");
 
         var inner = UiBuilder.Rect("bg03", board, UiBuilder.Centre, new Vector2(0f, 40f), new Vector2(540f, 420f));
-        UiBuilder.Image(inner, new Color(0.93f, 0.86f, 0.74f), "panel");
+        UiBuilder.Image(inner, UiPalette.Sand, "panel");
         var icon = UiBuilder.Rect("imgIcon", inner, UiBuilder.Centre, new Vector2(0f, 80f), new Vector2(200f, 200f));
         UiBuilder.Image(icon, Color.White, "income_boost");
         var mul = UiBuilder.Rect("txtBoostMul", inner, UiBuilder.Centre, new Vector2(0f, -55f), new Vector2(480f, 64f));
@@ -75,15 +70,11 @@ public static class BoostWindowTemplates
         var window = WindowTemplates.Window<AwayWindow>("AwayWindow");
         Modal(window);
         Card(window.Node, new Vector2(620f, 760f), out var board);
-        var close = UiBuilder.Rect("btnClose", board, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(80f, 80f));
-        UiBuilder.Image(close, Color.White, "close", raycastTarget: true);
-        close.AddComponent<UIButton>();
-        var title = UiBuilder.Rect("title", board, UiBuilder.Top, new Vector2(0f, -70f), new Vector2(480f, 80f));
-        UiBuilder.Label(title, AwayWindow.TitleKey, 54, UiPalette.Wood).Node.AddComponent<LangLabel>();
+        CloseAndTitle(board, AwayWindow.TitleKey).Node.AddComponent<LangLabel>();
         var away = UiBuilder.Rect("txtAway", board, UiBuilder.Top, new Vector2(0f, -150f), new Vector2(520f, 70f));
         UiBuilder.Label(away, AwayWindow.AwayKey, 34, UiPalette.Wood);
         var inner = UiBuilder.Rect("bg03", board, UiBuilder.Centre, new Vector2(0f, 40f), new Vector2(540f, 280f));
-        UiBuilder.Image(inner, new Color(0.93f, 0.86f, 0.74f), "panel");
+        UiBuilder.Image(inner, UiPalette.Sand, "panel");
         var icon = UiBuilder.Rect("imgIcon", inner, UiBuilder.Centre, new Vector2(0f, 40f), new Vector2(150f, 150f));
         UiBuilder.Image(icon, Color.White, "coin_34");
         var cash = UiBuilder.Rect("txtCash", inner, UiBuilder.Centre, new Vector2(0f, -85f), new Vector2(480f, 64f));
@@ -92,6 +83,16 @@ public static class BoostWindowTemplates
         UiBuilder.Label(rule, AwayWindow.RuleKey, 28, UiPalette.Wood).Node.AddComponent<LangLabel>();
         UiBuilder.Button("btnCollect", board, UiBuilder.Bottom, new Vector2(0f, 95f), new Vector2(340f, 110f), UiPalette.Green, "Collect");
         return window.Node;
+    }
+
+    // The close cross at the board's top right and the title under the card's top edge.
+    static UILabel CloseAndTitle(Node board, string title)
+    {
+        var close = UiBuilder.Rect("btnClose", board, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(80f, 80f));
+        UiBuilder.Image(close, Color.White, "close", raycastTarget: true);
+        close.AddComponent<UIButton>();
+        var rect = UiBuilder.Rect("title", board, UiBuilder.Top, new Vector2(0f, -70f), new Vector2(480f, 80f));
+        return UiBuilder.Label(rect, title, 54, UiPalette.Wood);
     }
 
     // A watch button carries the AD tag at its left; the caption keeps to the room beside the tag,

@@ -7,6 +7,8 @@ internal static class UiPalette
 {
     public static readonly Color Cream = new(1f, 0.96f, 0.88f);
     public static readonly Color Wood = new(0.55f, 0.33f, 0.18f);
+    // The sand panel inside an offer or away card.
+    public static readonly Color Sand = new(0.93f, 0.86f, 0.74f);
     public static readonly Color Teal = new(0.18f, 0.62f, 0.6f);
     public static readonly Color Green = new(0.3f, 0.72f, 0.32f);
     public static readonly Color Gold = new(1f, 0.82f, 0.3f);
