@@ -274,12 +274,25 @@ public sealed class AreaView : BaseAreaView
     {
         if (AreaType == AreaType.HotSpring) return null;
         into.Clear();
+        AddCoalHouses(into, static stove => !stove.CanWater());
+        return into;
+    }
+
+    /// <summary>The houses out of coal, then those whose stove runs low: a porter's coal round refills both.</summary>
+    public List<HouseView>? GetLowCoalHouseList(List<HouseView> into)
+    {
+        if (GetNeedCoalHouseList(into) == null) return null;
+        AddCoalHouses(into, static stove => stove.CanWater() && stove.RunsLow());
+        return into;
+    }
+
+    void AddCoalHouses(List<HouseView> into, Func<StoveView, bool> wanted)
+    {
         for (int key = 1; key <= HouseViewDic.Count; key++)
         {
             var stove = HouseViewDic[key].GetStove(-1);
-            if (stove != null && stove.CurWateringTimes > stove.MaxWateringTimes) into.Add(HouseViewDic[key]);
+            if (stove != null && wanted(stove)) into.Add(HouseViewDic[key]);
         }
-        return into;
     }
 
     public List<AreaMachineView>? GetNeedPropMachineList() => GetNeedPropMachineList(new List<AreaMachineView>());

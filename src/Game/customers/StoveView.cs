@@ -15,6 +15,7 @@ public sealed class StoveView
     const float ShrinkTime = 0.8f;
     const float FlyTime = 0.5f;
     const float TurnTime = 1f;
+    const float LowShare = 0.5f;
 
     public Node ItemGo { get; }
     public Node Trans => ItemGo;
@@ -61,6 +62,9 @@ public sealed class StoveView
 
     /// <summary>Has coal: watered at most its quota since the last coal.</summary>
     public bool CanWater() => CurWateringTimes <= MaxWateringTimes;
+
+    /// <summary>Out of coal, or burnt past <see cref="LowShare"/> of its quota: a free porter refills it before the fire dies.</summary>
+    public bool RunsLow() => CurWateringTimes >= MaxWateringTimes * LowShare;
 
     /// <summary>One bathing tick; the one past the quota burns the coal out and asks for more, once.</summary>
     public void Watering()

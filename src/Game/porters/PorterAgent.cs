@@ -125,24 +125,27 @@ public class PorterAgent : BaseCarrier
         }
     }
 
-    // Coal for dry stoves comes before the station's main kind.
+    // Dry stoves come first, then the station's main kind, then stoves running low, so that a free porter
+    // refills a stove before its fire dies. A coal round takes every stove that is dry or low.
     void EnterToCollect()
     {
-        if (MainCollectType != CollectType.Water)
+        if (MainCollectType != CollectType.Water && PorterView?.GetNeedCoalHouseList(needCoal) is { Count: > 0 })
         {
-            TargetHouseList = PorterView?.GetNeedCoalHouseList(needCoal);
-            if (TargetHouseList != null && TargetHouseList.Count > 0)
-            {
-                WalkPose();
-                CurCollectType = CollectType.Coal;
-                FetchOrDeliver(CollectType.Coal);
-                return;
-            }
+            StartCoalRound();
+            return;
         }
         CheckMainWork();
     }
 
-    /// <summary>Looks for work of the station's main kind; without any the porter goes back to rest.</summary>
+    void StartCoalRound()
+    {
+        TargetHouseList = PorterView?.GetLowCoalHouseList(needCoal);
+        WalkPose();
+        CurCollectType = CollectType.Coal;
+        FetchOrDeliver(CollectType.Coal);
+    }
+
+    /// <summary>Looks for work of the station's main kind; without any, for stoves running low; else the porter goes back to rest.</summary>
     public void CheckMainWork()
     {
         switch (MainCollectType)
@@ -161,14 +164,15 @@ public class PorterAgent : BaseCarrier
             case CollectType.ToiletPaper:
             case CollectType.Coke:
                 targetMachineList = PorterView?.GetNeedPropMachineList(needProps);
-                if (targetMachineList == null || targetMachineList.Count == 0)
+                if (targetMachineList is { Count: > 0 })
                 {
-                    ChangeState(PorterState.ToIdle);
+                    WalkPose();
+                    CurCollectType = MainCollectType;
+                    FetchOrDeliver(MainCollectType);
                     return;
                 }
-                WalkPose();
-                CurCollectType = MainCollectType;
-                FetchOrDeliver(MainCollectType);
+                if (PorterView?.GetLowCoalHouseList(needCoal) is { Count: > 0 }) StartCoalRound();
+                else ChangeState(PorterState.ToIdle);
                 break;
         }
     }
@@ -193,7 +197,7 @@ public class PorterAgent : BaseCarrier
 
     void AskTargets(CollectType type)
     {
-        if (type == CollectType.Coal) TargetHouseList = PorterView?.GetNeedCoalHouseList(needCoal);
+        if (type == CollectType.Coal) TargetHouseList = PorterView?.GetLowCoalHouseList(needCoal);
         else if (type is CollectType.ToiletPaper or CollectType.Coke) targetMachineList = PorterView?.GetNeedPropMachineList(needProps);
     }
 

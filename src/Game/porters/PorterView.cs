@@ -117,6 +117,9 @@ public class PorterView : BaseAreaView
     /// <summary>Only an area's station: the houses whose stove ran dry.</summary>
     public List<HouseView>? GetNeedCoalHouseList(List<HouseView> into) => (areaView as AreaView)?.GetNeedCoalHouseList(into);
 
+    /// <summary>Only an area's station: the houses whose stove ran dry or runs low.</summary>
+    public List<HouseView>? GetLowCoalHouseList(List<HouseView> into) => (areaView as AreaView)?.GetLowCoalHouseList(into);
+
     /// <summary>Only an area's station: the machines out of supplies, while its service room is open.</summary>
     public List<AreaMachineView>? GetNeedPropMachineList(List<AreaMachineView> into) => (areaView as AreaView)?.GetNeedPropMachineList(into);
 }
