@@ -11,6 +11,8 @@ public class AreaMachineView
 {
     public const string PROP_NUM = LocalSave.MACHINE_PROP_NUM_KEY;
     public const int MaxPropNum = 6;
+    // At this stock or below a free porter tops the machine up before it runs out.
+    const int LowPropNum = 2;
 
     int m_PropNum;
     string? propKey;
@@ -54,6 +56,9 @@ public class AreaMachineView
 
     /// <summary>The supply a delivery brings: paper for a stall, cola for a vending machine.</summary>
     public CollectType ProductType => AreaRoomType == AreaRoomType.VendingRoom ? CollectType.Coke : CollectType.ToiletPaper;
+
+    /// <summary>Stocked, but for no more than <see cref="LowPropNum"/> uses.</summary>
+    public bool RunsLow() => PropNum <= LowPropNum;
 
     public int PropNum
     {

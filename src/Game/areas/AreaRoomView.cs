@@ -353,4 +353,15 @@ public class AreaRoomView : BaseRoomView
         }
         return into;
     }
+
+    /// <summary>The machines run out, then those running low: a porter's round refills both.</summary>
+    public List<AreaMachineView> GetLowPropMachineList(List<AreaMachineView> into)
+    {
+        GetNeedPropMachineList(into);
+        foreach (var machine in MachineList)
+        {
+            if (machine.PropNum > 0 && machine.RunsLow()) into.Add(machine);
+        }
+        return into;
+    }
 }

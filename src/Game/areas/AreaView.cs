@@ -301,5 +301,9 @@ public sealed class AreaView : BaseAreaView
     public List<AreaMachineView>? GetNeedPropMachineList(List<AreaMachineView> into) =>
         AreaInfo != null && AreaInfo.IsAreaRoomUnlock() ? AreaRoomView?.GetNeedPropMachineList(into) : null;
 
+    /// <summary>The machines run out or running low, while the service room is open.</summary>
+    public List<AreaMachineView>? GetLowPropMachineList(List<AreaMachineView> into) =>
+        AreaInfo != null && AreaInfo.IsAreaRoomUnlock() ? AreaRoomView?.GetLowPropMachineList(into) : null;
+
     public HouseView? GetHouseWithID(int houseID) => HouseViewDic.TryGetValue(houseID, out var house) ? house : null;
 }

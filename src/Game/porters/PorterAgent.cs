@@ -125,8 +125,8 @@ public class PorterAgent : BaseCarrier
         }
     }
 
-    // Dry stoves come first, then the station's main kind, then stoves running low, so that a free porter
-    // refills a stove before its fire dies. A coal round takes every stove that is dry or low.
+    // Dry stoves come first, then machines run out, then stoves and machines running low, so that a free
+    // porter refills them before they run out. A round takes every place of its kind that is out or low.
     void EnterToCollect()
     {
         if (MainCollectType != CollectType.Water && PorterView?.GetNeedCoalHouseList(needCoal) is { Count: > 0 })
@@ -145,7 +145,7 @@ public class PorterAgent : BaseCarrier
         FetchOrDeliver(CollectType.Coal);
     }
 
-    /// <summary>Looks for work of the station's main kind; without any, for stoves running low; else the porter goes back to rest.</summary>
+    /// <summary>Looks for work of the station's main kind, then for places running low; without any the porter goes back to rest.</summary>
     public void CheckMainWork()
     {
         switch (MainCollectType)
@@ -163,18 +163,20 @@ public class PorterAgent : BaseCarrier
                 break;
             case CollectType.ToiletPaper:
             case CollectType.Coke:
-                targetMachineList = PorterView?.GetNeedPropMachineList(needProps);
-                if (targetMachineList is { Count: > 0 })
-                {
-                    WalkPose();
-                    CurCollectType = MainCollectType;
-                    FetchOrDeliver(MainCollectType);
-                    return;
-                }
-                if (PorterView?.GetLowCoalHouseList(needCoal) is { Count: > 0 }) StartCoalRound();
+                if (PorterView?.GetNeedPropMachineList(needProps) is { Count: > 0 }) StartMachineRound();
+                else if (PorterView?.GetLowCoalHouseList(needCoal) is { Count: > 0 }) StartCoalRound();
+                else if (PorterView?.GetLowPropMachineList(needProps) is { Count: > 0 }) StartMachineRound();
                 else ChangeState(PorterState.ToIdle);
                 break;
         }
+    }
+
+    void StartMachineRound()
+    {
+        targetMachineList = PorterView?.GetLowPropMachineList(needProps);
+        WalkPose();
+        CurCollectType = MainCollectType;
+        FetchOrDeliver(MainCollectType);
     }
 
     // Items of the kind already in hand go straight to the places; otherwise to the kind's source.
@@ -198,7 +200,7 @@ public class PorterAgent : BaseCarrier
     void AskTargets(CollectType type)
     {
         if (type == CollectType.Coal) TargetHouseList = PorterView?.GetLowCoalHouseList(needCoal);
-        else if (type is CollectType.ToiletPaper or CollectType.Coke) targetMachineList = PorterView?.GetNeedPropMachineList(needProps);
+        else if (type is CollectType.ToiletPaper or CollectType.Coke) targetMachineList = PorterView?.GetLowPropMachineList(needProps);
     }
 
     void EnterToPut()

@@ -122,4 +122,7 @@ public class PorterView : BaseAreaView
 
     /// <summary>Only an area's station: the machines out of supplies, while its service room is open.</summary>
     public List<AreaMachineView>? GetNeedPropMachineList(List<AreaMachineView> into) => (areaView as AreaView)?.GetNeedPropMachineList(into);
+
+    /// <summary>Only an area's station: the machines out of supplies or running low.</summary>
+    public List<AreaMachineView>? GetLowPropMachineList(List<AreaMachineView> into) => (areaView as AreaView)?.GetLowPropMachineList(into);
 }
