@@ -10,7 +10,7 @@ namespace Steamhaven.Game;
 public sealed record SupplyKind(CollectType Kind, string Icon, float StackHeight, Vector3 StackTurn, string SourceName)
 {
     public string Template { get; } = Kind.ToString();
-    public string SourcePath { get; } = "Unlock/" + SourceName;
+    public string SourcePath { get; } = RoomPaths.Unlock + "/" + SourceName;
 }
 
 /// <summary>Every supply the keeper and the porters carry, in the order the utility room sets out its sources.</summary>

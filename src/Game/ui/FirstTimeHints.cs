@@ -13,7 +13,6 @@ public sealed class FirstTimeHints
 {
     public const string PAY_PAD_HINT_KEY = "PayPadHintDone";
     public const string PayPadHint = "Stand here to pay";
-    const string PayPadName = "UpgradeArea";
 
     /// <summary>One supply's advice: its stored key, where it comes from, and where it goes.</summary>
     public sealed record Supply(CollectType Kind, string DoneKey, string FromHint, string ToHint);
@@ -127,7 +126,7 @@ public sealed class FirstTimeHints
             padsFound = true;
             foreach (var zone in world.Node.GetComponentsInChildren<AreaTrigger>(includeInactive: true))
             {
-                if (zone.Node.Name == PayPadName && WorldPanels.Shows(zone.Node, PadMark.Coin)) pads.Add(zone);
+                if (zone.Node.Name == StationPaths.PadName && WorldPanels.Shows(zone.Node, PadMark.Coin)) pads.Add(zone);
             }
         }
         AreaTrigger? nearest = null;
