@@ -79,7 +79,7 @@ public static class BoostWindowTemplates
         UiBuilder.Image(icon, Color.White, "coin_34");
         var cash = UiBuilder.Rect(CardPaths.CashName, inner, UiBuilder.Centre, new Vector2(0f, -85f), new Vector2(480f, 64f));
         UiBuilder.Label(cash, "0", 56, Palette.Money.Color);
-        var rule = UiBuilder.Rect("txtRule", board, UiBuilder.Bottom, new Vector2(0f, 200f), new Vector2(520f, 80f));
+        var rule = UiBuilder.Rect(AwayPaths.RuleName, board, UiBuilder.Bottom, new Vector2(0f, 200f), new Vector2(520f, 80f));
         UiBuilder.Label(rule, AwayWindow.RuleKey, 28, UiPalette.Wood).Node.AddComponent<LangLabel>();
         UiBuilder.Button(CardPaths.CollectName, board, UiBuilder.Bottom, new Vector2(0f, 95f), new Vector2(340f, 110f), UiPalette.Green, "Collect");
         return window.Node;

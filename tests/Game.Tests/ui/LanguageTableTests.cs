@@ -78,7 +78,7 @@ public sealed class LanguageTableTests : IDisposable
             }
             Assert.True(checkedLabels >= 8, "only " + checkedLabels + " labels open");
         }
-        Assert.Equal("Music", Util.GetChildControl<UILabel>(settings.Node, "Root/Music/txtName")!.Text);
+        Assert.Equal("Music", Util.GetChildControl<UILabel>(settings.Node, SettingPaths.Root + "/" + SettingPaths.MusicName + "/" + SettingPaths.CaptionName)!.Text);
     }
 
     [Fact]
