@@ -14,18 +14,11 @@ public sealed class FirstTimeHints
     public const string PAY_PAD_HINT_KEY = "PayPadHintDone";
     public const string PayPadHint = "Stand here to pay";
 
-    /// <summary>One supply's advice: its stored key, where it comes from, and where it goes.</summary>
-    public sealed record Supply(CollectType Kind, string DoneKey, string FromHint, string ToHint);
+    /// <summary>The supplies with advice, in the order of <see cref="Supplies.All"/>.</summary>
+    public static readonly SupplyKind[] AdvisedSupplies = Supplies.All.Where(s => s.Tip != null).ToArray();
 
-    public static readonly Supply[] Supplies =
-    {
-        new(CollectType.Coal, "CoalHintDone", "Coal comes from the utility room", "Bring the coal to the stove"),
-        new(CollectType.ToiletPaper, "ToiletPaperHintDone", "Toilet paper comes from the utility room", "Bring the toilet paper to the lavatory"),
-        new(CollectType.Coke, "ColaHintDone", "Cola comes from the utility room", "Bring the cola to the vending machine"),
-    };
-
-    readonly bool[] supplyDone = new bool[Supplies.Length];
-    readonly Node?[] stations = new Node?[Supplies.Length];
+    readonly bool[] supplyDone = new bool[AdvisedSupplies.Length];
+    readonly Node?[] stations = new Node?[AdvisedSupplies.Length];
     readonly List<AreaTrigger> pads = new();
     bool padsFound;
     bool payPadDone;
@@ -34,7 +27,7 @@ public sealed class FirstTimeHints
 
     public FirstTimeHints()
     {
-        for (var i = 0; i < Supplies.Length; i++) supplyDone[i] = LocalSave.GetBool(Supplies[i].DoneKey, false);
+        for (var i = 0; i < AdvisedSupplies.Length; i++) supplyDone[i] = LocalSave.GetBool(AdvisedSupplies[i].Tip!.DoneKey, false);
         payPadDone = LocalSave.GetBool(PAY_PAD_HINT_KEY, false);
     }
 
@@ -44,7 +37,7 @@ public sealed class FirstTimeHints
     /// </summary>
     public string? Current(HudWindow hud, PlayerMover player)
     {
-        for (var i = 0; i < Supplies.Length; i++)
+        for (var i = 0; i < AdvisedSupplies.Length; i++)
         {
             var key = SupplyHint(i, hud, player, out var place);
             if (key != null) return Aim(player, place, key);
@@ -77,13 +70,14 @@ public sealed class FirstTimeHints
     {
         place = null!;
         if (supplyDone[i]) return null;
-        var supply = Supplies[i];
+        var supply = AdvisedSupplies[i];
+        var tip = supply.Tip!;
         var station = stations[i];
         if (station != null && !hud.Asks(supply.Kind, station))
         {
             supplyDone[i] = true;
             stations[i] = null;
-            LocalSave.SetInt(supply.DoneKey, 1);
+            LocalSave.SetInt(tip.DoneKey, 1);
             return null;
         }
         station ??= stations[i] = hud.TipStation(supply.Kind);
@@ -93,10 +87,10 @@ public sealed class FirstTimeHints
         if (carried || source == null || !source.Node.ActiveInHierarchy)
         {
             place = station;
-            return supply.ToHint;
+            return tip.ToHint;
         }
         place = source.Node;
-        return supply.FromHint;
+        return tip.FromHint;
     }
 
     // The nearest pay pad on the screen, until the player first stands on one.
