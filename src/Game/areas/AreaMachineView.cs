@@ -43,14 +43,14 @@ public class AreaMachineView
         Trans = node;
         this.MachineID = machineID;
         AreaRoomType = type;
-        PropTarget = node.Find("Machine/PropTarget");
-        Canvas = node.Find("Machine/tipCanvas");
-        guideTip = node.Find("Machine/tipCanvas/guideTip");
+        PropTarget = node.Find(MachinePaths.PropTarget);
+        Canvas = node.Find(MachinePaths.TipCanvas);
+        guideTip = node.Find(MachinePaths.GuideTip);
         Util.SetActiveIfChanged(guideTip, false);
-        TipTr = node.Find("Machine/tipCanvas/tips");
-        fillTr = node.Find("Machine/tipCanvas/fillBg");
-        imgFill = Util.GetChildControl<UIImage>(node, "Machine/tipCanvas/fillBg/fill");
-        TargetPoint = node.Find("Machine") ?? node;
+        TipTr = node.Find(MachinePaths.Tip);
+        fillTr = node.Find(MachinePaths.Bar);
+        imgFill = Util.GetChildControl<UIImage>(node, MachinePaths.BarFill);
+        TargetPoint = node.Find(MachinePaths.Machine) ?? node;
         ShowImgFill(false);
     }
 

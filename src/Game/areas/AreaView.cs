@@ -43,14 +43,14 @@ public sealed class AreaView : BaseAreaView
     {
         base.Init(worldID);
         if (AreaUI != null) return;
-        var ui = Node.Find("UI");
+        var ui = Node.Find(PayPanelPaths.Name);
         if (ui != null) AreaUI = new AreaUI(ui);
-        else Log.Error(Node.Name + " has no UI");
-        UnlockTr = Node.Find("Root/Unlock");
-        LockWallTr = Node.Find("Root/LockWall");
-        SiteTr = Node.Find("Root/Site");
+        else Log.Error(Node.Name + " has no " + PayPanelPaths.Name);
+        UnlockTr = Node.Find(AreaPaths.Unlock);
+        LockWallTr = Node.Find(AreaPaths.LockWall);
+        SiteTr = Node.Find(AreaPaths.Site);
         BuildRooms(worldID);
-        var cans = Node.Find("Root/Unlock/TrashCan");
+        var cans = Node.Find(AreaPaths.TrashCans);
         if (cans == null) return;
         for (int i = 0; i < cans.ChildCount; i++)
         {
@@ -62,18 +62,18 @@ public sealed class AreaView : BaseAreaView
 
     void BuildRooms(int worldID)
     {
-        var rooms = Node.Find("Root/Unlock/Room");
+        var rooms = Node.Find(AreaPaths.Rooms);
         if (rooms == null) return;
         for (int i = 0; i < rooms.ChildCount; i++)
         {
             var child = rooms.GetChild(i);
-            if (child.Name.Contains("room", StringComparison.Ordinal))
+            if (child.Name.Contains(HousePaths.NamePrefix, StringComparison.Ordinal))
             {
                 var house = child.GetOrAddComponent<HouseView>();
                 house.Init(worldID);
                 HouseViewDic[HouseViewDic.Count + 1] = house;
             }
-            else if (child.Name.Contains("workerArea", StringComparison.Ordinal))
+            else if (child.Name.Contains(PorterStationPaths.Name, StringComparison.Ordinal))
             {
                 PorterView = child.GetOrAddComponent<PorterView>();
                 PorterView.Init(worldID);

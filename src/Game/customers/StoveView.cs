@@ -45,18 +45,18 @@ public sealed class StoveView
     {
         ItemGo = stove;
         MaxWateringTimes = 10 * (index + 1);
-        coalTr = stove.Find("fire");
-        firePS = Util.GetChildControl<ParticleEmitter>(stove, "firePs");
-        fogPS = Util.GetChildControl<ParticleEmitter>(stove, "FogHeavy");
-        upgradePS = Util.GetChildControl<ParticleEmitter>(stove, "Loot_pick_up");
+        coalTr = stove.Find(StovePaths.CoalBed);
+        firePS = Util.GetChildControl<ParticleEmitter>(stove, StovePaths.Fire);
+        fogPS = Util.GetChildControl<ParticleEmitter>(stove, StovePaths.Steam);
+        upgradePS = Util.GetChildControl<ParticleEmitter>(stove, StovePaths.UpgradeBurst);
         playerDelivery = () => TrashCheck(ItemGo);
         porterDelivery = TrashCheckAI;
         hideCoalBed = () => Util.SetActiveIfChanged(coalTr, false);
         turnTip = TurnTip;
         AddCoalTrigger = stove.GetOrAddComponent<AreaTrigger>();
         AddCoalTrigger.Init(TrashEvent, stove);
-        tipCanvas = stove.Find("tipCanvas");
-        NotCoalTip = stove.Find("tipCanvas/tips");
+        tipCanvas = stove.Find(StovePaths.TipCanvas);
+        NotCoalTip = stove.Find(StovePaths.Tip);
         Util.SetActiveIfChanged(NotCoalTip, false);
     }
 

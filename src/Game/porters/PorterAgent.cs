@@ -50,8 +50,8 @@ public class PorterAgent : BaseCarrier
         if (Agent != null) return;
         Agent = Node.GetComponent<NavAgent>();
         if (Agent == null) Log.Error("porter '" + Node.Name + "' has no navigation agent");
-        Anim = Util.GetChildControl<Animator>(Node, "char");
-        BalanceBike = Node.Find("Balance bikes");
+        Anim = Util.GetChildControl<Animator>(Node, CharacterTemplates.PorterModel);
+        BalanceBike = Node.Find(CharacterTemplates.Bike);
     }
 
     public void SetData(PorterView porterView, PorterInfo info, CollectType collectType, Vector3 spawnPos)

@@ -31,12 +31,12 @@ public class PorterView : BaseAreaView
     {
         base.Init(worldID);
         if (PorterUI != null) return;
-        var ui = Node.Find("UI");
+        var ui = Node.Find(PayPanelPaths.Name);
         if (ui != null) PorterUI = new PorterUI(ui);
-        else Log.Error(Node.Name + " has no UI");
-        WorkPoint = Node.Find("Root/WorkPoint");
+        else Log.Error(Node.Name + " has no " + PayPanelPaths.Name);
+        WorkPoint = Node.Find(PorterStationPaths.WorkPoint);
         if (stepModelList.Count > 0) return;
-        var levels = Node.Find("Root/Level");
+        var levels = Node.Find(StationPaths.Levels);
         for (int i = 0; levels != null && i < levels.ChildCount; i++) stepModelList.Add(levels.GetChild(i));
     }
 
