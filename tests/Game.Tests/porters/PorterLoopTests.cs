@@ -149,6 +149,22 @@ public sealed class PorterLoopTests
     }
 
     [Fact]
+    public void A_porter_with_nothing_else_to_do_tops_up_a_stall_down_to_two_uses_and_leaves_one_with_three()
+    {
+        using var game = new BootedGame(stored: BootedGame.AreaOneBought(
+            ("World_1_Porter_1_LV", 1), ("World_1_AREA_1_AREAROOM_LV", 1),
+            ("World_1_AREA_1_MACHINE_0_PROP_NUM", 3), ("World_1_AREA_1_MACHINE_1_PROP_NUM", 2)));
+        var fetched = new List<CollectType>();
+
+        var served = RunTrip(game, fetched, 200f);
+
+        Assert.Equal(new[] { CollectType.ToiletPaper }, fetched);
+        Assert.Equal(new[] { 1 }, served);
+        var machines = BootedGame.Area.AreaRoomView!.MachineList;
+        Assert.Equal(new[] { 3, AreaMachineView.MaxPropNum }, machines.Select(m => m.PropNum));
+    }
+
+    [Fact]
     public void A_stall_the_player_refilled_meanwhile_still_takes_the_porters_roll()
     {
         using var game = new BootedGame(stored: BootedGame.AreaOneBought(TwoEmptyStalls));
