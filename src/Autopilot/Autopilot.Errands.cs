@@ -15,6 +15,8 @@ public sealed partial class Autopilot
     const float PayLimitSeconds = 90f;
     // A lavatory queue out of paper waits this long before it may come before bathers at cold stoves.
     const float QueueWaitedLong = 60f;
+    // The desk's line comes first once it has waited this long, unless someone else waited longer for their limit.
+    const float DeskWaitedLong = 40f;
 
     readonly List<Bathhouse.Pad> pads = new();
     readonly List<AreaView> areas = new();
@@ -27,6 +29,7 @@ public sealed partial class Autopilot
     readonly List<object> waitsOver = new();
     readonly List<AreaMachineView> machines = new();
     float servedUntil = float.MinValue;
+    float deskQueuedSince = float.NaN;
     bool payDue;
 
     static ReceptionView Reception => Bathhouse.Reception;
@@ -46,6 +49,11 @@ public sealed partial class Autopilot
         // queued at a lavatory out of paper, or bathers sitting at a cold stove, who hold their seats meanwhile.
         var queueWaited = LongestQueue(out var queueArea);
         var seatsWaited = ColdSeatsWaited();
+        // The line at a desk served by hand waits for the player as well, and nobody moves on meanwhile.
+        var deskWaited = DeskWaited();
+        if (deskWaited >= DeskWaitedLong && !(seatsWaited / LongPlayChecks.SeatSeconds >= deskWaited / LongPlayChecks.LineStillSeconds)
+            && !(queueWaited / LongPlayChecks.CustomerStateSeconds >= deskWaited / LongPlayChecks.LineStillSeconds))
+            return Serve();
         if (queueWaited >= QueueWaitedLong && !(seatsWaited / LongPlayChecks.SeatSeconds >= queueWaited / LongPlayChecks.CustomerStateSeconds))
             return Supplies(queueArea!);
         if (!float.IsNaN(seatsWaited)) return Coal();
@@ -67,6 +75,18 @@ public sealed partial class Autopilot
         if (Reception.GetNeedWaterArea() != null && NoWaterPorter) return Water(force: false);
         if (ServesByHand) return Serve();
         return Idle();
+    }
+
+    /// <summary>Seconds the line at a desk served by hand has waited since the last turn there; NaN when nobody waits.</summary>
+    float DeskWaited()
+    {
+        if (!ServesByHand || Reception.CustomerQueueList.Count == 0)
+        {
+            deskQueuedSince = float.NaN;
+            return float.NaN;
+        }
+        deskQueuedSince = float.IsNaN(deskQueuedSince) ? Now : MathF.Max(deskQueuedSince, servedUntil);
+        return Now - deskQueuedSince;
     }
 
     static bool ServesByHand => Reception.CurLv <= 0 && Reception.ReceptionArea != null;

@@ -51,7 +51,7 @@ public sealed partial class BootedGame
     {
         var node = new Node("Joystick");
         node.AddComponent<UIRect>();
-        foreach (var name in new[] { "BG", "center" })
+        foreach (var name in new[] { JoystickPaths.Ring, JoystickPaths.Knob })
         {
             var part = new Node(name, node);
             part.AddComponent<UIImage>().Rect.SizeDelta = new Vector2(100f);

@@ -32,7 +32,7 @@ public abstract class AdCardWindow<T> : BaseWindowWrapper<T> where T : AdCardWin
     /// <summary>Seconds left before the card ends by itself.</summary>
     public float Remaining => MathF.Max(0f, Duration - Elapsed);
 
-    public override void InitCtrl() => BtnClose = Util.GetChildControl<UIButton>(Node, "BG/btnClose");
+    public override void InitCtrl() => BtnClose = Util.GetChildControl<UIButton>(Node, AdCardPaths.Close);
 
     /// <summary>Shows the card for <paramref name="seconds"/>; a card still showing ends first, as closed.</summary>
     protected void Begin(float seconds, Action<AdEnd> ended)

@@ -20,9 +20,9 @@ public sealed class RewardedAdWindow : AdCardWindow<RewardedAdWindow>
     public override void InitCtrl()
     {
         base.InitCtrl();
-        ImgIcon = Util.GetChildControl<UIImage>(Node, "BG/imgIcon");
-        ImgRing = Util.GetChildControl<UIImage>(Node, "BG/ring/fill");
-        TxtSeconds = Util.GetChildControl<UILabel>(Node, "BG/ring/txtSeconds");
+        ImgIcon = Util.GetChildControl<UIImage>(Node, AdCardPaths.Icon);
+        ImgRing = Util.GetChildControl<UIImage>(Node, AdCardPaths.RingFill);
+        TxtSeconds = Util.GetChildControl<UILabel>(Node, AdCardPaths.Seconds);
     }
 
     /// <summary>Starts the wait for a reward pictured by <paramref name="icon"/> (a sprite of the UI atlas, or none).</summary>

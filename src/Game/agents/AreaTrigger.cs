@@ -25,7 +25,7 @@ public class AreaTrigger : Component
             action = callback;
             obj = value;
         }
-        tips = Node.Find("guideTip");
+        tips = Node.Find(WorldPanelPaths.GuideTip);
         if (tips != null && tips.ActiveSelf) tips.SetActive(false);
         InitMsg();
     }

@@ -27,14 +27,12 @@ public class BaseCarrier : BaseMover
 
     readonly Vector3[] path = new Vector3[3];
 
-    /// <summary>The child the node templates carry their stack at, taken when no point was set.</summary>
-    public const string ProductPointName = "ProductPoint";
     /// <summary>The station-work timer's period once its owner has left every zone.</summary>
     public const float LeaveInterval = 0.1f;
 
     public override void Init()
     {
-        ProductPoint ??= Node.Find(ProductPointName);
+        ProductPoint ??= Node.Find(CharacterTemplates.ProductPoint);
         DefaultParent = Node.Parent;
         Kind(CollectType.Coal);
         Kind(CollectType.Water);

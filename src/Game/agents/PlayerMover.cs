@@ -46,10 +46,10 @@ public sealed class PlayerMover : BaseCarrier
             }
             Anim ??= Node.GetComponentInChildren<Animator>();
             SpawnPos = Node.Position;
-            SrTargetTip = Node.Find("guide");
+            SrTargetTip = Node.Find(CharacterTemplates.Guide);
             SrTargetTip?.SetActive(false);
-            FingerTr = Node.Find("guide/arrow");
-            BalanceBike = Node.Find("Balance bikes");
+            FingerTr = Node.Find(CharacterTemplates.GuideArrow);
+            BalanceBike = Node.Find(CharacterTemplates.Bike);
         }
         RefreshData();
     }

@@ -28,10 +28,10 @@ public sealed class VirtualJoystick : Component
     {
         RectTr = Node.GetOrAddComponent<UIRect>();
         DefaultLocalPos = RectTr.AnchoredPosition;
-        imgBG = Util.GetChildControl<UIImage>(Node, "BG");
-        RtBG = Node.Find("BG")?.GetComponent<UIRect>();
-        imgCenter = Util.GetChildControl<UIImage>(Node, "center");
-        RtCenter = Node.Find("center")?.GetComponent<UIRect>();
+        imgBG = Util.GetChildControl<UIImage>(Node, JoystickPaths.Ring);
+        RtBG = Node.Find(JoystickPaths.Ring)?.GetComponent<UIRect>();
+        imgCenter = Util.GetChildControl<UIImage>(Node, JoystickPaths.Knob);
+        RtCenter = Node.Find(JoystickPaths.Knob)?.GetComponent<UIRect>();
         if (RtCenter == null) Log.Error("joystick '" + Node.Name + "' has no knob \"center\"");
         else CenterSize = RtCenter.Size;
         RtBG?.SetSize(new Vector2(LimitDir * CenterSize.X * 2f, LimitDir * CenterSize.Y * 2f));

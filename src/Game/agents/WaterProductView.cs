@@ -14,7 +14,7 @@ public class WaterProductView : ProductView
     public override void Init(CollectType collectType, double price, int productCoin)
     {
         base.Init(collectType, price, productCoin);
-        Water = Node.Find("plan");
+        Water = Node.Find(ItemTemplates.WaterSurface);
     }
 
     /// <summary>Splash beside the bucket; the effect goes back to the pool once it has played.</summary>
@@ -23,7 +23,7 @@ public class WaterProductView : ProductView
         var fx = ObjectPool.Instance.Get(EffectTemplates.Folder, EffectTemplates.WaterSplashName, false);
         if (fx == null)
         {
-            Log.Error("water splash effect Particle/Fx_water_splash is missing");
+            Log.Error("water splash effect " + EffectTemplates.WaterSplash + " is missing");
             return;
         }
         fx.Position = Node.Position + SplashOffset;

@@ -11,6 +11,8 @@ public class AreaMachineView
 {
     public const string PROP_NUM = LocalSave.MACHINE_PROP_NUM_KEY;
     public const int MaxPropNum = 6;
+    // At this stock or below a free porter tops the machine up before it runs out.
+    const int LowPropNum = 2;
 
     int m_PropNum;
     string? propKey;
@@ -41,19 +43,22 @@ public class AreaMachineView
         Trans = node;
         this.MachineID = machineID;
         AreaRoomType = type;
-        PropTarget = node.Find("Machine/PropTarget");
-        Canvas = node.Find("Machine/tipCanvas");
-        guideTip = node.Find("Machine/tipCanvas/guideTip");
+        PropTarget = node.Find(MachinePaths.PropTarget);
+        Canvas = node.Find(MachinePaths.TipCanvas);
+        guideTip = node.Find(MachinePaths.GuideTip);
         Util.SetActiveIfChanged(guideTip, false);
-        TipTr = node.Find("Machine/tipCanvas/tips");
-        fillTr = node.Find("Machine/tipCanvas/fillBg");
-        imgFill = Util.GetChildControl<UIImage>(node, "Machine/tipCanvas/fillBg/fill");
-        TargetPoint = node.Find("Machine") ?? node;
+        TipTr = node.Find(MachinePaths.Tip);
+        fillTr = node.Find(MachinePaths.Bar);
+        imgFill = Util.GetChildControl<UIImage>(node, MachinePaths.BarFill);
+        TargetPoint = node.Find(MachinePaths.Machine) ?? node;
         ShowImgFill(false);
     }
 
     /// <summary>The supply a delivery brings: paper for a stall, cola for a vending machine.</summary>
     public CollectType ProductType => AreaRoomType == AreaRoomType.VendingRoom ? CollectType.Coke : CollectType.ToiletPaper;
+
+    /// <summary>Stocked, but for no more than <see cref="LowPropNum"/> uses.</summary>
+    public bool RunsLow() => PropNum <= LowPropNum;
 
     public int PropNum
     {

@@ -52,17 +52,17 @@ public class AreaRoomView : BaseRoomView
     {
         base.Init(worldID);
         if (UpgradePanel != null) return;
-        var pad = Node.Find("Lock/UpgradeArea");
-        if (pad == null) Log.Error(Node.Name + " has no Lock/UpgradeArea");
+        var pad = Node.Find(RoomPaths.Pad);
+        if (pad == null) Log.Error(Node.Name + " has no " + RoomPaths.Pad);
         else
         {
             UpgradePanel = pad.GetOrAddComponent<AreaTrigger>();
             UpgradePanel.Init(UpgradeEvent, null);
         }
-        var ui = Node.Find("Lock/UI");
+        var ui = Node.Find(RoomPaths.Panel);
         if (ui != null) AreaRoomUI = new AreaRoomUI(ui);
         if (DoorTrigger != null) DoorPile = new MoneyPile(DoorTrigger.Node, offset, moneyOffsetX, moneyOffsetY, moneyOffsetZ: 0f);
-        var compartments = Node.Find("Unlock/Compartments");
+        var compartments = Node.Find(RoomPaths.Compartments);
         if (compartments == null) return;
         for (int i = 0; i < compartments.ChildCount; i++)
         {
@@ -350,6 +350,17 @@ public class AreaRoomView : BaseRoomView
         foreach (var machine in MachineList)
         {
             if (machine.PropNum <= 0) into.Add(machine);
+        }
+        return into;
+    }
+
+    /// <summary>The machines run out, then those running low: a porter's round refills both.</summary>
+    public List<AreaMachineView> GetLowPropMachineList(List<AreaMachineView> into)
+    {
+        GetNeedPropMachineList(into);
+        foreach (var machine in MachineList)
+        {
+            if (machine.PropNum > 0 && machine.RunsLow()) into.Add(machine);
         }
         return into;
     }

@@ -43,14 +43,14 @@ public sealed class AreaView : BaseAreaView
     {
         base.Init(worldID);
         if (AreaUI != null) return;
-        var ui = Node.Find("UI");
+        var ui = Node.Find(PayPanelPaths.Name);
         if (ui != null) AreaUI = new AreaUI(ui);
-        else Log.Error(Node.Name + " has no UI");
-        UnlockTr = Node.Find("Root/Unlock");
-        LockWallTr = Node.Find("Root/LockWall");
-        SiteTr = Node.Find("Root/Site");
+        else Log.Error(Node.Name + " has no " + PayPanelPaths.Name);
+        UnlockTr = Node.Find(AreaPaths.Unlock);
+        LockWallTr = Node.Find(AreaPaths.LockWall);
+        SiteTr = Node.Find(AreaPaths.Site);
         BuildRooms(worldID);
-        var cans = Node.Find("Root/Unlock/TrashCan");
+        var cans = Node.Find(AreaPaths.TrashCans);
         if (cans == null) return;
         for (int i = 0; i < cans.ChildCount; i++)
         {
@@ -62,18 +62,18 @@ public sealed class AreaView : BaseAreaView
 
     void BuildRooms(int worldID)
     {
-        var rooms = Node.Find("Root/Unlock/Room");
+        var rooms = Node.Find(AreaPaths.Rooms);
         if (rooms == null) return;
         for (int i = 0; i < rooms.ChildCount; i++)
         {
             var child = rooms.GetChild(i);
-            if (child.Name.Contains("room", StringComparison.Ordinal))
+            if (child.Name.Contains(HousePaths.NamePrefix, StringComparison.Ordinal))
             {
                 var house = child.GetOrAddComponent<HouseView>();
                 house.Init(worldID);
                 HouseViewDic[HouseViewDic.Count + 1] = house;
             }
-            else if (child.Name.Contains("workerArea", StringComparison.Ordinal))
+            else if (child.Name.Contains(PorterStationPaths.Name, StringComparison.Ordinal))
             {
                 PorterView = child.GetOrAddComponent<PorterView>();
                 PorterView.Init(worldID);
@@ -274,12 +274,25 @@ public sealed class AreaView : BaseAreaView
     {
         if (AreaType == AreaType.HotSpring) return null;
         into.Clear();
+        AddCoalHouses(into, static stove => !stove.CanWater());
+        return into;
+    }
+
+    /// <summary>The houses out of coal, then those whose stove runs low: a porter's coal round refills both.</summary>
+    public List<HouseView>? GetLowCoalHouseList(List<HouseView> into)
+    {
+        if (GetNeedCoalHouseList(into) == null) return null;
+        AddCoalHouses(into, static stove => stove.CanWater() && stove.RunsLow());
+        return into;
+    }
+
+    void AddCoalHouses(List<HouseView> into, Func<StoveView, bool> wanted)
+    {
         for (int key = 1; key <= HouseViewDic.Count; key++)
         {
             var stove = HouseViewDic[key].GetStove(-1);
-            if (stove != null && stove.CurWateringTimes > stove.MaxWateringTimes) into.Add(HouseViewDic[key]);
+            if (stove != null && wanted(stove)) into.Add(HouseViewDic[key]);
         }
-        return into;
     }
 
     public List<AreaMachineView>? GetNeedPropMachineList() => GetNeedPropMachineList(new List<AreaMachineView>());
@@ -287,6 +300,10 @@ public sealed class AreaView : BaseAreaView
     /// <summary>The same, filled into <paramref name="into"/> (cleared first).</summary>
     public List<AreaMachineView>? GetNeedPropMachineList(List<AreaMachineView> into) =>
         AreaInfo != null && AreaInfo.IsAreaRoomUnlock() ? AreaRoomView?.GetNeedPropMachineList(into) : null;
+
+    /// <summary>The machines run out or running low, while the service room is open.</summary>
+    public List<AreaMachineView>? GetLowPropMachineList(List<AreaMachineView> into) =>
+        AreaInfo != null && AreaInfo.IsAreaRoomUnlock() ? AreaRoomView?.GetLowPropMachineList(into) : null;
 
     public HouseView? GetHouseWithID(int houseID) => HouseViewDic.TryGetValue(houseID, out var house) ? house : null;
 }

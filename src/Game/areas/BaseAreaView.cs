@@ -8,7 +8,7 @@ namespace Steamhaven.Game;
 /// </summary>
 public class BaseAreaView : Component
 {
-    public const string UpgradeAreaPath = "Root/UpgradeArea";
+    public const string UpgradeAreaPath = StationPaths.Pad;
     public const float PayInterval = 0.08f;
 
     int worldID;

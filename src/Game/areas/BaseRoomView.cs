@@ -33,15 +33,15 @@ public class BaseRoomView : Component
     {
         this.WorldID = worldID;
         if (DoorTrigger != null) return;
-        var door = Node.Find("Unlock/DoorArea");
-        if (door == null) Log.Error(Node.Name + " has no Unlock/DoorArea");
+        var door = Node.Find(RoomPaths.Door);
+        if (door == null) Log.Error(Node.Name + " has no " + RoomPaths.Door);
         else
         {
             DoorTrigger = door.GetOrAddComponent<AreaTrigger>();
             DoorTrigger.Init(DoorAreaEvent, null);
         }
-        LockTr = Node.Find("Lock");
-        UnlockTr = Node.Find("Unlock");
+        LockTr = Node.Find(RoomPaths.Lock);
+        UnlockTr = Node.Find(RoomPaths.Unlock);
     }
 
     /// <summary>A player on a supply zone: while he stands still, one item of that kind per tick.</summary>

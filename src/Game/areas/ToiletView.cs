@@ -29,9 +29,9 @@ public sealed class ToiletView : AreaMachineView
         closeDoor = () => OpenDoor(false);
         showFill = () => ShowImgFill(true);
         BindZone(callback, (this, CollectType.ToiletPaper));
-        DoorTr = node.Find("Machine/doow_wood");
-        sitTr = node.Find("Machine/Toilet/sitPos");
-        var pos = node.Find("Machine/Pos");
+        DoorTr = node.Find(MachinePaths.Door);
+        sitTr = node.Find(MachinePaths.Sit);
+        var pos = node.Find(MachinePaths.WalkIn);
         if (pos == null) return;
         for (int i = 0; i < pos.ChildCount; i++) toiletPosList.Add(pos.GetChild(i).Position);
     }

@@ -22,6 +22,7 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
     }
 
     // Where the view sits relative to the followed point when the scene does not place it.
+    const string ViewName = "Camera";
     static readonly Vector3 DefaultViewOffset = new(0f, 14f, -11f);
     const float DefaultViewPitch = 52f;
 
@@ -71,10 +72,10 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
 
     public void Init()
     {
-        var view = Node.Find("Camera");
+        var view = Node.Find(ViewName);
         if (view == null)
         {
-            view = new Node("Camera", Node) { LocalPosition = DefaultViewOffset };
+            view = new Node(ViewName, Node) { LocalPosition = DefaultViewOffset };
             view.LocalEulerAngles = new Vector3(DefaultViewPitch, 0f, 0f);
         }
         view.Tag = Camera.MainTag;

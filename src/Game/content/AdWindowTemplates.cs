@@ -23,11 +23,11 @@ public static class AdWindowTemplates
         info.OpenAnimType = OpenAnimType.Scale;
         info.AnimTime = 0.2f;
         info.Mask = true;
-        bg = UiBuilder.Rect("BG", window.Node, UiBuilder.Centre, Vector2.Zero, size);
+        bg = UiBuilder.Rect(CardPaths.Card, window.Node, UiBuilder.Centre, Vector2.Zero, size);
         UiBuilder.Image(bg, UiPalette.Night, "panel", raycastTarget: true);
         var caption = UiBuilder.Rect("title", bg, UiBuilder.Top, new Vector2(0f, -60f), new Vector2(size.X - 180f, 70f));
         UiBuilder.Label(caption, title, 44, UiPalette.Cream).Node.AddComponent<LangLabel>();
-        var close = UiBuilder.Rect("btnClose", bg, new Vector2(1f, 1f), new Vector2(-56f, -56f), new Vector2(76f, 76f));
+        var close = UiBuilder.Rect(CardPaths.CloseName, bg, new Vector2(1f, 1f), new Vector2(-56f, -56f), new Vector2(76f, 76f));
         UiBuilder.Image(close, Color.White, "close", raycastTarget: true);
         close.AddComponent<UIButton>();
         return window.Node;
@@ -36,18 +36,18 @@ public static class AdWindowTemplates
     static Node Rewarded()
     {
         var window = Card<RewardedAdWindow>("Advertisement", new Vector2(560f, 640f), out var bg);
-        var icon = UiBuilder.Rect("imgIcon", bg, UiBuilder.Top, new Vector2(0f, -190f), new Vector2(150f, 150f));
+        var icon = UiBuilder.Rect(CardPaths.IconName, bg, UiBuilder.Top, new Vector2(0f, -190f), new Vector2(150f, 150f));
         UiBuilder.Image(icon, Color.White, "income_boost");
         // The ring: a full track, the share of time left swept over it, and a disc in the middle for the seconds.
-        var ring = UiBuilder.Rect("ring", bg, UiBuilder.Centre, new Vector2(0f, -70f), new Vector2(210f, 210f));
+        var ring = UiBuilder.Rect(AdCardPaths.RingName, bg, UiBuilder.Centre, new Vector2(0f, -70f), new Vector2(210f, 210f));
         UiBuilder.Image(ring, UiPalette.CountdownTrack, "circle");
-        var fill = UiBuilder.Stretch("fill", ring);
+        var fill = UiBuilder.Stretch(WorldPanelPaths.FillName, ring);
         var sweep = UiBuilder.Image(fill, UiPalette.Green, "circle");
         sweep.FillMethod = FillMethod.Radial360;
         sweep.FillOrigin = FillOrigin.Top;
         var disc = UiBuilder.Rect("disc", ring, UiBuilder.Centre, Vector2.Zero, new Vector2(160f, 160f));
         UiBuilder.Image(disc, UiPalette.Night, "circle");
-        var seconds = UiBuilder.Stretch("txtSeconds", ring);
+        var seconds = UiBuilder.Stretch(AdCardPaths.SecondsName, ring);
         UiBuilder.Label(seconds, "5", 84, UiPalette.Cream);
         var hint = UiBuilder.Rect("hint", bg, UiBuilder.Bottom, new Vector2(0f, 60f), new Vector2(480f, 60f));
         UiBuilder.Label(hint, "Your reward comes when the time is up", 28, UiPalette.Hint).Node.AddComponent<LangLabel>();

@@ -29,19 +29,19 @@ internal static class AreaBuilder
         var area = Prims.Empty("Area" + layout.AreaID, parent, new Vector3(layout.Center.X, 0f, layout.Center.Y));
         area.AddComponent<AreaView>().AreaType = layout.Type;
         var panel = PayPanel.Build(area, PadPosition + new Vector3(0f, 2.2f, 0.4f), CurrencyType.Diamond);
-        var root = Prims.Empty("Root", area, Vector3.Zero);
-        WorldPanels.PayPad("UpgradeArea", root, PadPosition, new Vector2(1.6f, 1.6f), panel, CurrencyType.Diamond);
+        var root = Prims.Empty(StationPaths.Root, area, Vector3.Zero);
+        WorldPanels.PayPad(StationPaths.PadName, root, PadPosition, new Vector2(1.6f, 1.6f), panel, CurrencyType.Diamond);
         Pattern(Prims.Floor("Floor", root, Vector3.Zero, new Vector2(Size, Size), FloorFor(layout.Type)), layout.Type);
         Walls(root, layout);
         LockWall(root, layout);
         BuildingSite.Site(root);
 
-        var unlocked = Prims.Empty("Unlock", root, Vector3.Zero);
-        var rooms = Prims.Empty("Room", unlocked, Vector3.Zero);
+        var unlocked = Prims.Empty(AreaPaths.UnlockName, root, Vector3.Zero);
+        var rooms = Prims.Empty(AreaPaths.RoomsName, unlocked, Vector3.Zero);
         foreach (var house in layout.Houses) HouseBuilder.Build(rooms, house, new Vector3(house.X, 0f, HouseRowZ), layout.Type);
         StationBuilder.PorterStation(rooms, porterPosition);
         ServiceRoomBuilder.Build(rooms, layout.RoomType, layout.RoomToward, roomPosition);
-        StationBuilder.TrashCan("Can1", Prims.Empty("TrashCan", unlocked, Vector3.Zero), trashPosition);
+        StationBuilder.TrashCan("Can1", Prims.Empty(AreaPaths.TrashCansName, unlocked, Vector3.Zero), trashPosition);
         Decor(unlocked, layout);
         return area;
     }
@@ -106,7 +106,7 @@ internal static class AreaBuilder
     /// </summary>
     static void LockWall(Node root, AreaLayout layout)
     {
-        var lockWall = Prims.Empty("LockWall", root, Vector3.Zero);
+        var lockWall = Prims.Empty(AreaPaths.LockWallName, root, Vector3.Zero);
         foreach (var o in layout.LockedOpenings)
         {
             var (a, b) = Ends(o.Side, o.Offset - DoorwayWidth * 0.5f, o.Offset + DoorwayWidth * 0.5f);

@@ -18,6 +18,18 @@ public static class CharacterTemplates
     public const string WaiterPath = Folder + "/" + WaiterName;
     public const int CustomerCount = 5;
     public const string ProductPoint = "ProductPoint";
+    /// <summary>The board the player and the porter ride at speed.</summary>
+    public const string Bike = "Balance bikes";
+    /// <summary>The player's guide ring and the arrow on it.</summary>
+    public const string Guide = "guide";
+    public const string GuideArrow = Guide + "/arrow";
+    public const string PorterModel = "char";
+    /// <summary>A customer's two models, dressed then undressed, under one node.</summary>
+    public const string Skin = "Skin";
+    public const string Bucket = "Bucket";
+    public const string HeldCola = "Coke";
+    public const string CustomerBar = "Progress bar";
+    public const string Splashes = "LiquidMuzzleWater";
 
     public const float PlayerSpeed = 5f;
     public const float CustomerSpeed = 2.5f;
@@ -62,7 +74,7 @@ public static class CharacterTemplates
     /// <summary>The balance bike ridden while the speed boost runs: a board on two wheels under the feet.</summary>
     static void BalanceBike(Node root)
     {
-        var bike = Prims.Empty("Balance bikes", root, Vector3.Zero);
+        var bike = Prims.Empty(Bike, root, Vector3.Zero);
         Prims.Box("board", bike, new Vector3(0f, 0.12f, 0f), new Vector3(0.36f, 0.05f, 0.6f), Palette.Bike);
         var front = Prims.Cylinder("wheelFront", bike, new Vector3(0f, 0.09f, 0.3f), new Vector3(0.18f, 0.08f, 0.18f), Palette.Tyre);
         front.LocalEulerAngles = new Vector3(0f, 0f, 90f);
@@ -87,7 +99,7 @@ public static class CharacterTemplates
 
         // The guide turns so that its local y points at the target along the ground: the ring
         // lies flat around the feet and the arrow sits ahead of it.
-        var guide = Prims.Empty("guide", root, new Vector3(0f, 0.06f, 0f));
+        var guide = Prims.Empty(Guide, root, new Vector3(0f, 0.06f, 0f));
         var ring = Prims.Cylinder("ring", guide, Vector3.Zero, new Vector3(1.3f, 0.02f, 1.3f), Palette.GuideRing);
         ring.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var arrow = Prims.Empty("arrow", guide, new Vector3(0f, 1.2f, 0f));
@@ -103,7 +115,7 @@ public static class CharacterTemplates
         var root = Agent(WaiterName, Tags.Worker, 2.4f, 540f, 20f);
         var look = new CharacterLook(Palette.Skin, Palette.WaiterShirt, Palette.WaiterApron, Palette.Hair, HairStyle.Short,
             Hat: Palette.WaiterApron, Belt: Palette.WaiterApron);
-        var model = CharacterBody.Build("char", root, look, CharacterAnimations.Walker, out _);
+        var model = CharacterBody.Build(PorterModel, root, look, CharacterAnimations.Walker, out _);
         CastShadows(model);
         Prims.Empty(ProductPoint, root, new Vector3(0f, 1.0f, 0.42f));
         BalanceBike(root);
@@ -113,7 +125,7 @@ public static class CharacterTemplates
     static Node BuildCustomer(int look)
     {
         var root = Agent("Char0" + look, Tags.Customer, CustomerSpeed, 360f, 12f);
-        var skin = Prims.Empty("Skin", root, Vector3.Zero);
+        var skin = Prims.Empty(Skin, root, Vector3.Zero);
         var dressed = CharacterBody.Build("Dressed", skin, CustomerLooks.Dressed[look - 1], CharacterAnimations.CustomerDressed, out _);
         var undressed = CharacterBody.Build("Undressed", skin, CustomerLooks.Undressed(look - 1), CharacterAnimations.CustomerUndressed, out var hand);
         undressed.AddComponent<AnimationEventRelay>();
@@ -121,20 +133,20 @@ public static class CharacterTemplates
         CastShadows(undressed);
 
         // The bucket thrown on the stove, its splash on its first child; the bottle drunk after bathing.
-        var bucket = Prims.Empty("Bucket", hand, new Vector3(0f, -0.3f, 0f));
+        var bucket = Prims.Empty(Bucket, hand, new Vector3(0f, -0.3f, 0f));
         Prims.Emitter("WaterPs", bucket, new Vector3(0f, 0.4f, 0.1f), Color.FromRgb(150, 210, 255), Color.FromRgb(220, 240, 255, 0), 0.4f, false, false)
             .AddBurst(0f, 14);
         ItemModels.Bucket(bucket, 0.7f);
         bucket.SetActive(false);
-        var coke = Prims.Empty("Coke", hand, new Vector3(0f, -0.05f, 0.05f));
+        var coke = Prims.Empty(HeldCola, hand, new Vector3(0f, -0.05f, 0.05f));
         ItemModels.Bottle(coke, 0.6f);
         coke.SetActive(false);
         undressed.SetActive(false);
 
         Prims.Empty(ProductPoint, root, new Vector3(0f, 1.0f, 0.4f));
-        WorldPanels.ProgressBar("Progress bar", root, new Vector3(0f, 2.3f, 0f));
+        WorldPanels.ProgressBar(CustomerBar, root, new Vector3(0f, 2.3f, 0f));
 
-        var muzzle = Prims.Empty("LiquidMuzzleWater", root, new Vector3(0f, 1.1f, 0.7f));
+        var muzzle = Prims.Empty(Splashes, root, new Vector3(0f, 1.1f, 0.7f));
         for (var i = 0; i < 3; i++)
         {
             var splash = Prims.Emitter("Splash" + (i + 1), muzzle, new Vector3(0.15f * (i - 1), 0f, 0f),

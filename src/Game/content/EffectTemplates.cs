@@ -16,6 +16,7 @@ public static class EffectTemplates
     public const string EarnLabel = Folder + "/" + EarnLabelName;
     /// <summary>The label child of the earn effect that carries its text.</summary>
     public const string EarnText = "Text";
+    public const string FlyingCoinIcon = "imgIcon";
 
     public static void Register()
     {
@@ -48,7 +49,7 @@ public static class EffectTemplates
     static Node BuildFlyingCoin()
     {
         var node = UiBuilder.Rect("FxFly", null, UiBuilder.Centre, Vector2.Zero, new Vector2(56f, 56f));
-        var icon = UiBuilder.Rect("imgIcon", node, UiBuilder.Centre, Vector2.Zero, new Vector2(56f, 56f));
+        var icon = UiBuilder.Rect(FlyingCoinIcon, node, UiBuilder.Centre, Vector2.Zero, new Vector2(56f, 56f));
         UiBuilder.Image(icon, Color.White, "coin");
         return node;
     }

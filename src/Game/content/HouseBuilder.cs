@@ -28,28 +28,28 @@ internal static class HouseBuilder
 
     public static Node Build(Node parent, HouseLayout layout, Vector3 position, AreaType type)
     {
-        var house = Prims.Empty("room" + layout.HouseID, parent, position);
+        var house = Prims.Empty(HousePaths.NamePrefix + layout.HouseID, parent, position);
         var view = house.AddComponent<HouseView>();
         view.HouseToward = layout.Toward;
         view.InUseType = layout.InUseType;
         var panel = PayPanel.Build(house, PadPlace + new Vector3(0f, 2.0f, 0f), CurrencyType.Cash, guideTip: true);
-        var root = Prims.Empty("Root", house, Vector3.Zero);
-        WorldPanels.PayPad("UpgradeArea", root, PadPlace, PadSize, panel, CurrencyType.Cash);
+        var root = Prims.Empty(StationPaths.Root, house, Vector3.Zero);
+        WorldPanels.PayPad(StationPaths.PadName, root, PadPlace, PadSize, panel, CurrencyType.Cash);
         Walls(root);
-        Prims.ZoneNode("DoorArea", root, new Vector3(0f, 0f, -Depth * 0.5f), new Vector2(DoorWidth, 0.8f));
+        Prims.ZoneNode(HousePaths.DoorName, root, new Vector3(0f, 0f, -Depth * 0.5f), new Vector2(DoorWidth, 0.8f));
 
-        var loot = Prims.Emitter("Loot_pick_up", root, new Vector3(0f, 1.2f, 0f), Palette.Gold.Color, Color.White.WithAlpha(0f), 1f, false, false);
+        var loot = Prims.Emitter(StationPaths.UpgradeBurst, root, new Vector3(0f, 1.2f, 0f), Palette.Gold.Color, Color.White.WithAlpha(0f), 1f, false, false);
         loot.AddBurst(0f, 40);
         loot.ConeAngle = 80f;
-        var fog = Prims.Emitter("FogLively", root, new Vector3(0f, 1.6f, 0.6f), Color.White.WithAlpha(0.7f), Color.White.WithAlpha(0f), 1.5f, false, false);
+        var fog = Prims.Emitter(HousePaths.FogName, root, new Vector3(0f, 1.6f, 0.6f), Color.White.WithAlpha(0.7f), Color.White.WithAlpha(0f), 1.5f, false, false);
         fog.AddBurst(0f, 12);
         fog.StartSize = 0.5f;
         fog.EndSize = 1.2f;
         fog.StartSpeed = 0.6f;
 
         var variant = Prims.Empty(layout.InUseType.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            Prims.Empty("Type", root, Vector3.Zero), Vector3.Zero);
-        var levels = Prims.Empty("Level", variant, Vector3.Zero);
+            Prims.Empty(HousePaths.TypesName, root, Vector3.Zero), Vector3.Zero);
+        var levels = Prims.Empty(StationPaths.LevelsName, variant, Vector3.Zero);
         LockedLook(levels);
         for (var lv = 1; lv <= MaxLevel; lv++) Level(levels, lv, type);
         return house;
@@ -57,7 +57,7 @@ internal static class HouseBuilder
 
     static void Walls(Node root)
     {
-        var wall = Prims.Empty("Wall", root, Vector3.Zero);
+        var wall = Prims.Empty(HousePaths.WallName, root, Vector3.Zero);
         const float hx = Width * 0.5f, hz = Depth * 0.5f, t = 0.16f;
         var floor = Prims.Box("floor", wall, new Vector3(0f, 0.01f, 0f), new Vector3(Width, 0.02f, Depth), Palette.WoodFloor, isStatic: true);
         floor.Name = "floor";
@@ -95,7 +95,7 @@ internal static class HouseBuilder
         if (type != AreaType.HotSpring) Stove(look, type);
         else Pool(look);
 
-        var sauna = Prims.Empty("Sauna", look, Vector3.Zero);
+        var sauna = Prims.Empty(HousePaths.Seats, look, Vector3.Zero);
         for (var i = 0; i < lv; i++) Seat(sauna, i, type);
         look.SetActive(false);
     }
@@ -191,22 +191,22 @@ internal static class HouseBuilder
     /// </summary>
     static void Stove(Node look, AreaType type)
     {
-        var stove = Prims.ZoneNode("stove", look, centrePiece, new Vector2(2.2f, 1.6f));
+        var stove = Prims.ZoneNode(HousePaths.Stove, look, centrePiece, new Vector2(2.2f, 1.6f));
         if (type == AreaType.Stove) SaunaStove(stove);
         else Heater(stove);
-        var fire = Prims.Empty("fire", stove, new Vector3(0f, type == AreaType.Stove ? 0.3f : 0.2f, type == AreaType.Stove ? -0.36f : 0.54f));
+        var fire = Prims.Empty(StovePaths.CoalBed, stove, new Vector3(0f, type == AreaType.Stove ? 0.3f : 0.2f, type == AreaType.Stove ? -0.36f : 0.54f));
         Prims.Box("coals", fire, Vector3.Zero, new Vector3(0.5f, 0.16f, 0.06f), Palette.Ember);
-        var firePS = Prims.Emitter("firePs", stove, fire.LocalPosition, Palette.Fire.Color, Palette.Ember.Color.WithAlpha(0f), 1f, true, true);
+        var firePS = Prims.Emitter(StovePaths.Fire, stove, fire.LocalPosition, Palette.Fire.Color, Palette.Ember.Color.WithAlpha(0f), 1f, true, true);
         firePS.StartSpeed = 0.8f;
         firePS.EmissionRate = 12f;
         firePS.StartSize = 0.14f;
-        var steam = Prims.Emitter("FogHeavy", stove, new Vector3(0f, 1.0f, 0f), Color.White.WithAlpha(0.8f), Color.White.WithAlpha(0f), 1.2f, false, false);
+        var steam = Prims.Emitter(StovePaths.Steam, stove, new Vector3(0f, 1.0f, 0f), Color.White.WithAlpha(0.8f), Color.White.WithAlpha(0f), 1.2f, false, false);
         steam.AddBurst(0f, 16);
         steam.EmissionRate = 0f;
         steam.StartSize = 0.4f;
         steam.EndSize = 1.0f;
         steam.StartSpeed = 1f;
-        var loot = Prims.Emitter("Loot_pick_up", stove, new Vector3(0f, 1f, 0f), Palette.Gold.Color, Color.White.WithAlpha(0f), 1f, false, false);
+        var loot = Prims.Emitter(StationPaths.UpgradeBurst, stove, new Vector3(0f, 1f, 0f), Palette.Gold.Color, Color.White.WithAlpha(0f), 1f, false, false);
         loot.AddBurst(0f, 30);
 
         WorldPanels.TipCanvas(stove, new Vector3(0f, 2.0f, 0f), new Vector2(100f, 100f));
@@ -252,13 +252,13 @@ internal static class HouseBuilder
         var yawOut = MathF.Atan2(outward.X, outward.Z) * Euler.Rad2Deg;
         var (sitRadius, moveRadius) = type == AreaType.HotSpring ? (0.85f, 1.55f) : (1.0f, 1.5f);
         var seat = Prims.Empty("Seat" + (index + 1), sauna, centrePiece + outward * sitRadius);
-        var move = Prims.Empty("movePos", seat, outward * (moveRadius - sitRadius));
+        var move = Prims.Empty(SeatPaths.Move, seat, outward * (moveRadius - sitRadius));
         move.LocalEulerAngles = new Vector3(0f, yawOut, 0f);
-        var sit = Prims.Empty("sitPos", seat, Vector3.Zero);
+        var sit = Prims.Empty(SeatPaths.Sit, seat, Vector3.Zero);
         sit.LocalEulerAngles = new Vector3(0f, yawOut + 180f, 0f);
         var side = new Vector3(outward.Z, 0f, -outward.X);
-        Prims.Empty("waterPos", seat, side * 0.45f + outward * 0.1f);
-        var loot = Prims.Emitter("Loot_pick_up", seat, new Vector3(0f, 0.8f, 0f), Palette.Gold.Color, Color.White.WithAlpha(0f), 1f, false, false);
+        Prims.Empty(SeatPaths.Water, seat, side * 0.45f + outward * 0.1f);
+        var loot = Prims.Emitter(StationPaths.UpgradeBurst, seat, new Vector3(0f, 0.8f, 0f), Palette.Gold.Color, Color.White.WithAlpha(0f), 1f, false, false);
         loot.AddBurst(0f, 20);
 
         switch (type)

@@ -12,7 +12,7 @@ internal static class ItemModels
         var s = scale;
         Prims.Cylinder("tub", node, new Vector3(0f, 0.2f * s, 0f), new Vector3(0.42f, 0.4f, 0.42f) * s, Palette.Bucket);
         Prims.Cylinder("band", node, new Vector3(0f, 0.3f * s, 0f), new Vector3(0.44f, 0.05f, 0.44f) * s, Palette.BucketBand);
-        Prims.Cylinder("plan", node, new Vector3(0f, 0.37f * s, 0f), new Vector3(0.36f, 0.02f, 0.36f) * s, Palette.Water);
+        Prims.Cylinder(ItemTemplates.WaterSurface, node, new Vector3(0f, 0.37f * s, 0f), new Vector3(0.36f, 0.02f, 0.36f) * s, Palette.Water);
         Prims.Box("handle", node, new Vector3(0f, 0.5f * s, 0f), new Vector3(0.44f, 0.03f, 0.04f) * s, Palette.BucketBand);
     }
 

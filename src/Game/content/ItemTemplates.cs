@@ -14,6 +14,8 @@ public static class ItemTemplates
     public const string CoinName = "gold_1";
     public const string MoneyPileName = "gold_2";
     public const string DiamondName = "diamond";
+    /// <summary>The water inside a bucket, which the bucket's view hides when it is poured out.</summary>
+    public const string WaterSurface = "plan";
 
     public const string Coal = Folder + "/" + nameof(CollectType.Coal);
     public const string Water = Folder + "/" + nameof(CollectType.Water);

@@ -18,7 +18,7 @@ internal static class PayPanel
 
     public static Node Build(Node parent, Vector3 position, CurrencyType currency, bool guideTip = false)
     {
-        var ui = Prims.Empty("UI", parent, position);
+        var ui = Prims.Empty(PayPanelPaths.Name, parent, position);
         WorldCanvas.Make(ui, size);
         var unlockUi = WorldCanvas.Rect(PayPanelPaths.UnlockUI, ui, Vector2.Zero, size);
         var area = WorldCanvas.Rect(PayPanelPaths.AreaName, unlockUi, Vector2.Zero, new Vector2(170f, 200f));

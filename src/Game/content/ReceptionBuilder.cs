@@ -26,18 +26,18 @@ public static class ReceptionBuilder
 
     internal static Node Build(Node parent, ReceptionLayout layout)
     {
-        var reception = Prims.Empty("ReceptionArea", parent, Vector3.Zero);
+        var reception = Prims.Empty(ReceptionPaths.Name, parent, Vector3.Zero);
         reception.AddComponent<ReceptionView>().MoneyOffsetZ = layout.MoneyOffsetZ;
         var desk = layout.Desk;
         var panel = PayPanel.Build(reception, desk + new Vector3(-2.8f, 2.3f, 1.0f), CurrencyType.Cash);
-        var root = Prims.Empty("Root", reception, Vector3.Zero);
-        WorldPanels.PayPad("UpgradeArea", root, desk + new Vector3(-2.8f, 0f, 1.3f), new Vector2(1.4f, 1.4f), panel, CurrencyType.Cash);
+        var root = Prims.Empty(StationPaths.Root, reception, Vector3.Zero);
+        WorldPanels.PayPad(StationPaths.PadName, root, desk + new Vector3(-2.8f, 0f, 1.3f), new Vector2(1.4f, 1.4f), panel, CurrencyType.Cash);
 
-        var serving = WorldPanels.Pad("ReceptionArea", root, desk + new Vector3(0f, 0f, 1.2f), new Vector2(2f, 1.4f));
+        var serving = WorldPanels.Pad(ReceptionPaths.ServingName, root, desk + new Vector3(0f, 0f, 1.2f), new Vector2(2f, 1.4f));
         WorldPanels.GuideTip(serving, new Vector3(0f, 2.2f, 0f));
         // The money lies on the desk's east end; it is picked up from a green mat beside the serving
         // pad, touching that end, where the zone is exactly the mat.
-        var collect = Prims.Empty("CollectArea", root, desk + new Vector3(0.9f, 0.95f, -0.1f));
+        var collect = Prims.Empty(ReceptionPaths.CollectName, root, desk + new Vector3(0.9f, 0.95f, -0.1f));
         var matPlace = desk + new Vector3(2.1f, 0f, 1.2f);
         var collectZone = Prims.Zone(collect, CollectMatSize);
         collectZone.Center = matPlace - collect.Position + new Vector3(0f, collectZone.Size.Y * 0.5f, 0f);
@@ -45,24 +45,24 @@ public static class ReceptionBuilder
 
         StationBuilder.PorterStation(root, layout.PorterStation);
 
-        var deskNode = Prims.Empty("reception desk", root, desk);
+        var deskNode = Prims.Empty(ReceptionPaths.DeskName, root, desk);
         Prims.Solid("counter", deskNode, new Vector3(0f, 0.45f, 0f), new Vector3(3.2f, 0.9f, 0.9f), Palette.WoodDark);
         Prims.Box("top", deskNode, new Vector3(0f, 0.93f, 0f), new Vector3(3.4f, 0.06f, 1.0f), Palette.WoodLight, isStatic: true);
-        var levels = Prims.Empty("Level", deskNode, Vector3.Zero);
+        var levels = Prims.Empty(StationPaths.LevelsName, deskNode, Vector3.Zero);
         for (var lv = 0; lv < Levels; lv++) Level(levels, lv);
 
-        var water = Prims.Empty("Water", deskNode, Vector3.Zero);
+        var water = Prims.Empty(ReceptionPaths.WaterPointsName, deskNode, Vector3.Zero);
         for (var i = 0; i < layout.WaterPoints.Count; i++)
             WaterPoint(water, i, layout.WaterPoints[i].Position - desk, layout.WaterPoints[i].UnloadX, layout.WaterSlots, layout.MaxCustomerCount);
 
-        var changeRooms = Prims.Empty("ChangeRoom", deskNode, Vector3.Zero);
-        ChangeRoom(changeRooms, "In", layout.ChangeRoomIn - desk);
-        ChangeRoom(changeRooms, "Out", layout.ChangeRoomOut - desk);
+        var changeRooms = Prims.Empty(ReceptionPaths.ChangeRoomsName, deskNode, Vector3.Zero);
+        ChangeRoom(changeRooms, ReceptionPaths.InName, layout.ChangeRoomIn - desk);
+        ChangeRoom(changeRooms, ReceptionPaths.OutName, layout.ChangeRoomOut - desk);
 
-        WorldPanels.ProgressBar("Progress bar", root, desk + new Vector3(0f, 2.4f, 0f));
-        Prims.Empty("SpawnPos", root, layout.SpawnPos);
-        Prims.Empty("ReceptionQueuePos", root, layout.QueuePos);
-        WorldPanels.AlertTip("tips", root, layout.QueuePos + new Vector3(0f, 2.4f, 0f));
+        WorldPanels.ProgressBar(ReceptionPaths.BarName, root, desk + new Vector3(0f, 2.4f, 0f));
+        Prims.Empty(ReceptionPaths.SpawnName, root, layout.SpawnPos);
+        Prims.Empty(ReceptionPaths.QueueName, root, layout.QueuePos);
+        WorldPanels.AlertTip(ReceptionPaths.TipName, root, layout.QueuePos + new Vector3(0f, 2.4f, 0f));
         return reception;
     }
 
@@ -88,17 +88,17 @@ public static class ReceptionBuilder
         point.AddComponent<WaterPoint>().MaxCustomerCount = maxCustomers;
         Prims.Shadowed(Prims.Solid("rack", point, new Vector3(0f, 0.35f, 0.3f), new Vector3(1.7f, 0.7f, 0.8f), Palette.WoodLight));
         Prims.Box("basin", point, new Vector3(0f, 0.72f, 0.3f), new Vector3(1.6f, 0.04f, 0.7f), Palette.TileBlue, isStatic: true);
-        var rack = Prims.Empty("Water", point, new Vector3(0f, 0.74f, 0.3f));
+        var rack = Prims.Empty(WaterPointPaths.Rack, point, new Vector3(0f, 0.74f, 0.3f));
         for (var s = 0; s < slots; s++)
         {
             var slot = Prims.Empty("Slot" + s, rack, new Vector3(-0.55f + 0.55f * (s % 3), 0f, s < 3 ? -0.15f : 0.15f));
             ItemModels.Bucket(slot, 0.8f);
         }
-        var unload = WorldPanels.Pad("TakeTriggerArea", point, new Vector3(unloadX, 0f, 0.3f), new Vector2(1.3f, 1.5f), PadMark.Water);
+        var unload = WorldPanels.Pad(WaterPointPaths.Zone, point, new Vector3(unloadX, 0f, 0.3f), new Vector2(1.3f, 1.5f), PadMark.Water);
         WorldPanels.GuideTip(unload, new Vector3(0f, 2f, 0f));
-        var queue = Prims.Empty("QueuePos", point, new Vector3(0f, 0f, -1.0f));
+        var queue = Prims.Empty(WaterPointPaths.Queue, point, new Vector3(0f, 0f, -1.0f));
         queue.LocalEulerAngles = Vector3.Zero;
-        WorldPanels.CountLabel("txtWaterCount", point, new Vector3(0f, 1.6f, 0.3f), "0/18");
+        WorldPanels.CountLabel(WaterPointPaths.Count, point, new Vector3(0f, 1.6f, 0.3f), "0/18");
     }
 
     /// <summary>
@@ -122,13 +122,13 @@ public static class ReceptionBuilder
         Surfaces.Trim(Prims.Wall("right", walls, new Vector2(1f, -1f), new Vector2(1f, 1f), 2f, 0.12f, Palette.Plaster), Palette.WoodDark, Palette.WoodDark);
         Prims.Box("rail", walls, new Vector3(0f, 2f, -1f), new Vector3(2.1f, 0.06f, 0.06f), Palette.Metal, isStatic: true);
 
-        var curtain = Prims.Empty("curtain", room, new Vector3(-0.95f, 0f, -1f), 90f);
+        var curtain = Prims.Empty(ChangeRoomPaths.Curtain, room, new Vector3(-0.95f, 0f, -1f), 90f);
         for (var i = 0; i < 3; i++)
         {
             var drape = Prims.Empty("drape" + i, curtain, new Vector3(0f, 0f, 0.32f + 0.63f * i));
             Prims.Box("cloth", drape, new Vector3(0f, 1.05f, 0f), new Vector3(0.05f, 1.8f, 0.62f), ChangeRoomCurtainMaterials[0]);
         }
-        Prims.Empty("ChangePoint", room, new Vector3(0f, 0f, 0.2f));
-        Prims.Empty("InPoint", room, new Vector3(0f, 0f, -1.7f));
+        Prims.Empty(ChangeRoomPaths.ChangePoint, room, new Vector3(0f, 0f, 0.2f));
+        Prims.Empty(ChangeRoomPaths.InPoint, room, new Vector3(0f, 0f, -1.7f));
     }
 }

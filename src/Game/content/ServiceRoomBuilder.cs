@@ -43,21 +43,21 @@ internal static class ServiceRoomBuilder
         // The bills left at the door lie on this lintel, 1.82 over the door zone.
         Prims.Box("lintel", walls, new Vector3(0f, 1.74f, -hz), new Vector3(DoorWidth + 0.3f, 0.12f, 0.24f), Palette.WoodDark, isStatic: true);
 
-        var locked = Prims.Empty("Lock", room, Vector3.Zero);
+        var locked = Prims.Empty(RoomPaths.Lock, room, Vector3.Zero);
         // Beside the room, in the open: in front of it the area's own south wall would hide it.
         var pad = new Vector3(-hx - 1.1f, 0f, -hz + 1.2f);
         var panel = PayPanel.Build(locked, pad + new Vector3(0f, 2.3f, 0.3f), CurrencyType.Cash);
-        WorldPanels.PayPad("UpgradeArea", locked, pad, new Vector2(1.3f, 1.3f), panel, CurrencyType.Cash);
+        WorldPanels.PayPad(StationPaths.PadName, locked, pad, new Vector2(1.3f, 1.3f), panel, CurrencyType.Cash);
         Prims.Solid("boards", locked, new Vector3(0f, 0.6f, -hz), new Vector3(DoorWidth, 1.2f, 0.1f), Palette.FenceRed);
 
-        var unlocked = Prims.Empty("Unlock", room, Vector3.Zero);
+        var unlocked = Prims.Empty(RoomPaths.Unlock, room, Vector3.Zero);
         // A lavatory's line forms along the door zone's back axis from its node, so the node stands beside
         // the door's middle, turned: customers wait off to the side, clear of the doorway and of the way
         // out to the gate, in the room the area leaves south of the door. The zone still covers the doorway.
-        var door = Prims.ZoneNode("DoorArea", unlocked, new Vector3(WaitingSide, 0f, -hz), new Vector2(DoorWidth, 1.2f), WaitingYaw);
+        var door = Prims.ZoneNode(RoomPaths.DoorName, unlocked, new Vector3(WaitingSide, 0f, -hz), new Vector2(DoorWidth, 1.2f), WaitingYaw);
         var doorZone = door.GetComponent<BoxCollider>()!;
         doorZone.Center = Vector3.Transform(new Vector3(-WaitingSide, 0f, 0f), Quaternion.Inverse(door.LocalRotation)) + new Vector3(0f, doorZone.Center.Y, 0f);
-        var compartments = Prims.Empty("Compartments", unlocked, Vector3.Zero);
+        var compartments = Prims.Empty(RoomPaths.CompartmentsName, unlocked, Vector3.Zero);
         for (var i = 0; i < Machines; i++)
         {
             var x = (i - (Machines - 1) * 0.5f) * 2.6f;
@@ -71,11 +71,11 @@ internal static class ServiceRoomBuilder
     /// <summary>The parts every machine has under "Machine": "PropTarget" and "tipCanvas" with "tips", "guideTip" and "fillBg/fill".</summary>
     static Node MachineParts(Node compartment, Vector3 targetPoint, Vector3 propTarget, float canvasHeight)
     {
-        var machine = Prims.Empty("Machine", compartment, targetPoint);
-        Prims.Empty("PropTarget", machine, propTarget);
+        var machine = Prims.Empty(MachinePaths.Machine, compartment, targetPoint);
+        Prims.Empty(MachinePaths.PropTargetName, machine, propTarget);
         var canvas = WorldPanels.TipCanvas(machine, new Vector3(0f, canvasHeight, 0.6f), new Vector2(140f, 200f));
-        WorldPanels.CanvasArrow("guideTip", canvas, new Vector2(0f, 70f));
-        WorldPanels.FillBar("fillBg", canvas, new Vector2(0f, -55f)).SetActive(false);
+        WorldPanels.CanvasArrow(WorldPanelPaths.GuideTip, canvas, new Vector2(0f, 70f));
+        WorldPanels.FillBar(WorldPanelPaths.BarName, canvas, new Vector2(0f, -55f)).SetActive(false);
         return machine;
     }
 
@@ -91,17 +91,17 @@ internal static class ServiceRoomBuilder
         Prims.Wall("sideR", stall, new Vector2(0.7f, 0f), new Vector2(0.7f, 1.5f), 1.6f, 0.08f, Palette.TileBlue);
 
         var machine = MachineParts(stall, new Vector3(0f, 0f, -0.7f), new Vector3(0.5f, 0.8f, 1.7f), 2.3f);
-        var pos = Prims.Empty("Pos", machine, Vector3.Zero);
+        var pos = Prims.Empty(MachinePaths.WalkInName, machine, Vector3.Zero);
         Prims.Empty("P0", pos, new Vector3(0f, 0f, 0.7f));
         Prims.Empty("P1", pos, new Vector3(0f, 0f, 1.5f));
-        var toilet = Prims.Empty("Toilet", machine, new Vector3(0f, 0f, 1.95f));
+        var toilet = Prims.Empty(MachinePaths.ToiletName, machine, new Vector3(0f, 0f, 1.95f));
         Prims.Cylinder("bowl", toilet, new Vector3(0f, 0.2f, 0f), new Vector3(0.4f, 0.4f, 0.45f), Palette.Porcelain, isStatic: true);
         Prims.Box("tank", toilet, new Vector3(0f, 0.5f, 0.22f), new Vector3(0.4f, 0.36f, 0.14f), Palette.Porcelain, isStatic: true);
-        var sit = Prims.Empty("sitPos", toilet, new Vector3(0f, 0f, -0.05f));
+        var sit = Prims.Empty(MachinePaths.SitName, toilet, new Vector3(0f, 0f, -0.05f));
         sit.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         Prims.Cylinder("holder", machine, new Vector3(0.5f, 0.8f, 1.7f), new Vector3(0.16f, 0.2f, 0.16f), Palette.Paper, isStatic: true).LocalEulerAngles = new Vector3(0f, 0f, 90f);
 
-        var door = Prims.Empty("doow_wood", machine, new Vector3(-0.62f, 0f, 0.7f));
+        var door = Prims.Empty(MachinePaths.DoorName, machine, new Vector3(-0.62f, 0f, 0.7f));
         Prims.Box("panel", door, new Vector3(0.62f, 0.85f, 0f), new Vector3(1.2f, 1.5f, 0.05f), Palette.WoodLight);
     }
 

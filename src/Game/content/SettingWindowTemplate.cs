@@ -25,23 +25,23 @@ public static class SettingWindowTemplate
     public static Node Build()
     {
         var node = WindowTemplates.Dialog<SettingWindow>("Settings", CardSize);
-        var card = node.Find("Root")!;
-        var close = UiBuilder.Rect("btnClose", card, new Vector2(1f, 1f), new Vector2(-50f, -50f), new Vector2(80f, 80f));
+        var card = node.Find(SettingPaths.Root)!;
+        var close = UiBuilder.Rect(CardPaths.CloseName, card, new Vector2(1f, 1f), new Vector2(-50f, -50f), new Vector2(80f, 80f));
         UiBuilder.Image(close, Color.White, "close", raycastTarget: true);
         close.AddComponent<UIButton>();
 
-        Toggle(Row("Music", card, RowY(0), "Music"));
-        Toggle(Row("Sound", card, RowY(1), "Sound effects"));
-        Volume(Row("Volume", card, RowY(2), "Volume"));
-        Toggle(Row("FullScreen", card, RowY(3), "Fullscreen"));
+        Toggle(Row(SettingPaths.MusicName, card, RowY(0), "Music"));
+        Toggle(Row(SettingPaths.SoundName, card, RowY(1), "Sound effects"));
+        Volume(Row(SettingPaths.VolumeName, card, RowY(2), "Volume"));
+        Toggle(Row(SettingPaths.FullScreenName, card, RowY(3), "Fullscreen"));
         Row("LanguageTitle", card, RowY(4), "Language");
         Languages(card);
         var resetY = RowY(5) - (LanguageLines - 1) * LanguagePitch - RowPitch;
-        UiBuilder.Button("btnReset", Row("Reset", card, resetY, "Progress"), new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 80f), UiPalette.Wood, SettingWindow.ResetKey);
-        MoveKeys(Row("Keys", card, resetY - KeysPitch, SettingWindow.KeysKey));
-        var device = UiBuilder.Rect("txtDevice", card, new Vector2(0f, 1f), new Vector2(130f, -60f), new Vector2(200f, 44f));
+        UiBuilder.Button(SettingPaths.ResetButtonName, Row(SettingPaths.ResetName, card, resetY, "Progress"), new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 80f), UiPalette.Wood, SettingWindow.ResetKey);
+        MoveKeys(Row(SettingPaths.KeysName, card, resetY - KeysPitch, SettingWindow.KeysKey));
+        var device = UiBuilder.Rect(SettingPaths.DeviceName, card, new Vector2(0f, 1f), new Vector2(130f, -60f), new Vector2(200f, 44f));
         UiBuilder.Label(device, SettingWindow.KeyboardKey, 28, UiPalette.Wood).Node.AddComponent<LangLabel>();
-        var version = UiBuilder.Rect("txtVersion", card, UiBuilder.Bottom, new Vector2(0f, 24f), new Vector2(600f, 36f));
+        var version = UiBuilder.Rect(SettingPaths.VersionName, card, UiBuilder.Bottom, new Vector2(0f, 24f), new Vector2(600f, 36f));
         UiBuilder.Label(version, "Steamhaven " + GameVersion.Text, 26, UiPalette.Wood);
         return node;
     }
@@ -52,13 +52,13 @@ public static class SettingWindowTemplate
     static Node Row(string name, Node card, float y, string caption)
     {
         var row = UiBuilder.Rect(name, card, UiBuilder.Top, new Vector2(0f, y), new Vector2(600f, 90f));
-        var text = UiBuilder.Rect("txtName", row, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(300f, 80f));
+        var text = UiBuilder.Rect(SettingPaths.CaptionName, row, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(300f, 80f));
         UiBuilder.Label(text, caption, 38, UiPalette.Wood, TextAlignment.MiddleLeft).Node.AddComponent<LangLabel>();
         return row;
     }
 
     static void Toggle(Node row) =>
-        UiBuilder.Button("btnToggle", row, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 80f), UiPalette.Teal, "On");
+        UiBuilder.Button(SettingPaths.ToggleName, row, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 80f), UiPalette.Teal, "On");
 
     // Up, left, down and right from left to right, as W A S D read, clear of the row's caption.
     static void MoveKeys(Node row)
@@ -73,11 +73,11 @@ public static class SettingWindowTemplate
 
     static void Volume(Node row)
     {
-        UiBuilder.Button("btnDown", row, new Vector2(1f, 0.5f), new Vector2(-265f, 0f), new Vector2(70f, 70f), UiPalette.Wood, "-");
-        UiBuilder.Button("btnUp", row, new Vector2(1f, 0.5f), new Vector2(-35f, 0f), new Vector2(70f, 70f), UiPalette.Wood, "+");
-        var bar = UiBuilder.Rect("Bar", row, new Vector2(1f, 0.5f), new Vector2(-152f, 0f), new Vector2(150f, 30f));
+        UiBuilder.Button(SettingPaths.DownName, row, new Vector2(1f, 0.5f), new Vector2(-265f, 0f), new Vector2(70f, 70f), UiPalette.Wood, "-");
+        UiBuilder.Button(SettingPaths.UpName, row, new Vector2(1f, 0.5f), new Vector2(-35f, 0f), new Vector2(70f, 70f), UiPalette.Wood, "+");
+        var bar = UiBuilder.Rect(SettingPaths.BarName, row, new Vector2(1f, 0.5f), new Vector2(-152f, 0f), new Vector2(150f, 30f));
         UiBuilder.Image(bar, UiPalette.VolumeTrack, "bar_bg");
-        var fill = UiBuilder.Stretch("Fill", bar);
+        var fill = UiBuilder.Stretch(SettingPaths.FillName, bar);
         var image = UiBuilder.Image(fill, UiPalette.Teal, "bar_fill");
         image.FillMethod = FillMethod.Horizontal;
     }
@@ -86,7 +86,7 @@ public static class SettingWindowTemplate
     {
         var height = LanguageLines * LanguagePitch;
         var top = RowY(5) + LanguagePitch / 2f;
-        var grid = UiBuilder.Rect("Languages", card, UiBuilder.Top, new Vector2(0f, top - height / 2f), new Vector2(620f, height));
+        var grid = UiBuilder.Rect(SettingPaths.LanguagesName, card, UiBuilder.Top, new Vector2(0f, top - height / 2f), new Vector2(620f, height));
         for (var i = 0; i < LanguageMgr.Languages.Count; i++)
         {
             var (code, name) = LanguageMgr.Languages[i];

@@ -13,13 +13,13 @@ internal static class StationBuilder
     /// </summary>
     public static Node PorterStation(Node parent, Vector3 position)
     {
-        var station = Prims.Empty("workerArea", parent, position);
-        var root = Prims.Empty("Root", station, Vector3.Zero);
+        var station = Prims.Empty(PorterStationPaths.Name, parent, position);
+        var root = Prims.Empty(StationPaths.Root, station, Vector3.Zero);
         var panel = PayPanel.Build(station, new Vector3(0f, 2.3f, 0.2f), CurrencyType.Cash);
-        WorldPanels.PayPad("UpgradeArea", root, Vector3.Zero, new Vector2(1.4f, 1.4f), panel, CurrencyType.Cash);
-        Prims.Empty("WorkPoint", root, new Vector3(1.4f, 0f, 0.4f));
+        WorldPanels.PayPad(StationPaths.PadName, root, Vector3.Zero, new Vector2(1.4f, 1.4f), panel, CurrencyType.Cash);
+        Prims.Empty(PorterStationPaths.WorkPointName, root, new Vector3(1.4f, 0f, 0.4f));
 
-        var levels = Prims.Empty("Level", root, Vector3.Zero);
+        var levels = Prims.Empty(StationPaths.LevelsName, root, Vector3.Zero);
         var sign = Prims.Empty("Lv0", levels, Vector3.Zero);
         Prims.Box("post", sign, new Vector3(-0.9f, 0.5f, 0.6f), new Vector3(0.08f, 1f, 0.08f), Palette.WoodDark, isStatic: true);
         Prims.Box("board", sign, new Vector3(-0.9f, 1.0f, 0.6f), new Vector3(0.6f, 0.36f, 0.05f), Palette.Sign, isStatic: true);

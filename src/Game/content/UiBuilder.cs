@@ -9,6 +9,8 @@ public static class UiBuilder
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
+    /// <summary>The caption child of a button and of a text's board.</summary>
+    public const string TextName = "Text";
 
     /// <summary>A rectangle anchored at one point of its parent.</summary>
     public static Node Rect(string name, Node? parent, Vector2 anchor, Vector2 position, Vector2 size)
@@ -57,7 +59,7 @@ public static class UiBuilder
         var node = Rect(name, parent, anchor, position, size);
         Image(node, color, "button", raycastTarget: true);
         var button = node.AddComponent<UIButton>();
-        var text = Stretch("Text", node);
+        var text = Stretch(TextName, node);
         Label(text, caption, 40, Color.White);
         if (translated) text.AddComponent<LangLabel>();
         return button;

@@ -11,15 +11,13 @@ namespace Steamhaven.Game;
 /// </summary>
 public static class UtilityRoomBuilder
 {
-    public static readonly string[] ItemParents =
-    {
-        "Unlock/CoalArea/Spawn", "Unlock/WaterArea/Spawn", "Unlock/ToiletPaper/Spawn", "Unlock/CokeArea/Spawn",
-    };
+    public const string SpawnName = "Spawn";
+    public static readonly string[] ItemParents = Supplies.All.Select(s => s.SourcePath + "/" + SpawnName).ToArray();
 
     internal static Node Build(Node parent, UtilityRoomLayout layout)
     {
-        var deviceRoom = Prims.Empty("DeviceRoom", parent, Vector3.Zero);
-        var room = Prims.Empty("UtilityRoom", deviceRoom, Vector3.Zero);
+        var deviceRoom = Prims.Empty(WorldPaths.DeviceRoomName, parent, Vector3.Zero);
+        var room = Prims.Empty(WorldPaths.UtilityRoomName, deviceRoom, Vector3.Zero);
         var walls = Prims.Empty("Walls", room, Vector3.Zero);
         var min = layout.Min;
         var max = layout.Max;
@@ -33,9 +31,9 @@ public static class UtilityRoomBuilder
         Surfaces.Trim(Prims.Wall("eastSouth", walls, new Vector2(max.X, min.Y), new Vector2(max.X, layout.DoorZ - door), h, t, Palette.Plaster), Palette.WoodLight, Palette.WoodDark);
         Surfaces.Trim(Prims.Wall("eastNorth", walls, new Vector2(max.X, layout.DoorZ + door), max, h, t, Palette.Plaster), Palette.WoodLight, Palette.WoodDark);
 
-        Prims.Empty("Lock", room, Vector3.Zero);
-        var unlocked = Prims.Empty("Unlock", room, Vector3.Zero);
-        Prims.ZoneNode("DoorArea", unlocked, new Vector3(max.X, 0f, layout.DoorZ), new Vector2(0.8f, door * 2f), 90f);
+        Prims.Empty(RoomPaths.Lock, room, Vector3.Zero);
+        var unlocked = Prims.Empty(RoomPaths.Unlock, room, Vector3.Zero);
+        Prims.ZoneNode(RoomPaths.DoorName, unlocked, new Vector3(max.X, 0f, layout.DoorZ), new Vector2(0.8f, door * 2f), 90f);
 
         Source(unlocked, Supplies.Coal, layout.Coal, n => ItemModels.CoalLump(n), Palette.Coal, PadMark.Coal);
         var water = Source(unlocked, Supplies.Water, layout.Water, n => ItemModels.Bucket(n), Palette.Water, PadMark.Water);
@@ -60,7 +58,7 @@ public static class UtilityRoomBuilder
             var stock = Prims.Empty("Stock" + i, shelf, new Vector3(-0.55f + 0.55f * i, 0.82f, 0f));
             model(stock);
         }
-        Prims.Empty("Spawn", source, new Vector3(0f, 1.0f, 1.0f));
+        Prims.Empty(SpawnName, source, new Vector3(0f, 1.0f, 1.0f));
         return source;
     }
 }

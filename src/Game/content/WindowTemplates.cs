@@ -11,6 +11,8 @@ public static class WindowTemplates
     public const string MaskPath = "ui/WindowMask";
     /// <summary>The full-screen catcher behind a window that closes it when tapped.</summary>
     public const string BackdropPath = "ui/WindowClose";
+    /// <summary>The card of a <see cref="Dialog{T}"/>.</summary>
+    public const string DialogCard = "Root";
 
     public static void Register()
     {
@@ -84,7 +86,7 @@ public static class WindowTemplates
         info.CloseAnimType = OpenAnimType.Scale;
         info.CloseOnEmpty = true;
         info.Mask = true;
-        var card = UiBuilder.Rect("Root", window.Node, UiBuilder.Centre, Vector2.Zero, size);
+        var card = UiBuilder.Rect(DialogCard, window.Node, UiBuilder.Centre, Vector2.Zero, size);
         UiBuilder.Image(card, UiPalette.Cream, "panel", raycastTarget: true);
         var caption = UiBuilder.Rect("Title", card, UiBuilder.Top, new Vector2(0, -70), new Vector2(560, 90));
         UiBuilder.Label(caption, title, 56, UiPalette.Wood);

@@ -28,7 +28,7 @@ public static class WorldBuilder
 
         ReceptionBuilder.Build(world, layout.Reception);
         UtilityRoomBuilder.Build(world, layout.UtilityRoom);
-        var areas = Prims.Empty("Area", world, Vector3.Zero);
+        var areas = Prims.Empty(WorldPaths.Areas, world, Vector3.Zero);
         foreach (var area in layout.Areas)
         {
             BuildingSite.Plot(shell, area);

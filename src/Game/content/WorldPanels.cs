@@ -17,7 +17,7 @@ internal static class WorldPanels
     {
         var bar = OnPanelLayer(Prims.Empty(name, parent, position));
         WorldCanvas.Make(bar, barSize);
-        FillBar("fillBg", bar, Vector2.Zero);
+        FillBar(WorldPanelPaths.BarName, bar, Vector2.Zero);
         bar.SetActive(false);
         return bar;
     }
@@ -27,16 +27,16 @@ internal static class WorldPanels
     {
         var bg = WorldCanvas.Rect(name, canvas, position, barSize);
         UiBuilder.Image(bg, Color.White, WorldCanvas.BarBack);
-        WorldCanvas.Fill(WorldCanvas.Inset("fill", bg, 3f), Palette.Guide.Color, WorldCanvas.BarFill, FillMethod.Horizontal, FillOrigin.Left);
+        WorldCanvas.Fill(WorldCanvas.Inset(WorldPanelPaths.FillName, bg, 3f), Palette.Guide.Color, WorldCanvas.BarFill, FillMethod.Horizontal, FillOrigin.Left);
         return bg;
     }
 
     /// <summary>A tip canvas: the world panel of a station that carries its warning sign "tips".</summary>
     public static Node TipCanvas(Node parent, Vector3 position, Vector2 size)
     {
-        var canvas = OnPanelLayer(Prims.Empty("tipCanvas", parent, position));
+        var canvas = OnPanelLayer(Prims.Empty(WorldPanelPaths.TipCanvas, parent, position));
         WorldCanvas.Make(canvas, size);
-        AlertSign(WorldCanvas.Rect("tips", canvas, Vector2.Zero, signSize)).SetActive(false);
+        AlertSign(WorldCanvas.Rect(WorldPanelPaths.Sign, canvas, Vector2.Zero, signSize)).SetActive(false);
         return canvas;
     }
 
@@ -88,7 +88,7 @@ internal static class WorldPanels
     /// <summary>A tutorial hint: a green arrow bobbing over the place, hidden at start.</summary>
     public static Node GuideTip(Node parent, Vector3 position)
     {
-        var tip = Prims.Empty("guideTip", parent, position);
+        var tip = Prims.Empty(WorldPanelPaths.GuideTip, parent, position);
         var arrow = Prims.Cone("arrow", tip, Vector3.Zero, new Vector3(0.4f, 0.5f, 0.4f), Palette.Guide);
         arrow.LocalEulerAngles = new Vector3(180f, 0f, 0f);
         tip.SetActive(false);

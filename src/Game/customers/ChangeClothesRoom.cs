@@ -29,8 +29,8 @@ public sealed class ChangeClothesRoom : Component
     public void Init()
     {
         meshRenderer ??= Node.GetComponent<MeshRenderer>();
-        CurtainTr ??= Node.Find("curtain");
-        if (CurtainTr == null) Log.Error("changing room " + Node.Name + " has no \"curtain\"");
+        CurtainTr ??= Node.Find(ChangeRoomPaths.Curtain);
+        if (CurtainTr == null) Log.Error("changing room " + Node.Name + " has no \"" + ChangeRoomPaths.Curtain + "\"");
         else if (curtainMeshRendererList.Count == 0)
         {
             for (int i = 0; i < CurtainTr.ChildCount; i++)
@@ -40,9 +40,9 @@ public sealed class ChangeClothesRoom : Component
                 if (renderer != null) curtainMeshRendererList.Add(renderer);
             }
         }
-        InPoint ??= Node.Find("InPoint");
-        ChangePoint ??= Node.Find("ChangePoint");
-        if (InPoint == null || ChangePoint == null) Log.Error("changing room " + Node.Name + " needs \"InPoint\" and \"ChangePoint\"");
+        InPoint ??= Node.Find(ChangeRoomPaths.InPoint);
+        ChangePoint ??= Node.Find(ChangeRoomPaths.ChangePoint);
+        if (InPoint == null || ChangePoint == null) Log.Error("changing room " + Node.Name + " needs \"" + ChangeRoomPaths.InPoint + "\" and \"" + ChangeRoomPaths.ChangePoint + "\"");
     }
 
     /// <summary>Shows the look of reception level <paramref name="lv"/>.</summary>

@@ -68,7 +68,7 @@ public sealed partial class CustomerAgent : BaseCarrier
         base.Init();
         Agent = Node.GetComponent<NavAgent>();
         if (Agent == null) Log.Error("customer '" + Node.Name + "' has no navigation agent");
-        skinTr = Node.Find("Skin");
+        skinTr = Node.Find(CharacterTemplates.Skin);
         if (skinTr == null || skinTr.ChildCount < 2) Log.Error("customer '" + Node.Name + "' has no \"Skin\" with its two models");
         else
         {
@@ -84,15 +84,15 @@ public sealed partial class CustomerAgent : BaseCarrier
             else Log.Error("customer '" + Node.Name + "' has no animation events on its undressed model");
         }
         Anim = HasClothAnim;
-        var bar = Node.Find("Progress bar");
+        var bar = Node.Find(CharacterTemplates.CustomerBar);
         if (bar != null) sliderUI = new SliderUI(bar);
         else Log.Error("customer '" + Node.Name + "' has no \"Progress bar\"");
-        bucketTr = FindDeep(Node, "Bucket");
+        bucketTr = FindDeep(Node, CharacterTemplates.Bucket);
         if (bucketTr != null && bucketTr.ChildCount > 0) waterPS = bucketTr.GetChild(0).GetComponent<ParticleEmitter>();
         Util.SetActiveIfChanged(bucketTr, false);
-        coke = FindDeep(Node, "Coke");
+        coke = FindDeep(Node, CharacterTemplates.HeldCola);
         Util.SetActiveIfChanged(coke, false);
-        var muzzle = Node.Find("LiquidMuzzleWater");
+        var muzzle = Node.Find(CharacterTemplates.Splashes);
         if (muzzle != null)
         {
             for (int i = 0; i < muzzle.ChildCount; i++)

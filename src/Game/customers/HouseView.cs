@@ -43,17 +43,17 @@ public sealed class HouseView : BaseAreaView
     {
         base.Init(worldID);
         if (HouseUI != null) return;
-        WallTr = Node.Find("Root/Wall");
-        var types = Node.Find("Root/Type");
+        WallTr = Node.Find(HousePaths.Wall);
+        var types = Node.Find(HousePaths.Types);
         for (int t = 0; types != null && t < types.ChildCount; t++) BuildType(types.GetChild(t));
-        var ui = Node.Find("UI");
+        var ui = Node.Find(PayPanelPaths.Name);
         if (ui != null) HouseUI = new HouseUI(ui);
-        upgradePS = Util.GetChildControl<ParticleEmitter>(Node, "Root/Loot_pick_up");
-        FogLivelyPS = Util.GetChildControl<ParticleEmitter>(Node, "Root/FogLively");
-        var door = Node.Find("Root/DoorArea");
+        upgradePS = Util.GetChildControl<ParticleEmitter>(Node, HousePaths.UpgradeBurst);
+        FogLivelyPS = Util.GetChildControl<ParticleEmitter>(Node, HousePaths.Fog);
+        var door = Node.Find(HousePaths.Door);
         if (door == null)
         {
-            Log.Error(Node.Name + " has no Root/DoorArea");
+            Log.Error(Node.Name + " has no " + HousePaths.Door);
             return;
         }
         DoorTrigger = door.GetOrAddComponent<AreaTrigger>();
@@ -66,7 +66,7 @@ public sealed class HouseView : BaseAreaView
         var levels = new List<Node>();
         StepListDic[type] = levels;
         typeList.Add(type);
-        var levelRoot = type.Find("Level");
+        var levelRoot = type.Find(StationPaths.LevelsName);
         for (int i = 0; levelRoot != null && i < levelRoot.ChildCount; i++)
         {
             var level = levelRoot.GetChild(i);
@@ -74,14 +74,14 @@ public sealed class HouseView : BaseAreaView
             if (n >= 1)
             {
                 StoveView? stove = null;
-                var stoveNode = level.Find("stove");
+                var stoveNode = level.Find(HousePaths.Stove);
                 if (stoveNode != null)
                 {
                     stove = new StoveView(stoveNode, StoveList.Count);
                     StoveList.Add(stove);
                 }
                 if (!SaunaListDic.TryGetValue(n, out var seats)) SaunaListDic[n] = seats = new List<SaunaView>();
-                var sauna = level.Find("Sauna");
+                var sauna = level.Find(HousePaths.Seats);
                 for (int s = 0; sauna != null && s < sauna.ChildCount; s++) seats.Add(new SaunaView(sauna.GetChild(s), stove));
             }
             levels.Add(level);

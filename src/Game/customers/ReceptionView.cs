@@ -57,24 +57,24 @@ public sealed class ReceptionView : BaseAreaView
     {
         base.Init(worldID);
         if (ReceptionUI != null) return;
-        var ui = Node.Find("UI");
+        var ui = Node.Find(PayPanelPaths.Name);
         if (ui != null) ReceptionUI = new ReceptionUI(ui);
-        else Log.Error("reception has no \"UI\"");
+        else Log.Error("reception has no \"" + PayPanelPaths.Name + "\"");
         checkCustomer = CheckCustomer;
         collectCheck = CollectCheck;
-        ReceptionArea = Zone("Root/ReceptionArea", ReceptionEvent);
-        CollectArea = Zone("Root/CollectArea", CollectEvent);
+        ReceptionArea = Zone(ReceptionPaths.Serving, ReceptionEvent);
+        CollectArea = Zone(ReceptionPaths.Collect, CollectEvent);
         if (CollectArea != null) Pile = new MoneyPile(CollectArea.Node, new Vector3(0f, 0f, MoneyOffsetZ), moneyOffsetX, moneyOffsetY, 0f, 3);
-        var station = Node.Find("Root/workerArea");
+        var station = Node.Find(ReceptionPaths.Station);
         if (station != null)
         {
             PorterView = station.GetOrAddComponent<PorterView>();
             PorterView.Init(worldID);
         }
-        else Log.Error("reception has no \"Root/workerArea\"");
-        var levels = Node.Find("Root/reception desk/Level");
+        else Log.Error("reception has no \"" + ReceptionPaths.Station + "\"");
+        var levels = Node.Find(ReceptionPaths.Levels);
         if (levels != null) for (int i = 0; i < levels.ChildCount; i++) stepModelList.Add(levels.GetChild(i));
-        var water = Node.Find("Root/reception desk/Water");
+        var water = Node.Find(ReceptionPaths.WaterPoints);
         if (water != null)
         {
             for (int i = 0; i < water.ChildCount; i++)
@@ -84,15 +84,15 @@ public sealed class ReceptionView : BaseAreaView
                 WaterPoints.Add(point);
             }
         }
-        InChangeClothesRoom = Room("Root/reception desk/ChangeRoom/In");
-        OutChangeClothesRoom = Room("Root/reception desk/ChangeRoom/Out");
-        var bar = Node.Find("Root/Progress bar");
+        InChangeClothesRoom = Room(ReceptionPaths.ChangeRoomIn);
+        OutChangeClothesRoom = Room(ReceptionPaths.ChangeRoomOut);
+        var bar = Node.Find(ReceptionPaths.Bar);
         if (bar != null) SliderUI = new SliderUI(bar);
-        else Log.Error("reception has no \"Root/Progress bar\"");
-        SpawnPos = Node.Find("Root/SpawnPos");
-        QueuePos = Node.Find("Root/ReceptionQueuePos");
-        NoCustomerTip = Node.Find("Root/tips");
-        if (SpawnPos == null || QueuePos == null) Log.Error("reception needs \"Root/SpawnPos\" and \"Root/ReceptionQueuePos\"");
+        else Log.Error("reception has no \"" + ReceptionPaths.Bar + "\"");
+        SpawnPos = Node.Find(ReceptionPaths.Spawn);
+        QueuePos = Node.Find(ReceptionPaths.Queue);
+        NoCustomerTip = Node.Find(ReceptionPaths.Tip);
+        if (SpawnPos == null || QueuePos == null) Log.Error("reception needs \"" + ReceptionPaths.Spawn + "\" and \"" + ReceptionPaths.Queue + "\"");
         Util.SetActiveIfChanged(NoCustomerTip, false);
     }
 

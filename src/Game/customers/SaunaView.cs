@@ -32,11 +32,11 @@ public sealed class SaunaView
     {
         ItemGo = seat;
         StoveView = stove;
-        MoveTr = seat.Find("movePos");
-        SitTr = seat.Find("sitPos");
-        WaterTr = seat.Find("waterPos");
-        UpgradePS = Util.GetChildControl<ParticleEmitter>(seat, "Loot_pick_up");
-        if (MoveTr == null || SitTr == null || WaterTr == null) Log.Error("seat " + seat.Name + " lacks movePos, sitPos or waterPos");
+        MoveTr = seat.Find(SeatPaths.Move);
+        SitTr = seat.Find(SeatPaths.Sit);
+        WaterTr = seat.Find(SeatPaths.Water);
+        UpgradePS = Util.GetChildControl<ParticleEmitter>(seat, SeatPaths.UpgradeBurst);
+        if (MoveTr == null || SitTr == null || WaterTr == null) Log.Error("seat " + seat.Name + " lacks " + SeatPaths.Move + ", " + SeatPaths.Sit + " or " + SeatPaths.Water);
     }
 
     public void SetData(HouseView house, AreaType areaType)

@@ -21,7 +21,7 @@ public sealed class SliderUI
     public SliderUI(Node itemGo)
     {
         ItemGo = itemGo;
-        imgFill = Util.GetChildControl<UIImage>(itemGo, "fillBg/fill");
+        imgFill = Util.GetChildControl<UIImage>(itemGo, WorldPanelPaths.BarFill);
         if (imgFill == null) Log.Error("progress bar " + itemGo.Name + " has no image at fillBg/fill");
         step = Step;
         done = Done;

@@ -15,6 +15,7 @@ public sealed class StoveView
     const float ShrinkTime = 0.8f;
     const float FlyTime = 0.5f;
     const float TurnTime = 1f;
+    const float LowShare = 0.5f;
 
     public Node ItemGo { get; }
     public Node Trans => ItemGo;
@@ -44,23 +45,26 @@ public sealed class StoveView
     {
         ItemGo = stove;
         MaxWateringTimes = 10 * (index + 1);
-        coalTr = stove.Find("fire");
-        firePS = Util.GetChildControl<ParticleEmitter>(stove, "firePs");
-        fogPS = Util.GetChildControl<ParticleEmitter>(stove, "FogHeavy");
-        upgradePS = Util.GetChildControl<ParticleEmitter>(stove, "Loot_pick_up");
+        coalTr = stove.Find(StovePaths.CoalBed);
+        firePS = Util.GetChildControl<ParticleEmitter>(stove, StovePaths.Fire);
+        fogPS = Util.GetChildControl<ParticleEmitter>(stove, StovePaths.Steam);
+        upgradePS = Util.GetChildControl<ParticleEmitter>(stove, StovePaths.UpgradeBurst);
         playerDelivery = () => TrashCheck(ItemGo);
         porterDelivery = TrashCheckAI;
         hideCoalBed = () => Util.SetActiveIfChanged(coalTr, false);
         turnTip = TurnTip;
         AddCoalTrigger = stove.GetOrAddComponent<AreaTrigger>();
         AddCoalTrigger.Init(TrashEvent, stove);
-        tipCanvas = stove.Find("tipCanvas");
-        NotCoalTip = stove.Find("tipCanvas/tips");
+        tipCanvas = stove.Find(StovePaths.TipCanvas);
+        NotCoalTip = stove.Find(StovePaths.Tip);
         Util.SetActiveIfChanged(NotCoalTip, false);
     }
 
     /// <summary>Has coal: watered at most its quota since the last coal.</summary>
     public bool CanWater() => CurWateringTimes <= MaxWateringTimes;
+
+    /// <summary>Out of coal, or burnt past <see cref="LowShare"/> of its quota: a free porter refills it before the fire dies.</summary>
+    public bool RunsLow() => CurWateringTimes >= MaxWateringTimes * LowShare;
 
     /// <summary>One bathing tick; the one past the quota burns the coal out and asks for more, once.</summary>
     public void Watering()

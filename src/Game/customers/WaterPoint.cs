@@ -52,19 +52,19 @@ public sealed class WaterPoint : Component
     {
         this.receptionView = receptionView;
         if (TakeWaterTrigger != null) return;
-        var zone = Node.Find("TakeTriggerArea");
-        if (zone == null) Log.Error("water point " + Node.Name + " has no \"TakeTriggerArea\"");
+        var zone = Node.Find(WaterPointPaths.Zone);
+        if (zone == null) Log.Error("water point " + Node.Name + " has no \"" + WaterPointPaths.Zone + "\"");
         else
         {
             TakeWaterTrigger = zone.GetOrAddComponent<AreaTrigger>();
             TakeWaterTrigger.Init(TriggerEvent, CollectType.Water);
         }
-        QueueTr = Node.Find("QueuePos");
-        TxtWaterCount = Node.Find("txtWaterCount")?.GetComponentInChildren<UILabel>(true);
-        WaterParent = Node.Find("Water");
+        QueueTr = Node.Find(WaterPointPaths.Queue);
+        TxtWaterCount = Node.Find(WaterPointPaths.Count)?.GetComponentInChildren<UILabel>(true);
+        WaterParent = Node.Find(WaterPointPaths.Rack);
         if (WaterParent == null)
         {
-            Log.Error("water point " + Node.Name + " has no \"Water\"");
+            Log.Error("water point " + Node.Name + " has no \"" + WaterPointPaths.Rack + "\"");
             return;
         }
         for (int i = 0; i < WaterParent.ChildCount; i++)

@@ -54,7 +54,6 @@ public static class LocalSave
 
     /// <summary>The integer entry under <paramref name="key"/>; an entry of another kind answers <paramref name="defaultValue"/>.</summary>
     public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
-    public static int GetInt(object obj, int defaultValue) => Store.GetInt(KeyOf(obj), defaultValue);
 
     /// <summary>
     /// A stored count or level: a whole number of any stored kind; one below 0 or above
@@ -80,7 +79,6 @@ public static class LocalSave
     public static bool HasKey(string key) => Store.HasKey(key);
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
-    public static void SetInt(object obj, int value) => Store.SetInt(KeyOf(obj), value);
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static void SetBool(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
@@ -263,7 +261,4 @@ public static class LocalSave
             return null;
         }
     }
-
-    // An enumeration value's text form is its name: the value is its own key.
-    static string KeyOf(object obj) => obj.ToString() ?? "";
 }

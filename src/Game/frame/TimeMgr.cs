@@ -15,7 +15,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     /// </summary>
     public void UsePlayClock()
     {
-        var boot = DateTime.UnixEpoch.AddSeconds(Math.Max(SeenAtBoot, UnixTime(true)));
+        var boot = DateTime.UnixEpoch.AddSeconds(Math.Max(SeenAtBoot, UnixSeconds()));
         Clock = () => boot.AddSeconds(GameTime.UnscaledTimeAsDouble);
     }
 
@@ -41,13 +41,14 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     /// <summary>The game is seen running now: kept for the next flush.</summary>
     public void StampSeen()
     {
-        LocalSave.SetLong(LocalSave.CLOCK_SEEN_KEY, UnixTime(true));
+        LocalSave.SetLong(LocalSave.CLOCK_SEEN_KEY, UnixSeconds());
     }
 
-    /// <summary>Unix time: whole seconds when <paramref name="bflag"/> is true, else milliseconds (rounded).</summary>
-    public long UnixTime(bool bflag)
-    {
-        var span = Clock() - DateTime.UnixEpoch;
-        return (long)Math.Round(bflag ? span.TotalSeconds : span.TotalMilliseconds, MidpointRounding.AwayFromZero);
-    }
+    /// <summary>Unix time in whole seconds (rounded).</summary>
+    public long UnixSeconds() => Rounded((Clock() - DateTime.UnixEpoch).TotalSeconds);
+
+    /// <summary>Unix time in whole milliseconds (rounded).</summary>
+    public long UnixMilliseconds() => Rounded((Clock() - DateTime.UnixEpoch).TotalMilliseconds);
+
+    static long Rounded(double value) => (long)Math.Round(value, MidpointRounding.AwayFromZero);
 }

@@ -27,8 +27,8 @@ public sealed class FxCoin : Component
     {
         if (ImgCoin == null)
         {
-            ImgCoin = Util.GetChildControl<UIImage>(Node, "imgIcon");
-            if (ImgCoin == null) Log.Error("FxCoinProxy: no imgIcon under " + Node.Name);
+            ImgCoin = Util.GetChildControl<UIImage>(Node, EffectTemplates.FlyingCoinIcon);
+            if (ImgCoin == null) Log.Error("FxCoinProxy: no " + EffectTemplates.FlyingCoinIcon + " under " + Node.Name);
             else ImgCoin.RaycastTarget = false;
             // The coin draws above the HUD on a canvas of its own order.
             sorting = Node.GetOrAddComponent<Canvas>();

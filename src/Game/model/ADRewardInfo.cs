@@ -92,5 +92,5 @@ public sealed class ADRewardInfo
         Progress = Math.Clamp((float)(m_adRewardTime - curTimeStamp) / MaxRewardTime, 0f, 1f);
     }
 
-    static long Now() => TimeMgr.Instance.UnixTime(true);
+    static long Now() => TimeMgr.Instance.UnixSeconds();
 }

@@ -47,7 +47,7 @@ public sealed class AwayEarnings : Singleton<AwayEarnings>
     /// <summary>Each frame of play: offers the card once a return is due and play has started.</summary>
     public void Update()
     {
-        var now = TimeMgr.Instance.UnixTime(true);
+        var now = TimeMgr.Instance.UnixSeconds();
         if (lastFrame > 0 && now - lastFrame > MinAwaySeconds && !due) Expect(lastFrame);
         lastFrame = now;
         if (!due || PlayMgr.Instance.State != PlayState.Game) return;

@@ -50,8 +50,8 @@ public class PorterAgent : BaseCarrier
         if (Agent != null) return;
         Agent = Node.GetComponent<NavAgent>();
         if (Agent == null) Log.Error("porter '" + Node.Name + "' has no navigation agent");
-        Anim = Util.GetChildControl<Animator>(Node, "char");
-        BalanceBike = Node.Find("Balance bikes");
+        Anim = Util.GetChildControl<Animator>(Node, CharacterTemplates.PorterModel);
+        BalanceBike = Node.Find(CharacterTemplates.Bike);
     }
 
     public void SetData(PorterView porterView, PorterInfo info, CollectType collectType, Vector3 spawnPos)
@@ -125,24 +125,27 @@ public class PorterAgent : BaseCarrier
         }
     }
 
-    // Coal for dry stoves comes before the station's main kind.
+    // Dry stoves come first, then machines run out, then stoves and machines running low, so that a free
+    // porter refills them before they run out. A round takes every place of its kind that is out or low.
     void EnterToCollect()
     {
-        if (MainCollectType != CollectType.Water)
+        if (MainCollectType != CollectType.Water && PorterView?.GetNeedCoalHouseList(needCoal) is { Count: > 0 })
         {
-            TargetHouseList = PorterView?.GetNeedCoalHouseList(needCoal);
-            if (TargetHouseList != null && TargetHouseList.Count > 0)
-            {
-                WalkPose();
-                CurCollectType = CollectType.Coal;
-                FetchOrDeliver(CollectType.Coal);
-                return;
-            }
+            StartCoalRound();
+            return;
         }
         CheckMainWork();
     }
 
-    /// <summary>Looks for work of the station's main kind; without any the porter goes back to rest.</summary>
+    void StartCoalRound()
+    {
+        TargetHouseList = PorterView?.GetLowCoalHouseList(needCoal);
+        WalkPose();
+        CurCollectType = CollectType.Coal;
+        FetchOrDeliver(CollectType.Coal);
+    }
+
+    /// <summary>Looks for work of the station's main kind, then for places running low; without any the porter goes back to rest.</summary>
     public void CheckMainWork()
     {
         switch (MainCollectType)
@@ -160,17 +163,20 @@ public class PorterAgent : BaseCarrier
                 break;
             case CollectType.ToiletPaper:
             case CollectType.Coke:
-                targetMachineList = PorterView?.GetNeedPropMachineList(needProps);
-                if (targetMachineList == null || targetMachineList.Count == 0)
-                {
-                    ChangeState(PorterState.ToIdle);
-                    return;
-                }
-                WalkPose();
-                CurCollectType = MainCollectType;
-                FetchOrDeliver(MainCollectType);
+                if (PorterView?.GetNeedPropMachineList(needProps) is { Count: > 0 }) StartMachineRound();
+                else if (PorterView?.GetLowCoalHouseList(needCoal) is { Count: > 0 }) StartCoalRound();
+                else if (PorterView?.GetLowPropMachineList(needProps) is { Count: > 0 }) StartMachineRound();
+                else ChangeState(PorterState.ToIdle);
                 break;
         }
+    }
+
+    void StartMachineRound()
+    {
+        targetMachineList = PorterView?.GetLowPropMachineList(needProps);
+        WalkPose();
+        CurCollectType = MainCollectType;
+        FetchOrDeliver(MainCollectType);
     }
 
     // Items of the kind already in hand go straight to the places; otherwise to the kind's source.
@@ -193,8 +199,8 @@ public class PorterAgent : BaseCarrier
 
     void AskTargets(CollectType type)
     {
-        if (type == CollectType.Coal) TargetHouseList = PorterView?.GetNeedCoalHouseList(needCoal);
-        else if (type is CollectType.ToiletPaper or CollectType.Coke) targetMachineList = PorterView?.GetNeedPropMachineList(needProps);
+        if (type == CollectType.Coal) TargetHouseList = PorterView?.GetLowCoalHouseList(needCoal);
+        else if (type is CollectType.ToiletPaper or CollectType.Coke) targetMachineList = PorterView?.GetLowPropMachineList(needProps);
     }
 
     void EnterToPut()

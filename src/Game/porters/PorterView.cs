@@ -31,12 +31,12 @@ public class PorterView : BaseAreaView
     {
         base.Init(worldID);
         if (PorterUI != null) return;
-        var ui = Node.Find("UI");
+        var ui = Node.Find(PayPanelPaths.Name);
         if (ui != null) PorterUI = new PorterUI(ui);
-        else Log.Error(Node.Name + " has no UI");
-        WorkPoint = Node.Find("Root/WorkPoint");
+        else Log.Error(Node.Name + " has no " + PayPanelPaths.Name);
+        WorkPoint = Node.Find(PorterStationPaths.WorkPoint);
         if (stepModelList.Count > 0) return;
-        var levels = Node.Find("Root/Level");
+        var levels = Node.Find(StationPaths.Levels);
         for (int i = 0; levels != null && i < levels.ChildCount; i++) stepModelList.Add(levels.GetChild(i));
     }
 
@@ -117,6 +117,12 @@ public class PorterView : BaseAreaView
     /// <summary>Only an area's station: the houses whose stove ran dry.</summary>
     public List<HouseView>? GetNeedCoalHouseList(List<HouseView> into) => (areaView as AreaView)?.GetNeedCoalHouseList(into);
 
+    /// <summary>Only an area's station: the houses whose stove ran dry or runs low.</summary>
+    public List<HouseView>? GetLowCoalHouseList(List<HouseView> into) => (areaView as AreaView)?.GetLowCoalHouseList(into);
+
     /// <summary>Only an area's station: the machines out of supplies, while its service room is open.</summary>
     public List<AreaMachineView>? GetNeedPropMachineList(List<AreaMachineView> into) => (areaView as AreaView)?.GetNeedPropMachineList(into);
+
+    /// <summary>Only an area's station: the machines out of supplies or running low.</summary>
+    public List<AreaMachineView>? GetLowPropMachineList(List<AreaMachineView> into) => (areaView as AreaView)?.GetLowPropMachineList(into);
 }

@@ -13,20 +13,12 @@ public sealed class FirstTimeHints
 {
     public const string PAY_PAD_HINT_KEY = "PayPadHintDone";
     public const string PayPadHint = "Stand here to pay";
-    const string PayPadName = "UpgradeArea";
 
-    /// <summary>One supply's advice: its stored key, where it comes from, and where it goes.</summary>
-    public sealed record Supply(CollectType Kind, string DoneKey, string FromHint, string ToHint);
+    /// <summary>The supplies with advice, in the order of <see cref="Supplies.All"/>.</summary>
+    public static readonly SupplyKind[] AdvisedSupplies = Supplies.All.Where(s => s.Tip != null).ToArray();
 
-    public static readonly Supply[] Supplies =
-    {
-        new(CollectType.Coal, "CoalHintDone", "Coal comes from the utility room", "Bring the coal to the stove"),
-        new(CollectType.ToiletPaper, "ToiletPaperHintDone", "Toilet paper comes from the utility room", "Bring the toilet paper to the lavatory"),
-        new(CollectType.Coke, "ColaHintDone", "Cola comes from the utility room", "Bring the cola to the vending machine"),
-    };
-
-    readonly bool[] supplyDone = new bool[Supplies.Length];
-    readonly Node?[] stations = new Node?[Supplies.Length];
+    readonly bool[] supplyDone = new bool[AdvisedSupplies.Length];
+    readonly Node?[] stations = new Node?[AdvisedSupplies.Length];
     readonly List<AreaTrigger> pads = new();
     bool padsFound;
     bool payPadDone;
@@ -35,7 +27,7 @@ public sealed class FirstTimeHints
 
     public FirstTimeHints()
     {
-        for (var i = 0; i < Supplies.Length; i++) supplyDone[i] = LocalSave.GetBool(Supplies[i].DoneKey, false);
+        for (var i = 0; i < AdvisedSupplies.Length; i++) supplyDone[i] = LocalSave.GetBool(AdvisedSupplies[i].Tip!.DoneKey, false);
         payPadDone = LocalSave.GetBool(PAY_PAD_HINT_KEY, false);
     }
 
@@ -45,7 +37,7 @@ public sealed class FirstTimeHints
     /// </summary>
     public string? Current(HudWindow hud, PlayerMover player)
     {
-        for (var i = 0; i < Supplies.Length; i++)
+        for (var i = 0; i < AdvisedSupplies.Length; i++)
         {
             var key = SupplyHint(i, hud, player, out var place);
             if (key != null) return Aim(player, place, key);
@@ -78,13 +70,14 @@ public sealed class FirstTimeHints
     {
         place = null!;
         if (supplyDone[i]) return null;
-        var supply = Supplies[i];
+        var supply = AdvisedSupplies[i];
+        var tip = supply.Tip!;
         var station = stations[i];
         if (station != null && !hud.Asks(supply.Kind, station))
         {
             supplyDone[i] = true;
             stations[i] = null;
-            LocalSave.SetInt(supply.DoneKey, 1);
+            LocalSave.SetInt(tip.DoneKey, 1);
             return null;
         }
         station ??= stations[i] = hud.TipStation(supply.Kind);
@@ -94,10 +87,10 @@ public sealed class FirstTimeHints
         if (carried || source == null || !source.Node.ActiveInHierarchy)
         {
             place = station;
-            return supply.ToHint;
+            return tip.ToHint;
         }
         place = source.Node;
-        return supply.FromHint;
+        return tip.FromHint;
     }
 
     // The nearest pay pad on the screen, until the player first stands on one.
@@ -127,7 +120,7 @@ public sealed class FirstTimeHints
             padsFound = true;
             foreach (var zone in world.Node.GetComponentsInChildren<AreaTrigger>(includeInactive: true))
             {
-                if (zone.Node.Name == PayPadName && WorldPanels.Shows(zone.Node, PadMark.Coin)) pads.Add(zone);
+                if (zone.Node.Name == StationPaths.PadName && WorldPanels.Shows(zone.Node, PadMark.Coin)) pads.Add(zone);
             }
         }
         AreaTrigger? nearest = null;

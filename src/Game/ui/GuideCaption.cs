@@ -45,8 +45,8 @@ public sealed class GuideCaption : Component
 
     public void Init()
     {
-        board = Node.Find("Board");
-        label = Util.GetChildControl<UILabel>(Node, "Board/Text");
+        board = Node.Find(BoardPaths.Board);
+        label = Util.GetChildControl<UILabel>(Node, BoardPaths.Text);
         collectHintDone = LocalSave.GetBool(COLLECT_HINT_KEY, false);
         hints = new FirstTimeHints();
         Send.RegisterMsg(Msg.DiamondChange, OnDiamondChange);

@@ -32,10 +32,10 @@ public sealed class PillFit : Component
     protected override void Awake()
     {
         rect = Node.GetComponent<UIRect>();
-        label = Util.GetChildControl<UILabel>(Node, "Text");
+        label = Util.GetChildControl<UILabel>(Node, UiBuilder.TextName);
         if (rect == null || label == null)
         {
-            Log.Error("pill " + Node.Name + " has no rectangle or no caption \"Text\"");
+            Log.Error("pill " + Node.Name + " has no rectangle or no caption \"" + UiBuilder.TextName + "\"");
             return;
         }
         baseWidth = rect.SizeDelta.X;

@@ -16,8 +16,8 @@ public sealed class SaveWarning : Component
 
     public void Init()
     {
-        board = Node.Find("Board");
-        var label = Util.GetChildControl<UILabel>(Node, "Board/Text");
+        board = Node.Find(BoardPaths.Board);
+        var label = Util.GetChildControl<UILabel>(Node, BoardPaths.Text);
         if (label != null) Util.SetText(label, Text);
         Show(false);
     }

@@ -34,8 +34,8 @@ public sealed class TipUIView
         Trans = node;
         canvasGroup = node.GetComponent<UICanvasGroup>();
         arrowUI = node.GetOrAddComponent<UIRect>();
-        Icon = Util.GetChildControl<UIImage>(node, "icon");
-        Arrow = node.Find("arrow");
+        Icon = Util.GetChildControl<UIImage>(node, OffscreenTipPaths.Icon);
+        Arrow = node.Find(OffscreenTipPaths.Arrow);
         btnLookTarget = node.GetComponent<UIButton>();
         btnLookTarget?.OnClick.AddListener(OnBtnLookTarget);
         getAlpha = () => Alpha;

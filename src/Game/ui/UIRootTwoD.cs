@@ -6,6 +6,7 @@ namespace Steamhaven.Game;
 public sealed class UIRootTwoD : SingletonComponent<UIRootTwoD>
 {
     public const int UILayer = GameLayers.UI;
+    const string CameraName = "UICamera";
 
     int MaxRate = 60;
     public Canvas? NormalCanvas { get; set; }
@@ -32,7 +33,7 @@ public sealed class UIRootTwoD : SingletonComponent<UIRootTwoD>
         modalCanvas = Panel("ModalPanel", 1);
         tipCanvas = Panel("TipsPanel", 2);
         systemCanvas = Panel("SystemPanel", 3);
-        var cameraNode = Node.Find("UICamera") ?? new Node("UICamera", Node) { Layer = UILayer };
+        var cameraNode = Node.Find(CameraName) ?? new Node(CameraName, Node) { Layer = UILayer };
         UICamera = cameraNode.GetOrAddComponent<Camera>();
         UICamera.CullingMask = 1 << UILayer;
         UICamera.Depth = 10;

@@ -29,8 +29,8 @@ public sealed class WorldView : Component
     // their porters to it, and the reception comes last.
     void Bind(WorldInfo info)
     {
-        var areaRoot = Node.Find("Area");
-        if (areaRoot == null) Log.Error("WorldView: world " + worldID + " has no \"Area\"");
+        var areaRoot = Node.Find(WorldPaths.Areas);
+        if (areaRoot == null) Log.Error("WorldView: world " + worldID + " has no \"" + WorldPaths.Areas + "\"");
         else
         {
             for (int i = 0; i < areaRoot.ChildCount; i++)
@@ -40,8 +40,8 @@ public sealed class WorldView : Component
                 AreaViewDic[i + 1] = area;
             }
         }
-        var utility = Node.Find("DeviceRoom/UtilityRoom");
-        if (utility == null) Log.Error("WorldView: world " + worldID + " has no \"DeviceRoom/UtilityRoom\"");
+        var utility = Node.Find(WorldPaths.UtilityRoom);
+        if (utility == null) Log.Error("WorldView: world " + worldID + " has no \"" + WorldPaths.UtilityRoom + "\"");
         else
         {
             UtilityRoomView = utility.GetOrAddComponent<UtilityRoomView>();
@@ -54,10 +54,10 @@ public sealed class WorldView : Component
             if (areaInfo == null) Log.Error("WorldView: world " + worldID + " has no record for area " + id);
             else AreaViewDic[id].SetData(this, areaInfo);
         }
-        var reception = Node.Find("ReceptionArea");
+        var reception = Node.Find(WorldPaths.Reception);
         if (reception == null)
         {
-            Log.Error("WorldView: world " + worldID + " has no \"ReceptionArea\"");
+            Log.Error("WorldView: world " + worldID + " has no \"" + WorldPaths.Reception + "\"");
             return;
         }
         ReceptionView = reception.GetOrAddComponent<ReceptionView>();

@@ -107,7 +107,7 @@ public sealed class RewardedAdTests
 
         Assert.True(Card.IsPlaying);
         Assert.False(BootedGame.Offer.HasOpen);
-        var card = Card.Node.Find("BG")!.GetComponent<UIRect>()!.ScreenRect;
+        var card = Card.Node.Find(CardPaths.Card)!.GetComponent<UIRect>()!.ScreenRect;
         Assert.True(card.X >= 0 && card.Y >= 0 && card.X + card.Width <= 1000 && card.Y + card.Height <= 600, "the card left the screen: " + card);
         game.WatchToTheEnd();
         game.Host.StepSeconds(1f);

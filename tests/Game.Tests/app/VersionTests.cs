@@ -47,7 +47,7 @@ public sealed class VersionTests
         Assert.Equal(StampedVersion(), GameVersion.Text);
         using var game = new BootedGame();
         WindowMgr.Instance.OpenWindow<SettingWindow>();
-        var label = Util.GetChildControl<UILabel>(SettingWindow.Instance!.Node, "Root/txtVersion");
+        var label = Util.GetChildControl<UILabel>(SettingWindow.Instance!.Node, SettingPaths.Version);
         Assert.Equal("Steamhaven " + GameVersion.Text, label!.Text);
     }
 }

@@ -66,7 +66,7 @@ public sealed class UtilityRoomTests : IDisposable
     public void A_porter_gets_only_the_supply_it_fetches_and_a_full_porter_is_sent_on()
     {
         var node = new Node("Porter") { Tag = "Worker" };
-        new Node(BaseCarrier.ProductPointName, node);
+        new Node(CharacterTemplates.ProductPoint, node);
         var porter = node.AddComponent<PorterAgent>();
         porter.Init();
         porter.CurCollectType = CollectType.Coal;

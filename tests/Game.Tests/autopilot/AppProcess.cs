@@ -41,11 +41,14 @@ public sealed class AppProcess : IDisposable
     /// Runs the headless autopilot with --check for that much game time after loading; fails the test
     /// on a non-zero exit, with the output. Returns the last line of figures.
     /// </summary>
-    public static string RunChecked(string saveDir, float seconds, ITestOutputHelper output)
+    public static string RunChecked(string saveDir, float seconds, ITestOutputHelper output, float step = 1f / 60f, bool noAds = false)
     {
         // The loading window comes before play.
-        var frames = (int)((seconds + 5f) * 60f);
-        using var app = new AppProcess("--headless", "--autoplay", "--check", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--save-dir", saveDir);
+        var frames = (int)((seconds + 5f) / step);
+        var args = new List<string> { "--headless", "--autoplay", "--check", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--save-dir", saveDir };
+        if (step != 1f / 60f) args.AddRange(new[] { "--dt", step.ToString("0.0000000", CultureInfo.InvariantCulture) });
+        if (noAds) args.Add("--no-ads");
+        using var app = new AppProcess(args.ToArray());
         var code = app.WaitForExit(TimeSpan.FromMinutes(6));
         var lines = app.Lines;
         foreach (var line in lines)

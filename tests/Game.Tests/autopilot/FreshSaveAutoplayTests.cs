@@ -28,4 +28,9 @@ public sealed class FreshSaveAutoplayTests : IDisposable
         for (int house = 1; house <= 3; house++)
             Assert.True(int.Parse(stored["World_1_AREA_1_HOUSE_" + house + "_LV"].Text, System.Globalization.CultureInfo.InvariantCulture) >= 1, "house " + house + " of area 1 not bought: " + last);
     }
+
+    /// <summary>Alone and without offers, the player still answers the desk's line while stoves and stalls also wait.</summary>
+    [Fact]
+    public void Without_offers_at_half_the_frame_rate_the_first_ten_minutes_keep_every_line_moving() =>
+        AppProcess.RunChecked(saveDir, 10 * 60, output, step: 1f / 30f, noAds: true);
 }

@@ -16,8 +16,8 @@ public sealed class BathingEventTests
     static (int throws, int ticks, List<int> events) Bathe(bool stoveSeat, int maxTimes)
     {
         var customer = Resources.Instantiate("Player/Char03")!;
-        var undressed = customer.Find("Skin")!.GetChild(1);
-        customer.Find("Skin")!.GetChild(0).SetActive(false);
+        var undressed = customer.Find(CharacterTemplates.Skin)!.GetChild(1);
+        customer.Find(CharacterTemplates.Skin)!.GetChild(0).SetActive(false);
         undressed.SetActive(true);
         var animator = undressed.GetComponent<Animator>()!;
         var events = new List<int>();

@@ -82,34 +82,34 @@ public sealed class PadsOffThePathTests
     static List<(string, Vector3)> Sources(Node world)
     {
         var list = new List<(string, Vector3)> { ("the start", WorldLayout.PlayerStart) };
-        var utility = world.Find("DeviceRoom/UtilityRoom/Unlock")!;
-        foreach (var source in new[] { "CoalArea", "WaterArea", "ToiletPaper", "CokeArea" }) list.Add((source, Centre(utility.Find(source)!)));
-        var reception = world.Find("ReceptionArea/Root")!;
-        list.Add(("the desk", Centre(reception.Find("ReceptionArea")!)));
-        list.Add(("the money", Centre(reception.Find("CollectArea")!)));
+        var utility = world.Find(WorldPaths.UtilityRoom + "/" + RoomPaths.Unlock)!;
+        foreach (var source in Supplies.All.Select(s => s.SourceName)) list.Add((source, Centre(utility.Find(source)!)));
+        var reception = world.Find(WorldPaths.Reception + "/" + StationPaths.Root)!;
+        list.Add(("the desk", Centre(reception.Find(ReceptionPaths.ServingName)!)));
+        list.Add(("the money", Centre(reception.Find(ReceptionPaths.CollectName)!)));
         return list;
     }
 
     static List<(string, Vector3)> Stations(Node world)
     {
         var list = new List<(string, Vector3)>();
-        var reception = world.Find("ReceptionArea/Root")!;
-        foreach (var point in reception.Find("reception desk/Water")!.Children) list.Add((point.Name, Centre(point.Find("TakeTriggerArea")!)));
-        foreach (var area in world.Find("Area")!.Children)
+        var reception = world.Find(WorldPaths.Reception + "/" + StationPaths.Root)!;
+        foreach (var point in reception.Find(ReceptionPaths.DeskName + "/" + ReceptionPaths.WaterPointsName)!.Children) list.Add((point.Name, Centre(point.Find(WaterPointPaths.Zone)!)));
+        foreach (var area in world.Find(WorldPaths.Areas)!.Children)
         {
-            var can = area.Find("Root/Unlock/TrashCan/Can1")!;
+            var can = area.Find(AreaPaths.TrashCans + "/Can1")!;
             list.Add((area.Name + " trash can", can.Position + new Vector3(0f, 0f, -0.6f)));
-            foreach (var child in area.Find("Root/Unlock/Room")!.Children)
+            foreach (var child in area.Find(AreaPaths.Rooms)!.Children)
             {
                 if (child.Name.Contains("room", StringComparison.Ordinal))
                 {
-                    var levels = child.Find("Root/Type/1/Level")!;
-                    var stove = levels.GetChild(levels.ChildCount - 1).Find("stove");
+                    var levels = child.Find(HousePaths.Types + "/1/" + StationPaths.LevelsName)!;
+                    var stove = levels.GetChild(levels.ChildCount - 1).Find(HousePaths.Stove);
                     if (stove != null) list.Add((area.Name + "/" + child.Name + " stove", stove.Position + new Vector3(0f, 0f, -0.8f)));
                 }
-                else if (child.Find("Unlock/Compartments") is { } compartments)
+                else if (child.Find(RoomPaths.Compartments) is { } compartments)
                 {
-                    foreach (var machine in compartments.Children) list.Add((area.Name + " " + machine.Name, machine.Find("Machine")!.Position));
+                    foreach (var machine in compartments.Children) list.Add((area.Name + " " + machine.Name, machine.Find(MachinePaths.Machine)!.Position));
                 }
             }
         }

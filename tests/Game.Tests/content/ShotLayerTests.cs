@@ -11,7 +11,7 @@ namespace Steamhaven.Game.Tests.content;
 public sealed class ShotLayerTests
 {
     // The names the station panels are built under.
-    static readonly string[] PanelNames = { "tipCanvas", "txtWaterCount", "Progress bar", "tips" };
+    static readonly string[] PanelNames = { WorldPanelPaths.TipCanvas, WaterPointPaths.Count, ReceptionPaths.BarName, ReceptionPaths.TipName };
 
     public enum Shot { ReceptionLevel, PorterLevel, HouseLevel }
 

@@ -9,8 +9,8 @@ public sealed class TemplateContractTests
 {
     static readonly string[] customerBools = { "Idle", "Take", "Sit", "Sauna", "Drink" };
     static readonly string[] walkerBools = { "Idle", "Take" };
-    static readonly string[] machineParts = { "Machine", "Machine/PropTarget" };
-    static readonly string[] stoveParts = { "fire", "firePs", "FogHeavy", "Loot_pick_up" };
+    static readonly string[] machineParts = { MachinePaths.Machine, MachinePaths.PropTarget };
+    static readonly string[] stoveParts = { StovePaths.CoalBed, StovePaths.Fire, StovePaths.Steam, StovePaths.UpgradeBurst };
 
     // What the views read off the world panels: the component at each path ("" is the panel's own node).
     static readonly PanelPart[] payPanel =
@@ -23,25 +23,25 @@ public sealed class TemplateContractTests
         new(PayPanelPaths.Fill, typeof(UIImage), FillMethod.Radial360),
     };
     static readonly PanelPart[] houseTip = { new(PayPanelPaths.GuideTip, typeof(UIImage)) };
-    static readonly PanelPart[] progressBar = { new("", typeof(Canvas)), new("fillBg/fill", typeof(UIImage), FillMethod.Horizontal) };
+    static readonly PanelPart[] progressBar = { new("", typeof(Canvas)), new(WorldPanelPaths.BarFill, typeof(UIImage), FillMethod.Horizontal) };
     static readonly PanelPart[] machinePanel =
     {
-        new("Machine/tipCanvas", typeof(Canvas)),
-        new("Machine/tipCanvas/tips", typeof(UIImage)),
-        new("Machine/tipCanvas/guideTip", typeof(UIImage)),
-        new("Machine/tipCanvas/fillBg", typeof(UIImage)),
-        new("Machine/tipCanvas/fillBg/fill", typeof(UIImage), FillMethod.Horizontal),
+        new(MachinePaths.TipCanvas, typeof(Canvas)),
+        new(MachinePaths.Tip, typeof(UIImage)),
+        new(MachinePaths.GuideTip, typeof(UIImage)),
+        new(MachinePaths.Bar, typeof(UIImage)),
+        new(MachinePaths.BarFill, typeof(UIImage), FillMethod.Horizontal),
     };
-    static readonly PanelPart[] stovePanel = { new("tipCanvas", typeof(Canvas)), new("tipCanvas/tips", typeof(UIImage)) };
-    static readonly PanelPart[] receptionTip = { new("Root/tips", typeof(UIImage)) };
-    static readonly PanelPart[] waterCount = { new("txtWaterCount", typeof(UILabel)) };
+    static readonly PanelPart[] stovePanel = { new(StovePaths.TipCanvas, typeof(Canvas)), new(StovePaths.Tip, typeof(UIImage)) };
+    static readonly PanelPart[] receptionTip = { new(ReceptionPaths.Tip, typeof(UIImage)) };
+    static readonly PanelPart[] waterCount = { new(WaterPointPaths.Count, typeof(UILabel)) };
     static readonly PanelPart[] earnLabel = { new(EffectTemplates.EarnText, typeof(UILabel)) };
 
     static readonly string[] currencySprites = { "coin", "diamond" };
 
     // A world panel's text must stand at least this tall, in metres, to be read from the camera's height.
     const float ReadableText = 0.28f;
-    static readonly string[] seatParts = { "movePos", "sitPos", "waterPos", "Loot_pick_up" };
+    static readonly string[] seatParts = { SeatPaths.Move, SeatPaths.Sit, SeatPaths.Water, SeatPaths.UpgradeBurst };
 
     readonly List<string> faults = new();
 
@@ -55,20 +55,20 @@ public sealed class TemplateContractTests
     [Fact]
     public void Every_template_provides_what_the_game_looks_up()
     {
-        var player = Build("Player/Player");
+        var player = Build(CharacterTemplates.PlayerPath);
         Tagged(player, "Player");
         Agent(player);
-        Has(player, "guide", "guide/arrow", "Balance bikes", CharacterTemplates.ProductPoint);
+        Has(player, CharacterTemplates.Guide, CharacterTemplates.GuideArrow, CharacterTemplates.Bike, CharacterTemplates.ProductPoint);
         Bools(Req(player, "Model"), walkerBools);
 
         for (var look = 1; look <= 5; look++)
         {
-            var customer = Build("Player/Char0" + look);
+            var customer = Build(CharacterTemplates.CustomerPath(look));
             Tagged(customer, "Customer");
             Agent(customer);
             Has(customer, CharacterTemplates.ProductPoint);
-            Parts(Req(customer, "Progress bar"), progressBar);
-            var skin = Req(customer, "Skin");
+            Parts(Req(customer, CharacterTemplates.CustomerBar), progressBar);
+            var skin = Req(customer, CharacterTemplates.Skin);
             if (skin?.ChildCount < 2) faults.Add(customer.Name + ": Skin needs a dressed and an undressed model");
             else if (skin != null)
             {
@@ -79,28 +79,28 @@ public sealed class TemplateContractTests
                 var held = skin.GetChild(1).GetComponentsInChildren<ParticleEmitter>(includeInactive: true);
                 if (held.Count == 0) faults.Add(customer.Name + ": the bucket's splash is missing");
             }
-            var muzzle = Req(customer, "LiquidMuzzleWater");
+            var muzzle = Req(customer, CharacterTemplates.Splashes);
             if (muzzle != null && (muzzle.ChildCount == 0 || !AllChildren(muzzle, c => c.GetComponent<ParticleEmitter>() != null))) faults.Add(customer.Name + ": LiquidMuzzleWater needs one particle system per child");
         }
 
-        var waiter = Build("Player/Waiter");
+        var waiter = Build(CharacterTemplates.WaiterPath);
         Tagged(waiter, "Worker");
         Agent(waiter);
-        Has(waiter, "Balance bikes", CharacterTemplates.ProductPoint);
-        Bools(Req(waiter, "char"), walkerBools);
+        Has(waiter, CharacterTemplates.Bike, CharacterTemplates.ProductPoint);
+        Bools(Req(waiter, CharacterTemplates.PorterModel), walkerBools);
 
-        foreach (var item in new[] { "Model/Coal", "Model/ToiletPaper", "Model/Coke", "Model/gold_1", "Model/diamond" }) Build(item);
-        Has(Build("Model/Water"), "plan");
-        var pile = Build("Model/gold_2");
+        foreach (var item in new[] { ItemTemplates.Coal, ItemTemplates.ToiletPaper, ItemTemplates.Coke, ItemTemplates.Coin, ItemTemplates.Diamond }) Build(item);
+        Has(Build(ItemTemplates.Water), ItemTemplates.WaterSurface);
+        var pile = Build(ItemTemplates.MoneyPile);
         if (pile.GetComponent<Collider>() != null || pile.GetComponent<Rigidbody>() != null) faults.Add("gold_2: a pile never falls or collides, so it has no collider or body");
 
-        if (Build("Particle/Fx_water_splash").GetComponent<ParticleEmitter>() is not { PlayOnEnable: true }) faults.Add("Fx_water_splash must play when activated");
-        if (Req(Build("Particle/FxFly"), "imgIcon")?.GetComponent<UIImage>() == null) faults.Add("FxFly: \"imgIcon\" has no image");
-        var earn = Build("Particle/coinCount");
+        if (Build(EffectTemplates.WaterSplash).GetComponent<ParticleEmitter>() is not { PlayOnEnable: true }) faults.Add("Fx_water_splash must play when activated");
+        if (Req(Build(EffectTemplates.FlyingCoin), EffectTemplates.FlyingCoinIcon)?.GetComponent<UIImage>() == null) faults.Add("FxFly: \"imgIcon\" has no image");
+        var earn = Build(EffectTemplates.EarnLabel);
         Parts(earn, earnLabel);
         if (earn.GetComponent<Animator>() == null) faults.Add("coinCount has no animator");
 
-        var world = Build("World/World_1");
+        var world = Build(WorldTemplates.WorldPath(1));
         World(world);
         Drawable(world);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -108,44 +108,45 @@ public sealed class TemplateContractTests
 
     void World(Node world)
     {
-        var reception = Req(world, "ReceptionArea");
+        var reception = Req(world, WorldPaths.Reception);
         if (reception != null)
         {
-            Panel(Req(reception, "UI"), CurrencyType.Cash);
-            Zones(reception, "Root/UpgradeArea", "Root/ReceptionArea", "Root/CollectArea");
-            Has(reception, "Root/SpawnPos", "Root/ReceptionQueuePos");
-            Parts(Req(reception, "Root/Progress bar"), progressBar);
+            Panel(Req(reception, PayPanelPaths.Name), CurrencyType.Cash);
+            Zones(reception, StationPaths.Pad, ReceptionPaths.Serving, ReceptionPaths.Collect);
+            Has(reception, ReceptionPaths.Spawn, ReceptionPaths.Queue);
+            Parts(Req(reception, ReceptionPaths.Bar), progressBar);
             Parts(reception, receptionTip);
-            Station(Req(reception, "Root/workerArea"));
-            Count(Req(reception, "Root/reception desk/Level"), 4);
-            var water = Req(reception, "Root/reception desk/Water");
+            Station(Req(reception, ReceptionPaths.Station));
+            Count(Req(reception, ReceptionPaths.Levels), 4);
+            var water = Req(reception, ReceptionPaths.WaterPoints);
             if (water != null)
             {
                 if (water.ChildCount * 3 < 6) faults.Add("the water points must hold six customers together");
                 foreach (var point in water.Children)
                 {
-                    Zones(point, "TakeTriggerArea");
-                    Has(point, "QueuePos");
+                    Zones(point, WaterPointPaths.Zone);
+                    Has(point, WaterPointPaths.Queue);
                     Parts(point, waterCount);
-                    Count(Req(point, "Water"), 6);
+                    Count(Req(point, WaterPointPaths.Rack), 6);
                 }
             }
-            foreach (var side in new[] { "In", "Out" })
+            foreach (var side in new[] { ReceptionPaths.ChangeRoomIn, ReceptionPaths.ChangeRoomOut })
             {
-                var room = Req(reception, "Root/reception desk/ChangeRoom/" + side);
+                var room = Req(reception, side);
                 if (room == null) continue;
                 if (room.GetComponent<MeshRenderer>() == null) faults.Add("changing room " + side + " has no renderer");
-                Has(room, "InPoint", "ChangePoint");
-                var curtain = Req(room, "curtain");
+                Has(room, ChangeRoomPaths.InPoint, ChangeRoomPaths.ChangePoint);
+                var curtain = Req(room, ChangeRoomPaths.Curtain);
                 if (curtain != null && (curtain.ChildCount == 0 || !AllChildren(curtain, c => c.ChildCount > 0 && c.GetChild(0).GetComponent<MeshRenderer>() != null))) faults.Add("curtain drapes need a renderer on their first child");
             }
         }
 
-        var utility = Req(world, "DeviceRoom/UtilityRoom");
+        var utility = Req(world, WorldPaths.UtilityRoom);
         if (utility != null)
         {
-            Has(utility, "Lock", "Unlock");
-            Zones(utility, "Unlock/DoorArea", "Unlock/CoalArea", "Unlock/WaterArea", "Unlock/ToiletPaper", "Unlock/CokeArea");
+            Has(utility, RoomPaths.Lock, RoomPaths.Unlock);
+            Zones(utility, RoomPaths.Door);
+            Zones(utility, Supplies.All.Select(s => s.SourcePath).ToArray());
             Has(utility, UtilityRoomBuilder.ItemParents);
         }
 
@@ -153,7 +154,7 @@ public sealed class TemplateContractTests
         while (load.MoveNext()) { }
         var houses = RefHouse.CacheMap.Values.Where(h => h.WorldID == 1).ToList();
         var areaIds = houses.Select(h => h.AreaID).Distinct().OrderBy(a => a).ToList();
-        var areas = Req(world, "Area");
+        var areas = Req(world, WorldPaths.Areas);
         if (areas == null) return;
         Assert.Equal(areaIds.Count, areas.ChildCount);
         for (var i = 0; i < areas.ChildCount; i++)
@@ -166,42 +167,42 @@ public sealed class TemplateContractTests
 
     void Area(Node area, AreaLayout layout, int houseCount)
     {
-        Panel(Req(area, "UI"), CurrencyType.Diamond);
-        Zones(area, "Root/UpgradeArea");
-        Has(area, "Root/Unlock");
-        var lockWall = Req(area, "Root/LockWall");
+        Panel(Req(area, PayPanelPaths.Name), CurrencyType.Diamond);
+        Zones(area, StationPaths.Pad);
+        Has(area, AreaPaths.Unlock);
+        var lockWall = Req(area, AreaPaths.LockWall);
         if (layout.AreaID == 1 && lockWall?.ChildCount < 2) faults.Add("area 1's lock wall needs its parts toward areas 6 and 7");
-        var rooms = Req(area, "Root/Unlock/Room");
+        var rooms = Req(area, AreaPaths.Rooms);
         if (rooms == null) return;
         var found = 0;
         Node? station = null, service = null;
         foreach (var child in rooms.Children)
         {
-            if (child.Name.Contains("room", StringComparison.Ordinal)) { found++; House(child, layout.Type); }
-            else if (child.Name.Contains("workerArea", StringComparison.Ordinal)) station = child;
+            if (child.Name.Contains(HousePaths.NamePrefix, StringComparison.Ordinal)) { found++; House(child, layout.Type); }
+            else if (child.Name.Contains(PorterStationPaths.Name, StringComparison.Ordinal)) station = child;
             else service = child;
         }
         if (found != houseCount) faults.Add(area.Name + ": " + found + " houses, the table has " + houseCount);
         Station(station);
         ServiceRoom(service, layout.RoomType);
-        var cans = Req(area, "Root/Unlock/TrashCan");
+        var cans = Req(area, AreaPaths.TrashCans);
         if (cans != null && (cans.ChildCount == 0 || !AllChildren(cans, c => Trigger(c) && c.ChildCount > 0))) faults.Add(area.Name + ": trash cans need a volume and a drop point");
     }
 
     void House(Node house, AreaType type)
     {
-        var panel = Req(house, "UI");
+        var panel = Req(house, PayPanelPaths.Name);
         Panel(panel, CurrencyType.Cash);
         Parts(panel, houseTip);
-        Zones(house, "Root/UpgradeArea", "Root/DoorArea");
-        Has(house, "Root/Wall", "Root/Loot_pick_up", "Root/FogLively");
-        var levels = Req(house, "Root/Type/1/Level");
+        Zones(house, StationPaths.Pad, HousePaths.Door);
+        Has(house, HousePaths.Wall, HousePaths.UpgradeBurst, HousePaths.Fog);
+        var levels = Req(house, HousePaths.Types + "/1/" + StationPaths.LevelsName);
         if (levels == null) return;
         Count(levels, 6);
         for (var lv = 1; lv < levels.ChildCount; lv++)
         {
             var level = levels.GetChild(lv);
-            var stove = level.Find("stove");
+            var stove = level.Find(HousePaths.Stove);
             if ((stove != null) != (type != AreaType.HotSpring)) faults.Add(house.Name + " level " + lv + ": stove presence wrong for " + type);
             if (stove != null)
             {
@@ -209,7 +210,7 @@ public sealed class TemplateContractTests
                 Parts(stove, stovePanel);
                 if (!Trigger(stove)) faults.Add("stove needs its delivery volume");
             }
-            var seats = Req(level, "Sauna");
+            var seats = Req(level, HousePaths.Seats);
             if (seats == null) continue;
             if (seats.ChildCount < lv) faults.Add(house.Name + " level " + lv + " has " + seats.ChildCount + " seats");
             foreach (var seat in seats.Children) Has(seat, seatParts);
@@ -219,18 +220,18 @@ public sealed class TemplateContractTests
     void Station(Node? station)
     {
         if (station == null) { faults.Add("a porter station is missing"); return; }
-        Panel(Req(station, "UI"), CurrencyType.Cash);
-        Zones(station, "Root/UpgradeArea");
-        Has(station, "Root/WorkPoint");
-        Count(Req(station, "Root/Level"), 2);
+        Panel(Req(station, PayPanelPaths.Name), CurrencyType.Cash);
+        Zones(station, StationPaths.Pad);
+        Has(station, PorterStationPaths.WorkPoint);
+        Count(Req(station, StationPaths.Levels), 2);
     }
 
     void ServiceRoom(Node? room, AreaRoomType type)
     {
         if (room == null) { faults.Add("a service room is missing"); return; }
-        Zones(room, "Lock/UpgradeArea", "Unlock/DoorArea");
-        Panel(Req(room, "Lock/UI"), CurrencyType.Cash);
-        var machines = Req(room, "Unlock/Compartments");
+        Zones(room, RoomPaths.Pad, RoomPaths.Door);
+        Panel(Req(room, RoomPaths.Panel), CurrencyType.Cash);
+        var machines = Req(room, RoomPaths.Compartments);
         if (machines == null) return;
         foreach (var machine in machines.Children)
         {
@@ -239,8 +240,8 @@ public sealed class TemplateContractTests
             Parts(machine, machinePanel);
             if (type == AreaRoomType.LavatoryRoom)
             {
-                Has(machine, "Machine/doow_wood", "Machine/Toilet/sitPos");
-                if (Req(machine, "Machine/Pos")?.ChildCount == 0) faults.Add(machine.Name + ": no walk-in points");
+                Has(machine, MachinePaths.Door, MachinePaths.Sit);
+                if (Req(machine, MachinePaths.WalkIn)?.ChildCount == 0) faults.Add(machine.Name + ": no walk-in points");
             }
         }
     }

@@ -16,11 +16,11 @@ public sealed class WorldLookTests : IDisposable
         var room = game.Room(1);
         var views = new List<(Node Owner, Node Pad, string Panel, string Mark)>
         {
-            (BootedGame.House(1).Node, BootedGame.House(1).UpgradePanel!.Node, "UI", "Coin"),
-            (BootedGame.Area.Node, BootedGame.Area.UpgradePanel!.Node, "UI", "Diamond"),
-            (BootedGame.Station.Node, BootedGame.Station.UpgradePanel!.Node, "UI", "Coin"),
-            (game.Reception.Node, game.Reception.UpgradePanel!.Node, "UI", "Coin"),
-            (room.Node, room.Node.Find("Lock/UpgradeArea")!, "Lock/UI", "Coin"),
+            (BootedGame.House(1).Node, BootedGame.House(1).UpgradePanel!.Node, PayPanelPaths.Name, "Coin"),
+            (BootedGame.Area.Node, BootedGame.Area.UpgradePanel!.Node, PayPanelPaths.Name, "Diamond"),
+            (BootedGame.Station.Node, BootedGame.Station.UpgradePanel!.Node, PayPanelPaths.Name, "Coin"),
+            (game.Reception.Node, game.Reception.UpgradePanel!.Node, PayPanelPaths.Name, "Coin"),
+            (room.Node, room.Node.Find(RoomPaths.Pad)!, RoomPaths.Panel, "Coin"),
         };
         foreach (var (owner, pad, panel, mark) in views)
         {
@@ -55,7 +55,7 @@ public sealed class WorldLookTests : IDisposable
         var utility = game.Utility.Node;
         foreach (var (pad, mark) in new[] { ("CoalArea", "Coal"), ("WaterArea", "Water"), ("ToiletPaper", "ToiletPaper"), ("CokeArea", "Cola") })
         {
-            var node = utility.Find("Unlock/" + pad) ?? throw new InvalidOperationException("no " + pad);
+            var node = utility.Find(RoomPaths.Unlock + "/" + pad) ?? throw new InvalidOperationException("no " + pad);
             Assert.True(node.Find("picture/" + mark) != null, pad + " shows no " + mark);
         }
     }
@@ -81,7 +81,7 @@ public sealed class WorldLookTests : IDisposable
     {
         var area = BootedGame.Area.Node;
         var wall = area.Find("Root/Walls/SouthWall0")!.GetComponent<MeshRenderer>()!;
-        var closures = area.Find("Root/LockWall")!;
+        var closures = area.Find(AreaPaths.LockWall)!;
         Assert.Equal(2, closures.ChildCount);
         for (var i = 0; i < closures.ChildCount; i++)
         {

@@ -25,7 +25,7 @@ public sealed class WorldReachabilityTests
 
         var targets = Targets(world);
         Assert.True(targets.Count > 200, "only " + targets.Count + " targets collected");
-        var spawn = world.Find("ReceptionArea/Root/SpawnPos")!.Position;
+        var spawn = world.Find(WorldPaths.Reception + "/" + ReceptionPaths.Spawn)!.Position;
         var unreachable = new List<string>();
         var corners = new List<Vector3>();
         targets.Add(("the player's start", WorldLayout.PlayerStart));
@@ -42,22 +42,22 @@ public sealed class WorldReachabilityTests
     /// <summary>The look of a world where everything is bought: no lock walls, every area's content and the top house level.</summary>
     internal static void OpenEverything(Node world)
     {
-        foreach (var area in world.Find("Area")!.Children)
+        foreach (var area in world.Find(WorldPaths.Areas)!.Children)
         {
-            area.Find("Root/LockWall")!.SetActive(false);
-            foreach (var child in area.Find("Root/Unlock/Room")!.Children)
+            area.Find(AreaPaths.LockWall)!.SetActive(false);
+            foreach (var child in area.Find(AreaPaths.Rooms)!.Children)
             {
-                var levels = child.Find("Root/Type/1/Level");
+                var levels = child.Find(HousePaths.Types + "/1/" + StationPaths.LevelsName);
                 if (levels != null)
                 {
                     for (var i = 0; i < levels.ChildCount; i++) levels.GetChild(i).SetActive(i == levels.ChildCount - 1);
                 }
-                var level = child.Find("Root/Level");
+                var level = child.Find(StationPaths.Levels);
                 if (level != null) { level.GetChild(0).SetActive(false); level.GetChild(1).SetActive(true); }
-                if (child.Find("Unlock/Compartments") != null)
+                if (child.Find(RoomPaths.Compartments) != null)
                 {
-                    child.Find("Lock")!.SetActive(false);
-                    child.Find("Unlock")!.SetActive(true);
+                    child.Find(RoomPaths.Lock)!.SetActive(false);
+                    child.Find(RoomPaths.Unlock)!.SetActive(true);
                 }
             }
         }
@@ -73,65 +73,65 @@ public sealed class WorldReachabilityTests
             list.Add((node.Name + "/" + path, n!.Position));
         }
 
-        var reception = world.Find("ReceptionArea/Root")!;
-        Add(reception, "UpgradeArea");
-        Add(reception, "ReceptionArea");
-        Add(reception, "workerArea/Root/UpgradeArea");
-        Add(reception, "workerArea/Root/WorkPoint");
-        var queue = reception.Find("ReceptionQueuePos")!;
+        var reception = world.Find(WorldPaths.Reception + "/" + StationPaths.Root)!;
+        Add(reception, StationPaths.PadName);
+        Add(reception, ReceptionPaths.ServingName);
+        Add(reception, PorterStationPaths.Name + "/" + StationPaths.Pad);
+        Add(reception, PorterStationPaths.Name + "/" + PorterStationPaths.WorkPoint);
+        var queue = reception.Find(ReceptionPaths.QueueName)!;
         for (var i = 0; i < 5; i++) list.Add(("line place " + i, queue.Position - queue.Forward * i * 0.8f));
-        foreach (var point in reception.Find("reception desk/Water")!.Children)
+        foreach (var point in reception.Find(ReceptionPaths.DeskName + "/" + ReceptionPaths.WaterPointsName)!.Children)
         {
-            Add(point, "TakeTriggerArea");
-            var q = point.Find("QueuePos")!.Position;
+            Add(point, WaterPointPaths.Zone);
+            var q = point.Find(WaterPointPaths.Queue)!.Position;
             for (var i = 0; i < 3; i++) list.Add((point.Name + " place " + i, q - new Vector3(0f, 0f, i + 0.1f)));
         }
-        foreach (var side in new[] { "In", "Out" })
+        foreach (var side in new[] { ReceptionPaths.InName, ReceptionPaths.OutName })
         {
-            var room = reception.Find("reception desk/ChangeRoom/" + side)!;
-            Add(room, "ChangePoint");
-            var inPoint = room.Find("InPoint")!;
+            var room = reception.Find(ReceptionPaths.DeskName + "/" + ReceptionPaths.ChangeRoomsName + "/" + side)!;
+            Add(room, ChangeRoomPaths.ChangePoint);
+            var inPoint = room.Find(ChangeRoomPaths.InPoint)!;
             for (var i = 0; i < 3; i++) list.Add((side + " waiting " + i, inPoint.Position - inPoint.Forward * i));
         }
-        var utility = world.Find("DeviceRoom/UtilityRoom/Unlock")!;
-        foreach (var source in new[] { "CoalArea", "WaterArea", "ToiletPaper", "CokeArea" }) Add(utility, source);
+        var utility = world.Find(WorldPaths.UtilityRoom + "/" + RoomPaths.Unlock)!;
+        foreach (var source in Supplies.All.Select(s => s.SourceName)) Add(utility, source);
 
-        foreach (var area in world.Find("Area")!.Children)
+        foreach (var area in world.Find(WorldPaths.Areas)!.Children)
         {
-            Add(area, "Root/UpgradeArea");
-            var can = area.Find("Root/Unlock/TrashCan/Can1")!;
+            Add(area, StationPaths.Pad);
+            var can = area.Find(AreaPaths.TrashCans + "/Can1")!;
             list.Add((area.Name + " trash can", can.Position + new Vector3(0f, 0f, -0.6f)));
-            foreach (var child in area.Find("Root/Unlock/Room")!.Children)
+            foreach (var child in area.Find(AreaPaths.Rooms)!.Children)
             {
                 if (child.Name.Contains("room", StringComparison.Ordinal))
                 {
-                    Add(child, "Root/UpgradeArea");
-                    var levels = child.Find("Root/Type/1/Level")!;
+                    Add(child, StationPaths.Pad);
+                    var levels = child.Find(HousePaths.Types + "/1/" + StationPaths.LevelsName)!;
                     // Every level's seats stand where the top level's first seats stand.
                     {
                         var level = levels.GetChild(levels.ChildCount - 1);
-                        foreach (var seat in level.Find("Sauna")!.Children)
+                        foreach (var seat in level.Find(HousePaths.Seats)!.Children)
                         {
-                            var move = seat.Find("movePos")!;
+                            var move = seat.Find(SeatPaths.Move)!;
                             list.Add((child.Name + " " + level.Name + " " + seat.Name, move.Position + move.Forward * 0.1f));
                         }
-                        var stove = level.Find("stove");
+                        var stove = level.Find(HousePaths.Stove);
                         if (stove != null) list.Add((child.Name + " stove", stove.Position + new Vector3(0f, 0f, -0.8f)));
                     }
                 }
                 else if (child.Name.Contains("workerArea", StringComparison.Ordinal))
                 {
-                    Add(child, "Root/UpgradeArea");
-                    Add(child, "Root/WorkPoint");
+                    Add(child, StationPaths.Pad);
+                    Add(child, PorterStationPaths.WorkPoint);
                 }
                 else
                 {
-                    Add(child, "Lock/UpgradeArea");
-                    var door = child.Find("Unlock/DoorArea")!;
+                    Add(child, RoomPaths.Pad);
+                    var door = child.Find(RoomPaths.Door)!;
                     for (var n = 0; n < 3; n++) list.Add((child.Name + " waiting " + n, door.Position - door.Forward * (n + 0.4f)));
-                    foreach (var machine in child.Find("Unlock/Compartments")!.Children)
+                    foreach (var machine in child.Find(RoomPaths.Compartments)!.Children)
                     {
-                        var target = machine.Find("Machine")!;
+                        var target = machine.Find(MachinePaths.Machine)!;
                         list.Add((area.Name + " " + machine.Name, target.Position));
                         if (child.Name == "Vending")
                         {

@@ -17,7 +17,7 @@ public class HouseExitTests
         var host = game.Host;
         host.StepSeconds(3f);
         var player = game.Player;
-        var door = BootedGame.House(1).Node.Find("Root/DoorArea")!.Position;
+        var door = BootedGame.House(1).Node.Find(HousePaths.Door)!.Position;
         game.Warp(door + new Vector3(besideDoor, 0f, 1.5f));
         host.Step(2);
 

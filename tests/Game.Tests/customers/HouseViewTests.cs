@@ -33,7 +33,7 @@ public sealed class HouseViewTests : IDisposable
     public void Each_new_level_shows_its_model_and_pays_three_five_then_seven_diamonds()
     {
         var house = BootedGame.House(2);
-        var levels = house.StepListDic[house.Node.Find("Root/Type/1")!];
+        var levels = house.StepListDic[house.Node.Find(HousePaths.Types + "/1")!];
         var rewards = new List<double>();
         Assert.True(levels.Count > HouseInfo.MaxLv, levels.Count + " level models");
         for (int lv = 1; lv <= HouseInfo.MaxLv; lv++)

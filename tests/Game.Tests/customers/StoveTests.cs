@@ -82,7 +82,7 @@ public sealed class StoveTests : IDisposable
     {
         var stove = BootedGame.House(1).GetStove(-1)!;
         var node = new Node("Porter") { Tag = "Worker" };
-        new Node(BaseCarrier.ProductPointName, node);
+        new Node(CharacterTemplates.ProductPoint, node);
         node.SetActive(false);
         var porter = node.AddComponent<PorterAgent>();
         porter.Init();

@@ -77,12 +77,12 @@ public sealed class FrameRateTests
     {
         using var game = new BootedGame(stored: BootedGame.AreaOneBought());
         var start = GameTime.TimeAsDouble;
-        var clock = TimeMgr.Instance.UnixTime(true);
+        var clock = TimeMgr.Instance.UnixSeconds();
         var from = game.Player.Node.Position;
         game.Host.KeyDown(Key.D);
         for (int i = 0; i < wallSeconds * framesPerSecond; i++) game.Host.Advance(1f / framesPerSecond);
         game.Host.KeyUp(Key.D);
-        return (GameTime.TimeAsDouble - start, TimeMgr.Instance.UnixTime(true) - clock, System.Numerics.Vector3.Distance(from, game.Player.Node.Position));
+        return (GameTime.TimeAsDouble - start, TimeMgr.Instance.UnixSeconds() - clock, System.Numerics.Vector3.Distance(from, game.Player.Node.Position));
     }
 
     [Fact]

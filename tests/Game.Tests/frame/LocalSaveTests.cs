@@ -129,12 +129,12 @@ public class LocalSaveTests
     [Fact]
     public void Enumeration_values_give_their_names_as_keys()
     {
-        LocalSave.SetInt(Boost.IncomeBoost, 7);
+        var key = string.Format(CultureInfo.InvariantCulture, LocalSave.AD_REWARD_TIME_KEY, Boost.IncomeBoost);
+        LocalSave.SetLong(key, 7);
 
-        Assert.Equal(7, LocalSave.GetInt("IncomeBoost", 0));
-        Assert.Equal(7, LocalSave.GetInt(Boost.IncomeBoost, 0));
-        Assert.False(LocalSave.HasKey("2"));
-        Assert.Equal("AD_IncomeBoost_RewardTime", string.Format(CultureInfo.InvariantCulture, LocalSave.AD_REWARD_TIME_KEY, Boost.IncomeBoost));
+        Assert.Equal("AD_IncomeBoost_RewardTime", key);
+        Assert.Equal(7, LocalSave.GetLong("AD_IncomeBoost_RewardTime"));
+        Assert.False(LocalSave.HasKey("AD_2_RewardTime"));
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Steamhaven.Game.Tests.frame;
 [Collection("Game")]
 public sealed class PlayClockTests
 {
-    static long Stamp() => TimeMgr.Instance.UnixTime(true);
+    static long Stamp() => TimeMgr.Instance.UnixSeconds();
     static long RealStamp() => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
     [Fact]

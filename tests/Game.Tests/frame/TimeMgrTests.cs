@@ -15,14 +15,14 @@ public class TimeMgrTests
         var now = DateTime.Parse(utc, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal);
         TimeMgr.Instance.Clock = () => now;
 
-        Assert.Equal(expected, TimeMgr.Instance.UnixTime(seconds));
+        Assert.Equal(expected, seconds ? TimeMgr.Instance.UnixSeconds() : TimeMgr.Instance.UnixMilliseconds());
     }
 
     [Fact]
     public void The_real_clock_is_the_current_unix_time()
     {
         var before = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        var stamp = TimeMgr.Instance.UnixTime(true);
+        var stamp = TimeMgr.Instance.UnixSeconds();
         var after = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 1;
 
         Assert.InRange(stamp, before, after);

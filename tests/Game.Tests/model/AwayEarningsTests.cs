@@ -83,7 +83,7 @@ public sealed class AwayEarningsTests : IDisposable
 
         var card = AwayWindow.Instance!;
         Assert.Equal("You were away for 2 h 5 min.", card.TxtAway!.Text);
-        Assert.Equal(AwayWindow.RuleKey, card.Node.Find("BG/bg02/txtRule")!.GetComponent<UILabel>()!.Text);
+        Assert.Equal(AwayWindow.RuleKey, card.Node.Find(AwayPaths.Rule)!.GetComponent<UILabel>()!.Text);
         LanguageMgr.Instance.SwitchLanguage(15);
         game.Host.Step();
         Assert.Equal("Du warst 2 Std. 5 Min. weg.", card.TxtAway.Text);

@@ -76,6 +76,94 @@ public sealed class PorterLoopTests
         Assert.Equal(new[] { 0, 1 }, served);
     }
 
+    static void Burn(StoveView stove, int waterings)
+    {
+        for (int i = 0; i < waterings; i++) stove.Watering();
+    }
+
+    /// <summary>The porter is put back to rest, so that it asks for work again with the stoves as they are now.</summary>
+    static void Rest(PorterAgent porter)
+    {
+        porter.Agent!.Warp(porter.SpawnPos);
+        porter.Agent.SetDestination(porter.SpawnPos);
+        porter.ChangeState(PorterState.Idle);
+    }
+
+    /// <summary>Steps until the porter rests again, noting in order the houses whose stove got coal.</summary>
+    static List<int> RunCoalTrip(BootedGame game, float maxSeconds)
+    {
+        var porter = BootedGame.Porter;
+        var stoves = Enumerable.Range(1, 3).Select(id => BootedGame.House(id).GetStove(-1)!).ToArray();
+        var burnt = stoves.Select(s => s.CurWateringTimes).ToArray();
+        var refilled = new List<int>();
+        bool away = false;
+        game.StepUntil(() =>
+        {
+            for (int i = 0; i < stoves.Length; i++)
+            {
+                if (stoves[i].CurWateringTimes < burnt[i]) refilled.Add(i + 1);
+                burnt[i] = stoves[i].CurWateringTimes;
+            }
+            away |= porter.State == PorterState.ToPutProduct;
+            return away && porter.State == PorterState.Idle;
+        }, maxSeconds);
+        return refilled;
+    }
+
+    [Fact]
+    public void A_dry_stoves_coal_round_tops_up_the_stoves_burnt_past_half_first_the_dry_one_then_the_stalls()
+    {
+        using var game = new BootedGame(stored: BootedGame.AreaOneBought(TwoEmptyStalls));
+        int quota = BootedGame.House(1).GetStove(-1)!.MaxWateringTimes;
+        Burn(BootedGame.House(1).GetStove(-1)!, quota / 2);
+        Burn(BootedGame.House(2).GetStove(-1)!, quota + 1);
+        Burn(BootedGame.House(3).GetStove(-1)!, quota / 2 - 1);
+        Rest(BootedGame.Porter);
+
+        Assert.Equal(new[] { 2, 1 }, RunCoalTrip(game, 200f));
+        Assert.Equal(quota / 2 - 1, BootedGame.House(3).GetStove(-1)!.CurWateringTimes);
+
+        var fetched = new List<CollectType>();
+        Assert.Equal(new[] { 0, 1 }, RunTrip(game, fetched, 200f));
+        Assert.Equal(new[] { CollectType.ToiletPaper, CollectType.ToiletPaper }, fetched);
+        Assert.Empty(game.Errors());
+    }
+
+    [Fact]
+    public void A_porter_with_nothing_else_to_do_brings_coal_to_a_stove_burnt_past_half_before_its_fire_dies()
+    {
+        // The coal source shows once a stove has first run out, long before a porter is hired.
+        using var game = new BootedGame(stored: BootedGame.AreaOneBought(("World_1_Porter_1_LV", 1), ("World_1_Utility_Unlock_Key", 1)));
+        var stove = BootedGame.House(3).GetStove(-1)!;
+        Burn(stove, stove.MaxWateringTimes / 2 - 1);
+        Rest(BootedGame.Porter);
+        // Just under half burnt: the porter keeps resting, asking every second.
+        for (var t = 0f; t < 3f; t += game.Host.FixedDelta) game.Host.Step();
+        Assert.Equal(PorterState.Idle, BootedGame.Porter.State);
+        Assert.Empty(BootedGame.Porter.ProductList);
+
+        stove.Watering();
+        Assert.Equal(new[] { 3 }, RunCoalTrip(game, 200f));
+        Assert.Equal(0, stove.CurWateringTimes);
+        Assert.True(stove.CanWater());
+    }
+
+    [Fact]
+    public void A_porter_with_nothing_else_to_do_tops_up_a_stall_down_to_two_uses_and_leaves_one_with_three()
+    {
+        using var game = new BootedGame(stored: BootedGame.AreaOneBought(
+            ("World_1_Porter_1_LV", 1), ("World_1_AREA_1_AREAROOM_LV", 1),
+            ("World_1_AREA_1_MACHINE_0_PROP_NUM", 3), ("World_1_AREA_1_MACHINE_1_PROP_NUM", 2)));
+        var fetched = new List<CollectType>();
+
+        var served = RunTrip(game, fetched, 200f);
+
+        Assert.Equal(new[] { CollectType.ToiletPaper }, fetched);
+        Assert.Equal(new[] { 1 }, served);
+        var machines = BootedGame.Area.AreaRoomView!.MachineList;
+        Assert.Equal(new[] { 3, AreaMachineView.MaxPropNum }, machines.Select(m => m.PropNum));
+    }
+
     [Fact]
     public void A_stall_the_player_refilled_meanwhile_still_takes_the_porters_roll()
     {

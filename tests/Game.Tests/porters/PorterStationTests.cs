@@ -11,12 +11,12 @@ public sealed class PorterStationTests
         using var game = new BootedGame(stored: BootedGame.AreaOneBought(("World_1_Porter_1_LV", level)));
         var station = BootedGame.Station;
 
-        var models = station.Node.Find("Root/Level")!;
+        var models = station.Node.Find(StationPaths.Levels)!;
         // A hiring sign and a cart for every level.
         Assert.Equal(PorterInfo.MaxLv + 1, models.ChildCount);
         for (int i = 0; i < models.ChildCount; i++) Assert.Equal(i == level, models.GetChild(i).ActiveSelf);
         var porter = BootedGame.Porter;
-        var workPoint = station.Node.Find("Root/WorkPoint")!;
+        var workPoint = station.Node.Find(PorterStationPaths.WorkPoint)!;
         Assert.Same(workPoint, porter.Node.Parent);
         Assert.Equal("Worker", porter.Node.Tag);
         Assert.True(System.Numerics.Vector3.Distance(workPoint.Position, porter.SpawnPos) < 1e-4f);
@@ -43,11 +43,11 @@ public sealed class PorterStationTests
 
         Assert.Equal(purse - cost, CurrencyMgr.Instance.GetCash());
         Assert.Empty(game.Player.AreaTimeCheck.Action);
-        Assert.Equal(CameraCtrl.Instance.CurTask!.Target, station.Node.Find("Root/WorkPoint"));
+        Assert.Equal(CameraCtrl.Instance.CurTask!.Target, station.Node.Find(PorterStationPaths.WorkPoint));
         Assert.Null(station.Porter);
         game.StepUntil(() => station.Porter != null, 2f);
         Assert.Same(station.Porter!.Node, CameraCtrl.Instance.Target);
-        Assert.True(station.Node.Find("Root/Level")!.GetChild(1).ActiveSelf);
+        Assert.True(station.Node.Find(StationPaths.Levels)!.GetChild(1).ActiveSelf);
         // The pad stays for the next level.
         Assert.True(station.UpgradePanel.Collider!.Enabled);
         game.StepUntil(() => CurrencyMgr.Instance.GetDiamond() == 3, 5f);

@@ -110,7 +110,7 @@ public sealed class BoostOfferTests : IDisposable
         late.Done!();
 
         Assert.Single(changes);
-        Assert.Equal(TimeMgr.Instance.UnixTime(true) + 300, income.ADRewardTime);
+        Assert.Equal(TimeMgr.Instance.UnixSeconds() + 300, income.ADRewardTime);
         Assert.False(Offer.HasOpen);
     }
 

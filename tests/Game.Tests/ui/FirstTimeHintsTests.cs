@@ -14,7 +14,7 @@ public sealed class FirstTimeHintsTests : IDisposable
         if (Directory.Exists(saveDir)) Directory.Delete(saveDir, recursive: true);
     }
 
-    static GuideCaption Caption => HudWindow.Instance!.Node.Find("Root/Caption")!.GetComponent<GuideCaption>()!;
+    static GuideCaption Caption => HudWindow.Instance!.Node.Find(HudPaths.Caption)!.GetComponent<GuideCaption>()!;
 
     // Past the tutorial; booted again, the game goes on from the save the first boot left.
     BootedGame Boot(bool again = false) =>

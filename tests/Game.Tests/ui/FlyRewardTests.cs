@@ -93,7 +93,7 @@ public sealed class FlyRewardTests : IDisposable
     {
         Offer(ADRewardType.FlySpeedUp);
         game.Host.StepSeconds(FlyingGift.MoveTime + 1f);
-        var picture = Gift.Node.Find("Button/fly")!.GetComponent<UIRect>()!;
+        var picture = Gift.Node.Find(FlyRewardPaths.Fly)!.GetComponent<UIRect>()!;
         // Past the picture's edge (it is 150 wide), where a hurried hand lands.
         var beside = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(120f, -40f), picture.LocalToScreen());
         var far = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(400f, -400f), picture.LocalToScreen());
@@ -127,7 +127,7 @@ public sealed class FlyRewardTests : IDisposable
     /// <summary>Screen points on the gift's picture: its middle and near its four corners.</summary>
     static System.Numerics.Vector2[] OnPicture()
     {
-        var r = Gift.Node.Find("Button/fly")!.GetComponent<UIRect>()!.ScreenRect;
+        var r = Gift.Node.Find(FlyRewardPaths.Fly)!.GetComponent<UIRect>()!.ScreenRect;
         var inset = r.Width * 0.1f;
         return new[]
         {
@@ -175,7 +175,7 @@ public sealed class FlyRewardTests : IDisposable
         var hud = new List<(string, Rect)>();
         foreach (var name in new[] { "Top/Cash", "Top/Diamond", "Top/ADRewardTime", "Top/RightPanel/btnIncomeBoost", "Top/btnSetting", "Caption" })
         {
-            hud.Add((name, BootedGame.Hud.Node.Find("Root/" + name)!.GetComponent<UIRect>()!.ScreenRect));
+            hud.Add((name, BootedGame.Hud.Node.Find(HudPaths.Root + "/" + name)!.GetComponent<UIRect>()!.ScreenRect));
         }
         var screen = new Rect(0, 0, width, height);
         // Held still at each resting point in turn.
@@ -187,7 +187,7 @@ public sealed class FlyRewardTests : IDisposable
             {
                 Gift.FlyPosition = rest with { X = rest.X * side };
                 game.Host.Step();
-                var picture = Gift.Node.Find("Button/fly")!.GetComponent<UIRect>()!.ScreenRect;
+                var picture = Gift.Node.Find(FlyRewardPaths.Fly)!.GetComponent<UIRect>()!.ScreenRect;
                 var where = "resting at " + Gift.FlyPosition + " on " + width + "x" + height;
                 if (picture.Overlaps(keeper)) clashes.Add(where + " covers the keeper");
                 foreach (var (name, rect) in hud) if (picture.Overlaps(rect)) clashes.Add(where + " covers " + name);
@@ -233,7 +233,7 @@ public sealed class FlyRewardTests : IDisposable
 
     static bool Visible(int width, int height)
     {
-        var r = Gift.Node.Find("Button/fly")!.GetComponent<UIRect>()!.ScreenRect;
+        var r = Gift.Node.Find(FlyRewardPaths.Fly)!.GetComponent<UIRect>()!.ScreenRect;
         return r.X + r.Width > 0 && r.Y + r.Height > 0 && r.X < width && r.Y < height;
     }
 
@@ -253,7 +253,7 @@ public sealed class FlyRewardTests : IDisposable
             if (!canvas.IsScreenSpace) continue;
             foreach (var g in canvas.Graphics) order.Add(g);
         }
-        var gift = order.IndexOf(Gift.Node.Find("Button/fly/Bonus_3")!.GetComponent<UIImage>()!);
+        var gift = order.IndexOf(Gift.Node.Find(FlyRewardPaths.Fly + "/Bonus_3")!.GetComponent<UIImage>()!);
         var mask = order.FindIndex(g => g.Node.Name == "Mask");
         Assert.True(gift >= 0 && mask >= 0, "gift " + gift + ", backdrop " + mask);
         Assert.True(gift < mask, "the gift draws over the card's backdrop");

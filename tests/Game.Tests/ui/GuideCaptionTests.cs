@@ -16,9 +16,9 @@ public sealed class GuideCaptionTests : IDisposable
     // The pay pads' advice, given already: it would otherwise come up after the tutorial.
     static readonly Dictionary<string, int> PadAdviceGiven = new() { [FirstTimeHints.PAY_PAD_HINT_KEY] = 1 };
 
-    static GuideCaption Caption => HudWindow.Instance!.Node.Find("Root/Caption")!.GetComponent<GuideCaption>()!;
-    static UILabel Label => HudWindow.Instance!.Node.Find("Root/Caption/Board/Text")!.GetComponent<UILabel>()!;
-    static bool BoardShown => HudWindow.Instance!.Node.Find("Root/Caption/Board")!.ActiveInHierarchy;
+    static GuideCaption Caption => HudWindow.Instance!.Node.Find(HudPaths.Caption)!.GetComponent<GuideCaption>()!;
+    static UILabel Label => HudWindow.Instance!.Node.Find(HudPaths.Caption + "/" + BoardPaths.Text)!.GetComponent<UILabel>()!;
+    static bool BoardShown => HudWindow.Instance!.Node.Find(HudPaths.Caption + "/" + BoardPaths.Board)!.ActiveInHierarchy;
 
     [Theory]
     [InlineData(TutorialType.DragCtrl, "Drag or use WASD to walk")]

@@ -10,7 +10,7 @@ public sealed class HudLayoutTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    static Engine.Rect Screen(string path) => BootedGame.Hud.Node.Find("Root/Top/" + path)!.GetComponent<Engine.UIRect>()!.ScreenRect;
+    static Engine.Rect Screen(string path) => BootedGame.Hud.Node.Find(HudPaths.Top + "/" + path)!.GetComponent<Engine.UIRect>()!.ScreenRect;
 
     [Theory]
     [InlineData(540, 960)]
@@ -34,7 +34,7 @@ public sealed class HudLayoutTests : IDisposable
         var faraway = new Engine.Node("faraway") { Position = game.Player.Node.Position + new Vector3(30f, 0f, 30f) };
         Send.SendMsg(Msg.CheckTipTarget, new TipTarget(true, CollectType.Coal, faraway));
         game.Host.Step();
-        var root = BootedGame.Hud.Node.Find("Root")!;
+        var root = BootedGame.Hud.Node.Find(HudPaths.Root)!;
         var boards = new List<Engine.Node>
         {
             root.Find("Top/Cash")!, root.Find("Top/Diamond")!, root.Find("Top/RightPanel/btnIncomeBoost")!,

@@ -43,7 +43,7 @@ public sealed class KeyBindingTests
                 Assert.True(Walked(game, Key.W) < 0.01f, "the old key still walks");
                 // The arrow keeps walking whatever the letter.
                 Assert.True(Walked(game, Key.Up) > 1f);
-                Assert.Equal("I", Util.GetChildControl<UILabel>(SettingWindow.Instance!.KeyButtons[0]!.Node, "Text")!.Text);
+                Assert.Equal("I", Util.GetChildControl<UILabel>(SettingWindow.Instance!.KeyButtons[0]!.Node, UiBuilder.TextName)!.Text);
             }
             using (var again = new BootedGame(saveDir: folder))
             {

@@ -42,10 +42,10 @@ public sealed class LanguageTableTests : IDisposable
         keys.Add(GuideCaption.DiamondHint);
         keys.Add(UpgradePanelUI.LevelKey);
         keys.Add(FirstTimeHints.PayPadHint);
-        foreach (var supply in FirstTimeHints.Supplies)
+        foreach (var supply in FirstTimeHints.AdvisedSupplies)
         {
-            keys.Add(supply.FromHint);
-            keys.Add(supply.ToHint);
+            keys.Add(supply.Tip!.FromHint);
+            keys.Add(supply.Tip!.ToHint);
         }
         foreach (var (_, name) in LanguageMgr.Languages) keys.Remove(name);
 
@@ -78,7 +78,7 @@ public sealed class LanguageTableTests : IDisposable
             }
             Assert.True(checkedLabels >= 8, "only " + checkedLabels + " labels open");
         }
-        Assert.Equal("Music", Util.GetChildControl<UILabel>(settings.Node, "Root/Music/txtName")!.Text);
+        Assert.Equal("Music", Util.GetChildControl<UILabel>(settings.Node, SettingPaths.Root + "/" + SettingPaths.MusicName + "/" + SettingPaths.CaptionName)!.Text);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class PillFitTests : IDisposable
     /// <summary>Why the caption does not fit its pill, or null: one line, no smaller than its limit, inside the pill.</summary>
     static string? Misfit(PillFit pill)
     {
-        var label = pill.Node.Find("Text")!.GetComponent<UILabel>()!;
+        var label = pill.Node.Find(UiBuilder.TextName)!.GetComponent<UILabel>()!;
         var runs = label.FittedRuns.ToArray();
         var size = runs.Length > 0 ? runs[0].Size : label.FontSize;
         var text = string.Concat(runs.Select(r => r.Text));
@@ -44,7 +44,7 @@ public sealed class PillFitTests : IDisposable
         game.Host.StepSeconds(0.5f);
         var buttons = SettingWindow.Instance!.LanguageButtons;
         Assert.Equal(LanguageMgr.Languages.Count, buttons.Count);
-        var card = SettingWindow.Instance.Node.Find("Root")!.GetComponent<UIRect>()!.ScreenRect;
+        var card = SettingWindow.Instance.Node.Find(SettingPaths.Root)!.GetComponent<UIRect>()!.ScreenRect;
         foreach (var (code, button) in buttons)
         {
             var name = LanguageMgr.Languages.First(l => l.Code == code).Name;

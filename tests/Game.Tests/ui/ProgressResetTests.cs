@@ -16,7 +16,7 @@ public sealed class ProgressResetTests : IDisposable
 
     static SettingWindow Settings => SettingWindow.Instance!;
 
-    static string ResetCaption => Util.GetChildControl<UILabel>(Settings.BtnReset!.Node, "Text")!.Text;
+    static string ResetCaption => Util.GetChildControl<UILabel>(Settings.BtnReset!.Node, UiBuilder.TextName)!.Text;
 
     [Fact]
     public void The_first_press_asks_and_only_a_second_one_soon_after_resets()

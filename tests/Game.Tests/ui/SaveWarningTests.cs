@@ -9,8 +9,8 @@ public sealed class SaveWarningTests
     public void A_save_folder_that_cannot_be_written_shows_a_warning_until_a_save_works_again()
     {
         using var game = new BootedGame();
-        var warning = WindowMgr.Instance.GetWindow("HudWindow")!.Node.Find("Root/SaveWarning")!.GetComponent<SaveWarning>()!;
-        var board = warning.Node.Find("Board")!;
+        var warning = WindowMgr.Instance.GetWindow("HudWindow")!.Node.Find(HudPaths.SaveWarning)!.GetComponent<SaveWarning>()!;
+        var board = warning.Node.Find(BoardPaths.Board)!;
         Assert.False(board.ActiveSelf);
 
         // The folder is taken away and a file stands in its place: no save can be written.
@@ -22,7 +22,7 @@ public sealed class SaveWarningTests
         game.Host.Step();
 
         Assert.True(board.ActiveSelf);
-        Assert.Equal(SaveWarning.Text, Util.GetChildControl<UILabel>(board, "Text")!.Text);
+        Assert.Equal(SaveWarning.Text, Util.GetChildControl<UILabel>(board, UiBuilder.TextName)!.Text);
         Assert.Single(game.Errors(), e => e.StartsWith("prefs: could not save " + Path.Combine(game.SaveDir, "prefs.json") + ":", StringComparison.Ordinal));
         // The analytics beside it fail on their own line, under their own name.
         Assert.Single(game.Errors(), e => e.StartsWith("prefs: could not save " + Path.Combine(game.SaveDir, "analytics.jsonl") + ":", StringComparison.Ordinal));

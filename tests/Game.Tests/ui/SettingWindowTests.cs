@@ -51,7 +51,7 @@ public sealed class SettingWindowTests : IDisposable
         Assert.Equal(30, LanguageMgr.Instance.CurLanguage);
         // The card shows what was chosen, in the chosen language.
         WindowMgr.Instance.OpenWindow<SettingWindow>();
-        Assert.Equal("Выкл.", Util.GetChildControl<UILabel>(Settings.BtnMusic!.Node, "Text")!.Text);
+        Assert.Equal("Выкл.", Util.GetChildControl<UILabel>(Settings.BtnMusic!.Node, UiBuilder.TextName)!.Text);
         Assert.Equal(0.7f, Settings.ImgVolume!.FillAmount, 3);
     }
 
@@ -81,7 +81,7 @@ public sealed class SettingWindowTests : IDisposable
         using var game = new BootedGame(saveDir: saveDir);
         WindowMgr.Instance.OpenWindow<SettingWindow>();
         game.Host.StepSeconds(0.5f);
-        var caption = Util.GetChildControl<UILabel>(Settings.BtnFullScreen!.Node, "Text")!;
+        var caption = Util.GetChildControl<UILabel>(Settings.BtnFullScreen!.Node, UiBuilder.TextName)!;
         Assert.Equal("Off", caption.Text);
 
         game.Press(Key.F11);
@@ -133,7 +133,7 @@ public sealed class SettingWindowTests : IDisposable
         using var game = new BootedGame(saveDir: saveDir);
         WindowMgr.Instance.OpenWindow<SettingWindow>();
         game.Host.StepSeconds(0.5f);
-        var card = Settings.Node.Find("Root")!;
+        var card = Settings.Node.Find(SettingPaths.Root)!;
         var cardRect = card.GetComponent<UIRect>()!.ScreenRect;
         var parts = new List<(string Name, Rect Rect)>();
         foreach (var button in card.GetComponentsInChildren<UIButton>()) parts.Add((button.Node.Name, button.Node.GetComponent<UIRect>()!.ScreenRect));

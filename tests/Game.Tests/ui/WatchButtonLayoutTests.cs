@@ -20,7 +20,7 @@ public sealed class WatchButtonLayoutTests : IDisposable
         game.Host.StepSeconds(0.5f);
         var button = type == ADRewardType.FlyCoin ? BootedGame.Offer.BtnCollect! : BootedGame.Offer.BtnBoost!;
         var tag = type == ADRewardType.FlyCoin ? BootedGame.Offer.ImgCollectAD! : BootedGame.Offer.ImgBoostAD!;
-        var caption = button.Node.Find("Text")!.GetComponent<UILabel>()!;
+        var caption = button.Node.Find(UiBuilder.TextName)!.GetComponent<UILabel>()!;
         var overlaps = new List<string>();
 
         foreach (var (code, name) in LanguageMgr.Languages)

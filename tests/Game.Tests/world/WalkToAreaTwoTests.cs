@@ -48,8 +48,8 @@ public class WalkToAreaTwoTests
                 game.StepUntil(() => area2.AreaInfo.IsUnlock(), 10f);
 
                 Assert.Equal(0, CurrencyMgr.Instance.GetDiamond());
-                Assert.False(area2.Node.Find("Root/LockWall")!.ActiveSelf);
-                Assert.True(area2.Node.Find("Root/Unlock")!.ActiveSelf);
+                Assert.False(area2.Node.Find(AreaPaths.LockWall)!.ActiveSelf);
+                Assert.True(area2.Node.Find(AreaPaths.Unlock)!.ActiveSelf);
                 Assert.Empty(game.Errors());
             }
             using var again = new BootedGame(saveDir: saveDir);

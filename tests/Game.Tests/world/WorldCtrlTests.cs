@@ -14,7 +14,7 @@ public class WorldCtrlTests : IDisposable
     [Fact]
     public void The_areas_are_bound_in_scene_order_and_minus_one_finds_the_first_locked_one()
     {
-        var areaRoot = World.Node.Find("Area")!;
+        var areaRoot = World.Node.Find(WorldPaths.Areas)!;
         Assert.Equal(areaRoot.ChildCount, World.AreaViewDic.Count);
         for (int id = 1; id <= areaRoot.ChildCount; id++)
         {
@@ -34,7 +34,7 @@ public class WorldCtrlTests : IDisposable
     {
         var area2 = World.AreaViewDic[2];
         var area3 = World.AreaViewDic[3];
-        var wall = area2.Node.Find("Root/LockWall")!;
+        var wall = area2.Node.Find(AreaPaths.LockWall)!;
         var gate = wall.GetChild(0).Position;
         Assert.False(area3.Node.ActiveSelf);
         Assert.True(wall.ActiveSelf);
@@ -50,7 +50,7 @@ public class WorldCtrlTests : IDisposable
 
         Assert.True(area3.Node.ActiveSelf);
         Assert.False(wall.ActiveSelf);
-        Assert.True(area2.Node.Find("Root/Unlock")!.ActiveSelf);
+        Assert.True(area2.Node.Find(AreaPaths.Unlock)!.ActiveSelf);
         Assert.True(Navigation.Grid!.IsWalkable(gate));
     }
 

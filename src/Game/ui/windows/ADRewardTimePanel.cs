@@ -18,7 +18,7 @@ public sealed class ADRewardTimePanel : Component
 
     public void InitCtrl()
     {
-        ViewTemplate = Node.Find("Boost");
+        ViewTemplate = Node.Find(BoostTimerPaths.Row);
         Util.SetActiveIfChanged(ViewTemplate, false);
         foreach (var info in ADRewardMgr.Instance.InfoDic.Values) Refresh(info.AdRewardType);
     }

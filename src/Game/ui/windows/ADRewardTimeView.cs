@@ -18,8 +18,8 @@ public sealed class ADRewardTimeView
     {
         this.type = type;
         this.Go = go;
-        ImgIcon = Util.GetChildControl<UIImage>(go, "Image");
-        TxtTime = Util.GetChildControl<UILabel>(go, "time");
+        ImgIcon = Util.GetChildControl<UIImage>(go, BoostTimerPaths.Icon);
+        TxtTime = Util.GetChildControl<UILabel>(go, BoostTimerPaths.Time);
         if (ImgIcon != null)
         {
             if (type == ADRewardType.FlySpeedUp) Util.SetSprite(ImgIcon, "flySpeed", UiSprites.Atlas);

@@ -30,17 +30,17 @@ public sealed class ADRewardWindow : BaseWindowWrapper<ADRewardWindow>
 
     public override void InitCtrl()
     {
-        bg = Node.Find("BG");
-        BtnClose = Util.GetChildControl<UIButton>(Node, "BG/bg02/btnClose");
-        TxtTitle = Util.GetChildControl<UILabel>(Node, "BG/bg02/title");
-        ImgIcon = Util.GetChildControl<UIImage>(Node, "BG/bg02/bg03/imgIcon");
-        TxtDesc = Util.GetChildControl<UILabel>(Node, "BG/bg02/bg03/txtDesc");
-        TxtReward = Util.GetChildControl<UILabel>(Node, "BG/bg02/bg03/txtCash");
-        TxtBoostMul = Util.GetChildControl<UILabel>(Node, "BG/bg02/bg03/txtBoostMul");
-        BtnCollect = Util.GetChildControl<UIButton>(Node, "BG/bg02/btnCollect");
-        ImgCollectAD = Util.GetChildControl<UIImage>(Node, "BG/bg02/btnCollect/icon");
-        BtnBoost = Util.GetChildControl<UIButton>(Node, "BG/bg02/btnBoost");
-        ImgBoostAD = Util.GetChildControl<UIImage>(Node, "BG/bg02/btnBoost/layout/icon");
+        bg = Node.Find(CardPaths.Card);
+        BtnClose = Util.GetChildControl<UIButton>(Node, CardPaths.Close);
+        TxtTitle = Util.GetChildControl<UILabel>(Node, CardPaths.Title);
+        ImgIcon = Util.GetChildControl<UIImage>(Node, CardPaths.Icon);
+        TxtDesc = Util.GetChildControl<UILabel>(Node, OfferPaths.Desc);
+        TxtReward = Util.GetChildControl<UILabel>(Node, CardPaths.Cash);
+        TxtBoostMul = Util.GetChildControl<UILabel>(Node, OfferPaths.BoostMul);
+        BtnCollect = Util.GetChildControl<UIButton>(Node, CardPaths.Collect);
+        ImgCollectAD = Util.GetChildControl<UIImage>(Node, OfferPaths.CollectAdTag);
+        BtnBoost = Util.GetChildControl<UIButton>(Node, OfferPaths.Boost);
+        ImgBoostAD = Util.GetChildControl<UIImage>(Node, OfferPaths.BoostAdTag);
     }
 
     /// <summary>Shows the offer of <paramref name="type"/>; a free one needs no advertisement.</summary>

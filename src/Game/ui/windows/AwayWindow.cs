@@ -35,11 +35,11 @@ public sealed class AwayWindow : BaseWindowWrapper<AwayWindow>
 
     public override void InitCtrl()
     {
-        bg = Node.Find("BG");
-        BtnClose = Util.GetChildControl<UIButton>(Node, "BG/bg02/btnClose");
-        BtnCollect = Util.GetChildControl<UIButton>(Node, "BG/bg02/btnCollect");
-        TxtAway = Util.GetChildControl<UILabel>(Node, "BG/bg02/txtAway");
-        TxtCash = Util.GetChildControl<UILabel>(Node, "BG/bg02/bg03/txtCash");
+        bg = Node.Find(CardPaths.Card);
+        BtnClose = Util.GetChildControl<UIButton>(Node, CardPaths.Close);
+        BtnCollect = Util.GetChildControl<UIButton>(Node, CardPaths.Collect);
+        TxtAway = Util.GetChildControl<UILabel>(Node, AwayPaths.Away);
+        TxtCash = Util.GetChildControl<UILabel>(Node, CardPaths.Cash);
     }
 
     public override void InitMsg()

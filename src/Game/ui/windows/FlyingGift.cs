@@ -71,9 +71,9 @@ public sealed class FlyingGift : Component
 
     public void Init()
     {
-        BtnReward = Util.GetChildControl<UIButton>(Node, "Button");
+        BtnReward = Util.GetChildControl<UIButton>(Node, FlyRewardPaths.Button);
         RewardModelList.Clear();
-        var fly = Node.Find("Button/fly");
+        var fly = Node.Find(FlyRewardPaths.Fly);
         if (fly != null)
         {
             for (int i = 0; i < fly.ChildCount; i++) RewardModelList.Add(fly.GetChild(i));

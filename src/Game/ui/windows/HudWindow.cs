@@ -30,24 +30,24 @@ public sealed partial class HudWindow : BaseWindowWrapper<HudWindow>
 
     public override void InitCtrl()
     {
-        EtCtrl = Util.GetChildControl<UIPointerTrigger>(Node, "Root/etCtrl");
-        Joystick = Util.GetChildControl<VirtualJoystick>(Node, "Root/Joystick");
-        ImgCash = Util.GetChildControl<UIImage>(Node, "Root/Top/Cash/Text/imgIcon");
-        TxtCash = Util.GetChildControl<UILabel>(Node, "Root/Top/Cash/Text");
-        imgDiamond = Util.GetChildControl<UIImage>(Node, "Root/Top/Diamond/Text/imgIcon");
-        TxtDiamond = Util.GetChildControl<UILabel>(Node, "Root/Top/Diamond/Text");
-        FlyReward = Util.GetChildControl<FlyingGift>(Node, "Root/FlyReward");
-        AdRewardTimePanel = Util.GetChildControl<ADRewardTimePanel>(Node, "Root/Top/ADRewardTime");
-        BtnIncomeBoost = Util.GetChildControl<UIButton>(Node, "Root/Top/RightPanel/btnIncomeBoost");
-        BtnSetting = Util.GetChildControl<UIButton>(Node, "Root/Top/btnSetting");
-        RectTr = Util.GetChildControl<UIRect>(Node, "Root");
-        tipUITemplate = Node.Find("Root/tips");
-        HandTr = Node.Find("Root/Hand");
+        EtCtrl = Util.GetChildControl<UIPointerTrigger>(Node, HudPaths.Touch);
+        Joystick = Util.GetChildControl<VirtualJoystick>(Node, HudPaths.Joystick);
+        ImgCash = Util.GetChildControl<UIImage>(Node, HudPaths.CashIcon);
+        TxtCash = Util.GetChildControl<UILabel>(Node, HudPaths.Cash);
+        imgDiamond = Util.GetChildControl<UIImage>(Node, HudPaths.DiamondIcon);
+        TxtDiamond = Util.GetChildControl<UILabel>(Node, HudPaths.Diamond);
+        FlyReward = Util.GetChildControl<FlyingGift>(Node, HudPaths.FlyReward);
+        AdRewardTimePanel = Util.GetChildControl<ADRewardTimePanel>(Node, HudPaths.BoostTimers);
+        BtnIncomeBoost = Util.GetChildControl<UIButton>(Node, HudPaths.IncomeBoost);
+        BtnSetting = Util.GetChildControl<UIButton>(Node, HudPaths.Setting);
+        RectTr = Util.GetChildControl<UIRect>(Node, HudPaths.Root);
+        tipUITemplate = Node.Find(HudPaths.Tip);
+        HandTr = Node.Find(HudPaths.Hand);
         Joystick?.InitCtrl();
         FlyReward?.Init();
         AdRewardTimePanel?.InitCtrl();
-        Util.GetChildControl<GuideCaption>(Node, "Root/Caption")?.Init();
-        Util.GetChildControl<SaveWarning>(Node, "Root/SaveWarning")?.Init();
+        Util.GetChildControl<GuideCaption>(Node, HudPaths.Caption)?.Init();
+        Util.GetChildControl<SaveWarning>(Node, HudPaths.SaveWarning)?.Init();
         // The rating prompt is a window of the play screen.
         RateMgr.Instance.OpenRateWindow = RateWindow.Open;
         Util.SetActiveIfChanged(tipUITemplate, false);

@@ -26,9 +26,9 @@ public sealed class MsgTipWindow : BaseWindowWrapper<MsgTipWindow>
 
     public override void InitCtrl()
     {
-        TxtTitle = Util.GetChildControl<UILabel>(Node, "Root/imgBG/txtTitle");
-        Anim = Util.GetChildControl<Animator>(Node, "Root/imgBG");
-        BtnClose = Util.GetChildControl<UIButton>(Node, "Root/btnClose");
+        TxtTitle = Util.GetChildControl<UILabel>(Node, TipBoxPaths.Title);
+        Anim = Util.GetChildControl<Animator>(Node, TipBoxPaths.Box);
+        BtnClose = Util.GetChildControl<UIButton>(Node, TipBoxPaths.Close);
     }
 
     public void ShowNoAdTip() => ShowTip(NoAdKey);

@@ -16,8 +16,8 @@ public sealed class RateWindow : BaseWindowWrapper<RateWindow>
 
     public override void InitCtrl()
     {
-        BtnYES = Util.GetChildControl<UIButton>(Node, "BG/bg02/btnYES");
-        BtnNO = Util.GetChildControl<UIButton>(Node, "BG/bg02/btnNO");
+        BtnYES = Util.GetChildControl<UIButton>(Node, RatePaths.Yes);
+        BtnNO = Util.GetChildControl<UIButton>(Node, RatePaths.No);
     }
 
     public override void InitMsg()

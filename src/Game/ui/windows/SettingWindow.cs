@@ -76,25 +76,25 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
 
     public override void InitCtrl()
     {
-        BtnClose = Util.GetChildControl<UIButton>(Node, "Root/btnClose");
-        BtnMusic = Util.GetChildControl<UIButton>(Node, "Root/Music/btnToggle");
-        BtnSound = Util.GetChildControl<UIButton>(Node, "Root/Sound/btnToggle");
-        BtnFullScreen = Util.GetChildControl<UIButton>(Node, "Root/FullScreen/btnToggle");
-        BtnVolumeDown = Util.GetChildControl<UIButton>(Node, "Root/Volume/btnDown");
-        btnVolumeUp = Util.GetChildControl<UIButton>(Node, "Root/Volume/btnUp");
-        ImgVolume = Util.GetChildControl<UIImage>(Node, "Root/Volume/Bar/Fill");
-        BtnReset = Util.GetChildControl<UIButton>(Node, "Root/Reset/btnReset");
-        keysCaption = Util.GetChildControl<UILabel>(Node, "Root/Keys/txtName");
-        deviceLabel = Util.GetChildControl<UILabel>(Node, "Root/txtDevice");
+        BtnClose = Util.GetChildControl<UIButton>(Node, SettingPaths.Close);
+        BtnMusic = Util.GetChildControl<UIButton>(Node, SettingPaths.Music);
+        BtnSound = Util.GetChildControl<UIButton>(Node, SettingPaths.Sound);
+        BtnFullScreen = Util.GetChildControl<UIButton>(Node, SettingPaths.FullScreen);
+        BtnVolumeDown = Util.GetChildControl<UIButton>(Node, SettingPaths.VolumeDown);
+        btnVolumeUp = Util.GetChildControl<UIButton>(Node, SettingPaths.VolumeUp);
+        ImgVolume = Util.GetChildControl<UIImage>(Node, SettingPaths.VolumeFill);
+        BtnReset = Util.GetChildControl<UIButton>(Node, SettingPaths.Reset);
+        keysCaption = Util.GetChildControl<UILabel>(Node, SettingPaths.KeysCaption);
+        deviceLabel = Util.GetChildControl<UILabel>(Node, SettingPaths.Device);
         for (var d = 0; d < KeyButtons.Length; d++)
         {
-            KeyButtons[d] = Util.GetChildControl<UIButton>(Node, "Root/Keys/" + KeyButtonNames[d]);
+            KeyButtons[d] = Util.GetChildControl<UIButton>(Node, SettingPaths.Keys + "/" + KeyButtonNames[d]);
             var direction = (MoveDirection)d;
             keyClicks[d] = () => StartRebinding(direction);
         }
         foreach (var (code, _) in LanguageMgr.Languages)
         {
-            var button = Util.GetChildControl<UIButton>(Node, "Root/Languages/" + code.ToString(CultureInfo.InvariantCulture));
+            var button = Util.GetChildControl<UIButton>(Node, SettingPaths.Languages + "/" + code.ToString(CultureInfo.InvariantCulture));
             if (button == null) continue;
             LanguageButtons.Add((code, button));
             languageClicks.Add(() => LanguageMgr.Instance.SwitchLanguage(code));
@@ -212,7 +212,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         ShowState(BtnSound, SoundMgr.Instance.OpenSound);
         ShowState(BtnFullScreen, SettingsMgr.Instance.FullScreen);
         if (ImgVolume != null) ImgVolume.FillAmount = SoundMgr.Instance.Volume;
-        var caption = BtnReset == null ? null : Util.GetChildControl<UILabel>(BtnReset.Node, "Text");
+        var caption = BtnReset == null ? null : Util.GetChildControl<UILabel>(BtnReset.Node, UiBuilder.TextName);
         if (caption != null) Util.SetText(caption, resetPressedAt >= 0f ? ResetSureKey : ResetKey);
         var resetImage = BtnReset?.Node.GetComponent<UIImage>();
         if (resetImage != null) resetImage.Color = resetPressedAt >= 0f ? UiPalette.Asking : Other;
@@ -221,7 +221,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         {
             var button = KeyButtons[d];
             if (button == null) continue;
-            var letter = Util.GetChildControl<UILabel>(button.Node, "Text");
+            var letter = Util.GetChildControl<UILabel>(button.Node, UiBuilder.TextName);
             // A key's name is not translated.
             if (letter != null) letter.Text = KeyBindings.Caption(KeyBindings.Instance.KeyFor((MoveDirection)d));
             var image = button.Node.GetComponent<UIImage>();
@@ -240,7 +240,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     static void ShowState(UIButton? toggle, bool on)
     {
         if (toggle == null) return;
-        var caption = Util.GetChildControl<UILabel>(toggle.Node, "Text");
+        var caption = Util.GetChildControl<UILabel>(toggle.Node, UiBuilder.TextName);
         if (caption != null) Util.SetText(caption, on ? OnKey : OffKey);
         var image = toggle.Node.GetComponent<UIImage>();
         if (image != null) image.Color = on ? Chosen : Other;
