@@ -54,6 +54,17 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
     // The view's distance as a share of the usual one (the wheel's zoom).
     float zoom = 1f;
 
+    // The rig runs ahead of the walking player by his ground speed times this, at most MaxLead, so what
+    // he walks toward shows clear of the HUD's top bar rather than under it.
+    const float LeadSeconds = 1f, MaxLead = 5f;
+    // How fast the lead follows the walk: quick, yet smooth over uneven steps.
+    const float LeadEase = 4f;
+    // A step longer than this in one frame is a warp, not a walk.
+    const float MaxWalkStep = 1f;
+    Vector3 lead;
+    Vector3 leadFrom;
+    Node? leadOf;
+
     /// <summary>The camera's distance as a share of the usual one.</summary>
     public float Zoom => zoom;
 
@@ -157,18 +168,44 @@ public sealed class CameraCtrl : SingletonComponent<CameraCtrl>
         if (Target == null || Target.IsDestroyed) return;
         var dt = GameTime.DeltaTime;
         var follow = Target.Position + offset;
-        if (Target == player) follow = CameraSafeFrame.Clamp(Camera, Node.Position, follow, Target.Position);
+        if (Target == player)
+        {
+            follow = CameraSafeFrame.Clamp(Camera, Node.Position, follow + Lead(Target, dt), Target.Position);
+        }
+        else
+        {
+            lead = Vector3.Zero;
+            leadOf = null;
+        }
         Node.Position = Euler.SmoothDamp(Node.Position, follow, ref velocity, smoothTime, dt);
         if (InChange && T1 != null && t2 != null) offset = offset2 + (T1.Position - t2.Position) * 0.5f;
         if (!IsZero(AngleCam)) return;
         var goal = OriginalRotation;
         if (inMove)
         {
-            var d = Node.Position - Target.Position;
+            // The lean follows the rig's lag behind where it heads, not the lead.
+            var d = Node.Position - Target.Position - lead;
             d = d.Length() <= 1e-5f ? Vector3.Zero : Vector3.Normalize(d);
             goal = OriginalRotation * Euler.ToQuaternion(d.Z * tiltAngleX, -2f * d.X, -2f * d.X);
         }
         Node.Rotation = Quaternion.Slerp(Node.Rotation, goal, Math.Min(1f, dt * rotationSpeed));
+    }
+
+    /// <summary>How far ahead of <paramref name="walker"/> the rig heads now: his ground speed times the lead time, eased.</summary>
+    Vector3 Lead(Node walker, float dt)
+    {
+        var step = walker.Position - leadFrom;
+        step.Y = 0f;
+        var wanted = Vector3.Zero;
+        if (walker == leadOf && dt > 0f && step.Length() <= MaxWalkStep)
+        {
+            wanted = step * (LeadSeconds / dt);
+            if (wanted.Length() > MaxLead) wanted = Vector3.Normalize(wanted) * MaxLead;
+        }
+        leadOf = walker;
+        leadFrom = walker.Position;
+        lead = Vector3.Lerp(lead, wanted, Math.Min(1f, dt * LeadEase));
+        return lead;
     }
 
     void ZoomBy(float notches)

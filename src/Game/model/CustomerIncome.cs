@@ -4,8 +4,8 @@ namespace Steamhaven.Game;
 
 /// <summary>
 /// The bathhouse's real income: what customers paid over the last five minutes of play, as cash a
-/// minute. Free cash is one minute of it, so serving stays the main way to earn. The minutes are
-/// kept in the save, so after a restart the figure is the one the player left with.
+/// minute. Free cash is one minute of it, so serving stays the main way to earn. The payments are
+/// kept in the save per ten seconds of play, so after a restart the figure is the one the player left with.
 /// </summary>
 public sealed class CustomerIncome : Singleton<CustomerIncome>
 {
@@ -32,7 +32,7 @@ public sealed class CustomerIncome : Singleton<CustomerIncome>
     /// <summary>What customers paid in the last five minutes of play ÷ 5, with no floor.</summary>
     public double PaidPerMinute => inWindow / (WindowSeconds / 60f);
 
-    /// <summary>Reads the minutes the save holds (newest first) and keeps them there from now on.</summary>
+    /// <summary>Reads the ten-second slots the save holds (newest first) and keeps them there from now on.</summary>
     public void Init()
     {
         var saved = LocalSave.GetList<double>(LocalSave.CUSTOMER_INCOME_KEY);

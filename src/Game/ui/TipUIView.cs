@@ -1,3 +1,4 @@
+using System.Numerics;
 using Steamhaven.Engine;
 
 namespace Steamhaven.Game;
@@ -13,6 +14,10 @@ public sealed class TipUIView
     public Node Trans { get; }
     public CollectType TipType { get; set; } = CollectType.None;
     public Node? TargetTr { get; set; }
+    /// <summary>Where the HUD places the tip, from the screen's centre in interface units.</summary>
+    public Vector2 Place { get; set; }
+    /// <summary>The target is out of sight: the tip shows and points toward it.</summary>
+    public bool PointsAway { get; set; }
     readonly UICanvasGroup? canvasGroup;
     readonly UIRect arrowUI;
     public Node? Arrow { get; }

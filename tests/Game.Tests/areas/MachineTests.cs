@@ -15,7 +15,8 @@ public sealed class MachineTests : IDisposable
 
     [Theory]
     [InlineData(3, 6, 6, false)]
-    [InlineData(0, -1, 0, true)]
+    [InlineData(1, -1, 0, true)]
+    [InlineData(0, -1, 0, null)]
     [InlineData(2, -1, 1, null)]
     [InlineData(6, 6, 6, false)]
     public void Stock_stays_within_0_and_6_and_tells_the_hud_when_it_runs_out_or_is_refilled(int before, int add, int after, bool? tip)
@@ -103,6 +104,30 @@ public sealed class MachineTests : IDisposable
         Assert.Equal(front - Vector3.UnitZ, line[2].TargetPos);
         Assert.Equal(5, machine.PropNum);
         Assert.Equal(1, machine.MoneyNum);
+    }
+
+    [Fact]
+    public void A_vending_machine_selling_its_last_cola_to_a_line_of_three_asks_for_cola_once()
+    {
+        var room = game.OpenRoom(2);
+        var machine = (VendingView)room.MachineList[0];
+        machine.PropNum = 1;
+        var line = new List<CustomerAgent>();
+        for (int i = 0; i < 3; i++)
+        {
+            var customer = BootedGame.Customer(machine.GetLinePos(i));
+            machine.AddCustomer(customer);
+            line.Add(customer);
+        }
+        tips.Clear();
+
+        // Each in turn walks up to the front and is served.
+        game.Host.StepSeconds(15f);
+
+        Assert.Empty(machine.CustomerList);
+        Assert.All(line, customer => Assert.True(customer.State >= CustomerState.ToOut, customer.State.ToString()));
+        Assert.Equal(0, machine.PropNum);
+        Assert.Equal(new TipTarget(true, CollectType.Coke, machine.Trans), Assert.Single(tips, tip => tip.Target == machine.Trans));
     }
 
     [Fact]

@@ -106,6 +106,41 @@ public class CameraCtrlTests : IDisposable
         Assert.True(Euler.Angle(Rig.Node.Rotation, Rig.OriginalRotation) < 0.1f);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Walking_up_the_screen_the_rig_runs_ahead_so_the_way_ahead_shows_below_the_top_bar(int width, int height)
+    {
+        game.Host.ScreenSize = new Vector2(width, height);
+        game.Host.StepSeconds(2f);
+        var atRest = Rig.Camera.WorldToViewportPoint(player.Position + CameraSafeFrame.BodyCentre);
+        var ahead = Rig.GetCalcMoveDir(Vector2.UnitY);
+        float barBottom = 0f;
+        foreach (var part in new[] { "Cash", "Diamond", "btnSetting", "RightPanel/btnIncomeBoost" })
+        {
+            var rect = BootedGame.Hud.Node.Find("Root/Top/" + part)!.GetComponent<UIRect>()!.ScreenRect;
+            barBottom = MathF.Max(barBottom, (rect.Y + rect.Height) / height);
+        }
+
+        Send.SendMsg(Msg.CtrlDrag, Vector2.UnitY);
+        for (var i = 0; i < 120; i++)
+        {
+            player.Position += ahead * (CharacterTemplates.PlayerSpeed / 60f);
+            game.Host.Step();
+        }
+        var walking = Rig.Camera.WorldToViewportPoint(player.Position + CameraSafeFrame.BodyCentre);
+        // From area 1's gate its houses stand about this far ahead.
+        var wayAhead = Rig.Camera.WorldToViewportPoint(player.Position + ahead * 12f);
+
+        Assert.True(wayAhead.Y > barBottom + 0.05f, $"12 units ahead is seen at {wayAhead.Y:0.000} of the height, the top bar ends at {barBottom:0.000} (the walker at {walking.Y:0.000})");
+        Assert.InRange(walking.Y, atRest.Y + 0.08f, CameraSafeFrame.Max.Y + 0.02f);
+
+        Send.SendMsg(Msg.CtrlUp);
+        game.Host.StepSeconds(3f);
+        var stopped = Rig.Camera.WorldToViewportPoint(player.Position + CameraSafeFrame.BodyCentre);
+        Assert.Equal(atRest.Y, stopped.Y, 2);
+    }
+
     [Fact]
     public void A_push_straight_up_walks_the_way_the_camera_faces_on_the_ground()
     {

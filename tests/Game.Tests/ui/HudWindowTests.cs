@@ -116,7 +116,61 @@ public sealed class HudWindowTests : IDisposable
         Assert.True(back.X > 0f, "a target behind and to the right is pointed at on the right, got " + back);
         Assert.True(ahead.X > 0f);
         var r = Hud.EllipticalRadius;
-        Assert.Equal(1f, back.X / r.X * (back.X / r.X) + back.Y / r.Y * (back.Y / r.Y), 3);
+        Assert.InRange(back.X / r.X * (back.X / r.X) + back.Y / r.Y * (back.Y / r.Y), 0.9f, 1.1f);
+        // Both point to the right: the two are parted rather than one over the other.
+        Assert.True(Vector3.Distance(back, ahead) >= HudWindow.TipGap - 0.01f, $"{back} and {ahead}");
+    }
+
+    /// <summary>A point of the world seen at this place of the viewport (origin top-left).</summary>
+    static Node SeenAt(string name, float x, float y)
+    {
+        var ray = Cam.ViewportPointToRay(new Vector2(x, y));
+        return new Node(name) { Position = ray.Origin + ray.Direction * 10f };
+    }
+
+    [Fact]
+    public void Tips_toward_stations_in_one_direction_are_parted_each_whole_on_its_side_of_the_screen()
+    {
+        var far = Target("far", 5, right: 40, up: 10);
+        ShowTip(true, CollectType.Coal, far);
+        ShowTip(true, CollectType.Water, Target("far2", 5, right: 40, up: 10));
+        ShowTip(true, CollectType.ToiletPaper, Target("far3", 5, right: 41, up: 9));
+        ShowTip(true, CollectType.Coke, Target("far4", 5, right: 40, up: 12));
+        game.Host.StepSeconds(0.6f);
+
+        var tips = Hud.InUseTipUIViews;
+        Assert.Equal(4, tips.Count);
+        var centre = Hud.ScreenCenter;
+        foreach (var tip in tips)
+        {
+            var p = tip.Place;
+            Assert.Equal(1f, tip.Alpha, 3);
+            Assert.True(p.X > 0f, "a tip toward the right stays on the right: " + p);
+            Assert.InRange(p.X, HudWindow.TipRadius - centre.X, centre.X - HudWindow.TipRadius);
+            Assert.InRange(p.Y, HudWindow.BottomBand - centre.Y, centre.Y - HudWindow.TopBand);
+            foreach (var other in tips)
+            {
+                if (other != tip) Assert.True(Vector2.Distance(p, other.Place) >= HudWindow.TipGap - 0.01f, $"{tip.TipType} at {p} covers {other.TipType} at {other.Place}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0.9f, 0.15f, false)]
+    [InlineData(0.1f, 0.8f, false)]
+    [InlineData(0.9f, 0.03f, true)]
+    [InlineData(0.5f, 0.98f, true)]
+    public void A_station_seen_on_the_screen_outside_the_ellipse_gets_no_tip_unless_it_is_under_the_top_bar_or_the_caption(float x, float y, bool tipped)
+    {
+        var stove = SeenAt("stove", x, y);
+        ShowTip(true, CollectType.Coal, stove);
+        game.Host.StepSeconds(0.6f);
+
+        var tip = Hud.InUseTipUIViews[0];
+        var p = tip.Place;
+        var r = Hud.EllipticalRadius;
+        Assert.True(p.X / r.X * (p.X / r.X) + p.Y / r.Y * (p.Y / r.Y) > 1f || tipped, "the station lies outside the ellipse: " + p);
+        Assert.Equal(tipped ? 1f : 0f, tip.Alpha, 3);
     }
 
     [Fact]

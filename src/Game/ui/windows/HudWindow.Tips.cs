@@ -11,6 +11,12 @@ public sealed partial class HudWindow
     const float EllipseHeight = 520f;
     /// <summary>How far in from the top and bottom edges tips stay, in interface units: clear of the counters and boost timers, and of the caption.</summary>
     public const float TopBand = 300f, BottomBand = 220f;
+    /// <summary>Half a tip's size, and the least distance between two tips' centres, in interface units.</summary>
+    public const float TipRadius = 55f, TipGap = 2f * TipRadius + 10f;
+    // A station this near the top or bottom edge is under the counters or the caption, not seen.
+    const float SeenEnds = 120f;
+    // Where shown tips are placed, centred on the screen; one per supply kind at most.
+    readonly Vector2[] tipPlaces = new Vector2[8];
     public Vector2 ScreenCenter { get; set; }
     public Vector2 EllipticalRadius { get; set; }
     Vector2 ScreenSize;
@@ -128,45 +134,73 @@ public sealed partial class HudWindow
         return list;
     }
 
-    /// <summary>Places every tip on screen, the last first.</summary>
+    /// <summary>Places every tip on screen, the last first, then parts the shown ones that would cover each other.</summary>
     public void CheckTipPos()
     {
-        if (InUseTipUIViews.Count == 0) return;
+        if (InUseTipUIViews.Count == 0 || RectTr == null || Cam == null) return;
         RefreshScreen();
         for (int i = InUseTipUIViews.Count - 1; i >= 0; i--) CalculatePos(InUseTipUIViews[i]);
+        int shown = 0;
+        foreach (var tip in InUseTipUIViews)
+        {
+            if (tip.PointsAway && shown < tipPlaces.Length) tipPlaces[shown++] = tip.Place;
+        }
+        var (min, max) = TipArea(TipRadius);
+        TipSpacing.Separate(tipPlaces.AsSpan(0, shown), TipGap, min, max);
+        shown = 0;
+        var corner = RectTr.LocalRect.Min;
+        foreach (var tip in InUseTipUIViews)
+        {
+            if (tip.PointsAway && shown < tipPlaces.Length) tip.Place = tipPlaces[shown++];
+            tip.Trans.LocalPosition = new Vector3(tip.Place + ScreenCenter + corner, 0f);
+        }
     }
 
-    /// <summary>Puts the tip where its target is seen, held inside the ellipse, and turns its arrow toward the target.</summary>
-    public void CalculatePos(TipUIView tip)
+    /// <summary>
+    /// Where the tip goes, centred on the screen: faded over its target while the target is seen (inside
+    /// the ellipse, or on the screen clear of its ends); else toward it on the ellipse, whole on the screen
+    /// and clear of the HUD's bands, its arrow turned toward the target.
+    /// </summary>
+    void CalculatePos(TipUIView tip)
     {
         var cam = Cam;
         if (cam == null || RectTr == null || tip.TargetTr == null) return;
         var world = tip.TargetTr.Position;
         var projected = cam.WorldToScreenPoint(world);
         var s = new Vector2(projected.X, projected.Y);
+        bool behind = Vector3.Dot(world - cam.Position, cam.Forward) < 0f;
         // Behind the camera the projection comes out mirrored through the centre: mirror it back.
-        if (Vector3.Dot(world - cam.Position, cam.Forward) < 0f) s = ScreenSize - s;
+        if (behind) s = ScreenSize - s;
         RectTr.ScreenToLocalPoint(s, out var local);
         // Measured from the rectangle's lower-left corner, then from its centre.
-        var corner = RectTr.LocalRect.Min;
-        var p = local - corner - ScreenCenter;
+        var p = local - RectTr.LocalRect.Min - ScreenCenter;
         var a = EllipticalRadius.X;
         var b = EllipticalRadius.Y;
         float k2 = p.X / a * (p.X / a) + p.Y / b * (p.Y / b);
-        if (k2 > 1f)
+        // A station seen on the screen shows its own sign; a tip over it would only cover its labels.
+        var seenMax = ScreenCenter - new Vector2(TipRadius, SeenEnds);
+        bool seen = !behind && (k2 <= 1f || Vector2.Clamp(p, -seenMax, seenMax) == p);
+        tip.PointsAway = !seen;
+        tip.FadeTo(!seen);
+        if (!seen)
         {
-            p /= MathF.Sqrt(k2);
-            tip.FadeTo(true);
+            // Right behind the camera is below the screen.
+            p = k2 > 1e-6f ? p / MathF.Sqrt(k2) : new Vector2(0f, -b);
             if (tip.Arrow != null) tip.Arrow.LocalEulerAngles = new Vector3(0f, 0f, AngleFromX(p));
-            // Neither the tip nor the hand it may hold covers the HUD's own readings.
-            p.Y = Math.Clamp(p.Y, Math.Min(0f, BottomBand - ScreenCenter.Y), Math.Max(0f, ScreenCenter.Y - TopBand));
+            // Neither the tip nor its arrow runs off the screen or covers the HUD's own readings.
+            var (min, max) = TipArea(TipRadius);
+            p = Vector2.Clamp(p, min, max);
         }
-        else
-        {
-            tip.FadeTo(false);
-        }
-        var place = p + ScreenCenter + corner;
-        tip.Trans.LocalPosition = new Vector3(place, 0f);
+        tip.Place = p;
+    }
+
+    /// <summary>The part of the screen, centred, where a tip of this half-size lies whole: clear of the HUD's bands and of the sides.</summary>
+    (Vector2 Min, Vector2 Max) TipArea(float halfSize)
+    {
+        var min = new Vector2(halfSize - ScreenCenter.X, BottomBand - ScreenCenter.Y);
+        var max = new Vector2(ScreenCenter.X - halfSize, ScreenCenter.Y - TopBand);
+        // A screen too small for the bands keeps its tips on the middle line.
+        return (Vector2.Min(min, Vector2.Zero), Vector2.Max(max, Vector2.Zero));
     }
 
     /// <summary>Signed angle in degrees from +x to <paramref name="p"/>, counter-clockwise positive; a zero cross product counts as positive.</summary>
