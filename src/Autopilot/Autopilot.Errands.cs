@@ -17,6 +17,7 @@ public sealed partial class Autopilot
     const float QueueWaitedLong = 60f;
     // The desk's line comes first once it has waited this long, unless someone else waited longer for their limit.
     const float DeskWaitedLong = 40f;
+    const float BuyAtLeastEvery = 120f;
 
     readonly List<Bathhouse.Pad> pads = new();
     readonly List<AreaView> areas = new();
@@ -30,6 +31,7 @@ public sealed partial class Autopilot
     readonly List<AreaMachineView> machines = new();
     float servedUntil = float.MinValue;
     float deskQueuedSince = float.NaN;
+    float boughtAt;
     bool payDue;
 
     static ReceptionView Reception => Bathhouse.Reception;
@@ -57,6 +59,8 @@ public sealed partial class Autopilot
         if (queueWaited >= QueueWaitedLong && !(seatsWaited / LongPlayChecks.SeatSeconds >= queueWaited / LongPlayChecks.CustomerStateSeconds))
             return Supplies(queueArea!);
         if (!float.IsNaN(seatsWaited)) return Coal();
+        // Carrying must not keep a covered purchase waiting for long: a porter bought ends the carrying.
+        if (Now - boughtAt >= BuyAtLeastEvery && PadToPay(out var waiting)) return Pay(waiting);
         if (WaterRunsOut()) return Water(force: false);
         if (!float.IsNaN(queueWaited)) return Supplies(queueArea!);
         // Each turn at the desk earns one purchase next, or the desk and the stoves starve growing.
@@ -329,7 +333,11 @@ public sealed partial class Autopilot
         // The coins in the air land before the pad counts them.
         foreach (var step in WaitWhile(() => Bathhouse.LevelsBought() == before, 1.5f)) yield return step;
         if (Offered(pad.Zone)) foreach (var step in StepOff(pad.Zone)) yield return step;
-        if (Bathhouse.LevelsBought() > before) PadsCompleted++;
+        if (Bathhouse.LevelsBought() > before)
+        {
+            PadsCompleted++;
+            boughtAt = Now;
+        }
         // A pad that would not take the money rests, so that the others get their turn.
         else zoneRestUntil[pad.Zone] = Now + PadRestSeconds;
     }
