@@ -9,10 +9,11 @@ namespace Steamhaven.Platform;
 /// Counts presses of the left mouse button as the windowing layer reports them. Raylib keeps only
 /// the button's state, so a click whose press and release both arrive between two frames would be
 /// lost; this hook sits in front of Raylib's own button callback (which it still calls). Raylib
-/// links its windowing library in without exporting it, so the setter is found by name in the
-/// library's symbol table. Where that is not possible the pump falls back to Raylib's state.
+/// links its windowing library in without exporting it: on Linux the setter is found by name in the
+/// library's symbol table; on Windows, whose Raylib library has no symbol table, the window's own
+/// procedure is wrapped instead. Where neither is possible the pump falls back to Raylib's state.
 /// </summary>
-static unsafe class MouseButtonHook
+static unsafe partial class MouseButtonHook
 {
     const int LeftButton = 0;
     const int Press = 1;
@@ -36,6 +37,12 @@ static unsafe class MouseButtonHook
     public static void Install()
     {
         if (Installed) return;
+        if (OperatingSystem.IsWindows())
+        {
+            Installed = WrapWindowProcedure((IntPtr)Raylib.GetWindowHandle());
+            if (!Installed) Log.Warning("quick clicks between frames may be missed: the window procedure could not be wrapped");
+            return;
+        }
         try
         {
             var setter = FindSetter();
@@ -57,6 +64,7 @@ static unsafe class MouseButtonHook
     /// <summary>Forgets the hook when its window closes: the next window has callbacks of its own.</summary>
     public static void Uninstall()
     {
+        if (OperatingSystem.IsWindows()) UnwrapWindowProcedure();
         Installed = false;
         previous = null;
         presses = 0;
