@@ -61,34 +61,12 @@ sealed class UiRenderer : IDisposable
     // Whether a panel facing the camera, centred on its root, shows under a shading part of the HUD.
     bool Shaded(Camera camera, Node root, UIRect rect, Vector3 right, Vector3 up)
     {
-        if (shadeCount == 0) return false;
-        var r = rect.LocalRect;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (var k = 0; k < 4; k++)
-        {
-            var x = (k & 1) == 0 ? r.X : r.X + r.Width;
-            var y = (k & 2) == 0 ? r.Y : r.Y + r.Height;
-            var p = camera.WorldToScreenPoint(root.Position + right * x + up * y);
-            if (p.Z <= 0f) return false;
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y));
-        }
-        var bounds = Engine.Rect.FromMinMax(min, max);
+        if (shadeCount == 0 || !WorldPanelView.ScreenBounds(camera, root, rect, right, up, out var bounds)) return false;
         for (var i = 0; i < shadeCount; i++)
         {
             if (shades[i].Overlaps(bounds)) return true;
         }
         return false;
-    }
-
-    // How much a panel grows about its middle so that its text stays readable on a small or far view.
-    static float ReadableGrowth(Camera camera, Vector3 at, Vector3 unitUp)
-    {
-        var a = camera.WorldToScreenPoint(at);
-        var b = camera.WorldToScreenPoint(at + unitUp);
-        if (a.Z <= 0f || b.Z <= 0f) return 1f;
-        return WorldPanelSize.Growth(Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)));
     }
 
     /// <summary>World panels this camera sees; call inside its 3D mode, after the scene.</summary>
@@ -112,7 +90,7 @@ sealed class UiRenderer : IDisposable
             var root = rootCanvas.Node;
             // Panels out of view are skipped; the reach allows for pieces standing out of the panel's rectangle.
             if (!view.Sees(root.Position, rootCanvas.WorldSize.Length() + OutOfPanelReach)) continue;
-            var scale = root.LossyScale * ReadableGrowth(camera, root.Position, up * root.LossyScale.Y);
+            var scale = WorldPanelView.Scale(camera, root);
             batch.InWorld(root.Position, right * scale.X, up * scale.Y);
             var fade = Shaded(camera, root, canvas.RootCanvas.Node.GetComponent<UIRect>()!, right * scale.X, up * scale.Y) ? ShadedAlpha : 1f;
             DrawGraphics(canvas, root, fade);

@@ -109,7 +109,7 @@ public sealed class HudWindowTests : IDisposable
         var front = Target("front", 6, right: 30);
         ShowTip(true, CollectType.Coal, behind);
         ShowTip(true, CollectType.Water, front);
-        game.Host.Step();
+        game.Host.StepSeconds(0.6f);
 
         var back = Hud.InUseTipUIViews[0].Trans.LocalPosition;
         var ahead = Hud.InUseTipUIViews[1].Trans.LocalPosition;
@@ -128,9 +128,13 @@ public sealed class HudWindowTests : IDisposable
         return new Node(name) { Position = ray.Origin + ray.Direction * 10f };
     }
 
-    [Fact]
-    public void Tips_toward_stations_in_one_direction_are_parted_each_whole_on_its_side_of_the_screen()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(11f)]
+    public void Tips_toward_stations_in_one_direction_are_parted_each_whole_on_its_side_of_the_screen(float idleBefore)
     {
+        // Long untouched, the HUD stops placing tips, but not before every tip has glided to its place.
+        game.Host.StepSeconds(idleBefore);
         var far = Target("far", 5, right: 40, up: 10);
         ShowTip(true, CollectType.Coal, far);
         ShowTip(true, CollectType.Water, Target("far2", 5, right: 40, up: 10));
@@ -141,18 +145,46 @@ public sealed class HudWindowTests : IDisposable
         var tips = Hud.InUseTipUIViews;
         Assert.Equal(4, tips.Count);
         var centre = Hud.ScreenCenter;
+        static Vector2 Drawn(TipUIView tip) => new(tip.Trans.LocalPosition.X, tip.Trans.LocalPosition.Y);
         foreach (var tip in tips)
         {
-            var p = tip.Place;
+            var p = Drawn(tip);
             Assert.Equal(1f, tip.Alpha, 3);
             Assert.True(p.X > 0f, "a tip toward the right stays on the right: " + p);
             Assert.InRange(p.X, HudWindow.TipRadius - centre.X, centre.X - HudWindow.TipRadius);
             Assert.InRange(p.Y, HudWindow.BottomBand - centre.Y, centre.Y - HudWindow.TopBand);
             foreach (var other in tips)
             {
-                if (other != tip) Assert.True(Vector2.Distance(p, other.Place) >= HudWindow.TipGap - 0.01f, $"{tip.TipType} at {p} covers {other.TipType} at {other.Place}");
+                if (other != tip) Assert.True(Vector2.Distance(p, Drawn(other)) >= HudWindow.TipGap - 0.01f, $"{tip.TipType} at {p} covers {other.TipType} at {Drawn(other)}");
             }
         }
+    }
+
+    [Fact]
+    public void A_tip_steps_off_a_world_label_that_shows_where_it_would_stand()
+    {
+        ShowTip(true, CollectType.Coal, Target("stove", 5, right: 40));
+        game.Host.StepSeconds(0.6f);
+        var tip = Hud.InUseTipUIViews[0];
+        var tipRect = tip.ItemGo.GetComponent<UIRect>()!;
+        var stood = tipRect.ScreenRect.Center;
+
+        var ray = Cam.ViewportPointToRay(stood / game.Host.ScreenSize);
+        // A station's label, seen on the screen, is brought to where the tip stands.
+        Node? sign = null;
+        foreach (var canvas in UISystem.Canvases)
+        {
+            if (!canvas.IsScreenSpace && canvas.Graphics.Length > 0 && Cam.Sees(canvas.Node.Layer)) sign ??= canvas.RootCanvas.Node;
+        }
+        Assert.NotNull(sign);
+        sign.Position = ray.Origin + ray.Direction * 12f;
+        game.Host.StepSeconds(0.6f);
+
+        var scale = WorldPanelView.Scale(Cam, sign);
+        Assert.True(WorldPanelView.ScreenBounds(Cam, sign, sign.GetComponent<UIRect>()!, Cam.Node.Right * scale.X, Cam.Node.Up * scale.Y, out var label));
+        Assert.True(label.Contains(stood), "the sign stands where the tip stood");
+        Assert.False(tipRect.ScreenRect.Overlaps(label), $"the tip at {tipRect.ScreenRect} covers the sign at {label}");
+        Assert.Equal(1f, tip.Alpha, 3);
     }
 
     [Theory]

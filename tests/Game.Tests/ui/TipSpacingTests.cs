@@ -1,4 +1,5 @@
 using System.Numerics;
+using Steamhaven.Engine;
 
 namespace Steamhaven.Game.Tests.ui;
 
@@ -28,6 +29,24 @@ public sealed class TipSpacingTests
             for (int j = i + 1; j < places.Length; j++)
                 Assert.True(Vector2.Distance(places[i], places[j]) >= Gap - 0.01f, $"{pile}: {places[i]} and {places[j]}");
         }
+    }
+
+    public static TheoryData<string, Vector2, Rect, Vector2> Labels => new()
+    {
+        { "over a label's right end: steps right", new Vector2(40f, 0f), new Rect(-60f, -20f, 100f, 40f), new Vector2(100.5f, 0f) },
+        { "over a label's top: steps up", new Vector2(0f, 30f), new Rect(-200f, -20f, 400f, 40f), new Vector2(0f, 80.5f) },
+        { "at the right edge over a label's right end: steps left", new Vector2(300f, 0f), new Rect(250f, -100f, 60f, 200f), new Vector2(189.5f, 0f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Labels))]
+    public void A_tip_steps_off_a_label_the_shortest_way_that_keeps_it_inside_the_area(string label, Vector2 at, Rect keepClear, Vector2 to)
+    {
+        var places = new[] { at };
+
+        TipSpacing.Separate(places, Gap, Min, Max, new[] { keepClear }, 60f);
+
+        Assert.True(Vector2.Distance(to, places[0]) < 0.01f, $"{label}: got {places[0]}");
     }
 
     [Fact]

@@ -17,6 +17,12 @@ public sealed partial class HudWindow
     const float SeenEnds = 120f;
     // Where shown tips are placed, centred on the screen; one per supply kind at most.
     readonly Vector2[] tipPlaces = new Vector2[8];
+    // The world's labels on the screen this frame, centred on the screen in interface units: tips keep off them.
+    readonly Rect[] labels = new Rect[64];
+    // How fast a shown tip glides to a new place, in interface units a second, so a nudge is no jump.
+    const float GlideSpeed = 1500f;
+    // A tip is still on its way: places are kept up to date until it arrives.
+    bool gliding;
     public Vector2 ScreenCenter { get; set; }
     public Vector2 EllipticalRadius { get; set; }
     Vector2 ScreenSize;
@@ -39,7 +45,7 @@ public sealed partial class HudWindow
     {
         if (Input.PointerHeld || keys.Steering) curTime = 0f;
         else curTime += GameTime.DeltaTime;
-        if (curTime <= stopCheckTime) CheckTipPos();
+        if (curTime <= stopCheckTime || gliding) CheckTipPos();
     }
 
     /// <summary>The station the tip of this kind points at now, or none.</summary>
@@ -137,6 +143,7 @@ public sealed partial class HudWindow
     /// <summary>Places every tip on screen, the last first, then parts the shown ones that would cover each other.</summary>
     public void CheckTipPos()
     {
+        gliding = false;
         if (InUseTipUIViews.Count == 0 || RectTr == null || Cam == null) return;
         RefreshScreen();
         for (int i = InUseTipUIViews.Count - 1; i >= 0; i--) CalculatePos(InUseTipUIViews[i]);
@@ -145,15 +152,70 @@ public sealed partial class HudWindow
         {
             if (tip.PointsAway && shown < tipPlaces.Length) tipPlaces[shown++] = tip.Place;
         }
+        if (shown == 0)
+        {
+            foreach (var tip in InUseTipUIViews) PutAt(tip, false);
+            return;
+        }
         var (min, max) = TipArea(TipRadius);
-        TipSpacing.Separate(tipPlaces.AsSpan(0, shown), TipGap, min, max);
+        TipSpacing.Separate(tipPlaces.AsSpan(0, shown), TipGap, min, max, labels.AsSpan(0, CollectLabels(Cam)), TipRadius);
         shown = 0;
-        var corner = RectTr.LocalRect.Min;
         foreach (var tip in InUseTipUIViews)
         {
+            bool glide = tip.PointsAway && tip.Shown;
             if (tip.PointsAway && shown < tipPlaces.Length) tip.Place = tipPlaces[shown++];
-            tip.Trans.LocalPosition = new Vector3(tip.Place + ScreenCenter + corner, 0f);
+            PutAt(tip, glide);
         }
+    }
+
+    // A tip that was shown already glides to its place; any other is put there at once.
+    void PutAt(TipUIView tip, bool glide)
+    {
+        var corner = RectTr!.LocalRect.Min;
+        var to = tip.Place + ScreenCenter + corner;
+        if (glide)
+        {
+            var from = new Vector2(tip.Trans.LocalPosition.X, tip.Trans.LocalPosition.Y);
+            var d = to - from;
+            float step = GlideSpeed * GameTime.DeltaTime;
+            if (d.Length() > step)
+            {
+                to = from + Vector2.Normalize(d) * step;
+                gliding = true;
+            }
+        }
+        tip.Trans.LocalPosition = new Vector3(to, 0f);
+        tip.Shown = tip.PointsAway;
+    }
+
+    /// <summary>Fills <see cref="labels"/> with the world panels drawn on the screen now; returns how many.</summary>
+    int CollectLabels(Camera cam)
+    {
+        int count = 0;
+        var canvases = UISystem.Canvases;
+        var screen = new Rect(0f, 0f, ScreenSize.X, ScreenSize.Y);
+        for (int i = 0; i < canvases.Length && count < labels.Length; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsScreenSpace || canvas.Graphics.Length == 0 || !cam.Sees(canvas.Node.Layer) || (canvas.Camera ?? cam) != cam) continue;
+            var root = canvas.RootCanvas.Node;
+            var rect = root.GetComponent<UIRect>();
+            if (rect == null) continue;
+            var scale = WorldPanelView.Scale(cam, root);
+            var up = cam.Node.Up * scale.Y;
+            if (!WorldPanelView.ScreenBounds(cam, root, rect, cam.Node.Right * scale.X, up, out var seen) || !seen.Overlaps(screen)) continue;
+            labels[count++] = Centred(seen);
+        }
+        return count;
+    }
+
+    // A screen rectangle (pixels, y down) in the tips' own measure: interface units from the screen's centre, y up.
+    Rect Centred(Rect pixels)
+    {
+        var offset = RectTr!.LocalRect.Min + ScreenCenter;
+        RectTr.ScreenToLocalPoint(pixels.Min, out var a);
+        RectTr.ScreenToLocalPoint(pixels.Max, out var b);
+        return Rect.FromMinMax(Vector2.Min(a, b) - offset, Vector2.Max(a, b) - offset);
     }
 
     /// <summary>
