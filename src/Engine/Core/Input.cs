@@ -8,6 +8,7 @@ public enum Key
     None, W, A, S, D, Up, Down, Left, Right, F, F11, Escape, Space,
     B, C, E, G, H, I, J, K, L, M, N, O, P, Q, R, T, U, V, X, Y, Z,
     Zero, One, Two, Three, Four, Five, Six, Seven, Eight, Nine,
+    Enter, Tab, LeftShift, RightShift,
 }
 
 /// <summary>The gamepad's buttons by place: South is A on an Xbox pad, East is B.</summary>

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Steamhaven.Engine;
 
 /// <summary>
-/// The button a gamepad aims at, among the focusable buttons of one scope (the card on top). A move
-/// goes to the nearest button in that direction on screen; confirming clicks the focused one.
+/// The button the gamepad or the keys aim at, among the focusable buttons of one scope (the card on
+/// top). A move goes to the nearest button in that direction on screen, a step to the next one in
+/// reading order (Tab); confirming clicks the focused one.
 /// </summary>
 public static class UIFocus
 {
@@ -12,6 +13,8 @@ public static class UIFocus
     // a button further sideways than this many times ahead is not that way at all.
     const float SidewaysWeight = 2f;
     const float SidewaysLimit = 2f;
+    // Buttons whose middles are this close in height, in pixels, read as one row.
+    const float RowTolerance = 4f;
 
     static readonly List<UIButton> candidates = new();
 
@@ -57,6 +60,42 @@ public static class UIFocus
         if (next == null) return false;
         focused = next;
         return true;
+    }
+
+    /// <summary>
+    /// Steps the focus to the next button in reading order (rows top down, each left to right), or the
+    /// one before for a negative <paramref name="by"/>; past the last it comes round to the first.
+    /// Whether it moved.
+    /// </summary>
+    public static bool Step(int by)
+    {
+        var from = Focused;
+        if (Scope == null || by == 0) return false;
+        var forwards = by > 0;
+        candidates.Clear();
+        Collect(Scope);
+        UIButton? next = null, round = null;
+        foreach (var b in candidates)
+        {
+            if (b == from) continue;
+            // Forwards: the first after the focus, else the first of all; backwards the mirror of that.
+            var ahead = from == null || ReadsBefore(from, b) == forwards;
+            if (ahead && (next == null || ReadsBefore(b, next) == forwards)) next = b;
+            if (round == null || ReadsBefore(b, round) == forwards) round = b;
+        }
+        candidates.Clear();
+        next ??= round;
+        if (next == null) return false;
+        focused = next;
+        return true;
+    }
+
+    // Whether a comes before b in reading order.
+    static bool ReadsBefore(UIButton a, UIButton b)
+    {
+        Vector2 ca = Centre(a.Node), cb = Centre(b.Node);
+        if (MathF.Abs(ca.Y - cb.Y) > RowTolerance) return ca.Y > cb.Y;
+        return ca.X < cb.X;
     }
 
     /// <summary>Clicks the focused button; whether there was one.</summary>

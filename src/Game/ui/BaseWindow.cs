@@ -41,8 +41,11 @@ public abstract class BaseWindow : Component
         emptyClose = backdrop;
     }
 
-    /// <summary>The button the gamepad's focus starts on when the card opens; null: the one nearest its middle.</summary>
+    /// <summary>The button the focus starts on when the card opens; null: the one nearest its middle.</summary>
     public virtual UIButton? DefaultFocus => null;
+
+    /// <summary>Whether the card waits for a key of its own, so the keys do not aim its focus meanwhile.</summary>
+    public virtual bool WaitsForKey => false;
 
     public virtual void InitCtrl() { }
     public virtual void DestroyUI() { }

@@ -60,9 +60,9 @@ public sealed class KeyBindings : Singleton<KeyBindings>
 
     public Key KeyFor(MoveDirection direction) => bound[(int)direction];
 
-    /// <summary>Letters and digits; the arrows, Esc, F11 and the space bar keep their own work.</summary>
+    /// <summary>Letters and digits; every other key keeps its own work.</summary>
     public static bool CanBind(Key key) =>
-        key is not (Key.None or Key.Up or Key.Down or Key.Left or Key.Right or Key.F11 or Key.Escape or Key.Space);
+        key is Key.W or Key.A or Key.S or Key.D or Key.F or (>= Key.B and <= Key.Nine);
 
     /// <summary>Binds <paramref name="key"/> to a direction; the direction that had it takes this one's old key.</summary>
     public void Bind(MoveDirection direction, Key key)

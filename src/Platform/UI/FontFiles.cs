@@ -22,13 +22,20 @@ static class FontFiles
         "NotoSansThai-Regular.ttf", "Loma.ttf", "Garuda.ttf", "Thonburi.ttc", "tahoma.ttf",
     ];
 
-    internal static readonly string[] DefaultFolders =
-    [
-        "/usr/share/fonts", "/usr/local/share/fonts",
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".fonts"),
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local/share/fonts"),
-        "/Library/Fonts", "/System/Library/Fonts", @"C:\Windows\Fonts",
-    ];
+    internal static readonly string[] DefaultFolders = OperatingSystem.IsWindows()
+        ?
+        [
+            // Wherever Windows is installed, and the fonts one user installed for themselves.
+            Environment.GetFolderPath(Environment.SpecialFolder.Fonts),
+            Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Microsoft", "Windows", "Fonts"),
+        ]
+        :
+        [
+            "/usr/share/fonts", "/usr/local/share/fonts",
+            Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".fonts"),
+            Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local/share/fonts"),
+            "/Library/Fonts", "/System/Library/Fonts",
+        ];
 
     /// <summary>The folders searched for fallbacks; tests empty it to see the shipped faces alone.</summary>
     internal static IReadOnlyList<string> SystemFolders { get; set; } = DefaultFolders;

@@ -52,6 +52,23 @@ public class UIFocusTests
         Assert.Equal(to, Focused);
     }
 
+    [Theory]
+    [InlineData(1, new[] { "middle", "right", "lowLeft", "lowRight", "close", "left", "middle" })]
+    [InlineData(-1, new[] { "middle", "left", "close", "lowRight", "lowLeft", "right", "middle" })]
+    public void A_step_goes_through_the_buttons_in_reading_order_and_comes_round(int by, string[] order)
+    {
+        UIFocus.SetScope(canvas.Node, buttons[order[0]]);
+        for (var i = 1; i < order.Length; i++)
+        {
+            Assert.True(UIFocus.Step(by));
+            Assert.Equal(order[i], Focused);
+        }
+        // A hidden button is stepped over.
+        buttons["right"].Node.SetActive(false);
+        UIFocus.Step(by);
+        Assert.Equal(by > 0 ? "lowLeft" : "left", Focused);
+    }
+
     [Fact]
     public void A_new_scope_starts_nearest_its_middle_never_on_the_backdrop_and_confirm_clicks_the_focus()
     {

@@ -96,9 +96,9 @@ public sealed class GamepadTests : IDisposable
         var settings = SettingWindow.Instance!;
         Tap(PadButton.DpadDown);
         Assert.Same(settings.BtnSound, UIFocus.Focused);
-        // The stick moves once per push, however long it is held.
+        // The stick moves once per push until it is held past the repeat's delay.
         game.Host.PadStick(new Vector2(0f, 0.9f));
-        game.Host.StepSeconds(0.5f);
+        game.Host.StepSeconds(FocusSteering.RepeatDelay - 0.05f);
         game.Host.PadStick(Vector2.Zero);
         game.Host.Step();
         Assert.Same(settings.BtnMusic, UIFocus.Focused);
@@ -119,8 +119,8 @@ public sealed class GamepadTests : IDisposable
         Assert.NotEqual(music, SoundMgr.Instance.OpenMusic);
         Assert.True(settings.HasOpen);
 
-        // A key press hands the game back to the keyboard: the ring goes.
-        game.Press(Key.Space);
+        // A key that does not aim hands the game back to the keyboard: the ring goes.
+        game.Press(Key.W);
         Assert.False(ring.ActiveInHierarchy);
     }
 

@@ -70,7 +70,7 @@ public sealed partial class HudWindow
     protected override void Update()
     {
         if (Input.WasKeyPressed(Key.Escape) || Input.WasPadPressed(PadButton.East)) SettingWindow.OnEscape();
-        ReadPad();
+        ReadFocus();
         if (Joystick == null || Input.PointerHeld) return;
         switch (keys.Read(muted: WindowMgr.Instance.CardOpen))
         {

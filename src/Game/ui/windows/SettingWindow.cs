@@ -74,6 +74,9 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
 
     public override UIButton? DefaultFocus => BtnMusic;
 
+    // "Press a key": the next key is the binding's, not a move of the focus.
+    public override bool WaitsForKey => Rebinding != null;
+
     public override void InitCtrl()
     {
         BtnClose = Util.GetChildControl<UIButton>(Node, SettingPaths.Close);

@@ -3,20 +3,39 @@ using Steamhaven.Game;
 
 namespace Steamhaven.Platform.Tests.Window;
 
-/// <summary>The game in its window driven by the gamepad through the host's input hook: the focus ring shows on a card.</summary>
+/// <summary>The game in its window driven by the gamepad or the keys through the host's input hook: the focus ring shows on a card.</summary>
 [Collection("Window")]
-public class PadFocusShotTests
+public class FocusRingShotTests
 {
     /// <summary>Where the last run's shot is kept, to be looked at.</summary>
-    public static string KeptShot => Path.Combine(Path.GetTempPath(), "steamhaven-pad-focus.png");
+    public static string KeptShot(bool keys) => Path.Combine(Path.GetTempPath(), keys ? "steamhaven-keys-focus.png" : "steamhaven-pad-focus.png");
 
-    [DisplayFact]
-    public void Start_opens_the_settings_and_the_d_pad_moves_a_ring_drawn_around_the_focused_button()
+    // The loading screen holds play for its first seconds; then the settings open and the focus steps down a row.
+    static void Drive(GameHost host, int frame, bool keys)
     {
-        var folder = Directory.CreateTempSubdirectory("steamhaven-pad-");
+        if (keys)
+        {
+            if (frame == 240) host.KeyDown(Key.Escape);
+            if (frame == 241) host.KeyUp(Key.Escape);
+            if (frame == 280) host.KeyDown(Key.Down);
+            if (frame == 281) host.KeyUp(Key.Down);
+            return;
+        }
+        if (frame == 240) host.PadDown(PadButton.Start);
+        if (frame == 241) host.PadUp(PadButton.Start);
+        if (frame == 280) host.PadDown(PadButton.DpadDown);
+        if (frame == 281) host.PadUp(PadButton.DpadDown);
+    }
+
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_settings_open_and_the_d_pad_or_an_arrow_moves_a_ring_drawn_around_the_focused_button(bool keys)
+    {
+        var folder = Directory.CreateTempSubdirectory("steamhaven-focus-");
         try
         {
-            var shot = Path.Combine(folder.FullName, "pad.png");
+            var shot = Path.Combine(folder.FullName, "focus.png");
             using var host = GameHost.Headless(Path.Combine(folder.FullName, "save"));
             Assert.Null(host.FinishBoot());
             var n = 0;
@@ -25,17 +44,12 @@ public class PadFocusShotTests
                 new WindowOptions { Frames = 320, ScreenshotPath = shot, FixedDelta = 1f / 60, StateFolder = folder.FullName, IgnoreSavedPlacement = true },
                 dt =>
                 {
-                    n++;
-                    // The loading screen holds play for its first seconds; then the pad opens the settings and steps down a row.
-                    if (n == 240) host.PadDown(PadButton.Start);
-                    if (n == 241) host.PadUp(PadButton.Start);
-                    if (n == 280) host.PadDown(PadButton.DpadDown);
-                    if (n == 281) host.PadUp(PadButton.DpadDown);
+                    Drive(host, ++n, keys);
                     host.Advance(dt);
                     focused = UIFocus.Focused;
                 },
                 () => false);
-            File.Copy(shot, KeptShot, overwrite: true);
+            File.Copy(shot, KeptShot(keys), overwrite: true);
 
             Assert.Equal(0, code);
             Assert.True(WindowMgr.Instance.IsOpen(nameof(SettingWindow)));
