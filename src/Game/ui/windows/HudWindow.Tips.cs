@@ -140,7 +140,7 @@ public sealed partial class HudWindow
         return list;
     }
 
-    /// <summary>Places every tip on screen, the last first, then parts the shown ones that would cover each other.</summary>
+    /// <summary>Places every tip on screen, the last first, then parts the shown ones from each other and from the world's labels.</summary>
     public void CheckTipPos()
     {
         gliding = false;
@@ -157,7 +157,7 @@ public sealed partial class HudWindow
             foreach (var tip in InUseTipUIViews) PutAt(tip, false);
             return;
         }
-        var (min, max) = TipArea(TipRadius);
+        var (min, max) = TipArea();
         TipSpacing.Separate(tipPlaces.AsSpan(0, shown), TipGap, min, max, labels.AsSpan(0, CollectLabels(Cam)), TipRadius);
         shown = 0;
         foreach (var tip in InUseTipUIViews)
@@ -249,18 +249,18 @@ public sealed partial class HudWindow
             // Right behind the camera is below the screen.
             p = k2 > 1e-6f ? p / MathF.Sqrt(k2) : new Vector2(0f, -b);
             if (tip.Arrow != null) tip.Arrow.LocalEulerAngles = new Vector3(0f, 0f, AngleFromX(p));
-            // Neither the tip nor its arrow runs off the screen or covers the HUD's own readings.
-            var (min, max) = TipArea(TipRadius);
+            // The tip neither runs off the screen nor covers the HUD's own readings.
+            var (min, max) = TipArea();
             p = Vector2.Clamp(p, min, max);
         }
         tip.Place = p;
     }
 
-    /// <summary>The part of the screen, centred, where a tip of this half-size lies whole: clear of the HUD's bands and of the sides.</summary>
-    (Vector2 Min, Vector2 Max) TipArea(float halfSize)
+    /// <summary>The part of the screen, centred, where a tip's centre may be: the tip lies whole on the screen, clear of the HUD's bands.</summary>
+    (Vector2 Min, Vector2 Max) TipArea()
     {
-        var min = new Vector2(halfSize - ScreenCenter.X, BottomBand - ScreenCenter.Y);
-        var max = new Vector2(ScreenCenter.X - halfSize, ScreenCenter.Y - TopBand);
+        var min = new Vector2(TipRadius - ScreenCenter.X, BottomBand - ScreenCenter.Y);
+        var max = new Vector2(ScreenCenter.X - TipRadius, ScreenCenter.Y - TopBand);
         // A screen too small for the bands keeps its tips on the middle line.
         return (Vector2.Min(min, Vector2.Zero), Vector2.Max(max, Vector2.Zero));
     }
