@@ -42,6 +42,7 @@ public static class WindowedRun
             Opened = renderer => Log.StartFile(BuildInfo.Describe(renderer)),
             CaptureFolder = AppPaths.ScreenshotFolder(options.SaveDir),
             Captured = path => MsgTipWindow.Instance?.ShowScreenshotTip(path),
+            SessionEnding = host.Quit,
         };
         Action<float> frame = host.Advance;
         Func<bool> stop = () => ProgressReset.Asked;

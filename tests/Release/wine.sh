@@ -2,7 +2,8 @@
 # The Windows build tried under Wine, by hand (too heavy for CI): published for win-x64 as release.sh
 # does it but unbundled, since Wine 8 cannot start the single-file Steamhaven.exe ("Failed to load
 # System.Private.CoreLib.dll"). Plays it headless as CI would, refuses a second copy on its save
-# folder, reports a provoked crash, and with xvfb-run draws the first frames into wine-shot.png.
+# folder, reports a provoked crash, and with xvfb-run draws the first frames into wine-shot.png and
+# saves when the session ends.
 #   apt-get install -y wine zip xvfb    then    bash tests/Release/wine.sh
 set -euo pipefail
 repo=$(cd "$(dirname "$0")/../.." && pwd)
@@ -53,6 +54,14 @@ if [ -n "${DISPLAY:-}" ]; then
   play --frames 300 --screenshot "$(winpath "$repo/wine-shot.png")" --save-dir "$(winpath "$scratch/window")" >/dev/null 2>&1 || fail "the window did not draw 300 frames"
   [ -s "$repo/wine-shot.png" ] || fail "the window wrote no screenshot"
   ! grep -E " (WARN|ERROR) " "$scratch/window/steamhaven.log" || fail "the windowed run logged the warnings above"
-  echo "wine check: the window drew wine-shot.png"
+  # Signing out ends the program once its window has heard so: by then the window's place is kept and the game saved.
+  play --autoplay --save-dir "$(winpath "$scratch/session")" >/dev/null 2>&1 &
+  game_pid=$!
+  for _ in $(seq 120); do [ -s "$scratch/session/prefs.json" ] && break; sleep 0.5; done
+  wineboot --end-session
+  wait "$game_pid" || true
+  grep -q "the session ends: the game saves" "$scratch/session/steamhaven.log" || fail "the end of the session went unheard"
+  [ -s "$scratch/session/window.json" ] || fail "the end of the session did not keep the window's place"
+  echo "wine check: the window drew wine-shot.png and saved when the session ended"
 fi
 echo "wine check: Steamhaven $version for win-x64 plays headless under $(wine --version), refuses a second copy and reports a crash"

@@ -1,8 +1,8 @@
 namespace Steamhaven.Engine;
 
 /// <summary>
-/// An estimate for runs without a font: every character is a fixed share of the size wide, wide
-/// (East Asian) characters a full size.
+/// An estimate for a build without its faces: every character is a fixed share of the size wide,
+/// wide (East Asian) characters a full size.
 /// </summary>
 public sealed class ApproximateTextMeasurer : ITextMeasurer
 {

@@ -1,17 +1,20 @@
 namespace Steamhaven.Engine;
 
-/// <summary>The measurer labels use. The platform installs its font's; headless runs keep the estimate.</summary>
+/// <summary>
+/// The measurer labels use. The window installs its font's; headless runs measure by the shipped
+/// faces, as the window draws them.
+/// </summary>
 public static class TextMeasure
 {
-    static ITextMeasurer current = ApproximateTextMeasurer.Instance;
+    static ITextMeasurer current = FaceTextMeasurer.Shipped;
 
-    /// <summary>Setting none goes back to the estimate.</summary>
+    /// <summary>Setting none goes back to the shipped faces' measure.</summary>
     public static ITextMeasurer Current
     {
         get => current;
         set
         {
-            current = value ?? ApproximateTextMeasurer.Instance;
+            current = value ?? FaceTextMeasurer.Shipped;
             Revision++;
         }
     }

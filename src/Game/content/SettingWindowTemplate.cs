@@ -91,7 +91,7 @@ public static class SettingWindowTemplate
         {
             var (code, name) = LanguageMgr.Languages[i];
             var button = UiBuilder.Button(code.ToString(CultureInfo.InvariantCulture), grid, UiBuilder.Top, Vector2.Zero, new Vector2(195f, 84f), UiPalette.Wood, name);
-            // A long name is drawn smaller first; "Bahasa Indonesia" also widens its button.
+            // A long name ("Bahasa Indonesia") is drawn smaller, down to 0.6 of its size; one longer still would widen its button.
             button.Node.AddComponent<PillFit>().MinScale = 0.6f;
         }
         // Made after the buttons, so it places them once they have fitted their names.

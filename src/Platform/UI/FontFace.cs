@@ -30,14 +30,7 @@ sealed unsafe class FontFace : IDisposable
     public bool IsLoaded => loaded;
 
     /// <summary>A face shipped inside the game.</summary>
-    public static FontFace Shipped(string resource) => new(resource, () =>
-    {
-        using var stream = typeof(FontFace).Assembly.GetManifestResourceStream(resource);
-        if (stream == null) return null;
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
-    });
+    public static FontFace Shipped(string name) => new(name, () => ShippedFaces.Read(name));
 
     /// <summary>A face of the system's; of a collection, its first face.</summary>
     public static FontFace OfSystem(string path) => new(path, () => File.ReadAllBytes(path));

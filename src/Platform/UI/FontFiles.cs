@@ -1,15 +1,11 @@
 namespace Steamhaven.Platform.UI;
 
 /// <summary>
-/// Where the UI's faces come from: the faces shipped inside the game first, all bold (Latin,
-/// Cyrillic and Vietnamese; Chinese, Japanese and Korean; Thai), then the system's fonts as a
-/// fallback for characters none of them has.
+/// The system's fonts the UI asks, after the faces shipped inside the game (<see cref="Engine.ShippedFaces"/>),
+/// for characters none of those has.
 /// </summary>
 static class FontFiles
 {
-    /// <summary>The shipped faces, embedded resources of this assembly, in the order they are asked.</summary>
-    public static readonly string[] Shipped = ["fonts/NotoSans-Bold.ttf", "fonts/NotoSansCJKsc-Bold.otf", "fonts/NotoSansThai-Bold.ttf"];
-
     // System faces worth asking, the bold ones first; collections (.ttc) are read by their first face.
     static readonly string[] Fallbacks =
     [

@@ -15,7 +15,7 @@ namespace Steamhaven.Platform.UI;
 /// </summary>
 sealed unsafe class UiFont : ITextMeasurer, IDisposable
 {
-    public const int BaseSize = 64;
+    public const int BaseSize = FaceTextMeasurer.RasterSize;
     const float LineSpacing = 1.2f;
     // A glyph handle is the face in the high bits and the glyph index in the low ones.
     const int FaceShift = 20;
@@ -33,7 +33,7 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
 
     public UiFont(IEnumerable<string> texts)
     {
-        foreach (var resource in FontFiles.Shipped) faces.Add(FontFace.Shipped(resource));
+        foreach (var name in ShippedFaces.Names) faces.Add(FontFace.Shipped(name));
         for (var c = 32; c < 127; c++) codepoints.Add(c);
         for (var c = 160; c < 256; c++) codepoints.Add(c);
         for (var c = 0x2010; c < 0x2040; c++) codepoints.Add(c);
@@ -177,7 +177,7 @@ sealed unsafe class UiFont : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
-        if (TextMeasure.Current == this) TextMeasure.Current = ApproximateTextMeasurer.Instance;
+        if (TextMeasure.Current == this) TextMeasure.Current = FaceTextMeasurer.Shipped;
         foreach (var face in faces) face.Dispose();
     }
 }

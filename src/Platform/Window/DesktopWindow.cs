@@ -106,6 +106,7 @@ public sealed class DesktopWindow : IDisposable
         SetWindowMaxSize(maxSize.Width, maxSize.Height);
         // Escape belongs to the game (it closes windows), not to Raylib.
         SetExitKey(KeyboardKey.Null);
+        if (OperatingSystem.IsWindows()) WindowProcedure.Wrap(EndOfSession);
         MouseButtonHook.Install();
         ApplyFrameRate();
         RememberPlacement();
@@ -273,15 +274,29 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
+    void SavePlacement()
+    {
+        if (options.StateFolder != null && placeWidth > 0) new WindowPlacement(placeX, placeY, placeWidth, placeHeight).Save(options.StateFolder);
+    }
+
+    // Windows ends the program once the end of the session is answered: what closing the window keeps is kept now.
+    void EndOfSession()
+    {
+        Log.Info("the session ends: the game saves");
+        SavePlacement();
+        options.SessionEnding?.Invoke();
+    }
+
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        if (options.StateFolder != null && placeWidth > 0) new WindowPlacement(placeX, placeY, placeWidth, placeHeight).Save(options.StateFolder);
+        SavePlacement();
         audio.Dispose();
         ui.Dispose();
         scene.Dispose();
         MouseButtonHook.Uninstall();
+        if (OperatingSystem.IsWindows()) WindowProcedure.Unwrap();
         CloseWindow();
     }
 }

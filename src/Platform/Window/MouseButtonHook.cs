@@ -10,10 +10,11 @@ namespace Steamhaven.Platform;
 /// the button's state, so a click whose press and release both arrive between two frames would be
 /// lost; this hook sits in front of Raylib's own button callback (which it still calls). Raylib
 /// links its windowing library in without exporting it: on Linux the setter is found by name in the
-/// library's symbol table; on Windows, whose Raylib library has no symbol table, the window's own
-/// procedure is wrapped instead. Where neither is possible the pump falls back to Raylib's state.
+/// library's symbol table; on Windows, whose Raylib library has no symbol table, the presses come
+/// from the wrapped window procedure (<see cref="WindowProcedure"/>). Where neither is possible the
+/// pump falls back to Raylib's state.
 /// </summary>
-static unsafe partial class MouseButtonHook
+static unsafe class MouseButtonHook
 {
     const int LeftButton = 0;
     const int Press = 1;
@@ -39,7 +40,7 @@ static unsafe partial class MouseButtonHook
         if (Installed) return;
         if (OperatingSystem.IsWindows())
         {
-            Installed = WrapWindowProcedure((IntPtr)Raylib.GetWindowHandle());
+            Installed = WindowProcedure.Wrapped;
             if (!Installed) Log.Warning("quick clicks between frames may be missed: the window procedure could not be wrapped");
             return;
         }
@@ -64,11 +65,12 @@ static unsafe partial class MouseButtonHook
     /// <summary>Forgets the hook when its window closes: the next window has callbacks of its own.</summary>
     public static void Uninstall()
     {
-        if (OperatingSystem.IsWindows()) UnwrapWindowProcedure();
         Installed = false;
         previous = null;
         presses = 0;
     }
+
+    internal static void CountPress() => presses++;
 
     [UnmanagedCallersOnly]
     static void OnButton(IntPtr window, int button, int action, int mods)

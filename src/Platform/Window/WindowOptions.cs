@@ -26,4 +26,9 @@ public sealed class WindowOptions
     public Action<string?>? Captured { get; init; }
     /// <summary>Told once the window is open, with the graphics driver that draws it.</summary>
     public Action<string>? Opened { get; init; }
+    /// <summary>
+    /// Windows only: the user's session ends (signing out, shutting down), and the program with it as
+    /// soon as this returns; whatever quitting saves must be saved here.
+    /// </summary>
+    public Action? SessionEnding { get; init; }
 }

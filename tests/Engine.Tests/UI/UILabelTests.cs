@@ -76,7 +76,7 @@ public class UILabelTests
             TextMeasure.Current = null!;
         }
         Assert.Equal(estimate, label.PreferredSize);
-        Assert.Same(ApproximateTextMeasurer.Instance, TextMeasure.Current);
+        Assert.Same(FaceTextMeasurer.Shipped, TextMeasure.Current);
     }
     [Theory]
     [InlineData("ab cd", 100, 40, "ab cd@10")]

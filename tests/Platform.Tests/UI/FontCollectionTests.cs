@@ -12,13 +12,7 @@ public sealed class FontCollectionTests : IDisposable
 
     public void Dispose() => folder.Delete(true);
 
-    static byte[] Shipped(string name)
-    {
-        using var stream = typeof(FontFiles).Assembly.GetManifestResourceStream(name)!;
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
-    }
+    static byte[] Shipped(string name) => ShippedFaces.Read(name)!;
 
     // A collection of one face: its header, then the face with every table offset moved past the header.
     static byte[] CollectionOf(byte[] face)

@@ -55,6 +55,31 @@ public sealed class ScriptCoverageTests : IDisposable
         Assert.True(missing.Count == 0, script + ": the shipped faces have no glyph for " + string.Join("; ", missing) + " (tools/fonts/subset.py makes them again)");
     }
 
+    [DisplayTheory]
+    [MemberData(nameof(Scripts))]
+    public void Headless_runs_measure_every_text_of_the_language_table_as_wide_as_the_window_draws_it(string script, string[] columns)
+    {
+        Resources.AssetRoot = Assets;
+        var texts = Column(columns);
+        texts.AddRange(Game.LanguageMgr.Languages.Select(l => l.Name));
+        var misfits = new List<string>();
+        DesktopWindow.Run(
+            new WindowOptions { Frames = 2, FixedDelta = 1f / 60, IgnoreSavedPlacement = true },
+            _ =>
+            {
+                if (TextMeasure.Current is not UiFont font) return;
+                misfits.Clear();
+                foreach (var text in texts)
+                {
+                    float drawn = font.Width(text, 40), measured = FaceTextMeasurer.Shipped.Width(text, 40);
+                    if (MathF.Abs(drawn - measured) > 0.5f + drawn * 0.01f) misfits.Add(text + ": drawn " + drawn + ", measured " + measured);
+                }
+            },
+            () => false);
+
+        Assert.True(misfits.Count == 0, script + ": " + string.Join("; ", misfits));
+    }
+
     [DisplayFact]
     public void Marks_set_on_a_letter_take_no_room_and_other_scripts_stand_as_tall_as_latin()
     {

@@ -35,7 +35,7 @@ public class WindowSmokeTests
             Assert.Equal(0, code);
             Assert.Equal(60, frames);
             // Labels were measured with the window's font, which tells narrow letters from wide ones.
-            Assert.IsNotType<ApproximateTextMeasurer>(measurer);
+            Assert.IsType<Steamhaven.Platform.UI.UiFont>(measurer);
             Assert.True(narrow < wide * 0.6f, $"iiii {narrow}, WWWW {wide}");
             // A label's Cyrillic was loaded when first met; a character no font has stands in as "?".
             Assert.True(cyrillic > question * 1.2f, $"Ж {cyrillic}, ? {question}");
