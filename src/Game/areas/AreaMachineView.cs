@@ -103,16 +103,24 @@ public class AreaMachineView
     TipMessages? tips;
     TipMessages Tips => tips ??= new TipMessages(ProductType, Trans);
 
-    /// <summary>Changes the stock within 0 to 6; running out (once) and refills tell the HUD.</summary>
+    /// <summary>Changes the stock within 0 to 6; running out and refills tell the HUD, running out only once.</summary>
     public void AddPropNum(int value)
     {
         bool had = PropNum > 0;
         PropNum = Math.Max(Math.Min(PropNum + value, MaxPropNum), 0);
         Util.SetActiveIfChanged(TipTr, PropNum <= 0);
         if (PropNum > 0) Util.SetActiveIfChanged(guideTip, false);
-        // A vending line is served past the last cola: an empty machine has asked already.
         if (value < 0 && had && PropNum <= 0) SendNeedTip();
-        else if (value > 0) Tips.Tell(false);
+        else if (value > 0)
+        {
+            Tips.Tell(false);
+            Refilled();
+        }
+    }
+
+    /// <summary>Stock came in: a machine whose customer waits for it serves him now.</summary>
+    protected virtual void Refilled()
+    {
     }
 
     public void ShowImgFill(bool isShow)

@@ -5,8 +5,9 @@ using Steamhaven.Engine;
 namespace Steamhaven.Game;
 
 /// <summary>
-/// A vending machine: serves its line one customer at a time (2 s, a cola, one unit of stock) and
-/// keeps the bills they leave on its top until the player collects them.
+/// A vending machine: serves its line one customer at a time (2 s, a cola, one unit of stock), the
+/// front one waiting while it is sold out, and keeps the bills they leave on its top until the
+/// player collects them.
 /// </summary>
 public sealed class VendingView : AreaMachineView
 {
@@ -18,6 +19,8 @@ public sealed class VendingView : AreaMachineView
     string? moneyKey;
 
     Tween fillTw;
+    // The customer at the front of the line while the machine is sold out.
+    CustomerAgent? waiting;
     public MoneyPile Pile { get; }
 
     public VendingView(AreaRoomType type, int machineID, Node node, Action<AreaTriggerType, Node, object?> callback)
@@ -59,6 +62,13 @@ public sealed class VendingView : AreaMachineView
 
     public override void SetCustomer(CustomerAgent customer)
     {
+        // Sold out: the customer at the front waits for the next cola rather than get one from nothing.
+        if (PropNum <= 0)
+        {
+            waiting = customer;
+            return;
+        }
+        waiting = null;
         ShowImgFill(true);
         fillTw.Kill();
         fillTw = FillBar(ServeTime).OnComplete(PooledCall<(VendingView vending, CustomerAgent customer)>.Of(static s => s.vending.Served(s.customer), (this, customer)));
@@ -73,6 +83,12 @@ public sealed class VendingView : AreaMachineView
         Pile.Pay(bills);
         PutMoney(customer, bills);
         RemoveCustomer(customer);
+    }
+
+    protected override void Refilled()
+    {
+        if (waiting != null && CustomerList.Contains(waiting)) SetCustomer(waiting);
+        else waiting = null;
     }
 
     /// <summary>The served customer leaves; the rest of the line walks up one place each.</summary>

@@ -107,7 +107,7 @@ public sealed class MachineTests : IDisposable
     }
 
     [Fact]
-    public void A_vending_machine_selling_its_last_cola_to_a_line_of_three_asks_for_cola_once()
+    public void A_sold_out_vending_machine_asks_for_cola_once_and_its_line_waits_for_the_refill()
     {
         var room = game.OpenRoom(2);
         var machine = (VendingView)room.MachineList[0];
@@ -121,13 +121,24 @@ public sealed class MachineTests : IDisposable
         }
         tips.Clear();
 
-        // Each in turn walks up to the front and is served.
+        // The first walks up and takes the last cola; the next one reaches the front and waits.
+        game.Host.StepSeconds(15f);
+
+        Assert.True(line[0].State >= CustomerState.ToOut, line[0].State.ToString());
+        Assert.Equal(new[] { line[1], line[2] }, machine.CustomerList);
+        Assert.Equal(CustomerState.WaitCoke, line[1].State);
+        Assert.Equal(0, machine.PropNum);
+        Assert.Equal(1, machine.MoneyNum);
+        Assert.Equal(new TipTarget(true, CollectType.Coke, machine.Trans), Assert.Single(tips, tip => tip.Target == machine.Trans));
+
+        // Two colas in: both are served, one each.
+        machine.AddPropNum(2);
         game.Host.StepSeconds(15f);
 
         Assert.Empty(machine.CustomerList);
-        Assert.All(line, customer => Assert.True(customer.State >= CustomerState.ToOut, customer.State.ToString()));
         Assert.Equal(0, machine.PropNum);
-        Assert.Equal(new TipTarget(true, CollectType.Coke, machine.Trans), Assert.Single(tips, tip => tip.Target == machine.Trans));
+        Assert.Equal(3, machine.MoneyNum);
+        Assert.Equal(2, tips.Count(tip => tip.Target == machine.Trans && tip.Show));
     }
 
     [Fact]
