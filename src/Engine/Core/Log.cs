@@ -22,7 +22,7 @@ public static class Log
     public const int RecentCount = 60;
 
     static readonly List<LogLine> lines = new();
-    static readonly Queue<string> recent = new(RecentCount);
+    static readonly LogTail recent = new(RecentCount);
     static readonly object gate = new();
     static LogFile? file;
 
@@ -47,8 +47,7 @@ public static class Log
                 else ConsoleLines.Out(line.ToString());
             }
             var stamped = LogFile.Stamped(DateTime.Now, line);
-            if (recent.Count == RecentCount) recent.Dequeue();
-            recent.Enqueue(stamped);
+            recent.Add(stamped);
             file?.Write(stamped);
         }
     }
@@ -70,7 +69,13 @@ public static class Log
     /// <summary>Writes the first line of this run's log and the lines that waited for it.</summary>
     public static void StartFile(string firstLine)
     {
-        lock (gate) file?.Start(firstLine);
+        lock (gate)
+        {
+            if (file == null) return;
+            var waited = file.Waiting;
+            var first = file.Start(firstLine);
+            if (first != null) recent.InsertBefore(waited, first);
+        }
     }
 
     /// <summary>The file being written, or null.</summary>
@@ -82,7 +87,7 @@ public static class Log
         }
     }
 
-    /// <summary>The last lines logged, with their times, oldest first.</summary>
+    /// <summary>The last lines logged, with their times, oldest first; the file's first line among them.</summary>
     public static string[] RecentLines()
     {
         lock (gate) return recent.ToArray();

@@ -41,14 +41,19 @@ public sealed class LogFile : IDisposable
         _ => "INFO ",
     };
 
-    /// <summary>Writes the run's first line, then the lines that came before it.</summary>
-    public void Start(string firstLine)
+    /// <summary>How many lines wait for the first line.</summary>
+    public int Waiting => waiting.Count;
+
+    /// <summary>Writes the run's first line, then the lines that came before it. Returns the first line as written, or null once started.</summary>
+    public string? Start(string firstLine)
     {
-        if (started) return;
+        if (started) return null;
         started = true;
-        Append(Stamped(DateTime.Now, new LogLine(LogLevel.Info, firstLine)));
+        var first = Stamped(DateTime.Now, new LogLine(LogLevel.Info, firstLine));
+        Append(first);
         foreach (var line in waiting) Append(line);
         waiting.Clear();
+        return first;
     }
 
     public void Write(string stampedLine)

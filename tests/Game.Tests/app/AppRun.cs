@@ -21,6 +21,15 @@ static class AppRun
         return app;
     }
 
+    /// <summary>The lines a crash report carries under "the last lines of the log:".</summary>
+    public static string[] ReportedLogLines(string report)
+    {
+        var lines = File.ReadAllLines(report);
+        var heading = Array.IndexOf(lines, "the last lines of the log:");
+        Assert.True(heading >= 0, "no log part in the report");
+        return lines[(heading + 1)..];
+    }
+
     /// <summary>Runs the application with <paramref name="args"/>; <paramref name="environment"/> sets (or, with null, removes) variables.</summary>
     public static async Task<Outcome> Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? through = null)
     {

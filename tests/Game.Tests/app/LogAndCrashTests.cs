@@ -51,9 +51,12 @@ public sealed partial class LogAndCrashTests(ITestOutputHelper output) : IDispos
         Assert.Contains("the save was written", text);
         Assert.Contains("System.InvalidOperationException: crash drill after 120 frames", text);
         Assert.Contains("   at Steamhaven.App.", text);
-        Assert.Contains("the last lines of the log:", text);
         Assert.True(File.Exists(Path.Combine(Save, "prefs.json")), "the save was not written before the report");
-        Assert.Contains(File.ReadAllLines(log), l => l.Contains("ERROR Steamhaven stopped on an unexpected error", StringComparison.Ordinal));
+        // The report holds every line the log had written before it, the first one too; the log's last line says where the report is.
+        var logged = File.ReadAllLines(log);
+        Assert.Matches(FirstLine(), logged[0]);
+        Assert.Contains("ERROR Steamhaven stopped on an unexpected error", logged[^1], StringComparison.Ordinal);
+        Assert.Equal(logged[..^1], AppRun.ReportedLogLines(report));
     }
 
     public static TheoryData<string, string> Unwritable => new()

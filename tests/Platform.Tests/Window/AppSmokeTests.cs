@@ -48,10 +48,12 @@ public class AppSmokeTests(ITestOutputHelper output)
             Assert.DoesNotContain("cannot open the window", run.Errors);
             var report = Assert.Single(Directory.GetFiles(save, "steamhaven-crash-*.txt"));
             Assert.Contains("crash drill after 100 frames", File.ReadAllText(report));
-            var first = File.ReadLines(Path.Combine(save, "steamhaven.log")).First();
+            var logged = File.ReadAllLines(Path.Combine(save, "steamhaven.log"));
+            var first = logged[0];
             Assert.Contains(", renderer ", first);
             Assert.DoesNotContain("renderer none", first);
             Assert.DoesNotContain("renderer unknown", first);
+            Assert.Equal(logged[..^1], AppRun.ReportedLogLines(report));
         }
         finally
         {
