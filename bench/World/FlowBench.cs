@@ -7,7 +7,8 @@ namespace Steamhaven.Bench.World;
 /// <summary>
 /// The whole bathhouse open and left to its porters, without boosts: customers served a minute,
 /// how often the desk waits on the places behind it, seats in use, and the share of time every
-/// porter-fed station stood dry. What a designer reads to find what holds the flow.
+/// porter-fed station stood dry, and what each area's porter spends its time on. What a designer
+/// reads to find what holds the flow.
 /// </summary>
 static class FlowBench
 {
@@ -20,6 +21,7 @@ static class FlowBench
             var checks = new LongPlayChecks(host.LogLines);
             var dry = new Dictionary<string, (int Seconds, int Spell, int Longest)>();
             var blockers = new Dictionary<string, int>();
+            var porterTime = new SortedDictionary<string, int>(StringComparer.Ordinal);
             int looks = 0, deskBlocked = 0;
             long seatsUsed = 0, seats = 0;
             var frames = (int)(minutes * 60f / host.FixedDelta);
@@ -59,6 +61,9 @@ static class FlowBench
                     }
                     if (area.AreaRoomView is { } room)
                         foreach (var machine in room.MachineList) Count(dry, room.AreaRoomType + " " + id + " machine " + machine.MachineID, machine.PropNum <= 0);
+                    // What keeps each porter from its rest: the kind it is fetching or carrying.
+                    if (area.PorterView?.Porter is { } porter)
+                        Tally(porterTime, "porter " + id + (porter.State == PorterState.Idle ? " resting" : " " + porter.CurCollectType));
                 }
             }
             var served = checks.Served - Math.Max(0, servedAtStart);
@@ -67,6 +72,7 @@ static class FlowBench
                 minutes, served, served / (looks / 60.0), 100.0 * deskBlocked / looks, (double)seatsUsed / looks, (double)seats / looks, checks.Breaks.Count));
             foreach (var (name, d) in dry)
                 if (d.Seconds > 0) Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  dry {0,5:0.0}% (longest {1} s) {2}", 100.0 * d.Seconds / looks, d.Longest, name));
+            foreach (var (name, count) in porterTime) Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,5:0.0}% {1}", 100.0 * count / looks, name));
             foreach (var (name, count) in blockers) Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  while blocked {0,5:0.00} {1}", (double)count / Math.Max(1, deskBlocked), name));
             foreach (var fault in checks.Breaks) Console.WriteLine("  break " + fault);
             return 0;
@@ -84,7 +90,7 @@ static class FlowBench
         dry[name] = (d.Seconds + (isDry ? 1 : 0), spell, Math.Max(d.Longest, spell));
     }
 
-    static void Tally(Dictionary<string, int> counts, string name)
+    static void Tally(IDictionary<string, int> counts, string name)
     {
         counts.TryGetValue(name, out var n);
         counts[name] = n + 1;
