@@ -18,8 +18,8 @@ public sealed class TipUIView
     public Vector2 Place { get; set; }
     /// <summary>The target is out of sight: the tip shows and points toward it.</summary>
     public bool PointsAway { get; set; }
-    /// <summary>The tip was last put in place as a shown one.</summary>
-    public bool Shown { get; set; }
+    /// <summary>The tip has been put in place since it took its target.</summary>
+    public bool Placed { get; set; }
     readonly UICanvasGroup? canvasGroup;
     readonly UIRect arrowUI;
     public Node? Arrow { get; }
@@ -62,7 +62,7 @@ public sealed class TipUIView
         }
         TargetTr = target;
         // A new target: the tip goes straight to its place, it does not glide across the screen.
-        Shown = false;
+        Placed = false;
         Util.SetActiveIfChanged(ItemGo, true);
     }
 

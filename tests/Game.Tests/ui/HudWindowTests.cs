@@ -215,7 +215,14 @@ public sealed class HudWindowTests : IDisposable
         Assert.Equal(1f, tip.Alpha, 3);
 
         stove.Position = Cam.Node.Position + Cam.Node.Forward * 8;
-        game.Host.StepSeconds(0.25f);
+        // While it can be seen the tip glides after its target, never jumping.
+        var was = tip.Trans.LocalPosition;
+        for (int frame = 0; frame < 15; frame++)
+        {
+            game.Host.Step();
+            Assert.True(Vector3.Distance(was, tip.Trans.LocalPosition) <= 1500f / 60f + 0.1f, $"the tip jumped from {was} to {tip.Trans.LocalPosition}");
+            was = tip.Trans.LocalPosition;
+        }
         Assert.InRange(tip.Alpha, 0.01f, 0.99f);
         game.Host.StepSeconds(0.3f);
         Assert.Equal(0f, tip.Alpha, 3);

@@ -154,7 +154,7 @@ public sealed partial class HudWindow
         }
         if (shown == 0)
         {
-            foreach (var tip in InUseTipUIViews) PutAt(tip, false);
+            foreach (var tip in InUseTipUIViews) PutAt(tip);
             return;
         }
         var (min, max) = TipArea();
@@ -162,15 +162,15 @@ public sealed partial class HudWindow
         shown = 0;
         foreach (var tip in InUseTipUIViews)
         {
-            bool glide = tip.PointsAway && tip.Shown;
             if (tip.PointsAway && shown < tipPlaces.Length) tip.Place = tipPlaces[shown++];
-            PutAt(tip, glide);
+            PutAt(tip);
         }
     }
 
-    // A tip that was shown already glides to its place; any other is put there at once.
-    void PutAt(TipUIView tip, bool glide)
+    // A tip that can be seen glides to its place, so it never jumps; an unseen one is put there at once.
+    void PutAt(TipUIView tip)
     {
+        bool glide = tip.Placed && tip.Alpha > 0f;
         var corner = RectTr!.LocalRect.Min;
         var to = tip.Place + ScreenCenter + corner;
         if (glide)
@@ -185,7 +185,7 @@ public sealed partial class HudWindow
             }
         }
         tip.Trans.LocalPosition = new Vector3(to, 0f);
-        tip.Shown = tip.PointsAway;
+        tip.Placed = true;
     }
 
     /// <summary>Fills <see cref="labels"/> with the world panels drawn on the screen now; returns how many.</summary>
