@@ -11,10 +11,15 @@ namespace Steamhaven.Platform;
 /// </summary>
 static class InputPump
 {
-    // Every key of the engine by its name, which Raylib's keys share.
-    static readonly (KeyboardKey From, Key To)[] keys = Array.ConvertAll(
-        Array.FindAll(Enum.GetValues<Key>(), k => k != Key.None),
-        k => (Enum.Parse<KeyboardKey>(k.ToString()), k));
+    // Every key of the engine from Raylib's key of the same name; the keypad's Enter is Enter as well.
+    static readonly (KeyboardKey From, Key To)[] keys =
+    [
+        .. Array.ConvertAll(Array.FindAll(Enum.GetValues<Key>(), k => k != Key.None), k => (Enum.Parse<KeyboardKey>(k.ToString()), k)),
+        (KeyboardKey.KpEnter, Key.Enter),
+    ];
+    static readonly Key[] engineKeys = Array.FindAll(Enum.GetValues<Key>(), k => k != Key.None);
+    // The engine key of each Raylib key code, None for a key the game does not read.
+    static readonly Key[] keyOf = KeyCodes();
 
     const int Pad = 0;
     static readonly (GamepadButton From, PadButton To)[] padButtons =
@@ -28,8 +33,9 @@ static class InputPump
     ];
     static bool padSeen;
 
-    // Keys whose press Raylib queued since the last frame, indexed like keys.
-    static readonly bool[] pressedSince = new bool[keys.Length];
+    // This frame's engine keys by number (None gathers the keys the game does not read): pressed since the last frame, and down now.
+    static readonly bool[] pressedSince = new bool[Enum.GetValues<Key>().Length];
+    static readonly bool[] downNow = new bool[pressedSince.Length];
 
     static bool pointerDown;
     static bool capturePressed;
@@ -44,16 +50,16 @@ static class InputPump
 
     public static void Pump()
     {
-        Array.Clear(pressedSince);
         for (var queued = GetKeyPressed(); queued != 0; queued = GetKeyPressed())
         {
             if (queued == (int)KeyboardKey.F12) capturePressed = true;
-            for (var i = 0; i < keys.Length; i++)
-            {
-                if ((int)keys[i].From == queued) pressedSince[i] = true;
-            }
+            RaylibKeyPressed((KeyboardKey)queued);
         }
-        for (var i = 0; i < keys.Length; i++) PumpKey(keys[i].To, IsKeyDown(keys[i].From), pressedSince[i]);
+        foreach (var (from, _) in keys)
+        {
+            if (IsKeyDown(from)) RaylibKeyDown(from);
+        }
+        PumpKeys();
 
         PumpPad();
 
@@ -61,6 +67,39 @@ static class InputPump
         PumpPointer(IsMouseButtonDown(MouseButton.Left), clicked, GetMousePosition());
         var wheel = GetMouseWheelMove();
         if (wheel != 0f) Input.Wheel(wheel);
+    }
+
+    static Key[] KeyCodes()
+    {
+        var codes = new Key[keys.Max(k => (int)k.From) + 1];
+        foreach (var (from, to) in keys) codes[(int)from] = to;
+        return codes;
+    }
+
+    static Key EngineKey(KeyboardKey key) => (uint)key < (uint)keyOf.Length ? keyOf[(int)key] : Key.None;
+
+    /// <summary>A Raylib key whose press came in since the last frame.</summary>
+    internal static void RaylibKeyPressed(KeyboardKey key) => pressedSince[(int)EngineKey(key)] = true;
+
+    /// <summary>A Raylib key down now.</summary>
+    internal static void RaylibKeyDown(KeyboardKey key) => downNow[(int)EngineKey(key)] = true;
+
+    /// <summary>Hands the frame's keys to the engine: an engine key is down while any of its Raylib keys is.</summary>
+    internal static void PumpKeys()
+    {
+        foreach (var key in engineKeys) PumpKey(key, downNow[(int)key], pressedSince[(int)key]);
+        Array.Clear(pressedSince);
+        Array.Clear(downNow);
+    }
+
+    /// <summary>Whether Raylib saw a press of any of <paramref name="key"/>'s keys this frame, for a window that runs without the engine.</summary>
+    internal static bool IsPressedNow(Key key)
+    {
+        foreach (var (from, to) in keys)
+        {
+            if (to == key && IsKeyPressed(from)) return true;
+        }
+        return false;
     }
 
     // The first pad, read while it is plugged in; plugging it in or out during play is seen on the next frame.
@@ -120,9 +159,9 @@ static class InputPump
             pointerDown = false;
             Input.PointerUp(Input.PointerPosition);
         }
-        for (var i = 0; i < keys.Length; i++)
+        foreach (var key in engineKeys)
         {
-            if (Input.IsKeyHeld(keys[i].To)) Input.KeyUp(keys[i].To);
+            if (Input.IsKeyHeld(key)) Input.KeyUp(key);
         }
         foreach (var (_, button) in padButtons) Input.PadUp(button);
         Input.PadStick(System.Numerics.Vector2.Zero);

@@ -20,7 +20,7 @@ public static class NoticeWindow
         InitWindow(Width, 2 * Margin + wrapped.Count * LineHeight, title);
         if (!IsWindowReady()) return;
         SetTargetFPS(30);
-        while (!WindowShouldClose() && !IsKeyPressed(KeyboardKey.Enter))
+        while (!WindowShouldClose() && !InputPump.IsPressedNow(Engine.Key.Enter))
         {
             BeginDrawing();
             ClearBackground(new Color(250, 243, 230, 255));
