@@ -53,11 +53,12 @@ public sealed partial class Autopilot
         var seatsWaited = ColdSeatsWaited();
         // The line at a desk served by hand waits for the player as well, and nobody moves on meanwhile.
         var deskWaited = DeskWaited();
-        if (deskWaited >= DeskWaitedLong && !(seatsWaited / LongPlayChecks.SeatSeconds >= deskWaited / LongPlayChecks.LineStillSeconds)
-            && !(queueWaited / LongPlayChecks.CustomerStateSeconds >= deskWaited / LongPlayChecks.LineStillSeconds))
-            return Serve();
-        if (queueWaited >= QueueWaitedLong && !(seatsWaited / LongPlayChecks.SeatSeconds >= queueWaited / LongPlayChecks.CustomerStateSeconds))
-            return Supplies(queueArea!);
+        // How much of its own limit each wait has used; NaN where nobody waits, which compares as never more.
+        var queueShare = queueWaited / LongPlayChecks.CustomerStateSeconds;
+        var seatsShare = seatsWaited / LongPlayChecks.SeatSeconds;
+        var deskShare = deskWaited / LongPlayChecks.LineStillSeconds;
+        if (deskWaited >= DeskWaitedLong && !(seatsShare >= deskShare) && !(queueShare >= deskShare)) return Serve();
+        if (queueWaited >= QueueWaitedLong && !(seatsShare >= queueShare)) return Supplies(queueArea!);
         if (!float.IsNaN(seatsWaited)) return Coal();
         // Carrying must not keep a covered purchase waiting for long: a porter bought ends the carrying.
         if (Now - boughtAt >= BuyAtLeastEvery && PadToPay(out var waiting)) return Pay(waiting);

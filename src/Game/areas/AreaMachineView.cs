@@ -57,7 +57,7 @@ public class AreaMachineView
     /// <summary>The supply a delivery brings: paper for a stall, cola for a vending machine.</summary>
     public CollectType ProductType => AreaRoomType == AreaRoomType.VendingRoom ? CollectType.Coke : CollectType.ToiletPaper;
 
-    /// <summary>Stocked, but for no more than <see cref="LowPropNum"/> uses.</summary>
+    /// <summary>No more than <see cref="LowPropNum"/> uses left, none included.</summary>
     public bool RunsLow() => PropNum <= LowPropNum;
 
     public int PropNum

@@ -298,12 +298,12 @@ public sealed class AreaView : BaseAreaView
     public List<AreaMachineView>? GetNeedPropMachineList() => GetNeedPropMachineList(new List<AreaMachineView>());
 
     /// <summary>The same, filled into <paramref name="into"/> (cleared first).</summary>
-    public List<AreaMachineView>? GetNeedPropMachineList(List<AreaMachineView> into) =>
-        AreaInfo != null && AreaInfo.IsAreaRoomUnlock() ? AreaRoomView?.GetNeedPropMachineList(into) : null;
+    public List<AreaMachineView>? GetNeedPropMachineList(List<AreaMachineView> into) => OpenRoom?.GetNeedPropMachineList(into);
 
     /// <summary>The machines run out or running low, while the service room is open.</summary>
-    public List<AreaMachineView>? GetLowPropMachineList(List<AreaMachineView> into) =>
-        AreaInfo != null && AreaInfo.IsAreaRoomUnlock() ? AreaRoomView?.GetLowPropMachineList(into) : null;
+    public List<AreaMachineView>? GetLowPropMachineList(List<AreaMachineView> into) => OpenRoom?.GetLowPropMachineList(into);
+
+    AreaRoomView? OpenRoom => AreaInfo != null && AreaInfo.IsAreaRoomUnlock() ? AreaRoomView : null;
 
     public HouseView? GetHouseWithID(int houseID) => HouseViewDic.TryGetValue(houseID, out var house) ? house : null;
 }

@@ -46,6 +46,7 @@ public sealed class AppProcess : IDisposable
         // The loading window comes before play.
         var frames = (int)((seconds + 5f) / step);
         var args = new List<string> { "--headless", "--autoplay", "--check", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--save-dir", saveDir };
+        // The app's own step is left to its default, so that runs at 1/60 keep the path they always took.
         if (step != 1f / 60f) args.AddRange(new[] { "--dt", step.ToString("0.0000000", CultureInfo.InvariantCulture) });
         if (noAds) args.Add("--no-ads");
         using var app = new AppProcess(args.ToArray());
